@@ -1,0 +1,41 @@
+namespace Planetbreak.Platform.Core;
+
+/// <summary>
+/// Where the game keeps its stores and logs: $XDG_DATA_HOME/planetbreak (or ~/.local/share/planetbreak)
+/// on Linux, %APPDATA%\Planetbreak on Windows, ~/Library/Application Support/Planetbreak on macOS.
+/// Hosts may point it elsewhere (tests use a temporary folder).
+/// </summary>
+public static class UserDataFolder
+{
+    private static string? s_Override;
+
+    public static string Path
+    {
+        get
+        {
+            var path = s_Override ?? DefaultPath();
+            Directory.CreateDirectory(path);
+            return path;
+        }
+    }
+
+    public static void Override(string? path) => s_Override = path;
+
+    public static string DefaultPath()
+    {
+        if (OperatingSystem.IsWindows())
+        {
+            return System.IO.Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData), "Planetbreak");
+        }
+
+        var home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+        if (OperatingSystem.IsMacOS())
+        {
+            return System.IO.Path.Combine(home, "Library", "Application Support", "Planetbreak");
+        }
+
+        var xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
+        var baseDir = string.IsNullOrEmpty(xdg) ? System.IO.Path.Combine(home, ".local", "share") : xdg;
+        return System.IO.Path.Combine(baseDir, "planetbreak");
+    }
+}

@@ -1,0 +1,14 @@
+namespace Planetbreak.Platform.Hosting;
+
+/// <summary>Where a frame step runs in the frame order of <see cref="GameHost"/>.</summary>
+public enum FramePhase
+{
+    /// <summary>After input is read and time advanced: the UI pointer event system.</summary>
+    AfterInput = 0,
+
+    /// <summary>The framework services, in their fixed order.</summary>
+    Services = 1,
+
+    /// <summary>After every behaviour: trigger volumes, particles, floating texts.</summary>
+    AfterBehaviours = 2,
+}

@@ -1,0 +1,108 @@
+using Planetbreak.Platform.Assets;
+using Planetbreak.Platform.Core;
+
+namespace Planetbreak.Platform.Hosting;
+
+/// <summary>
+/// Owns the world, the assets and the backend, and runs one frame per <see cref="Step"/>:
+/// input → time → after-input steps → services → behaviours → after-behaviour steps →
+/// destruction → drawing.
+/// </summary>
+public sealed class GameHost : IDisposable
+{
+    private readonly List<IFrameStep>[] m_Steps = [[], [], []];
+    private readonly List<Action> m_CloseHooks = [];
+    private bool m_LastFocus = true;
+
+    public GameHost(IPlatformBackend backend, AssetRegistry assets, int seed = 0)
+    {
+        Backend = backend;
+        Assets = assets;
+        World = new World(seed);
+        World.Current = World;
+        World.SetSystem(assets);
+        Current = this;
+    }
+
+    public static GameHost? Current { get; private set; }
+
+    public World World { get; }
+
+    public AssetRegistry Assets { get; }
+
+    public IPlatformBackend Backend { get; }
+
+    /// <summary>Raised once when the window loses focus, and once when it gets it back.</summary>
+    public event Action<bool>? FocusChanged;
+
+    public void AddStep(FramePhase phase, IFrameStep step) => m_Steps[(int)phase].Add(step);
+
+    public void RemoveStep(FramePhase phase, IFrameStep step) => m_Steps[(int)phase].Remove(step);
+
+    /// <summary>Runs when the window closes or the host is disposed; the stores save here.</summary>
+    public void AddCloseHook(Action hook) => m_CloseHooks.Add(hook);
+
+    public void Step(float realDeltaSeconds)
+    {
+        World.Current = World;
+        World.Input.BeginFrame();
+        Backend.ReadInput(World.Input, World);
+        var focus = Backend.HasFocus;
+        if (focus != m_LastFocus)
+        {
+            m_LastFocus = focus;
+            FocusChanged?.Invoke(focus);
+        }
+
+        World.AdvanceClock(realDeltaSeconds);
+        RunSteps(FramePhase.AfterInput);
+        RunSteps(FramePhase.Services);
+        World.StepBehaviours();
+        RunSteps(FramePhase.AfterBehaviours);
+        World.FlushDestroyed();
+        Backend.Render(World);
+    }
+
+    private void RunSteps(FramePhase phase)
+    {
+        var steps = m_Steps[(int)phase];
+        for (var i = 0; i < steps.Count; i++)
+        {
+            try
+            {
+                steps[i].Step(World);
+            }
+            catch (Exception ex)
+            {
+                Log.Engine.Error($"{steps[i].GetType().Name} failed: {ex}");
+            }
+        }
+    }
+
+    /// <summary>Runs the close hooks once.</summary>
+    public void Close()
+    {
+        foreach (var hook in m_CloseHooks)
+        {
+            try
+            {
+                hook();
+            }
+            catch (Exception ex)
+            {
+                Log.Engine.Error($"Close hook failed: {ex}");
+            }
+        }
+
+        m_CloseHooks.Clear();
+    }
+
+    public void Dispose()
+    {
+        Close();
+        if (Current == this)
+        {
+            Current = null;
+        }
+    }
+}

@@ -1,0 +1,123 @@
+using System.Numerics;
+using Planetbreak.Platform.Core;
+using Planetbreak.Platform.Input;
+
+namespace Planetbreak.Platform.Hosting;
+
+/// <summary>
+/// Drives a headless host for tests: fixed steps, frames or seconds, waiting for a condition with
+/// a frame limit, taps, drags and key presses through the real input path, and the captured log.
+/// </summary>
+public sealed class Harness : IDisposable
+{
+    public const float DefaultStep = 1f / 60f;
+
+    public Harness(GameHost host, HeadlessBackend backend, CaptureLogSink log)
+    {
+        Host = host;
+        Backend = backend;
+        Log = log;
+    }
+
+    public GameHost Host { get; }
+
+    public HeadlessBackend Backend { get; }
+
+    public CaptureLogSink Log { get; }
+
+    public World World => Host.World;
+
+    public float StepSeconds { get; set; } = DefaultStep;
+
+    /// <summary>A host over the headless backend with the log captured; the caller registers assets and services.</summary>
+    public static Harness Create(string? contentRoot = null, int seed = 1)
+    {
+        var backend = new HeadlessBackend();
+        var host = new GameHost(backend, new Assets.AssetRegistry(contentRoot ?? Assets.AssetRegistry.DefaultContentRoot), seed);
+        var capture = new CaptureLogSink();
+        Core.Log.ClearSinks();
+        Core.Log.AddSink(capture);
+        return new Harness(host, backend, capture);
+    }
+
+    public void Frame() => Host.Step(StepSeconds);
+
+    public void Frames(int count)
+    {
+        for (var i = 0; i < count; i++)
+        {
+            Frame();
+        }
+    }
+
+    /// <summary>Runs frames until this much real time has passed.</summary>
+    public void Seconds(float seconds)
+    {
+        var frames = (int)MathF.Ceiling((seconds / StepSeconds) - 1e-4f);
+        Frames(Math.Max(0, frames));
+    }
+
+    /// <summary>Runs frames until the condition holds; fails with what was awaited after the limit.</summary>
+    public int WaitUntil(Func<bool> condition, string awaited, int maxFrames = 600)
+    {
+        for (var i = 0; i <= maxFrames; i++)
+        {
+            if (condition())
+            {
+                return i;
+            }
+
+            Frame();
+        }
+
+        throw new HarnessTimeoutException($"Waited {maxFrames} frames for {awaited}; it never happened.");
+    }
+
+    /// <summary>Presses and releases the primary button at a window point, one frame each.</summary>
+    public void Tap(Vector2 screenPoint)
+    {
+        Backend.SetPointer(screenPoint);
+        Backend.SetButton(PointerButton.Primary, true);
+        Frame();
+        Backend.SetButton(PointerButton.Primary, false);
+        Frame();
+    }
+
+    /// <summary>Presses at <paramref name="from"/>, moves to <paramref name="to"/> over the given frames, releases.</summary>
+    public void Drag(Vector2 from, Vector2 to, int frames = 10)
+    {
+        Backend.SetPointer(from);
+        Backend.SetButton(PointerButton.Primary, true);
+        Frame();
+        for (var i = 1; i <= frames; i++)
+        {
+            Backend.SetPointer(Vector2.Lerp(from, to, i / (float)frames));
+            Frame();
+        }
+
+        Backend.SetButton(PointerButton.Primary, false);
+        Frame();
+    }
+
+    public void PressKey(Key key)
+    {
+        Backend.SetKey(key, true);
+        Frame();
+        Backend.SetKey(key, false);
+        Frame();
+    }
+
+    public void HoldKey(Key key, int frames)
+    {
+        Backend.SetKey(key, true);
+        Frames(frames);
+        Backend.SetKey(key, false);
+        Frame();
+    }
+
+    public void Dispose()
+    {
+        Host.Dispose();
+        Core.Log.RemoveSink(Log);
+    }
+}

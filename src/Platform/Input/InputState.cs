@@ -1,0 +1,108 @@
+using System.Numerics;
+
+namespace Planetbreak.Platform.Input;
+
+/// <summary>
+/// What the player did this frame: pointer position in window pixels (origin top left), buttons
+/// down this frame, held and up this frame, pointer motion, wheel, keys. A backend writes it at the
+/// start of every frame through <see cref="BeginFrame"/> and the setters; the game only reads it.
+/// </summary>
+public sealed class InputState
+{
+    private const int ButtonCount = 3;
+    private readonly bool[] m_Held = new bool[ButtonCount];
+    private readonly bool[] m_Down = new bool[ButtonCount];
+    private readonly bool[] m_Up = new bool[ButtonCount];
+    private readonly bool[] m_KeyHeld = new bool[(int)Key.Count];
+    private readonly bool[] m_KeyDown = new bool[(int)Key.Count];
+    private readonly bool[] m_KeyUp = new bool[(int)Key.Count];
+
+    public Vector2 PointerPosition { get; private set; }
+
+    /// <summary>Pointer movement since the last frame, in pixels (y grows downwards).</summary>
+    public Vector2 PointerDelta { get; private set; }
+
+    /// <summary>Wheel movement this frame; positive is away from the player.</summary>
+    public float Wheel { get; private set; }
+
+    /// <summary>Pointer motion in the axis convention of the orbit camera: x right, y up, scaled to about 1 per 20 px.</summary>
+    public Vector2 PointerAxis => new(PointerDelta.X * 0.05f, -PointerDelta.Y * 0.05f);
+
+    public bool GetButton(PointerButton b) => m_Held[(int)b];
+
+    public bool GetButtonDown(PointerButton b) => m_Down[(int)b];
+
+    public bool GetButtonUp(PointerButton b) => m_Up[(int)b];
+
+    public bool GetKey(Key k) => m_KeyHeld[(int)k];
+
+    public bool GetKeyDown(Key k) => m_KeyDown[(int)k];
+
+    public bool GetKeyUp(Key k) => m_KeyUp[(int)k];
+
+    /// <summary>Clears the per-frame edges; the held state carries over.</summary>
+    public void BeginFrame()
+    {
+        Array.Clear(m_Down);
+        Array.Clear(m_Up);
+        Array.Clear(m_KeyDown);
+        Array.Clear(m_KeyUp);
+        PointerDelta = Vector2.Zero;
+        Wheel = 0f;
+    }
+
+    public void SetPointer(Vector2 position)
+    {
+        PointerDelta += position - PointerPosition;
+        PointerPosition = position;
+    }
+
+    /// <summary>Moves the pointer without counting the jump as motion (a window regaining focus).</summary>
+    public void WarpPointer(Vector2 position) => PointerPosition = position;
+
+    public void SetButton(PointerButton b, bool held)
+    {
+        var i = (int)b;
+        if (held && !m_Held[i])
+        {
+            m_Down[i] = true;
+        }
+        else if (!held && m_Held[i])
+        {
+            m_Up[i] = true;
+        }
+
+        m_Held[i] = held;
+    }
+
+    public void AddWheel(float delta) => Wheel += delta;
+
+    public void SetKey(Key k, bool held)
+    {
+        var i = (int)k;
+        if (held && !m_KeyHeld[i])
+        {
+            m_KeyDown[i] = true;
+        }
+        else if (!held && m_KeyHeld[i])
+        {
+            m_KeyUp[i] = true;
+        }
+
+        m_KeyHeld[i] = held;
+    }
+
+    /// <summary>Releases everything held (focus lost).</summary>
+    public void ReleaseAll()
+    {
+        for (var i = 0; i < ButtonCount; i++)
+        {
+            SetButton((PointerButton)i, false);
+        }
+
+        for (var i = 1; i < (int)Key.Count; i++)
+        {
+            SetKey((Key)i, false);
+        }
+    }
+}

@@ -1,0 +1,163 @@
+using System.Collections;
+using Planetbreak.Platform.Core;
+using Planetbreak.Platform.Hosting;
+
+namespace Planetbreak.Platform.Tests.Core;
+
+public sealed class LifecycleTests : IDisposable
+{
+    private readonly Harness m_H = Harness.Create();
+
+    public void Dispose() => m_H.Dispose();
+
+    private sealed class Recorder : Behaviour
+    {
+        public List<string> Calls { get; } = [];
+
+        public string Tag { get; set; } = "";
+
+        protected internal override void Awake() => Calls.Add(Tag + "Awake");
+
+        protected internal override void OnEnable() => Calls.Add(Tag + "OnEnable");
+
+        protected internal override void Start() => Calls.Add(Tag + "Start");
+
+        protected internal override void Update() => Calls.Add(Tag + "Update");
+
+        protected internal override void LateUpdate() => Calls.Add(Tag + "LateUpdate");
+
+        protected internal override void OnDisable() => Calls.Add(Tag + "OnDisable");
+
+        protected internal override void OnDestroy() => Calls.Add(Tag + "OnDestroy");
+    }
+
+    [Fact]
+    public void Behaviour_under_inactive_parent_wakes_only_when_the_parent_activates_and_resumes_after_reactivation()
+    {
+        var parent = m_H.World.CreateRoot("Parent");
+        parent.SetActive(false);
+        var child = parent.CreateChild("Child");
+        var rec = child.Add<Recorder>();
+
+        m_H.Frames(2);
+        Assert.Empty(rec.Calls);
+
+        parent.SetActive(true);
+        Assert.Equal(["Awake", "OnEnable"], rec.Calls);
+        m_H.Frame();
+        Assert.Equal(["Awake", "OnEnable", "Start", "Update", "LateUpdate"], rec.Calls);
+
+        rec.Calls.Clear();
+        parent.SetActive(false);
+        m_H.Frame();
+        Assert.Equal(["OnDisable"], rec.Calls);
+
+        rec.Calls.Clear();
+        parent.SetActive(true);
+        m_H.Frame();
+        // Awake and Start run once in a behaviour's life.
+        Assert.Equal(["OnEnable", "Update", "LateUpdate"], rec.Calls);
+
+        rec.Calls.Clear();
+        parent.Destroy();
+        Assert.Empty(rec.Calls);
+        m_H.Frame();
+        Assert.Equal(["Update", "LateUpdate", "OnDisable", "OnDestroy"], rec.Calls);
+        Assert.True(child.IsDestroyed);
+    }
+
+    [Fact]
+    public void Prefab_tree_wakes_once_complete_parents_first()
+    {
+        var order = new List<string>();
+        var prefab = new Prefab("Thing", () =>
+        {
+            var root = new Node("Thing");
+            root.Add<Recorder>().Tag = "root.";
+            var kid = root.CreateChild("Kid");
+            kid.Add<Recorder>().Tag = "kid.";
+            return root;
+        });
+
+        var node = prefab.Instantiate(m_H.World.CreateRoot("Holder"));
+        var calls = node.Get<Recorder>()!.Calls.Concat(node.Find("Kid")!.Get<Recorder>()!.Calls).ToList();
+        Assert.Equal(["root.Awake", "root.OnEnable", "kid.Awake", "kid.OnEnable"], calls);
+    }
+
+    private sealed class Faulty : Behaviour
+    {
+        protected internal override void Update() => throw new InvalidOperationException("boom");
+    }
+
+    [Fact]
+    public void A_behaviour_that_throws_is_logged_with_its_path_and_the_frame_goes_on()
+    {
+        var root = m_H.World.CreateRoot("Root");
+        root.CreateChild("Bad").Add<Faulty>();
+        var good = root.CreateChild("Good").Add<Recorder>();
+
+        m_H.Frames(2);
+
+        Assert.Contains("Update", good.Calls);
+        Assert.True(m_H.Log.ContainsPart("Faulty.Update failed on 'Root/Bad'", LogLevel.Error));
+    }
+
+    private sealed class Timed : Behaviour
+    {
+        public float RoutineDoneAt { get; private set; } = -1;
+
+        public float InvokedAt { get; private set; } = -1;
+
+        public int Frames { get; private set; }
+
+        protected internal override void Start()
+        {
+            StartRoutine(Run());
+            Invoke(() => InvokedAt = Frames, 1f);
+        }
+
+        protected internal override void Update() => Frames++;
+
+        private IEnumerator Run()
+        {
+            yield return Wait.Seconds(1f);
+            RoutineDoneAt = Frames;
+        }
+    }
+
+    [Theory]
+    [InlineData(1.0f, 60)]
+    [InlineData(2.2f, 28)]
+    public void Routines_and_delayed_calls_run_in_scaled_time(float speed, int expectedFrames)
+    {
+        m_H.World.Clock.TimeScale = speed;
+        var t = m_H.World.CreateRoot("T").Add<Timed>();
+        m_H.Frames(200);
+        Assert.InRange(t.RoutineDoneAt, expectedFrames - 1, expectedFrames + 2);
+        Assert.InRange(t.InvokedAt, expectedFrames - 1, expectedFrames + 2);
+    }
+
+    [Fact]
+    public void Routines_and_delayed_calls_stand_still_at_game_speed_zero()
+    {
+        m_H.World.Clock.TimeScale = 0f;
+        var t = m_H.World.CreateRoot("T").Add<Timed>();
+        m_H.Frames(600);
+        Assert.Equal(-1, t.RoutineDoneAt);
+        Assert.Equal(-1, t.InvokedAt);
+
+        m_H.World.Clock.TimeScale = 1f;
+        m_H.Frames(70);
+        Assert.True(t.RoutineDoneAt > 600);
+        Assert.True(t.InvokedAt > 600);
+    }
+
+    [Fact]
+    public void Frame_time_is_clamped_so_a_stall_never_eats_more_than_a_tenth_of_a_second()
+    {
+        m_H.World.Clock.TimeScale = 2f;
+        m_H.Host.Step(5f);
+        Assert.Equal(0.1f, m_H.World.Clock.UnscaledDeltaTime);
+        Assert.Equal(0.2f, m_H.World.Clock.DeltaTime, 5);
+    }
+}
