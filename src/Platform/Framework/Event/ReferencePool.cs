@@ -1,0 +1,32 @@
+namespace Planetbreak.Platform.Framework.Event;
+
+/// <summary>Pools of reusable objects, one per type, so firing events allocates nothing in steady play.</summary>
+public static class ReferencePool
+{
+    private static readonly Dictionary<Type, Stack<IReference>> s_Pools = [];
+
+    public static T Acquire<T>() where T : class, IReference, new()
+    {
+        if (s_Pools.TryGetValue(typeof(T), out var pool) && pool.Count > 0)
+        {
+            return (T)pool.Pop();
+        }
+
+        return new T();
+    }
+
+    public static void Release(IReference reference)
+    {
+        reference.Clear();
+        var type = reference.GetType();
+        if (!s_Pools.TryGetValue(type, out var pool))
+        {
+            pool = new Stack<IReference>();
+            s_Pools[type] = pool;
+        }
+
+        pool.Push(reference);
+    }
+
+    public static int UnusedCount<T>() => s_Pools.TryGetValue(typeof(T), out var pool) ? pool.Count : 0;
+}

@@ -1,0 +1,91 @@
+using Planetbreak.Platform.Core;
+
+namespace Planetbreak.Platform.Framework;
+
+/// <summary>
+/// The framework's component registry. Services register when they wake on the root node
+/// (named <see cref="RootName"/>, kept across scenes) and are found here by type.
+/// </summary>
+public static class FrameworkRoot
+{
+    /// <summary>The root node's name, shared with the host layer that addresses its receiver.</summary>
+    public const string RootName = "GameFramework";
+
+    private static readonly List<FrameworkComponent> s_Components = [];
+    private static bool s_ShuttingDown;
+
+    public static IReadOnlyList<FrameworkComponent> Components => s_Components;
+
+    /// <summary>Set while <see cref="ShutdownAll"/> runs, so forms may skip their fades.</summary>
+    public static bool IsShuttingDown => s_ShuttingDown;
+
+    internal static void Register(FrameworkComponent component)
+    {
+        if (s_Components.Contains(component))
+        {
+            return;
+        }
+
+        // Keep the list in update order; equal priorities stay in registration order.
+        var i = s_Components.Count;
+        while (i > 0 && s_Components[i - 1].UpdatePriority > component.UpdatePriority)
+        {
+            i--;
+        }
+
+        s_Components.Insert(i, component);
+    }
+
+    internal static void Unregister(FrameworkComponent component) => s_Components.Remove(component);
+
+    public static T? Get<T>() where T : class
+    {
+        for (var i = 0; i < s_Components.Count; i++)
+        {
+            if (s_Components[i] is T t)
+            {
+                return t;
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>The root node of the current world, or none before the framework is built.</summary>
+    public static Node? FindRootNode() => World.HasCurrent ? World.Current.Find(RootName) : null;
+
+    /// <summary>Creates the root node, kept across scenes, in the given world.</summary>
+    public static Node CreateRootNode(World world)
+    {
+        var root = world.CreateRoot(RootName);
+        root.KeepAcrossScenes();
+        return root;
+    }
+
+    /// <summary>Shuts every service down once, in reverse update order.</summary>
+    public static void ShutdownAll()
+    {
+        s_ShuttingDown = true;
+        try
+        {
+            for (var i = s_Components.Count - 1; i >= 0; i--)
+            {
+                try
+                {
+                    s_Components[i].Shutdown();
+                }
+                catch (Exception ex)
+                {
+                    Log.Engine.Error($"{s_Components[i].GetType().Name}.Shutdown failed: {ex}");
+                }
+            }
+        }
+        finally
+        {
+            s_ShuttingDown = false;
+        }
+    }
+
+    /// <summary>Forgets every service (a new host is starting in the same process, as tests do).</summary>
+    public static void Reset() => s_Components.Clear();
+}
