@@ -1,0 +1,15 @@
+using Planetbreak.Platform.Framework;
+
+namespace Planetbreak.Platform.Hosting;
+
+/// <summary>
+/// Installs the engine's per-frame systems on a host, each in its phase. Every host (desktop,
+/// headless, benchmarks) calls this once after creating the world.
+/// </summary>
+public static class EngineSystems
+{
+    public static void Install(GameHost host)
+    {
+        host.AddStep(FramePhase.Services, new FrameworkUpdater());
+    }
+}
