@@ -32,8 +32,10 @@ public sealed class Harness : IDisposable
     /// <summary>A host over the headless backend with the log captured; the caller registers assets and services.</summary>
     public static Harness Create(string? contentRoot = null, int seed = 1)
     {
+        Framework.FrameworkRoot.Reset();
         var backend = new HeadlessBackend();
         var host = new GameHost(backend, new Assets.AssetRegistry(contentRoot ?? Assets.AssetRegistry.DefaultContentRoot), seed);
+        EngineSystems.Install(host);
         var capture = new CaptureLogSink();
         Core.Log.ClearSinks();
         Core.Log.AddSink(capture);
