@@ -1,0 +1,14 @@
+namespace MyGameNameSpace;
+
+/// <summary>A hit or explosion effect: shown for <see cref="KeepTime"/> seconds, then hidden.</summary>
+public sealed class EffectData : EntityData
+{
+    private readonly float m_KeepTime = 3f;
+
+    public EffectData(int entityId, int typeId)
+        : base(entityId, typeId)
+    {
+    }
+
+    public float KeepTime => m_KeepTime;
+}

@@ -1,0 +1,15 @@
+using Planetbreak.Platform.Framework.Event;
+
+namespace MyGameNameSpace;
+
+/// <summary>The selected weapon's cooldown has ended: fire it again at the remembered aim point.</summary>
+public sealed class DianJiEvent : GameEventArgs
+{
+    public static readonly int EventId = EventIds.Of<DianJiEvent>();
+
+    public override int Id => EventId;
+
+    public override void Clear()
+    {
+    }
+}

@@ -1,0 +1,24 @@
+using Planetbreak.Platform.Framework.Event;
+
+namespace MyGameNameSpace;
+
+/// <summary>The shop id of the weapon that has just been fired.</summary>
+public sealed class SkillCdRefreshEvent : GameEventArgs
+{
+    public static readonly int EventId = EventIds.Of<SkillCdRefreshEvent>();
+
+    public override int Id => EventId;
+
+    public int SkillId { get; private set; }
+
+    public SkillCdRefreshEvent Fill(int value)
+    {
+        SkillId = value;
+        return this;
+    }
+
+    /// <summary>Payloads are not cleared: every firer fills the record it takes.</summary>
+    public override void Clear()
+    {
+    }
+}
