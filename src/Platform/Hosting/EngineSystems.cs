@@ -10,6 +10,8 @@ public static class EngineSystems
 {
     public static void Install(GameHost host)
     {
+        host.AddStep(FramePhase.AfterInput, host.World.System<UI.EventSystem>());
         host.AddStep(FramePhase.Services, new FrameworkUpdater());
+        host.AddStep(FramePhase.AfterBehaviours, host.World.System<Audio.AudioSystem>());
     }
 }

@@ -1,0 +1,268 @@
+using System.Numerics;
+using Planetbreak.Platform.Core;
+using Planetbreak.Platform.Hosting;
+using Planetbreak.Platform.Input;
+
+namespace Planetbreak.Platform.UI;
+
+/// <summary>
+/// Delivers the pointer to the UI once per frame, right after input is read. It finds the topmost
+/// graphic under the pointer that takes it (layers by sorting order, then tree order; canvas
+/// groups that do not block are see-through, inactive nodes and clipped parts are skipped) and
+/// sends enter, exit, down, up, click, drag and scroll to the nearest handler up the tree from it.
+/// A click needs the press and the release on the same handler, and no drag taken by another.
+/// </summary>
+public sealed class EventSystem : IFrameStep
+{
+    /// <summary>Pixels the pointer must travel with a button held before a drag begins.</summary>
+    public const float DefaultDragThreshold = 10f;
+
+    private const int ButtonCount = 3;
+
+    private readonly UiRaycast m_Raycast = new();
+    private readonly PointerEventData[] m_Data = new PointerEventData[ButtonCount];
+    private readonly Node?[] m_PressNode = new Node?[ButtonCount];
+    private readonly Node?[] m_ClickNode = new Node?[ButtonCount];
+    private readonly Node?[] m_DragNode = new Node?[ButtonCount];
+    private readonly bool[] m_Pressed = new bool[ButtonCount];
+    private readonly bool[] m_Dragging = new bool[ButtonCount];
+    private readonly List<Node> m_Hovered = [];
+    private readonly List<Node> m_NewHovered = [];
+
+    public EventSystem()
+    {
+        for (var i = 0; i < ButtonCount; i++)
+        {
+            m_Data[i] = new PointerEventData { Button = (PointerButton)i };
+        }
+    }
+
+    public bool Enabled { get; set; } = true;
+
+    public float DragThreshold { get; set; } = DefaultDragThreshold;
+
+    /// <summary>Whether the pointer was over an element that takes it at this frame's step.</summary>
+    public bool IsPointerOverUI { get; private set; }
+
+    /// <summary>The graphic the pointer was over at this frame's step, or none.</summary>
+    public Graphic? HoveredGraphic { get; private set; }
+
+    public static EventSystem Of(World world) => world.System<EventSystem>();
+
+    /// <summary>The topmost graphic that takes the pointer at a window point now.</summary>
+    public Graphic? RaycastAt(World world, Vector2 screenPoint)
+    {
+        m_Raycast.Prepare(world);
+        return m_Raycast.Hit(screenPoint);
+    }
+
+    public void Step(World world)
+    {
+        if (!Enabled)
+        {
+            return;
+        }
+
+        var input = world.Input;
+        var position = input.PointerPosition;
+        m_Raycast.Prepare(world);
+        var hit = m_Raycast.Hit(position);
+        HoveredGraphic = hit;
+        IsPointerOverUI = hit != null;
+        var target = hit?.Node;
+
+        for (var b = 0; b < ButtonCount; b++)
+        {
+            var d = m_Data[b];
+            d.Position = position;
+            d.Delta = input.PointerDelta;
+            d.Target = target;
+            d.ScrollDelta = 0f;
+        }
+
+        UpdateHover(target, m_Data[0]);
+        for (var b = 0; b < ButtonCount; b++)
+        {
+            var button = (PointerButton)b;
+            if (input.GetButtonDown(button))
+            {
+                Press(b, target);
+            }
+
+            if (m_Pressed[b])
+            {
+                Move(b);
+            }
+
+            if (input.GetButtonUp(button) && m_Pressed[b])
+            {
+                Release(b, target);
+            }
+        }
+
+        if (input.Wheel != 0f && target != null)
+        {
+            var d = m_Data[0];
+            d.ScrollDelta = input.Wheel;
+            Execute<IScrollHandler>(FindHandler<IScrollHandler>(target), d, static (h, e) => h.OnScroll(e));
+            d.ScrollDelta = 0f;
+        }
+    }
+
+    private void Press(int b, Node? target)
+    {
+        var d = m_Data[b];
+        d.PressPosition = d.Position;
+        d.IsDragging = false;
+        m_Pressed[b] = true;
+        m_Dragging[b] = false;
+        var down = FindHandler<IPointerDownHandler>(target);
+        Execute<IPointerDownHandler>(down, d, static (h, e) => h.OnPointerDown(e));
+        m_ClickNode[b] = FindHandler<IPointerClickHandler>(target);
+        m_PressNode[b] = down ?? m_ClickNode[b];
+        m_DragNode[b] = FindHandler<IDragHandler>(target);
+        d.PressTarget = m_PressNode[b];
+    }
+
+    private void Move(int b)
+    {
+        var d = m_Data[b];
+        var drag = m_DragNode[b];
+        if (drag == null)
+        {
+            return;
+        }
+
+        if (!m_Dragging[b] && Vector2.Distance(d.Position, d.PressPosition) >= DragThreshold)
+        {
+            m_Dragging[b] = true;
+            d.IsDragging = true;
+            Execute<IBeginDragHandler>(drag, d, static (h, e) => h.OnBeginDrag(e));
+            if (m_PressNode[b] != drag)
+            {
+                // Another element takes the drag: the pressed one lets go without a click.
+                Execute<IPointerUpHandler>(m_PressNode[b], d, static (h, e) => h.OnPointerUp(e));
+                m_PressNode[b] = null;
+                m_ClickNode[b] = null;
+                d.PressTarget = null;
+            }
+        }
+
+        if (m_Dragging[b] && d.Delta != Vector2.Zero)
+        {
+            Execute<IDragHandler>(drag, d, static (h, e) => h.OnDrag(e));
+        }
+    }
+
+    private void Release(int b, Node? target)
+    {
+        var d = m_Data[b];
+        Execute<IPointerUpHandler>(m_PressNode[b], d, static (h, e) => h.OnPointerUp(e));
+        var click = m_ClickNode[b];
+        if (click != null && FindHandler<IPointerClickHandler>(target) == click)
+        {
+            Execute<IPointerClickHandler>(click, d, static (h, e) => h.OnPointerClick(e));
+        }
+
+        if (m_Dragging[b])
+        {
+            Execute<IEndDragHandler>(m_DragNode[b], d, static (h, e) => h.OnEndDrag(e));
+        }
+
+        m_Pressed[b] = false;
+        m_Dragging[b] = false;
+        m_PressNode[b] = null;
+        m_ClickNode[b] = null;
+        m_DragNode[b] = null;
+        d.IsDragging = false;
+        d.PressTarget = null;
+    }
+
+    private void UpdateHover(Node? target, PointerEventData d)
+    {
+        m_NewHovered.Clear();
+        for (var n = target; n != null; n = n.Parent)
+        {
+            m_NewHovered.Add(n);
+        }
+
+        for (var i = 0; i < m_Hovered.Count; i++)
+        {
+            var n = m_Hovered[i];
+            if (!m_NewHovered.Contains(n))
+            {
+                ExecuteAll<IPointerExitHandler>(n, d, static (h, e) => h.OnPointerExit(e));
+            }
+        }
+
+        for (var i = m_NewHovered.Count - 1; i >= 0; i--)
+        {
+            var n = m_NewHovered[i];
+            if (!m_Hovered.Contains(n))
+            {
+                ExecuteAll<IPointerEnterHandler>(n, d, static (h, e) => h.OnPointerEnter(e));
+            }
+        }
+
+        m_Hovered.Clear();
+        m_Hovered.AddRange(m_NewHovered);
+    }
+
+    /// <summary>The nearest node from <paramref name="start"/> up with a live handler of the kind.</summary>
+    public static Node? FindHandler<T>(Node? start) where T : class
+    {
+        for (var n = start; n != null; n = n.Parent)
+        {
+            if (HasHandler<T>(n))
+            {
+                return n;
+            }
+        }
+
+        return null;
+    }
+
+    private static bool HasHandler<T>(Node node) where T : class
+    {
+        var components = node.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is T && IsLive(components[i]))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    private static bool IsLive(Component c) => !c.IsDestroyed && (c is not Behaviour b || b.IsActiveAndEnabled);
+
+    private static void Execute<T>(Node? node, PointerEventData d, Action<T, PointerEventData> call) where T : class
+    {
+        if (node != null)
+        {
+            ExecuteAll(node, d, call);
+        }
+    }
+
+    /// <summary>Calls every live handler of the kind on the node; one that throws is logged.</summary>
+    private static void ExecuteAll<T>(Node node, PointerEventData d, Action<T, PointerEventData> call) where T : class
+    {
+        var components = node.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is T handler && IsLive(components[i]))
+            {
+                try
+                {
+                    call(handler, d);
+                }
+                catch (Exception ex)
+                {
+                    Log.Engine.Error($"{typeof(T).Name} on '{node.Path}' failed: {ex}");
+                }
+            }
+        }
+    }
+}

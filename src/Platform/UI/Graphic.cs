@@ -1,0 +1,35 @@
+using Planetbreak.Platform.Core;
+
+namespace Planetbreak.Platform.UI;
+
+/// <summary>
+/// Something a canvas draws: a colour, whether it takes the pointer, and the node's rectangle.
+/// A disabled graphic draws nothing and takes no pointer; its node and children stay as they are.
+/// </summary>
+public abstract class Graphic : Behaviour
+{
+    private Color m_Color = Color.White;
+
+    public Color Color
+    {
+        get => m_Color;
+        set => m_Color = value;
+    }
+
+    /// <summary>Whether the pointer stops at this graphic (and reaches its handlers).</summary>
+    public bool RaycastTarget { get; set; } = true;
+
+    /// <summary>A colour the controls multiply in for their states (pressed, disabled...).</summary>
+    public Color StateTint { get; set; } = Color.White;
+
+    /// <summary>The colour to draw with: colour × state tint (the group alpha is applied apart).</summary>
+    public Color DrawColor => m_Color.Multiply(StateTint);
+
+    public RectTransform RectTransform => RectTransform.Of(Node);
+
+    /// <summary>The canvas this graphic draws on, or none when it is under no canvas.</summary>
+    public Canvas? Canvas => Node.GetInParent<Canvas>();
+
+    /// <summary>Whether a window point on the graphic's screen rectangle takes the pointer (all of it by default).</summary>
+    public virtual bool HitTest(UiRect screenRect, System.Numerics.Vector2 screenPoint) => screenRect.Contains(screenPoint);
+}

@@ -1,0 +1,27 @@
+using Planetbreak.Platform.Core;
+
+namespace Planetbreak.Platform.UI;
+
+/// <summary>
+/// Lets the pointer reach the graphics of a canvas. A graphic takes the pointer only when a canvas
+/// on its way up carries an enabled raycaster.
+/// </summary>
+public sealed class GraphicRaycaster : Component
+{
+    public bool Enabled { get; set; } = true;
+
+    /// <summary>Whether some canvas above (or at) the node has an enabled raycaster.</summary>
+    public static bool Reaches(Node node)
+    {
+        for (var n = node; n != null; n = n.Parent)
+        {
+            var r = n.Get<GraphicRaycaster>();
+            if (r != null && r.Enabled && n.Get<Canvas>() != null)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+}

@@ -1,0 +1,7 @@
+namespace Planetbreak.Platform.UI;
+
+/// <summary>Called when the pointer leaves the element and all its children.</summary>
+public interface IPointerExitHandler
+{
+    void OnPointerExit(PointerEventData eventData);
+}

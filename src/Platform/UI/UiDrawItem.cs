@@ -1,0 +1,14 @@
+using System.Numerics;
+
+namespace Planetbreak.Platform.UI;
+
+/// <summary>
+/// One graphic to draw this frame: its rectangle in window pixels, the clip the backend applies
+/// as a scissor (<see cref="UiRect.Infinite"/> when unclipped), the alpha of the canvas groups
+/// above it (multiply it into <see cref="Graphic.DrawColor"/>), pixels per canvas unit (text
+/// sizes and line offsets scale by it) and the graphic's rectangle size in canvas units.
+/// </summary>
+public readonly record struct UiDrawItem(Graphic Graphic, UiRect Rect, UiRect Clip, float Alpha, Vector2 Scale, Vector2 LocalSize, int SortingOrder)
+{
+    public bool IsClipped => Clip.Width < 1e29f;
+}

@@ -1,0 +1,105 @@
+using System.Numerics;
+using Planetbreak.Platform.Core;
+
+namespace Planetbreak.Platform.UI;
+
+/// <summary>
+/// Resolves UI nodes to rectangles. The topmost canvas of a tree (or a node with no parent) spans
+/// the window, scaled from the reference layout; every node below lies in its parent's rectangle.
+/// Nothing is cached: a walk is short, allocation-free, and always sees the current values.
+/// </summary>
+public static class UiLayout
+{
+    public static readonly Vector2 DefaultReferenceResolution = new(1920f, 1080f);
+
+    /// <summary>The window size a node is laid out for.</summary>
+    public static Vector2 ScreenSizeOf(Node node)
+    {
+        var world = node.World ?? (World.HasCurrent ? World.Current : null);
+        return world?.ScreenSize ?? DefaultReferenceResolution;
+    }
+
+    /// <summary>
+    /// Pixels per canvas unit for a window: width and height ratios blended in log space by
+    /// <paramref name="match"/> (0 follows the width, 1 the height).
+    /// </summary>
+    public static float ScaleFactor(Vector2 screen, Vector2 reference, float match)
+    {
+        if (screen.X <= 0f || screen.Y <= 0f || reference.X <= 0f || reference.Y <= 0f)
+        {
+            return 1f;
+        }
+
+        var logW = MathF.Log2(screen.X / reference.X);
+        var logH = MathF.Log2(screen.Y / reference.Y);
+        return MathF.Pow(2f, MathUtil.Lerp(logW, logH, match));
+    }
+
+    public static UiFrame Resolve(Node node)
+    {
+        if (IsLayoutRoot(node, out var canvas))
+        {
+            return RootFrame(node, canvas);
+        }
+
+        return ChildFrame(Resolve(node.Parent!), node);
+    }
+
+    public static UiRect ScreenRectOf(Node node) => Resolve(node).ScreenRect;
+
+    /// <summary>The frame of a root: the whole window in canvas units, pivot at its centre.</summary>
+    public static UiFrame RootFrame(Node node, Canvas? canvas)
+    {
+        var screen = ScreenSizeOf(node);
+        var scale = canvas == null
+            ? ScaleFactor(screen, DefaultReferenceResolution, 0.5f)
+            : ScaleFactor(screen, canvas.ReferenceResolution, canvas.MatchWidthOrHeight);
+        var size = screen / scale;
+        return new UiFrame(new UiRect(-size.X * 0.5f, -size.Y * 0.5f, size.X, size.Y), screen * 0.5f, new Vector2(scale, scale));
+    }
+
+    /// <summary>The frame of <paramref name="node"/> inside its parent's frame.</summary>
+    public static UiFrame ChildFrame(in UiFrame parent, Node node)
+    {
+        Vector2 anchorMin, anchorMax, pivot, sizeDelta;
+        var rt = node.Get<RectTransform>();
+        if (rt != null)
+        {
+            anchorMin = rt.AnchorMin;
+            anchorMax = rt.AnchorMax;
+            pivot = rt.Pivot;
+            sizeDelta = rt.SizeDelta;
+        }
+        else
+        {
+            anchorMin = Vector2.Zero;
+            anchorMax = Vector2.One;
+            pivot = new Vector2(0.5f, 0.5f);
+            sizeDelta = Vector2.Zero;
+        }
+
+        var local = node.Transform.LocalPosition;
+        var scale = node.Transform.LocalScale;
+        var pr = parent.LocalRect;
+        var aMin = pr.Min + (anchorMin * pr.Size);
+        var aMax = pr.Min + (anchorMax * pr.Size);
+        var span = aMax - aMin;
+        var size = span + sizeDelta;
+        var pivotPos = aMin + (span * pivot) + new Vector2(local.X, local.Y);
+        var rect = new UiRect(-pivot.X * size.X, -pivot.Y * size.Y, size.X, size.Y);
+        var origin = parent.ToScreen(pivotPos);
+        return new UiFrame(rect, origin, parent.Scale * new Vector2(scale.X, scale.Y));
+    }
+
+    /// <summary>Whether the node spans the window: the topmost canvas of its tree, or a node with no parent.</summary>
+    public static bool IsLayoutRoot(Node node, out Canvas? canvas)
+    {
+        canvas = node.Get<Canvas>();
+        if (node.Parent == null)
+        {
+            return true;
+        }
+
+        return canvas != null && node.Parent.GetInParent<Canvas>() == null;
+    }
+}
