@@ -1,0 +1,86 @@
+using System.Collections;
+
+namespace Planetbreak.Platform.Framework.DataTable;
+
+/// <summary>
+/// The rows of one table: a map from id to row, the rows in file order, and the smallest-id and
+/// largest-id rows kept up to date as rows are added.
+/// </summary>
+public sealed class DataTable<T> : DataTableBase, IDataTable<T> where T : DataRowBase
+{
+    private readonly Dictionary<int, T> m_ById = [];
+    private readonly List<T> m_InOrder = [];
+
+    public DataTable(string? name = null)
+        : base(name ?? string.Empty)
+    {
+    }
+
+    public override Type Type => typeof(T);
+
+    public override int Count => m_InOrder.Count;
+
+    public T? MinIdDataRow { get; private set; }
+
+    public T? MaxIdDataRow { get; private set; }
+
+    public T? this[int id] => GetDataRow(id);
+
+    public override bool HasDataRow(int id) => m_ById.ContainsKey(id);
+
+    public T? GetDataRow(int id) => m_ById.TryGetValue(id, out var row) ? row : null;
+
+    public T? GetDataRow(Predicate<T> condition)
+    {
+        ArgumentNullException.ThrowIfNull(condition);
+        foreach (var row in m_InOrder)
+        {
+            if (condition(row))
+            {
+                return row;
+            }
+        }
+
+        return null;
+    }
+
+    public T[] GetAllDataRows() => m_InOrder.ToArray();
+
+    public void GetAllDataRows(List<T> results)
+    {
+        ArgumentNullException.ThrowIfNull(results);
+        results.Clear();
+        results.AddRange(m_InOrder);
+    }
+
+    /// <summary>Adds a row; false when its id is already in the table.</summary>
+    public bool AddDataRow(T row)
+    {
+        ArgumentNullException.ThrowIfNull(row);
+        if (!m_ById.TryAdd(row.Id, row))
+        {
+            return false;
+        }
+
+        m_InOrder.Add(row);
+        if (MinIdDataRow == null || row.Id < MinIdDataRow.Id)
+        {
+            MinIdDataRow = row;
+        }
+
+        if (MaxIdDataRow == null || row.Id > MaxIdDataRow.Id)
+        {
+            MaxIdDataRow = row;
+        }
+
+        return true;
+    }
+
+    internal override bool TryAdd(DataRowBase row) => AddDataRow((T)row);
+
+    public DataTableEnumerator<T> GetEnumerator() => new(m_InOrder);
+
+    IEnumerator<T> IEnumerable<T>.GetEnumerator() => GetEnumerator();
+
+    IEnumerator IEnumerable.GetEnumerator() => GetEnumerator();
+}
