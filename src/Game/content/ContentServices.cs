@@ -1,0 +1,22 @@
+using Planetbreak.Platform.Framework;
+using Planetbreak.Platform.Framework.Config;
+using Planetbreak.Platform.Framework.DataTable;
+using Planetbreak.Platform.Framework.Localization;
+using Planetbreak.Platform.Framework.Setting;
+
+namespace MyGameNameSpace;
+
+/// <summary>The framework services the content helpers use, found on the framework's root node.</summary>
+internal static class ContentServices
+{
+    public static DataTableComponent DataTable => Require<DataTableComponent>();
+
+    public static SettingComponent Setting => Require<SettingComponent>();
+
+    public static ConfigComponent Config => Require<ConfigComponent>();
+
+    public static LocalizationComponent Localization => Require<LocalizationComponent>();
+
+    private static T Require<T>() where T : class =>
+        FrameworkRoot.Get<T>() ?? throw new GameFrameworkException(typeof(T).Name + " is invalid.");
+}
