@@ -13,5 +13,8 @@ public static class EngineSystems
         host.AddStep(FramePhase.AfterInput, host.World.System<UI.EventSystem>());
         host.AddStep(FramePhase.Services, new FrameworkUpdater());
         host.AddStep(FramePhase.AfterBehaviours, host.World.System<Audio.AudioSystem>());
+        host.AddStep(FramePhase.AfterBehaviours, new Physics.TriggerStep());
+        host.AddStep(FramePhase.AfterBehaviours, new Graphics.ParticleStep());
+        host.AddStep(FramePhase.AfterBehaviours, new Graphics.FloatingTextStep());
     }
 }

@@ -1,0 +1,378 @@
+using System.Numerics;
+using Planetbreak.Platform.Core;
+
+namespace Planetbreak.Platform.Graphics;
+
+/// <summary>
+/// Dents a mesh where it is hit. Each vertex moves only along its own ray from the mesh's centre
+/// (the centre of its rest bounds), so dents never fold the surface over itself, and it never
+/// goes nearer the centre than <see cref="MinRadiusFraction"/> of its rest distance (nor, for
+/// inverted dents, further than <see cref="MaxRadiusFraction"/>): however many hits land, the
+/// mesh stays closed and never turns inside out.
+/// <para>
+/// The size of a dent, in world units: radius = scale × <see cref="RadiusPerScale"/>, depth at
+/// the centre = force × forceMultiplier × (customMultiplier when above 0, else 1) × scale ×
+/// <see cref="DepthPerForce"/>. A weapon hit (75, 0.4, 7) makes a crater 0.4 wide in radius and
+/// 0.21 deep; a heavy hit (35, 0.6, 12) one 0.6 wide and 0.25 deep. Within the radius the depth
+/// falls off as (1 − d²/r²)², smooth at the rim; vertices whose rest normal faces away from the
+/// hit normal are left alone, so a dent never reaches through to the far side.
+/// </para>
+/// A grid over the rest positions finds the vertices near a hit, and normals are recomputed only
+/// for the triangles around the moved vertices, so one dent costs in proportion to its area.
+/// The mesh is the one set here or the node's <see cref="MeshRenderer"/> mesh; give each body
+/// its own copy (<see cref="Mesh.Clone"/>), since dents change it in place.
+/// </summary>
+public sealed class DeformableBody : Behaviour
+{
+    public const float RadiusPerScale = 1f;
+    public const float DepthPerForce = 0.001f;
+
+    private Mesh? m_Mesh;
+    private Mesh? m_ReadyFor;
+    private int m_ReadyTopology = -1;
+
+    private Vector3[] m_Rest = [];
+    private Vector3[] m_RestNormals = [];
+    private Vector3[] m_Direction = [];
+    private float[] m_RestRadius = [];
+    private float[] m_Offset = [];
+    private Vector3 m_Centre;
+    private VertexGrid? m_Grid;
+    private int[] m_TriStart = [];
+    private int[] m_Tris = [];
+
+    private int[] m_Candidates = [];
+    private int[] m_Touched = [];
+    private int m_TouchedCount;
+    private int[] m_Affected = [];
+    private int[] m_Mark = [];
+    private int m_Stamp;
+    private int[] m_Displaced = [];
+    private bool[] m_IsDisplaced = [];
+    private int m_DisplacedCount;
+
+    public Mesh? Mesh
+    {
+        get => m_Mesh ?? (IsAttached ? Node.Get<MeshRenderer>()?.Mesh : null);
+        set => m_Mesh = value;
+    }
+
+    public float MinRadiusFraction { get; set; } = 0.6f;
+
+    public float MaxRadiusFraction { get; set; } = 1.4f;
+
+    /// <summary>Vertices away from their rest position now.</summary>
+    public int DisplacedCount => m_DisplacedCount;
+
+    /// <summary>Vertices the last dent moved.</summary>
+    public int LastDentVertexCount => m_TouchedCount;
+
+    public bool IsDeformed => m_DisplacedCount > 0;
+
+    /// <summary>The undeformed position of a vertex, in the mesh's space.</summary>
+    public Vector3 GetRestPosition(int vertex)
+    {
+        EnsureReady();
+        return m_Rest[vertex];
+    }
+
+    /// <summary>
+    /// Pushes the surface in (out when <paramref name="invert"/>) around a world point. See the
+    /// class notes for how force, scale and the multipliers give the crater's radius and depth.
+    /// </summary>
+    public void Dent(Vector3 point, Vector3 normal, float force, float scale, float forceMultiplier, bool invert, float customMultiplier)
+    {
+        m_TouchedCount = 0;
+        var mesh = EnsureReady();
+        if (mesh == null || m_Grid == null || !(scale > 0f) || !(force * forceMultiplier != 0f))
+        {
+            return;
+        }
+
+        var worldScale = MaxAbs(Transform.LossyScale);
+        if (!(worldScale > 0f))
+        {
+            return;
+        }
+
+        var multiplier = customMultiplier > 0f ? customMultiplier : 1f;
+        var radius = scale * RadiusPerScale / worldScale;
+        var depth = force * forceMultiplier * multiplier * scale * DepthPerForce / worldScale;
+        if (invert)
+        {
+            depth = -depth;
+        }
+
+        var local = Transform.InverseTransformPoint(point);
+        var localNormal = Transform.InverseTransformDirection(normal);
+        var hasNormal = localNormal.LengthSquared() > 1e-12f;
+        var radiusSquared = radius * radius;
+        var vertices = mesh.Vertices;
+        var count = m_Grid.Candidates(local, radius, m_Candidates);
+        var grew = false;
+        for (var i = 0; i < count; i++)
+        {
+            var v = m_Candidates[i];
+            var d2 = Vector3.DistanceSquared(m_Rest[v], local);
+            if (d2 >= radiusSquared || (hasNormal && Vector3.Dot(m_RestNormals[v], localNormal) <= 0f))
+            {
+                continue;
+            }
+
+            var k = 1f - (d2 / radiusSquared);
+            var restRadius = m_RestRadius[v];
+            var offset = Math.Clamp(
+                m_Offset[v] - (depth * k * k),
+                (MinRadiusFraction - 1f) * restRadius,
+                (MaxRadiusFraction - 1f) * restRadius);
+            if (offset == m_Offset[v])
+            {
+                continue;
+            }
+
+            m_Offset[v] = offset;
+            vertices[v] = m_Rest[v] + (m_Direction[v] * offset);
+            grew |= offset > 0f;
+            m_Touched[m_TouchedCount++] = v;
+            MarkDisplaced(v);
+        }
+
+        if (m_TouchedCount == 0)
+        {
+            return;
+        }
+
+        if (grew)
+        {
+            var bounds = mesh.Bounds;
+            for (var i = 0; i < m_TouchedCount; i++)
+            {
+                bounds = bounds.Encapsulate(vertices[m_Touched[i]]);
+            }
+
+            mesh.Bounds = bounds;
+        }
+
+        RecalculateNormalsAround(mesh, m_Touched, m_TouchedCount);
+        mesh.MarkVerticesChanged();
+    }
+
+    /// <summary>Puts every vertex back at its rest position.</summary>
+    public void Restore()
+    {
+        var mesh = EnsureReady();
+        if (mesh == null || m_DisplacedCount == 0)
+        {
+            return;
+        }
+
+        var vertices = mesh.Vertices;
+        var normals = mesh.Normals;
+        for (var i = 0; i < m_DisplacedCount; i++)
+        {
+            var v = m_Displaced[i];
+            vertices[v] = m_Rest[v];
+            m_Offset[v] = 0f;
+            m_IsDisplaced[v] = false;
+        }
+
+        // Normals around the restored area go back to their rest values exactly.
+        m_Stamp++;
+        var affected = CollectAffected(m_Displaced, m_DisplacedCount);
+        for (var i = 0; i < affected; i++)
+        {
+            var v = m_Affected[i];
+            normals[v] = m_RestNormals[v];
+        }
+
+        m_DisplacedCount = 0;
+        mesh.MarkVerticesChanged();
+    }
+
+    /// <summary>Moves every displaced vertex this fraction (0..1) of the way back to rest.</summary>
+    public void PullToRest(float amount)
+    {
+        var mesh = EnsureReady();
+        if (mesh == null || m_DisplacedCount == 0 || !(amount > 0f))
+        {
+            return;
+        }
+
+        if (amount >= 1f)
+        {
+            Restore();
+            return;
+        }
+
+        var keep = 1f - amount;
+        var vertices = mesh.Vertices;
+        m_TouchedCount = 0;
+        var w = 0;
+        for (var i = 0; i < m_DisplacedCount; i++)
+        {
+            var v = m_Displaced[i];
+            var offset = m_Offset[v] * keep;
+            if (MathF.Abs(offset) < 1e-5f * MathF.Max(m_RestRadius[v], 1e-3f))
+            {
+                offset = 0f;
+                m_IsDisplaced[v] = false;
+            }
+            else
+            {
+                m_Displaced[w++] = v;
+            }
+
+            m_Offset[v] = offset;
+            vertices[v] = m_Rest[v] + (m_Direction[v] * offset);
+            m_Touched[m_TouchedCount++] = v;
+        }
+
+        m_DisplacedCount = w;
+        RecalculateNormalsAround(mesh, m_Touched, m_TouchedCount);
+        mesh.MarkVerticesChanged();
+    }
+
+    /// <summary>A dent of this force and scale at a random vertex, along its normal.</summary>
+    public void RandomImpact(float force, float scale)
+    {
+        var mesh = EnsureReady();
+        if (mesh == null || mesh.VertexCount == 0)
+        {
+            return;
+        }
+
+        var v = World.Random.Range(0, mesh.VertexCount);
+        var point = Transform.TransformPoint(mesh.Vertices[v]);
+        var normal = Transform.TransformDirection(mesh.Normals[v]);
+        Dent(point, normal, force, scale, 1f, false, 0f);
+    }
+
+    protected internal override void Awake() => EnsureReady();
+
+    private void MarkDisplaced(int v)
+    {
+        if (!m_IsDisplaced[v])
+        {
+            m_IsDisplaced[v] = true;
+            m_Displaced[m_DisplacedCount++] = v;
+        }
+    }
+
+    private void RecalculateNormalsAround(Mesh mesh, int[] moved, int movedCount)
+    {
+        m_Stamp++;
+        var affected = CollectAffected(moved, movedCount);
+        var vertices = mesh.Vertices;
+        var normals = mesh.Normals;
+        var indices = mesh.Indices;
+        for (var i = 0; i < affected; i++)
+        {
+            var v = m_Affected[i];
+            var sum = Vector3.Zero;
+            for (var k = m_TriStart[v]; k < m_TriStart[v + 1]; k++)
+            {
+                var t = m_Tris[k] * 3;
+                var a = vertices[indices[t]];
+                sum += Vector3.Cross(vertices[indices[t + 1]] - a, vertices[indices[t + 2]] - a);
+            }
+
+            normals[v] = Mesh.NormalizeOrUp(sum);
+        }
+    }
+
+    /// <summary>Every vertex of a triangle around a moved vertex: those whose normal the move changed.</summary>
+    private int CollectAffected(int[] moved, int movedCount)
+    {
+        var indices = m_ReadyFor!.Indices;
+        var count = 0;
+        for (var i = 0; i < movedCount; i++)
+        {
+            var v = moved[i];
+            for (var k = m_TriStart[v]; k < m_TriStart[v + 1]; k++)
+            {
+                var t = m_Tris[k] * 3;
+                for (var c = 0; c < 3; c++)
+                {
+                    var u = indices[t + c];
+                    if (m_Mark[u] != m_Stamp)
+                    {
+                        m_Mark[u] = m_Stamp;
+                        m_Affected[count++] = u;
+                    }
+                }
+            }
+        }
+
+        return count;
+    }
+
+    /// <summary>Takes the mesh's current shape as its rest shape the first time, and after the mesh is replaced.</summary>
+    private Mesh? EnsureReady()
+    {
+        var mesh = Mesh;
+        if (mesh == null)
+        {
+            return null;
+        }
+
+        if (mesh == m_ReadyFor && mesh.TopologyVersion == m_ReadyTopology)
+        {
+            return mesh;
+        }
+
+        var n = mesh.VertexCount;
+        m_Rest = (Vector3[])mesh.Vertices.Clone();
+        m_RestNormals = (Vector3[])mesh.Normals.Clone();
+        m_Centre = Bounds.Of(m_Rest).Center;
+        m_Direction = new Vector3[n];
+        m_RestRadius = new float[n];
+        m_Offset = new float[n];
+        for (var i = 0; i < n; i++)
+        {
+            var rel = m_Rest[i] - m_Centre;
+            var r = rel.Length();
+            m_RestRadius[i] = r;
+            m_Direction[i] = r > 0f ? rel / r : Vector3.Zero;
+        }
+
+        m_Grid = new VertexGrid(m_Rest);
+        BuildAdjacency(mesh);
+        m_Candidates = new int[n];
+        m_Touched = new int[n];
+        m_Affected = new int[n];
+        m_Mark = new int[n];
+        m_Displaced = new int[n];
+        m_IsDisplaced = new bool[n];
+        m_DisplacedCount = 0;
+        m_TouchedCount = 0;
+        m_ReadyFor = mesh;
+        m_ReadyTopology = mesh.TopologyVersion;
+        return mesh;
+    }
+
+    private void BuildAdjacency(Mesh mesh)
+    {
+        var indices = mesh.Indices;
+        var n = mesh.VertexCount;
+        m_TriStart = new int[n + 1];
+        for (var i = 0; i < indices.Length; i++)
+        {
+            m_TriStart[indices[i] + 1]++;
+        }
+
+        for (var v = 0; v < n; v++)
+        {
+            m_TriStart[v + 1] += m_TriStart[v];
+        }
+
+        m_Tris = new int[indices.Length];
+        var fill = new int[n];
+        for (var i = 0; i < indices.Length; i++)
+        {
+            var v = indices[i];
+            m_Tris[m_TriStart[v] + fill[v]++] = i / 3;
+        }
+    }
+
+    private static float MaxAbs(Vector3 v) => MathF.Max(MathF.Abs(v.X), MathF.Max(MathF.Abs(v.Y), MathF.Abs(v.Z)));
+}

@@ -1,0 +1,126 @@
+using Planetbreak.Platform.Assets;
+using Planetbreak.Platform.Core;
+using StbImageSharp;
+
+namespace Planetbreak.Platform.Graphics;
+
+/// <summary>
+/// RGBA pixels, 8 bits a channel, rows from the top. Made in code or decoded from a PNG file;
+/// after changing <see cref="Pixels"/> in place call <see cref="Apply"/> so the backend re-uploads.
+/// </summary>
+public sealed class Texture
+{
+    public Texture(int width, int height, string name = "Texture")
+    {
+        if (width <= 0 || height <= 0)
+        {
+            throw new ArgumentOutOfRangeException(nameof(width), $"Texture '{name}' must have a positive size, not {width}x{height}.");
+        }
+
+        Width = width;
+        Height = height;
+        Name = name;
+        Pixels = new byte[width * height * 4];
+    }
+
+    private Texture(int width, int height, byte[] pixels, string name)
+    {
+        Width = width;
+        Height = height;
+        Pixels = pixels;
+        Name = name;
+    }
+
+    public string Name { get; set; }
+
+    public int Width { get; }
+
+    public int Height { get; }
+
+    /// <summary>Width × height × 4 bytes: R, G, B, A for each pixel, row by row from the top.</summary>
+    public byte[] Pixels { get; }
+
+    /// <summary>Moves whenever the pixels change; the backend watches it.</summary>
+    public int Version { get; private set; }
+
+    public TextureFilter Filter { get; set; } = TextureFilter.Bilinear;
+
+    public TextureWrap Wrap { get; set; } = TextureWrap.Clamp;
+
+    public void Apply() => Version++;
+
+    public void SetPixel(int x, int y, Color color)
+    {
+        var i = Offset(x, y);
+        Pixels[i] = color.R8;
+        Pixels[i + 1] = color.G8;
+        Pixels[i + 2] = color.B8;
+        Pixels[i + 3] = color.A8;
+    }
+
+    public Color GetPixel(int x, int y)
+    {
+        var i = Offset(x, y);
+        return Color.FromBytes(Pixels[i], Pixels[i + 1], Pixels[i + 2], Pixels[i + 3]);
+    }
+
+    public void Fill(Color color)
+    {
+        byte r = color.R8, g = color.G8, b = color.B8, a = color.A8;
+        for (var i = 0; i < Pixels.Length; i += 4)
+        {
+            Pixels[i] = r;
+            Pixels[i + 1] = g;
+            Pixels[i + 2] = b;
+            Pixels[i + 3] = a;
+        }
+
+        Apply();
+    }
+
+    /// <summary>A one-colour texture (for flat UI images and plain materials).</summary>
+    public static Texture Solid(Color color, int size = 4, string name = "Solid")
+    {
+        var t = new Texture(size, size, name);
+        t.Fill(color);
+        return t;
+    }
+
+    /// <summary>Decodes a PNG (or any image stb_image reads) into RGBA pixels.</summary>
+    public static Texture Decode(byte[] encoded, string name = "Texture")
+    {
+        ArgumentNullException.ThrowIfNull(encoded);
+        ImageResult image;
+        try
+        {
+            image = ImageResult.FromMemory(encoded, ColorComponents.RedGreenBlueAlpha);
+        }
+        catch (Exception ex) when (ex is InvalidOperationException or ArgumentException or IndexOutOfRangeException or NotSupportedException)
+        {
+            throw new InvalidDataException($"Image '{name}' could not be decoded: {ex.Message}", ex);
+        }
+
+        if (image.Width <= 0 || image.Height <= 0 || image.Data == null || image.Data.Length < image.Width * image.Height * 4)
+        {
+            throw new InvalidDataException($"Image '{name}' has no pixels.");
+        }
+
+        return new Texture(image.Width, image.Height, image.Data, name);
+    }
+
+    /// <summary>Loads an image file by asset path (under the asset root only).</summary>
+    public static Texture Load(AssetRegistry assets, string assetPath) =>
+        Decode(assets.ReadBytes(assetPath), Path.GetFileNameWithoutExtension(assetPath));
+
+    private int Offset(int x, int y)
+    {
+        if ((uint)x >= (uint)Width || (uint)y >= (uint)Height)
+        {
+            throw new ArgumentOutOfRangeException(nameof(x), $"Pixel ({x}, {y}) is outside texture '{Name}' of {Width}x{Height}.");
+        }
+
+        return ((y * Width) + x) * 4;
+    }
+
+    public override string ToString() => $"{Name} ({Width}x{Height})";
+}

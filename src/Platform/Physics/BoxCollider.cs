@@ -1,0 +1,94 @@
+using System.Numerics;
+
+namespace Planetbreak.Platform.Physics;
+
+/// <summary>A box in its node's local space (so it turns and scales with the node).</summary>
+public sealed class BoxCollider : Collider
+{
+    public Vector3 Center { get; set; }
+
+    public Vector3 Size { get; set; } = Vector3.One;
+
+    public override void GetWorldBoundingSphere(out Vector3 centre, out float radius)
+    {
+        centre = Transform.TransformPoint(Center);
+        var s = Transform.LossyScale;
+        radius = (Size * new Vector3(MathF.Abs(s.X), MathF.Abs(s.Y), MathF.Abs(s.Z))).Length() * 0.5f;
+    }
+
+    public override bool OverlapsSphere(Vector3 centre, float radius)
+    {
+        // Closest point of the box to the sphere's centre, found in local space and measured in world space.
+        var local = Transform.InverseTransformPoint(centre) - Center;
+        var half = Size * 0.5f;
+        var closest = Vector3.Clamp(local, -half, half);
+        var closestWorld = Transform.TransformPoint(closest + Center);
+        return Vector3.DistanceSquared(closestWorld, centre) <= radius * radius;
+    }
+
+    protected override bool RaycastShape(Ray ray, float maxDistance, out RaycastHit hit)
+    {
+        hit = default;
+        var toLocal = Transform.WorldToLocal;
+        // Keeping the direction unnormalised in local space keeps the ray parameter in world units.
+        var o = Vector3.Transform(ray.Origin, toLocal) - Center;
+        var d = Vector3.TransformNormal(ray.Direction, toLocal);
+        var half = Size * 0.5f;
+
+        var tNear = float.NegativeInfinity;
+        var tFar = float.PositiveInfinity;
+        var axis = -1;
+        var sign = 0f;
+        for (var i = 0; i < 3; i++)
+        {
+            var oi = o[i];
+            var di = d[i];
+            var hi = half[i];
+            if (MathF.Abs(di) < 1e-12f)
+            {
+                if (oi < -hi || oi > hi)
+                {
+                    return false;
+                }
+
+                continue;
+            }
+
+            var t1 = (-hi - oi) / di;
+            var t2 = (hi - oi) / di;
+            var entrySign = -1f;
+            if (t1 > t2)
+            {
+                (t1, t2) = (t2, t1);
+                entrySign = 1f;
+            }
+
+            if (t1 > tNear)
+            {
+                tNear = t1;
+                axis = i;
+                sign = entrySign;
+            }
+
+            tFar = MathF.Min(tFar, t2);
+            if (tNear > tFar)
+            {
+                return false;
+            }
+        }
+
+        // Starting inside the box (tNear < 0) is no hit, as with spheres.
+        if (axis < 0 || tNear < 0f || tNear > maxDistance)
+        {
+            return false;
+        }
+
+        var localNormal = Vector3.Zero;
+        localNormal[axis] = sign;
+        hit.Point = ray.GetPoint(tNear);
+        hit.Normal = NormalMath.LocalToWorld(Transform, localNormal);
+        hit.Distance = tNear;
+        hit.TriangleIndex = -1;
+        return true;
+    }
+}

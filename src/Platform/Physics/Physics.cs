@@ -1,0 +1,69 @@
+using System.Numerics;
+using Planetbreak.Platform.Core;
+
+namespace Planetbreak.Platform.Physics;
+
+/// <summary>Ray tests against every live collider of a world.</summary>
+public static class Physics
+{
+    /// <summary>Any layer except "Ignore Raycast".</summary>
+    public const int DefaultRaycastLayers = Layers.DefaultRaycastMask;
+
+    /// <summary>
+    /// The nearest hit of the ray within <paramref name="maxDistance"/> on a collider whose node's
+    /// layer is in <paramref name="layerMask"/>. Trigger volumes are skipped unless
+    /// <paramref name="hitTriggers"/>. A ray that starts inside a sphere or box does not hit it.
+    /// </summary>
+    public static bool Raycast(Ray ray, float maxDistance, int layerMask, out RaycastHit hit, bool hitTriggers = false) =>
+        Raycast(World.Current, ray, maxDistance, layerMask, out hit, hitTriggers);
+
+    public static bool Raycast(Ray ray, out RaycastHit hit) =>
+        Raycast(World.Current, ray, float.PositiveInfinity, DefaultRaycastLayers, out hit);
+
+    public static bool Raycast(Ray ray, float maxDistance, out RaycastHit hit) =>
+        Raycast(World.Current, ray, maxDistance, DefaultRaycastLayers, out hit);
+
+    public static bool Raycast(World world, Ray ray, float maxDistance, int layerMask, out RaycastHit hit, bool hitTriggers = false)
+    {
+        hit = default;
+        if (!(maxDistance >= 0f))
+        {
+            return false;
+        }
+
+        var found = false;
+        var nearest = maxDistance;
+        var colliders = world.Registry<Collider>();
+        for (var i = 0; i < colliders.Count; i++)
+        {
+            var c = colliders[i];
+            if ((c.IsTrigger && !hitTriggers) || (layerMask & (1 << c.Node.Layer)) == 0)
+            {
+                continue;
+            }
+
+            if (c.Raycast(ray, nearest, out var candidate) && (!found || candidate.Distance < nearest))
+            {
+                hit = candidate;
+                nearest = candidate.Distance;
+                found = true;
+            }
+        }
+
+        return found;
+    }
+
+    /// <summary>The nearest hit on the segment from <paramref name="start"/> to <paramref name="end"/>.</summary>
+    public static bool Linecast(Vector3 start, Vector3 end, int layerMask, out RaycastHit hit)
+    {
+        var delta = end - start;
+        var length = delta.Length();
+        if (length <= 0f)
+        {
+            hit = default;
+            return false;
+        }
+
+        return Raycast(World.Current, new Ray(start, delta), length, layerMask, out hit);
+    }
+}

@@ -1,0 +1,235 @@
+using System.Numerics;
+
+namespace Planetbreak.Platform.Physics;
+
+/// <summary>
+/// A bounding-volume tree over a mesh's triangles, built once per topology and refitted to the
+/// current vertex positions when they move (a dent changes positions, never the triangles).
+/// A ray visits only the boxes it crosses, so a tap on a 16k-vertex planet tests a few dozen triangles.
+/// </summary>
+internal sealed class TriangleBvh
+{
+    private const int LeafSize = 4;
+    private const int MaxDepth = 48;
+
+    private readonly int[] m_Triangles;
+    private Vector3[] m_Min = [];
+    private Vector3[] m_Max = [];
+    // For a leaf: first entry in m_Triangles and a positive count; for an inner node: the right child and count 0 (left child is next).
+    private int[] m_Start = [];
+    private int[] m_Count = [];
+    private int m_NodeCount;
+
+    public TriangleBvh(Vector3[] vertices, int[] indices)
+    {
+        var triangleCount = indices.Length / 3;
+        m_Triangles = new int[triangleCount];
+        for (var i = 0; i < triangleCount; i++)
+        {
+            m_Triangles[i] = i;
+        }
+
+        var capacity = Math.Max(1, 2 * ((triangleCount / LeafSize) + 1));
+        m_Min = new Vector3[capacity];
+        m_Max = new Vector3[capacity];
+        m_Start = new int[capacity];
+        m_Count = new int[capacity];
+
+        var centroids = new Vector3[triangleCount];
+        for (var t = 0; t < triangleCount; t++)
+        {
+            centroids[t] = (vertices[indices[t * 3]] + vertices[indices[(t * 3) + 1]] + vertices[indices[(t * 3) + 2]]) / 3f;
+        }
+
+        if (triangleCount == 0)
+        {
+            return;
+        }
+
+        var keys = new float[triangleCount];
+        Build(centroids, keys, 0, triangleCount, 0);
+        Refit(vertices, indices);
+    }
+
+    public int NodeCount => m_NodeCount;
+
+    private int Build(Vector3[] centroids, float[] keys, int start, int count, int depth)
+    {
+        var node = m_NodeCount++;
+        EnsureCapacity(m_NodeCount);
+        if (count <= LeafSize || depth >= MaxDepth)
+        {
+            m_Start[node] = start;
+            m_Count[node] = count;
+            return node;
+        }
+
+        // Split at the median of the centroids along the widest axis.
+        var cmin = new Vector3(float.MaxValue);
+        var cmax = new Vector3(float.MinValue);
+        for (var i = start; i < start + count; i++)
+        {
+            var c = centroids[m_Triangles[i]];
+            cmin = Vector3.Min(cmin, c);
+            cmax = Vector3.Max(cmax, c);
+        }
+
+        var ext = cmax - cmin;
+        var axis = ext.X >= ext.Y && ext.X >= ext.Z ? 0 : ext.Y >= ext.Z ? 1 : 2;
+        for (var i = start; i < start + count; i++)
+        {
+            keys[i] = centroids[m_Triangles[i]][axis];
+        }
+
+        Array.Sort(keys, m_Triangles, start, count);
+        var half = count / 2;
+        Build(centroids, keys, start, half, depth + 1);
+        var right = Build(centroids, keys, start + half, count - half, depth + 1);
+        m_Start[node] = right;
+        m_Count[node] = 0;
+        return node;
+    }
+
+    private void EnsureCapacity(int nodes)
+    {
+        if (nodes <= m_Min.Length)
+        {
+            return;
+        }
+
+        var size = m_Min.Length * 2;
+        Array.Resize(ref m_Min, size);
+        Array.Resize(ref m_Max, size);
+        Array.Resize(ref m_Start, size);
+        Array.Resize(ref m_Count, size);
+    }
+
+    /// <summary>Recomputes every box from the current positions; children come after their parent.</summary>
+    public void Refit(Vector3[] vertices, int[] indices)
+    {
+        for (var node = m_NodeCount - 1; node >= 0; node--)
+        {
+            var count = m_Count[node];
+            if (count > 0)
+            {
+                var min = new Vector3(float.MaxValue);
+                var max = new Vector3(float.MinValue);
+                var start = m_Start[node];
+                for (var i = start; i < start + count; i++)
+                {
+                    var t = m_Triangles[i] * 3;
+                    var a = vertices[indices[t]];
+                    var b = vertices[indices[t + 1]];
+                    var c = vertices[indices[t + 2]];
+                    min = Vector3.Min(min, Vector3.Min(a, Vector3.Min(b, c)));
+                    max = Vector3.Max(max, Vector3.Max(a, Vector3.Max(b, c)));
+                }
+
+                m_Min[node] = min;
+                m_Max[node] = max;
+            }
+            else
+            {
+                var left = node + 1;
+                var right = m_Start[node];
+                m_Min[node] = Vector3.Min(m_Min[left], m_Min[right]);
+                m_Max[node] = Vector3.Max(m_Max[left], m_Max[right]);
+            }
+        }
+    }
+
+    /// <summary>
+    /// Nearest front-facing triangle along the ray (origin and direction in the mesh's local space;
+    /// the ray parameter is whatever unit the direction's length gives).
+    /// </summary>
+    public bool Raycast(Vector3 origin, Vector3 direction, float maxT, Vector3[] vertices, int[] indices, out float bestT, out int bestTriangle)
+    {
+        bestT = maxT;
+        bestTriangle = -1;
+        if (m_Triangles.Length == 0)
+        {
+            return false;
+        }
+
+        var inv = new Vector3(1f / direction.X, 1f / direction.Y, 1f / direction.Z);
+        Span<int> stack = stackalloc int[MaxDepth * 2 + 4];
+        var top = 0;
+        stack[top++] = 0;
+        while (top > 0)
+        {
+            var node = stack[--top];
+            if (!SlabHit(origin, inv, m_Min[node], m_Max[node], bestT))
+            {
+                continue;
+            }
+
+            var count = m_Count[node];
+            if (count > 0)
+            {
+                var start = m_Start[node];
+                for (var i = start; i < start + count; i++)
+                {
+                    var tri = m_Triangles[i];
+                    var k = tri * 3;
+                    if (IntersectFront(origin, direction, vertices[indices[k]], vertices[indices[k + 1]], vertices[indices[k + 2]], out var t) && t <= bestT)
+                    {
+                        bestT = t;
+                        bestTriangle = tri;
+                    }
+                }
+            }
+            else
+            {
+                stack[top++] = m_Start[node];
+                stack[top++] = node + 1;
+            }
+        }
+
+        return bestTriangle >= 0;
+    }
+
+    private static bool SlabHit(Vector3 o, Vector3 inv, Vector3 min, Vector3 max, float maxT)
+    {
+        var t1 = (min - o) * inv;
+        var t2 = (max - o) * inv;
+        var tmin = Vector3.Min(t1, t2);
+        var tmax = Vector3.Max(t1, t2);
+        var enter = MathF.Max(MathF.Max(tmin.X, tmin.Y), MathF.Max(tmin.Z, 0f));
+        var exit = MathF.Min(MathF.Min(tmax.X, tmax.Y), MathF.Min(tmax.Z, maxT));
+        // NaN from a zero direction on a face plane fails both comparisons: treat as a possible hit.
+        return !(enter > exit);
+    }
+
+    /// <summary>Möller–Trumbore, front faces only (counter-clockwise seen from the ray's origin).</summary>
+    private static bool IntersectFront(Vector3 o, Vector3 d, Vector3 a, Vector3 b, Vector3 c, out float t)
+    {
+        t = 0f;
+        var e1 = b - a;
+        var e2 = c - a;
+        var p = Vector3.Cross(d, e2);
+        var det = Vector3.Dot(e1, p);
+        // det = -dot(d, n): positive when the ray meets the face's front side.
+        if (!(det > 0f))
+        {
+            return false;
+        }
+
+        var invDet = 1f / det;
+        var s = o - a;
+        var u = Vector3.Dot(s, p) * invDet;
+        if (u < 0f || u > 1f)
+        {
+            return false;
+        }
+
+        var q = Vector3.Cross(s, e1);
+        var v = Vector3.Dot(d, q) * invDet;
+        if (v < 0f || u + v > 1f)
+        {
+            return false;
+        }
+
+        t = Vector3.Dot(e2, q) * invDet;
+        return t >= 0f;
+    }
+}

@@ -1,0 +1,10 @@
+using Planetbreak.Platform.Core;
+using Planetbreak.Platform.Hosting;
+
+namespace Planetbreak.Platform.Physics;
+
+/// <summary>The frame step that checks trigger volumes after the behaviours have moved things.</summary>
+public sealed class TriggerStep : IFrameStep
+{
+    public void Step(World world) => world.System<TriggerSystem>().Step(world);
+}
