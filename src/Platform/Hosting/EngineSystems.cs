@@ -1,4 +1,5 @@
 using Planetbreak.Platform.Framework;
+using Planetbreak.Platform.SceneManagement;
 
 namespace Planetbreak.Platform.Hosting;
 
@@ -16,5 +17,8 @@ public static class EngineSystems
         host.AddStep(FramePhase.AfterBehaviours, new Physics.TriggerStep());
         host.AddStep(FramePhase.AfterBehaviours, new Graphics.ParticleStep());
         host.AddStep(FramePhase.AfterBehaviours, new Graphics.FloatingTextStep());
+
+        // Scene changes by build index happen at the end of a frame, after every behaviour.
+        host.AddStep(FramePhase.AfterBehaviours, host.World.System<SceneChanger>());
     }
 }

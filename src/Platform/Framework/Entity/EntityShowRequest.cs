@@ -1,0 +1,32 @@
+namespace Planetbreak.Platform.Framework.Entity;
+
+/// <summary>A show in progress: waiting for its asset, or for its pooled instance to come out.</summary>
+internal sealed class EntityShowRequest
+{
+    public int EntityId;
+    public Type LogicType = null!;
+    public string AssetName = string.Empty;
+    public EntityGroup Group = null!;
+    public int Priority;
+    public object? UserData;
+    public double StartTime;
+
+    /// <summary>A hidden instance of the asset taken from the pool for this show.</summary>
+    public EntityInstance? Pooled;
+
+    /// <summary>Hidden or cancelled before it could show; its load result is dropped.</summary>
+    public bool Cancelled;
+
+    public void Reset()
+    {
+        EntityId = 0;
+        LogicType = null!;
+        AssetName = string.Empty;
+        Group = null!;
+        Priority = 0;
+        UserData = null;
+        StartTime = 0;
+        Pooled = null;
+        Cancelled = false;
+    }
+}

@@ -1,0 +1,286 @@
+using Planetbreak.Platform.Assets;
+using Planetbreak.Platform.Core;
+using Planetbreak.Platform.Framework.Event;
+using CoreScene = Planetbreak.Platform.Core.Scene;
+
+namespace Planetbreak.Platform.Framework.Scene;
+
+/// <summary>
+/// The scene service: loads code-built scene assets additively, beside the scene the framework
+/// lives in. A load resolves the asset through the resource queue, reports its progress over a few
+/// frames (0 to 0.9, and the one dependency asset), then builds the scene, makes it the active
+/// scene (new root nodes join it and go with it) and reports success. Unloads happen in the
+/// service's next update. A name is at any time loading, loaded or unloading (or being loaded
+/// again while its old copy unloads).
+/// </summary>
+public sealed class SceneComponent : FrameworkComponent
+{
+    /// <summary>Progress reports before a scene is built: 0, 0.45 and 0.9.</summary>
+    public const int ProgressSteps = 3;
+
+    public const float BuiltProgress = 0.9f;
+
+    private readonly Dictionary<string, SceneLoadRequest> m_Loading = new(StringComparer.Ordinal);
+    private readonly List<SceneLoadRequest> m_Stepping = [];
+    private readonly List<SceneLoadRequest> m_AwaitingAsset = [];
+    private readonly List<string> m_LoadedOrder = [];
+    private readonly Dictionary<string, CoreScene> m_Loaded = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, CoreScene> m_Unloading = new(StringComparer.Ordinal);
+    private readonly List<(string Name, CoreScene Scene, object? UserData)> m_UnloadQueue = [];
+
+    public override int UpdatePriority => 70;
+
+    public bool SceneIsLoaded(string sceneAssetName) => sceneAssetName != null && m_Loaded.ContainsKey(sceneAssetName);
+
+    public bool SceneIsLoading(string sceneAssetName) => sceneAssetName != null && m_Loading.ContainsKey(sceneAssetName);
+
+    public bool SceneIsUnloading(string sceneAssetName) => sceneAssetName != null && m_Unloading.ContainsKey(sceneAssetName);
+
+    /// <summary>The loaded scene of an asset, or none.</summary>
+    public CoreScene? GetScene(string sceneAssetName) =>
+        sceneAssetName != null && m_Loaded.TryGetValue(sceneAssetName, out var scene) ? scene : null;
+
+    /// <summary>Loaded scenes, in the order they finished loading.</summary>
+    public string[] GetLoadedSceneAssetNames() => [.. m_LoadedOrder];
+
+    public void GetLoadedSceneAssetNames(List<string> results) => results.AddRange(m_LoadedOrder);
+
+    public string[] GetLoadingSceneAssetNames() => [.. m_Loading.Keys];
+
+    public string[] GetUnloadingSceneAssetNames() => [.. m_Unloading.Keys];
+
+    /// <summary>
+    /// Loads a scene asset additively. The outcome arrives as a <see cref="LoadSceneSuccessEventArgs"/>
+    /// or a <see cref="LoadSceneFailureEventArgs"/>, after <see cref="LoadSceneUpdateEventArgs"/> and
+    /// a <see cref="LoadSceneDependencyAssetEventArgs"/>.
+    /// </summary>
+    public void LoadScene(string sceneAssetName, int priority = 0, object? userData = null)
+    {
+        if (string.IsNullOrEmpty(sceneAssetName))
+        {
+            Fail(sceneAssetName ?? string.Empty, "Scene asset name is invalid.", userData);
+            return;
+        }
+
+        if (m_Loading.ContainsKey(sceneAssetName))
+        {
+            Fail(sceneAssetName, $"Scene asset '{sceneAssetName}' is being loaded.", userData);
+            return;
+        }
+
+        if (m_Loaded.ContainsKey(sceneAssetName))
+        {
+            Fail(sceneAssetName, $"Scene asset '{sceneAssetName}' is already loaded.", userData);
+            return;
+        }
+
+        var request = new SceneLoadRequest
+        {
+            AssetName = sceneAssetName,
+            Priority = priority,
+            UserData = userData,
+            StartTime = World.Clock.UnscaledTime,
+        };
+        m_Loading[sceneAssetName] = request;
+        RequestAsset(request);
+    }
+
+    /// <summary>Unloads a loaded scene in the next update; a scene still loading is cancelled instead.</summary>
+    public void UnloadScene(string sceneAssetName, object? userData = null)
+    {
+        if (string.IsNullOrEmpty(sceneAssetName))
+        {
+            Log.Framework.Warning("Scene asset name is invalid.");
+            return;
+        }
+
+        if (m_Loading.TryGetValue(sceneAssetName, out var loading))
+        {
+            loading.Cancelled = true;
+            m_Loading.Remove(sceneAssetName);
+            m_Stepping.Remove(loading);
+            Log.Framework.Info($"Scene asset '{sceneAssetName}' was still loading; its load is cancelled.");
+            return;
+        }
+
+        if (m_Unloading.ContainsKey(sceneAssetName))
+        {
+            Log.Framework.Warning($"Scene asset '{sceneAssetName}' is being unloaded.");
+            return;
+        }
+
+        if (!m_Loaded.TryGetValue(sceneAssetName, out var scene))
+        {
+            Log.Framework.Warning($"Scene asset '{sceneAssetName}' is not loaded.");
+            Fire(UnloadSceneFailureEventArgs.Create(sceneAssetName, userData));
+            return;
+        }
+
+        m_Loaded.Remove(sceneAssetName);
+        m_LoadedOrder.Remove(sceneAssetName);
+        m_Unloading[sceneAssetName] = scene;
+        m_UnloadQueue.Add((sceneAssetName, scene, userData));
+    }
+
+    public override void FrameworkUpdate(float elapseSeconds, float realElapseSeconds)
+    {
+        ForgetReplacedScenes();
+        ResolveAwaitingAssets();
+        RunUnloads();
+
+        for (var i = 0; i < m_Stepping.Count; i++)
+        {
+            var request = m_Stepping[i];
+            if (request.Step < ProgressSteps)
+            {
+                var progress = BuiltProgress * request.Step / (ProgressSteps - 1);
+                request.Step++;
+                Fire(LoadSceneUpdateEventArgs.Create(request.AssetName, progress, request.UserData));
+                continue;
+            }
+
+            m_Stepping.RemoveAt(i);
+            i--;
+            Build(request);
+        }
+    }
+
+    public override void Shutdown()
+    {
+        foreach (var request in m_Loading.Values)
+        {
+            request.Cancelled = true;
+        }
+
+        m_Loading.Clear();
+        m_Stepping.Clear();
+    }
+
+    private void RunUnloads()
+    {
+        for (var i = 0; i < m_UnloadQueue.Count; i++)
+        {
+            var (name, scene, userData) = m_UnloadQueue[i];
+            m_Unloading.Remove(name);
+            scene.World.UnloadScene(scene);
+            Fire(UnloadSceneSuccessEventArgs.Create(name, userData));
+        }
+
+        m_UnloadQueue.Clear();
+    }
+
+    private void Build(SceneLoadRequest request)
+    {
+        m_Loading.Remove(request.AssetName);
+        var world = World;
+        var scene = world.CreateScene(request.Asset!.Name);
+        var previousActive = world.ActiveScene;
+        world.ActiveScene = scene;
+        try
+        {
+            request.Asset.Build(scene);
+        }
+        catch (Exception ex)
+        {
+            world.UnloadScene(scene);
+            if (previousActive.IsLoaded)
+            {
+                world.ActiveScene = previousActive;
+            }
+
+            Fail(request.AssetName, $"Scene asset '{request.AssetName}' could not be built: {ex.Message}", request.UserData);
+            return;
+        }
+
+        m_Loaded[request.AssetName] = scene;
+        m_LoadedOrder.Add(request.AssetName);
+        var duration = (float)(world.Clock.UnscaledTime - request.StartTime);
+        Fire(LoadSceneSuccessEventArgs.Create(request.AssetName, duration, request.UserData));
+    }
+
+    private void ForgetReplacedScenes()
+    {
+        // The engine's scene change by index replaces every scene, ours included.
+        for (var i = m_LoadedOrder.Count - 1; i >= 0; i--)
+        {
+            var name = m_LoadedOrder[i];
+            if (!m_Loaded[name].IsLoaded)
+            {
+                m_Loaded.Remove(name);
+                m_LoadedOrder.RemoveAt(i);
+            }
+        }
+    }
+
+    private void OnAssetLoaded(SceneLoadRequest request, object asset)
+    {
+        if (request.Cancelled)
+        {
+            return;
+        }
+
+        if (asset is not SceneAsset sceneAsset)
+        {
+            m_Loading.Remove(request.AssetName);
+            Fail(request.AssetName, $"Asset '{request.AssetName}' is not a scene.", request.UserData);
+            return;
+        }
+
+        request.Asset = sceneAsset;
+        Fire(LoadSceneDependencyAssetEventArgs.Create(request.AssetName, request.AssetName, 1, 1, request.UserData));
+        m_Stepping.Add(request);
+    }
+
+    private void OnAssetFailed(SceneLoadRequest request, string errorMessage)
+    {
+        if (request.Cancelled)
+        {
+            return;
+        }
+
+        m_Loading.Remove(request.AssetName);
+        Fail(request.AssetName, errorMessage, request.UserData);
+    }
+
+    private void Fail(string sceneAssetName, string errorMessage, object? userData)
+    {
+        Log.Framework.Error($"Load scene '{sceneAssetName}' failure: {errorMessage}");
+        Fire(LoadSceneFailureEventArgs.Create(sceneAssetName, errorMessage, userData));
+    }
+
+    private void Fire(GameEventArgs e)
+    {
+        var events = FrameworkRoot.Get<EventComponent>();
+        if (events != null)
+        {
+            events.Fire(this, e);
+        }
+        else
+        {
+            ReferencePool.Release(e);
+        }
+    }
+
+    // Loads go through the service's own queue until the resource queue is wired in.
+    private void RequestAsset(SceneLoadRequest request) => m_AwaitingAsset.Add(request);
+
+    private void ResolveAwaitingAssets()
+    {
+        var count = m_AwaitingAsset.Count;
+        World.TryGetSystem<AssetRegistry>(out var registry);
+        for (var i = 0; i < count; i++)
+        {
+            var request = m_AwaitingAsset[i];
+            if (registry != null && registry.TryGet<object>(request.AssetName, out var asset))
+            {
+                OnAssetLoaded(request, asset);
+            }
+            else
+            {
+                OnAssetFailed(request, $"Asset '{request.AssetName}' is not found.");
+            }
+        }
+
+        m_AwaitingAsset.RemoveRange(0, count);
+    }
+}

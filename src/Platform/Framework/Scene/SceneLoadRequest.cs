@@ -1,0 +1,20 @@
+using Planetbreak.Platform.Core;
+
+namespace Planetbreak.Platform.Framework.Scene;
+
+/// <summary>A scene load in progress: waiting for its asset, then stepping through its progress.</summary>
+internal sealed class SceneLoadRequest
+{
+    public string AssetName = string.Empty;
+    public int Priority;
+    public object? UserData;
+    public double StartTime;
+
+    /// <summary>The scene's asset once it has arrived.</summary>
+    public SceneAsset? Asset;
+
+    /// <summary>Progress reports made since the asset arrived.</summary>
+    public int Step;
+
+    public bool Cancelled;
+}

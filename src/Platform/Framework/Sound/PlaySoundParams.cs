@@ -1,0 +1,40 @@
+namespace Planetbreak.Platform.Framework.Sound;
+
+/// <summary>
+/// How a sound plays. A value type, so building one for each shot allocates nothing; start from
+/// <c>new PlaySoundParams()</c> (or <see cref="Default"/>), which holds the defaults below.
+/// </summary>
+public struct PlaySoundParams
+{
+    public PlaySoundParams()
+    {
+    }
+
+    public static PlaySoundParams Default => new();
+
+    /// <summary>Seconds into the clip to start at.</summary>
+    public float Time { get; set; } = 0f;
+
+    public bool MuteInSoundGroup { get; set; } = false;
+
+    public bool Loop { get; set; } = false;
+
+    /// <summary>A larger value is more important: it may replace a playing sound of a lower one when the group is full.</summary>
+    public int Priority { get; set; } = 0;
+
+    /// <summary>0..1, multiplied by the group's volume.</summary>
+    public float VolumeInSoundGroup { get; set; } = 1f;
+
+    /// <summary>Real seconds over which the volume rises from 0.</summary>
+    public float FadeInSeconds { get; set; } = 0f;
+
+    public float Pitch { get; set; } = 1f;
+
+    /// <summary>-1 left .. 1 right.</summary>
+    public float PanStereo { get; set; } = 0f;
+
+    /// <summary>0 flat .. 1 positional.</summary>
+    public float SpatialBlend { get; set; } = 0f;
+
+    public float MaxDistance { get; set; } = 100f;
+}

@@ -1,0 +1,37 @@
+using Planetbreak.Platform.Framework.Event;
+
+namespace Planetbreak.Platform.Framework.UI;
+
+/// <summary>An open form has been closed.</summary>
+public sealed class CloseUIFormCompleteEventArgs : GameEventArgs
+{
+    public static readonly int EventId = EventIds.Of<CloseUIFormCompleteEventArgs>();
+
+    public override int Id => EventId;
+
+    public int SerialId { get; private set; }
+
+    public string UIFormAssetName { get; private set; } = string.Empty;
+
+    public UIGroup UIGroup { get; private set; } = null!;
+
+    public object? UserData { get; private set; }
+
+    public static CloseUIFormCompleteEventArgs Create(int serialId, string uiFormAssetName, UIGroup uiGroup, object? userData)
+    {
+        var e = ReferencePool.Acquire<CloseUIFormCompleteEventArgs>();
+        e.SerialId = serialId;
+        e.UIFormAssetName = uiFormAssetName;
+        e.UIGroup = uiGroup;
+        e.UserData = userData;
+        return e;
+    }
+
+    public override void Clear()
+    {
+        SerialId = 0;
+        UIFormAssetName = string.Empty;
+        UIGroup = null!;
+        UserData = null;
+    }
+}

@@ -1,0 +1,118 @@
+using Planetbreak.Platform.Core;
+using Planetbreak.Platform.Hosting;
+
+namespace Planetbreak.Platform.SceneManagement;
+
+/// <summary>
+/// The engine's scene change by build index, a world system (<c>world.System&lt;SceneChanger&gt;()</c>).
+/// A change replaces every loaded scene with a new one built from the scene registered under the
+/// index; nodes kept across scenes stay. Changes happen at the end of a frame, after every
+/// behaviour has run, never in the middle of an update. Requests run in order, one per frame; a
+/// background load held back by its activation flag holds back those after it.
+/// </summary>
+public sealed class SceneChanger : IFrameStep
+{
+    /// <summary>Frames a background load takes to reach 0.9.</summary>
+    public const int BackgroundLoadFrames = 3;
+
+    public const float LoadedProgress = 0.9f;
+
+    private readonly Dictionary<int, SceneAsset> m_Scenes = [];
+    private readonly List<SceneLoadOperation> m_Queue = [];
+
+    /// <summary>Registered build indices.</summary>
+    public int SceneCountInBuildSettings => m_Scenes.Count;
+
+    public bool HasScene(int buildIndex) => m_Scenes.ContainsKey(buildIndex);
+
+    /// <summary>Registers (or replaces) the scene built under a build index.</summary>
+    public void RegisterScene(int buildIndex, SceneAsset scene)
+    {
+        ArgumentNullException.ThrowIfNull(scene);
+        if (buildIndex < 0)
+        {
+            throw new ArgumentOutOfRangeException(nameof(buildIndex), buildIndex, "Build indices start at 0.");
+        }
+
+        m_Scenes[buildIndex] = scene;
+    }
+
+    /// <summary>Replaces the loaded scenes at the end of this frame; none for an unknown index.</summary>
+    public SceneLoadOperation? LoadScene(int buildIndex) => Enqueue(buildIndex, false);
+
+    /// <summary>Loads in the background over a few frames; the change waits for <see cref="SceneLoadOperation.AllowSceneActivation"/>.</summary>
+    public SceneLoadOperation? LoadSceneAsync(int buildIndex) => Enqueue(buildIndex, true);
+
+    /// <summary>Changes not done yet.</summary>
+    public int PendingCount => m_Queue.Count;
+
+    private SceneLoadOperation? Enqueue(int buildIndex, bool background)
+    {
+        if (!m_Scenes.ContainsKey(buildIndex))
+        {
+            Log.Engine.Error($"Scene with build index {buildIndex} couldn't be loaded because it has not been registered.");
+            return null;
+        }
+
+        var operation = new SceneLoadOperation(buildIndex, background);
+        if (!background)
+        {
+            operation.IsLoaded = true;
+            operation.Progress = LoadedProgress;
+        }
+
+        m_Queue.Add(operation);
+        return operation;
+    }
+
+    /// <summary>The end-of-frame step: advances the first load and makes at most one change.</summary>
+    public void Step(World world)
+    {
+        if (m_Queue.Count == 0)
+        {
+            return;
+        }
+
+        var operation = m_Queue[0];
+        if (!operation.IsLoaded)
+        {
+            operation.FramesLoaded++;
+            operation.Progress = LoadedProgress * Math.Min(1f, operation.FramesLoaded / (float)BackgroundLoadFrames);
+            operation.IsLoaded = operation.FramesLoaded >= BackgroundLoadFrames;
+            return;
+        }
+
+        if (!operation.AllowSceneActivation)
+        {
+            return;
+        }
+
+        m_Queue.RemoveAt(0);
+        Replace(world, operation.BuildIndex);
+        operation.Progress = 1f;
+        operation.IsDone = true;
+    }
+
+    private void Replace(World world, int buildIndex)
+    {
+        var asset = m_Scenes[buildIndex];
+        var scene = world.CreateScene(asset.Name, buildIndex);
+        world.ActiveScene = scene;
+        for (var i = world.Scenes.Count - 1; i >= 0; i--)
+        {
+            if (i < world.Scenes.Count && world.Scenes[i] != scene)
+            {
+                world.UnloadScene(world.Scenes[i]);
+            }
+        }
+
+        try
+        {
+            asset.Build(scene);
+        }
+        catch (Exception ex)
+        {
+            Log.Engine.Error($"Scene '{asset.Name}' (build index {buildIndex}) failed to build: {ex}");
+        }
+    }
+}
