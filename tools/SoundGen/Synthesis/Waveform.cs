@@ -1,0 +1,9 @@
+namespace Planetbreak.Tools.SoundGen.Synthesis;
+
+public enum Waveform
+{
+    Sine,
+    Triangle,
+    Saw,
+    Square,
+}
