@@ -1,0 +1,154 @@
+using System.Numerics;
+using Planetbreak.Platform.Core;
+using Planetbreak.Platform.Input;
+
+namespace Planetbreak.Platform.UI;
+
+/// <summary>
+/// A value between a minimum and a maximum, shown by a fill (stretched along the slider, or a
+/// filled image's amount) and a handle, and set by pressing or dragging along the slider.
+/// </summary>
+public sealed class Slider : Selectable, IDragHandler, IBeginDragHandler
+{
+    private float m_Value;
+    private float m_MinValue;
+    private float m_MaxValue = 1f;
+
+    public UiEvent<float> OnValueChanged { get; } = new();
+
+    public RectTransform? FillRect { get; set; }
+
+    public RectTransform? HandleRect { get; set; }
+
+    public SliderDirection Direction { get; set; } = SliderDirection.LeftToRight;
+
+    public bool WholeNumbers { get; set; }
+
+    public float MinValue
+    {
+        get => m_MinValue;
+        set
+        {
+            m_MinValue = value;
+            Set(m_Value, false);
+        }
+    }
+
+    public float MaxValue
+    {
+        get => m_MaxValue;
+        set
+        {
+            m_MaxValue = value;
+            Set(m_Value, false);
+        }
+    }
+
+    public float Value
+    {
+        get => m_Value;
+        set => Set(value, true);
+    }
+
+    /// <summary>The value as a fraction of the range (0 at the minimum).</summary>
+    public float NormalizedValue
+    {
+        get => m_MaxValue == m_MinValue ? 0f : MathUtil.Clamp01((m_Value - m_MinValue) / (m_MaxValue - m_MinValue));
+        set => Value = m_MinValue + ((m_MaxValue - m_MinValue) * MathUtil.Clamp01(value));
+    }
+
+    public void SetValueWithoutNotify(float value) => Set(value, false);
+
+    public override void OnPointerDown(PointerEventData eventData)
+    {
+        base.OnPointerDown(eventData);
+        if (eventData.Button == PointerButton.Primary && IsInteractable())
+        {
+            SetFromPointer(eventData.Position);
+        }
+    }
+
+    public void OnBeginDrag(PointerEventData eventData)
+    {
+    }
+
+    public void OnDrag(PointerEventData eventData)
+    {
+        if (eventData.Button == PointerButton.Primary && IsInteractable())
+        {
+            SetFromPointer(eventData.Position);
+        }
+    }
+
+    protected internal override void Awake()
+    {
+        base.Awake();
+        UpdateVisuals();
+    }
+
+    private void Set(float value, bool notify)
+    {
+        var lo = MathF.Min(m_MinValue, m_MaxValue);
+        var hi = MathF.Max(m_MinValue, m_MaxValue);
+        var v = float.IsFinite(value) ? Math.Clamp(value, lo, hi) : lo;
+        if (WholeNumbers)
+        {
+            v = MathF.Round(v);
+        }
+
+        var changed = v != m_Value;
+        m_Value = v;
+        UpdateVisuals();
+        if (changed && notify)
+        {
+            OnValueChanged.Invoke(v);
+        }
+    }
+
+    private bool Reversed => Direction is SliderDirection.RightToLeft or SliderDirection.TopToBottom;
+
+    private int Axis => Direction is SliderDirection.LeftToRight or SliderDirection.RightToLeft ? 0 : 1;
+
+    private void UpdateVisuals()
+    {
+        var n = NormalizedValue;
+        if (FillRect != null)
+        {
+            var image = FillRect.Node.Get<Image>();
+            if (image != null && image.Type == ImageType.Filled)
+            {
+                image.FillAmount = n;
+                FillRect.AnchorMin = Vector2.Zero;
+                FillRect.AnchorMax = Vector2.One;
+            }
+            else
+            {
+                FillRect.AnchorMin = WithAxis(FillRect.AnchorMin, Reversed ? 1f - n : 0f);
+                FillRect.AnchorMax = WithAxis(FillRect.AnchorMax, Reversed ? 1f : n);
+            }
+        }
+
+        if (HandleRect != null)
+        {
+            var at = Reversed ? 1f - n : n;
+            HandleRect.AnchorMin = WithAxis(HandleRect.AnchorMin, at);
+            HandleRect.AnchorMax = WithAxis(HandleRect.AnchorMax, at);
+        }
+    }
+
+    private Vector2 WithAxis(Vector2 v, float value) => Axis == 0 ? v with { X = value } : v with { Y = value };
+
+    /// <summary>The value under a window point: its place along the area the handle or fill moves in.</summary>
+    private void SetFromPointer(Vector2 screenPoint)
+    {
+        var area = HandleRect?.Node.Parent ?? FillRect?.Node.Parent ?? Node;
+        var frame = UiLayout.Resolve(area);
+        var local = frame.FromScreen(screenPoint);
+        var rect = frame.LocalRect;
+        var t = Axis == 0
+            ? (rect.Width <= 0f ? 0f : (local.X - rect.X) / rect.Width)
+            : (rect.Height <= 0f ? 0f : (local.Y - rect.Y) / rect.Height);
+        t = MathUtil.Clamp01(t);
+        NormalizedValue = Reversed ? 1f - t : t;
+    }
+}
