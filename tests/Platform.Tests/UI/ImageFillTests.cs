@@ -63,14 +63,14 @@ public sealed class ImageFillTests : IDisposable
         var node = canvas.CreateChild("Badge");
         var rt = RectTransform.Of(node).Set(new Vector2(0.2f, 0.2f), new Vector2(0.8f, 0.8f), new Vector2(0.5f, 0.5f), Vector2.Zero, Vector2.Zero);
         var image = node.Add<Image>();
-        image.Sprite = new Sprite("4j", 64, 32);
+        image.Sprite = Sprite.Create(new Texture(64, 32), "4j");
 
         image.SetNativeSize();
 
         Assert.Equal(new Vector2(0.2f, 0.2f), rt.AnchorMax);
         Assert.Equal(new Vector2(64f, 32f), rt.Rect.Size);
 
-        image.Sprite = new Sprite("round", 50, 50);
+        image.Sprite = Sprite.Create(new Texture(50, 50), "round");
         image.PreserveAspect = true;
         Assert.Equal(new UiRect(150f, 0f, 100f, 100f), image.GetDrawRect(new UiRect(100f, 0f, 200f, 100f)));
         Assert.Equal(new UiRect(0f, 50f, 100f, 100f), image.GetDrawRect(new UiRect(0f, 0f, 100f, 200f)));
