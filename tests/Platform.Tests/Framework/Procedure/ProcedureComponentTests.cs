@@ -1,0 +1,153 @@
+using Planetbreak.Platform.Framework;
+using Planetbreak.Platform.Framework.Procedure;
+using Planetbreak.Platform.Tests.Framework.Resource;
+
+namespace Planetbreak.Platform.Tests.Framework.Procedure;
+
+public sealed class ProcedureComponentTests : IDisposable
+{
+    private static readonly List<string> s_Calls = [];
+    private readonly ServiceRig m_Rig = new();
+    private readonly ProcedureComponent m_Procedure;
+    private readonly First m_First = new();
+    private readonly Second m_Second = new();
+
+    public ProcedureComponentTests()
+    {
+        s_Calls.Clear();
+        m_Procedure = m_Rig.Add<ProcedureComponent>();
+    }
+
+    public void Dispose() => m_Rig.Dispose();
+
+    private abstract class Recording : ProcedureState
+    {
+        public int Visits { get; private set; }
+
+        public bool Leave { get; set; }
+
+        protected internal override void OnInit(IProcedureOwner procedureOwner) => s_Calls.Add($"{GetType().Name}.Init");
+
+        protected internal override void OnEnter(IProcedureOwner procedureOwner)
+        {
+            Visits++;
+            s_Calls.Add($"{GetType().Name}.Enter");
+        }
+
+        protected internal override void OnLeave(IProcedureOwner procedureOwner, bool isShutdown) =>
+            s_Calls.Add($"{GetType().Name}.Leave({isShutdown})");
+
+        protected internal override void OnDestroy(IProcedureOwner procedureOwner) => s_Calls.Add($"{GetType().Name}.Destroy");
+    }
+
+    private sealed class First : Recording
+    {
+        protected internal override void OnUpdate(IProcedureOwner procedureOwner, float elapseSeconds, float realElapseSeconds)
+        {
+            s_Calls.Add("First.Update");
+            if (Leave)
+            {
+                Leave = false;
+                procedureOwner.SetData("NextSceneId", 2);
+                ChangeState<Second>(procedureOwner);
+            }
+        }
+    }
+
+    private sealed class Second : Recording
+    {
+        public int SeenSceneId { get; private set; }
+
+        protected internal override void OnEnter(IProcedureOwner procedureOwner)
+        {
+            base.OnEnter(procedureOwner);
+            SeenSceneId = procedureOwner.GetData("NextSceneId");
+        }
+
+        protected internal override void OnUpdate(IProcedureOwner procedureOwner, float elapseSeconds, float realElapseSeconds)
+        {
+            s_Calls.Add($"Second.Update({elapseSeconds:0.00},{realElapseSeconds:0.00})");
+            if (Leave)
+            {
+                Leave = false;
+                ChangeState<First>(procedureOwner);
+            }
+        }
+    }
+
+    [Fact]
+    public void Procedures_are_created_once_entered_updated_changed_from_inside_and_shut_down_in_order()
+    {
+        m_Procedure.Initialize([m_First, m_Second], typeof(First));
+        Assert.Equal(["First.Init", "Second.Init"], s_Calls);
+        Assert.Null(m_Procedure.CurrentProcedure);
+
+        m_Procedure.StartProcedure();
+        m_Rig.H.Frame();
+        m_First.Leave = true;
+        m_Rig.H.Frame();
+        m_Rig.H.World.Clock.TimeScale = 0.5f;
+        m_Rig.H.StepSeconds = 0.1f;
+        m_Rig.H.Frame();
+        m_Second.Leave = true;
+        m_Rig.H.Frame();
+        Assert.Same(m_First, m_Procedure.CurrentProcedure);
+        FrameworkRoot.ShutdownAll();
+
+        Assert.Equal(
+            [
+                "First.Init", "Second.Init",
+                "First.Enter", "First.Update",
+                "First.Update", "First.Leave(False)", "Second.Enter",
+                "Second.Update(0.05,0.10)",
+                "Second.Update(0.05,0.10)", "Second.Leave(False)", "First.Enter",
+                "First.Leave(True)", "First.Destroy", "Second.Destroy",
+            ],
+            s_Calls);
+        Assert.Equal(2, m_First.Visits);
+        Assert.Equal(2, m_Second.SeenSceneId);
+        Assert.False(m_Procedure.IsRunning);
+    }
+
+    [Fact]
+    public void Named_data_is_shared_and_a_missing_name_is_an_error()
+    {
+        m_Procedure.Initialize([m_First, m_Second], typeof(First));
+        m_Procedure.StartProcedure();
+        var owner = m_Procedure.ProcedureOwner!;
+
+        owner.SetData("GameMode", 1);
+        Assert.True(owner.HasData("GameMode"));
+        Assert.Equal(1, owner.GetData("GameMode"));
+        Assert.Throws<GameFrameworkException>(() => owner.GetData("NextSceneId"));
+        Assert.Equal(-1, owner.GetData("NextSceneId", -1));
+        Assert.Same(m_Second, owner.GetProcedure<Second>());
+    }
+
+    [Fact]
+    public void Time_in_the_current_procedure_counts_game_time_and_restarts_on_a_change()
+    {
+        m_Procedure.Initialize([m_First, m_Second], typeof(First));
+        m_Procedure.StartProcedure();
+        m_Rig.H.StepSeconds = 0.05f;
+        m_Rig.H.Frames(4);
+        Assert.Equal(0.2f, m_Procedure.CurrentProcedureTime, 4);
+
+        m_First.Leave = true;
+        m_Rig.H.Frame();
+        Assert.Equal(0f, m_Procedure.CurrentProcedureTime);
+    }
+
+    [Fact]
+    public void An_entrance_or_target_outside_the_list_and_a_second_creation_are_refused()
+    {
+        Assert.Throws<GameFrameworkException>(() => m_Procedure.Initialize([m_First], typeof(Second)));
+        Assert.Throws<GameFrameworkException>(() => m_Procedure.StartProcedure());
+
+        m_Procedure.Initialize([m_First], typeof(First));
+        m_Procedure.StartProcedure();
+        Assert.Throws<GameFrameworkException>(() => m_Procedure.ProcedureOwner!.ChangeState(typeof(Second)));
+        Assert.Throws<GameFrameworkException>(() => m_Procedure.Initialize([m_Second], typeof(Second)));
+        Assert.Same(m_First, m_Procedure.CurrentProcedure);
+    }
+}

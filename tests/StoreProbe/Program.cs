@@ -1,0 +1,27 @@
+using Planetbreak.Platform.Storage;
+using Planetbreak.StoreProbe;
+
+// Saves generation after generation into the store in the given folder until it is killed.
+if (args.Length != 1)
+{
+    return 2;
+}
+
+var folder = args[0];
+var store = new TypedKeyValueStore(folder, ProbeState.FileName);
+store.Load();
+if (!ProbeState.TryRead(store, out var generation, out _))
+{
+    return 3;
+}
+
+File.WriteAllText(Path.Combine(folder, ProbeState.ReadyMarker), generation.ToString(System.Globalization.CultureInfo.InvariantCulture));
+while (true)
+{
+    generation++;
+    ProbeState.Write(store, generation);
+    if (!store.Save())
+    {
+        return 4;
+    }
+}
