@@ -91,6 +91,7 @@ public sealed class EventSystem : IFrameStep
 
             if (m_Pressed[b])
             {
+                ForgetGone(b);
                 Move(b);
             }
 
@@ -122,6 +123,24 @@ public sealed class EventSystem : IFrameStep
         m_PressNode[b] = down ?? m_ClickNode[b];
         m_DragNode[b] = FindHandler<IDragHandler>(target);
         d.PressTarget = m_PressNode[b];
+    }
+
+    /// <summary>A pressed or dragged element that left the live tree (its form closed) loses the gesture.</summary>
+    private void ForgetGone(int b)
+    {
+        if (m_PressNode[b] is { IsLive: false } || m_ClickNode[b] is { IsLive: false })
+        {
+            m_PressNode[b] = null;
+            m_ClickNode[b] = null;
+            m_Data[b].PressTarget = null;
+        }
+
+        if (m_DragNode[b] is { IsLive: false })
+        {
+            m_DragNode[b] = null;
+            m_Dragging[b] = false;
+            m_Data[b].IsDragging = false;
+        }
     }
 
     private void Move(int b)
