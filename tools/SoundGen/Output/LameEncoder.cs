@@ -5,8 +5,7 @@ namespace Planetbreak.Tools.SoundGen.Output;
 /// <summary>
 /// Runs the system's LAME on an in-memory WAV. Every option is fixed and nothing of the run
 /// (time, path) reaches the stream, so the same WAV always gives the same bytes. LAME writes
-/// to a file, not a pipe, because only then can it go back and fill in its info frame (the
-/// encoder delay and padding that gapless players trim).
+/// to a file, not a pipe, because only then can it go back and fill in its info frame.
 /// </summary>
 public sealed class LameEncoder(string executable)
 {
@@ -50,15 +49,24 @@ public sealed class LameEncoder(string executable)
         }
     }
 
-    private static string[] Arguments(EncoderSettings settings, string outputPath) =>
-    [
-        "--silent",
-        "--cbr",
-        "-b", settings.Kbps.ToString(System.Globalization.CultureInfo.InvariantCulture),
-        "-q", "2",
-        "-m", settings.Mono ? "m" : "j",
-        "--noreplaygain",
-        "-",
-        outputPath,
-    ];
+    private static List<string> Arguments(EncoderSettings settings, string outputPath)
+    {
+        List<string> arguments =
+        [
+            "--silent",
+            "--cbr",
+            "-b", settings.Kbps.ToString(System.Globalization.CultureInfo.InvariantCulture),
+            "-q", "2",
+            "-m", settings.Mono ? "m" : "j",
+            "--noreplaygain",
+        ];
+        if (!settings.InfoFrame)
+        {
+            arguments.Add("-t");
+        }
+
+        arguments.Add("-");
+        arguments.Add(outputPath);
+        return arguments;
+    }
 }

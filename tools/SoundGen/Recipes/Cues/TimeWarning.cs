@@ -12,7 +12,7 @@ public static class TimeWarning
         var beep = Beep();
         Mixer.Add(mix, beep, 0.0, 1f);
         Mixer.Add(mix, beep, 0.2, 1f);
-        return Mastering.FinishEffect(mix, 0.8f, 1.2f);
+        return Mastering.FinishEffect(mix, 0.8f, 0);
     }
 
     private static Signal Beep()

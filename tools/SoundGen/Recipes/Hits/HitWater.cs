@@ -17,8 +17,8 @@ public static class HitWater
             t => 650 + (350 * Math.Sin(2 * Math.PI * 9 * t)), 4);
         Mixer.Add(mix, wobble, 0, 0.6f);
 
-        var bubbles = BubbleLayer.Render(Length, 203, 16, 0.55, 300, 1100, Envelope.Percussive(0.01, 0.3));
-        Mixer.Add(mix, bubbles, 0.02, 0.45f);
+        var bubbles = BubbleLayer.Render(Length, 203, 18, 0.5, 300, 1100, Envelope.Percussive(0.01, 0.35));
+        Mixer.Add(mix, bubbles, 0.03, 0.8f);
 
         var body = BoomLayer.Render(0.4, 204, new Sweep(140, 60, 0.08), 0.07, 600, 0.3f);
         Mixer.Add(mix, body, 0, 0.5f);

@@ -71,11 +71,11 @@ public static class MenuTheme
 
             if (bar % 4 == 0)
             {
-                sequencer.Play(bells, bell, new NoteEvent(start, 1, NoteName.Parse(tones[3]) + 12, 0.7f), 0.22f, 0.2f);
+                sequencer.Play(bells, bell, new NoteEvent(start, 1, NoteName.Parse(tones[3]), 0.7f), 0.25f, 0.2f);
             }
             else if (bar % 4 == 2)
             {
-                sequencer.Play(bells, bell, new NoteEvent(start + 2.5, 1, NoteName.Parse(tones[2]) + 12, 0.5f), 0.15f, -0.3f);
+                sequencer.Play(bells, bell, new NoteEvent(start + 2.5, 1, NoteName.Parse(tones[2]) + 12, 0.5f), 0.12f, -0.3f);
             }
         }
 
