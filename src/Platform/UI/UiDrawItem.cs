@@ -11,4 +11,10 @@ namespace Planetbreak.Platform.UI;
 public readonly record struct UiDrawItem(Graphic Graphic, UiRect Rect, UiRect Clip, float Alpha, Vector2 Scale, Vector2 LocalSize, int SortingOrder)
 {
     public bool IsClipped => Clip.Width < 1e29f;
+
+    /// <summary>A point given in canvas units from the rectangle's top left (y down), in window pixels: where a text line starts.</summary>
+    public Vector2 ToScreen(Vector2 fromTopLeft) => new(Rect.X + (fromTopLeft.X * MathF.Abs(Scale.X)), Rect.Y + (fromTopLeft.Y * MathF.Abs(Scale.Y)));
+
+    /// <summary>A size in canvas units (a font size) in window pixels.</summary>
+    public float ToPixels(float canvasUnits) => canvasUnits * MathF.Abs(Scale.Y);
 }

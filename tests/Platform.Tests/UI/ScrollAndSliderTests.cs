@@ -17,21 +17,14 @@ public sealed class ScrollAndSliderTests : IDisposable
     {
         var canvas = UiFixture.Canvas(m_H.World, "Canvas");
         var view = UiFixture.Box(canvas, "Viewport", Vector2.Zero, new Vector2(600f, 300f));
-        view.Add<RectMask>();
-        var content = view.CreateChild("Content");
-        var rt = RectTransform.Of(content).Set(new Vector2(0f, 1f), Vector2.One, new Vector2(0.5f, 1f), Vector2.Zero, Vector2.Zero);
-        var list = content.Add<ListLayoutGroup>();
-        list.Spacing = 20f;
-        list.ExpandCrossAxis = true;
-        list.FitContent = true;
+        var scroll = ScrollView.Build(view, vertical: true, spacing: 20f);
+        var rt = scroll.Content!;
+        rt.Node.Get<ListLayoutGroup>()!.ExpandCrossAxis = true;
         for (var i = 1; i <= rows; i++)
         {
-            var row = UiFixture.ButtonBox(content, "Row" + i, Vector2.Zero, new Vector2(0f, 100f), m_Clicks);
-            RectTransform.Of(row).SizeDelta = new Vector2(0f, 100f);
+            UiFixture.ButtonBox(rt.Node, "Row" + i, Vector2.Zero, new Vector2(0f, 100f), m_Clicks);
         }
 
-        var scroll = view.Add<ScrollRect>();
-        scroll.Content = rt;
         scroll.ScrollSensitivity = 50f;
         m_H.Frame();
         return (scroll, rt);
@@ -90,6 +83,33 @@ public sealed class ScrollAndSliderTests : IDisposable
         // A tap without a drag still reaches the row.
         m_H.Tap(new Vector2(640f, 280f));
         Assert.Equal(["Row1"], m_Clicks);
+    }
+
+    [Fact]
+    public void A_horizontal_list_scrolls_sideways_by_wheel_and_drag()
+    {
+        var canvas = UiFixture.Canvas(m_H.World, "Canvas");
+        var view = UiFixture.Box(canvas, "Strip", Vector2.Zero, new Vector2(300f, 150f));
+        var scroll = ScrollView.Build(view, vertical: false, spacing: 20f);
+        scroll.ScrollSensitivity = 50f;
+        for (var i = 1; i <= 5; i++)
+        {
+            UiFixture.Box(scroll.Content!.Node, "Card" + i, Vector2.Zero, new Vector2(100f, 150f));
+        }
+
+        m_H.Frame();
+        Assert.Equal(580f, scroll.Content!.Rect.Width, 3);
+
+        m_H.Wheel(new Vector2(640f, 360f), -1f);
+        Assert.Equal(-50f, scroll.Content.AnchoredPosition.X, 3);
+
+        // 40 px right is 60 canvas units: past the left end, so it stops there.
+        m_H.Drag(new Vector2(600f, 360f), new Vector2(640f, 360f), frames: 4);
+        Assert.Equal(0f, scroll.Content.AnchoredPosition.X, 3);
+        Assert.Equal(0f, scroll.Content.AnchoredPosition.Y, 3);
+
+        scroll.HorizontalNormalizedPosition = 1f;
+        Assert.Equal(-280f, scroll.Content.AnchoredPosition.X, 3);
     }
 
     [Fact]

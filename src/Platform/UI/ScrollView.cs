@@ -1,0 +1,45 @@
+using System.Numerics;
+using Planetbreak.Platform.Core;
+
+namespace Planetbreak.Platform.UI;
+
+/// <summary>
+/// Builds the usual scrolling list for layouts: a viewport that clips (a mask over an invisible
+/// image that takes the pointer, so drags and the wheel work between rows too), a content node
+/// under it that lines up its rows and grows with them, and the scroll rect that moves it.
+/// </summary>
+public static class ScrollView
+{
+    /// <summary>
+    /// Makes the node a scroll view and returns its scroll rect; rows go under
+    /// <see cref="ScrollRect.Content"/>. Vertical lists run top to bottom, horizontal ones left to right.
+    /// </summary>
+    public static ScrollRect Build(Node node, bool vertical = true, float spacing = 0f)
+    {
+        var background = node.GetOrAdd<Image>();
+        background.Color = Color.Clear;
+        node.GetOrAdd<RectMask>();
+
+        var content = node.Find("Content") ?? node.CreateChild("Content");
+        var rt = RectTransform.Of(content);
+        if (vertical)
+        {
+            rt.Set(new Vector2(0f, 1f), Vector2.One, new Vector2(0.5f, 1f), Vector2.Zero, Vector2.Zero);
+        }
+        else
+        {
+            rt.Set(Vector2.Zero, new Vector2(0f, 1f), new Vector2(0f, 0.5f), Vector2.Zero, Vector2.Zero);
+        }
+
+        var list = content.GetOrAdd<ListLayoutGroup>();
+        list.Vertical = vertical;
+        list.Spacing = spacing;
+        list.FitContent = true;
+
+        var scroll = node.GetOrAdd<ScrollRect>();
+        scroll.Content = rt;
+        scroll.Vertical = vertical;
+        scroll.Horizontal = !vertical;
+        return scroll;
+    }
+}
