@@ -1,0 +1,52 @@
+using MyGameNameSpace;
+using Planetbreak.Game.Tests.Content;
+using Planetbreak.Platform.Framework.Localization;
+
+namespace Planetbreak.Game.Tests.Rules;
+
+public sealed class ProgressCounterTests : IDisposable
+{
+    private readonly ContentWorld m_World = new ContentWorld().WithShippedTables();
+
+    public void Dispose() => m_World.Dispose();
+
+    [Fact]
+    public void AddingToACounterStartsFromZeroAndReturnsTheSumWritten()
+    {
+        Assert.Equal(7, SettingUtility.GetSettingValue("Buff1004Get", 7));
+
+        Assert.Equal(-1, SettingUtility.AddSettingValue("Buff1004Get", -1));
+        Assert.Equal(2, SettingUtility.AddSettingValue("Buff1004Get", 3));
+
+        Assert.Equal(2, m_World.Setting.GetInt("Buff1004Get"));
+        Assert.Equal(2, SettingUtility.GetSettingValue("Buff1004Get", 7));
+    }
+
+    [Fact]
+    public void AnAchievementsCounterIsTheSettingItsRowNames()
+    {
+        var key = m_World.Table<DRAchievement>().GetDataRow(204)!.SettingKey;
+        m_World.Setting.SetInt(key, 40);
+
+        TaskUtility.AddTaskCount(204, 2);
+
+        Assert.Equal(42, TaskUtility.GetTaskCount(204));
+        Assert.Equal(42, m_World.Setting.GetInt(key));
+        Assert.Throws<ArgumentException>(() => TaskUtility.GetTaskCount(299));
+    }
+
+    [Theory]
+    [InlineData(28, Language.Korean)]
+    [InlineData(14, Language.English)]
+    [InlineData(0, Language.Unspecified)]
+    [InlineData(999, Language.Unspecified)]
+    [InlineData(-3, Language.Unspecified)]
+    public void NumbersTurnIntoLanguagesAndUnknownNumbersIntoTheFirstValue(int number, Language language)
+    {
+        Assert.Equal(language, EnumUtility.IntConvertToEnum<Language>(number));
+        if (language != Language.Unspecified)
+        {
+            Assert.Equal(number, EnumUtility.EnumConvertToInt(language));
+        }
+    }
+}
