@@ -1,0 +1,212 @@
+using Planetbreak.Desktop.Diagnostics;
+using Planetbreak.Desktop.Text;
+using Planetbreak.Desktop.Window;
+using Planetbreak.Platform.Assets;
+using Planetbreak.Platform.Core;
+using Planetbreak.Platform.Hosting;
+using Raylib_cs;
+
+namespace Planetbreak.Desktop;
+
+/// <summary>
+/// The desktop program's host: owns the window, the Raylib backend and the game host, runs the
+/// frame loop, and handles what belongs to the window rather than the game (fullscreen keys,
+/// screenshots, the crash log, saving on close). The game is installed through a callback, so the
+/// program reads: create the host, install the game, run.
+/// </summary>
+public sealed class DesktopHost : IDisposable
+{
+    public const string FontAssetPath = "Assets/Fonts/DroidSansFallbackFull.ttf";
+    public const string LogFileName = "planetbreak.log";
+
+    private readonly GameWindow m_Window;
+    private readonly FontAtlas m_Font;
+    private readonly RaylibBackend m_Backend;
+    private readonly StrayCaptureCleaner m_StrayCaptures = new();
+    private readonly FileLogSink? m_FileLog;
+    private readonly ConsoleLogSink? m_ConsoleLog;
+    private bool m_Closed;
+    private bool m_Disposed;
+
+    public DesktopHost(DesktopOptions? options = null)
+    {
+        Options = options ?? new DesktopOptions();
+        if (Options.DataFolder != null)
+        {
+            UserDataFolder.Override(Options.DataFolder);
+        }
+
+        DataFolder = UserDataFolder.Path;
+        if (Options.LogToFile)
+        {
+            m_FileLog = new FileLogSink(Path.Combine(DataFolder, LogFileName));
+            Log.AddSink(m_FileLog);
+        }
+
+        if (Options.LogToConsole)
+        {
+#pragma warning disable RS0030 // The desktop program writes its log to the terminal it was started from.
+            m_ConsoleLog = new ConsoleLogSink(Console.Out, !Console.IsOutputRedirected);
+#pragma warning restore RS0030
+            Log.AddSink(m_ConsoleLog);
+        }
+
+        Platform.Framework.FrameworkRoot.Reset();
+        var assets = new AssetRegistry(Options.ContentRoot ?? AssetRegistry.DefaultContentRoot);
+        m_Window = new GameWindow(Options.Title, Options.Width, Options.Height, Options.VSync);
+        try
+        {
+            m_Font = FontAtlas.FromFile(assets.ResolveFile(FontAssetPath), Options.FontBaseSize);
+            m_Backend = new RaylibBackend(m_Window, new FrameRenderer(new TextDrawer(m_Font)));
+            Host = new GameHost(m_Backend, assets, Options.Seed);
+            EngineSystems.Install(Host);
+        }
+        catch
+        {
+            m_Window.Dispose();
+            throw;
+        }
+    }
+
+    public DesktopOptions Options { get; }
+
+    public GameHost Host { get; }
+
+    /// <summary>Where the log, crash log and screenshots go.</summary>
+    public string DataFolder { get; }
+
+    public string ScreenshotFolder => Path.Combine(DataFolder, "Screenshots");
+
+    public string Title
+    {
+        get => m_Window.Title;
+        set => m_Window.Title = value;
+    }
+
+    public bool IsFullscreen => m_Window.IsFullscreen;
+
+    internal FontAtlas Font => m_Font;
+
+    internal RaylibBackend Backend => m_Backend;
+
+    /// <summary>Frames run so far.</summary>
+    public long FrameCount { get; private set; }
+
+    /// <summary>
+    /// Lets the game set itself up on the host (services, scenes, texts), then builds the font atlas
+    /// from every code point it announced through <see cref="IncludeText"/>.
+    /// </summary>
+    public void Install(Action<DesktopHost> install)
+    {
+        install(this);
+        m_Font.Build();
+    }
+
+    /// <summary>Adds the code points of a text to the font atlas before it is built.</summary>
+    public void IncludeText(string text) => m_Font.Include(text);
+
+    /// <summary>Runs frames until the window is closed; returns the process exit code.</summary>
+    public int Run()
+    {
+        try
+        {
+            while (!m_Backend.CloseRequested)
+            {
+                Frame();
+            }
+
+            Close();
+            return 0;
+        }
+        catch (Exception ex)
+        {
+            ReportCrash(ex);
+            return 1;
+        }
+    }
+
+    /// <summary>One frame: the window's own keys, then the game's frame with the window's frame time.</summary>
+    public void Frame()
+    {
+        m_Window.HandleKeys();
+        var screenshot = Raylib.IsKeyPressed(KeyboardKey.F12);
+        if (screenshot)
+        {
+            Directory.CreateDirectory(ScreenshotFolder);
+            m_Backend.CaptureNextFrame(ScreenCapture.NextFreeName(ScreenshotFolder));
+        }
+
+        Host.Step(Raylib.GetFrameTime());
+        FrameCount++;
+        if (screenshot)
+        {
+            m_StrayCaptures.AfterPress();
+        }
+    }
+
+    /// <summary>Runs a number of frames (tests, benchmarks).</summary>
+    public void RunFrames(int count)
+    {
+        for (var i = 0; i < count; i++)
+        {
+            Frame();
+        }
+    }
+
+    /// <summary>Saves the next frame to a PNG file and runs that frame; true when it was written.</summary>
+    public bool CaptureFrame(string path)
+    {
+        m_Backend.CaptureNextFrame(path);
+        Frame();
+        return m_Backend.LastCapture is { } c && c.Path == path && c.Saved;
+    }
+
+    /// <summary>Runs the close hooks once (the stores save there).</summary>
+    public void Close()
+    {
+        if (!m_Closed)
+        {
+            m_Closed = true;
+            Host.Close();
+        }
+    }
+
+    /// <summary>Logs the error, writes crash.log beside the log file and closes the game's side cleanly.</summary>
+    public string? ReportCrash(Exception error)
+    {
+        Log.Engine.Error($"Unhandled exception: {error}");
+        var path = CrashLog.Write(DataFolder, error, FrameCount);
+        if (path != null)
+        {
+            Log.Engine.Error($"Crash log written to {path}");
+        }
+
+        Close();
+        return path;
+    }
+
+    public void Dispose()
+    {
+        if (m_Disposed)
+        {
+            return;
+        }
+
+        m_Disposed = true;
+        Close();
+        Host.Dispose();
+        m_Backend.Dispose();
+        m_Font.Dispose();
+        m_Window.Dispose();
+        if (m_FileLog != null)
+        {
+            Log.RemoveSink(m_FileLog);
+            m_FileLog.Dispose();
+        }
+
+        if (m_ConsoleLog != null)
+        {
+            Log.RemoveSink(m_ConsoleLog);
+        }
+    }
+}

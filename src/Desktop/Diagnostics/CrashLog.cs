@@ -1,0 +1,37 @@
+using System.Globalization;
+using System.Text;
+
+namespace Planetbreak.Desktop.Diagnostics;
+
+/// <summary>Writes what killed the program to crash.log beside the log file.</summary>
+internal static class CrashLog
+{
+    public const string FileName = "crash.log";
+
+    /// <summary>Writes the report and returns its path; never throws, the program is already going down.</summary>
+    public static string? Write(string folder, Exception error, long frame)
+    {
+        try
+        {
+            Directory.CreateDirectory(folder);
+            var path = Path.Combine(folder, FileName);
+            var text = new StringBuilder()
+                .AppendLine("Planetbreak stopped on an unhandled exception.")
+                .AppendLine(CultureInfo.InvariantCulture, $"Frame: {frame}")
+                .AppendLine(CultureInfo.InvariantCulture, $"OS: {Environment.OSVersion}, .NET {Environment.Version}")
+                .AppendLine()
+                .AppendLine(error.ToString())
+                .ToString();
+            File.WriteAllText(path, text);
+            return path;
+        }
+        catch (IOException)
+        {
+            return null;
+        }
+        catch (UnauthorizedAccessException)
+        {
+            return null;
+        }
+    }
+}
