@@ -1,9 +1,12 @@
+using Planetbreak.Desktop.Audio;
 using Planetbreak.Desktop.Diagnostics;
 using Planetbreak.Desktop.Text;
 using Planetbreak.Desktop.Window;
 using Planetbreak.Platform.Assets;
+using Planetbreak.Platform.Audio;
 using Planetbreak.Platform.Core;
 using Planetbreak.Platform.Hosting;
+using Planetbreak.Platform.UI;
 using Raylib_cs;
 
 namespace Planetbreak.Desktop;
@@ -23,6 +26,7 @@ public sealed class DesktopHost : IDisposable
     private readonly FontAtlas m_Font;
     private readonly RaylibBackend m_Backend;
     private readonly StrayCaptureCleaner m_StrayCaptures = new();
+    private readonly RaylibAudioDevice? m_Audio;
     private readonly FileLogSink? m_FileLog;
     private readonly ConsoleLogSink? m_ConsoleLog;
     private bool m_Closed;
@@ -57,9 +61,20 @@ public sealed class DesktopHost : IDisposable
         try
         {
             m_Font = FontAtlas.FromFile(assets.ResolveFile(FontAssetPath), Options.FontBaseSize);
-            m_Backend = new RaylibBackend(m_Window, new FrameRenderer(new TextDrawer(m_Font)));
+            var text = new TextDrawer(m_Font);
+            m_Backend = new RaylibBackend(m_Window, new FrameRenderer(text));
             Host = new GameHost(m_Backend, assets, Options.Seed);
             EngineSystems.Install(Host);
+            UiSystem.Of(Host.World).TextMeasurer = new FontMeasurer(text);
+            if (Options.Audio)
+            {
+                // Without a device the world keeps its silent device, which still ends voices on time.
+                m_Audio = RaylibAudioDevice.TryOpen(assets);
+                if (m_Audio != null)
+                {
+                    AudioSystem.Of(Host.World).Device = m_Audio;
+                }
+            }
         }
         catch
         {
@@ -92,18 +107,34 @@ public sealed class DesktopHost : IDisposable
     /// <summary>Frames run so far.</summary>
     public long FrameCount { get; private set; }
 
+    /// <summary>Whether sound plays through a real device (otherwise the game runs silent).</summary>
+    public bool HasAudioDevice => m_Audio != null;
+
+    internal RaylibAudioDevice? AudioDevice => m_Audio;
+
     /// <summary>
-    /// Lets the game set itself up on the host (services, scenes, texts), then builds the font atlas
-    /// from every code point it announced through <see cref="IncludeText"/>.
+    /// Builds the font atlas from every code point the shipped text content and the game's string
+    /// literals use, then lets the game set itself up on the host (services, scenes, forms).
     /// </summary>
     public void Install(Action<DesktopHost> install)
     {
+        CodePointSources.IncludeContent(m_Font, Path.Combine(Host.Assets.ContentRoot, "Assets", "GameMain"));
+        CodePointSources.IncludeLiterals(m_Font, install.Method.Module.Assembly);
+        CodePointSources.IncludeLiterals(m_Font, typeof(MyGameNameSpace.DRSound).Assembly);
+        m_Font.EnsureBuilt();
+        Log.Engine.Info($"Font atlas built: {m_Font.GlyphCount} glyphs.");
         install(this);
-        m_Font.Build();
     }
 
-    /// <summary>Adds the code points of a text to the font atlas before it is built.</summary>
-    public void IncludeText(string text) => m_Font.Include(text);
+    /// <summary>Adds the code points of a text to the font atlas ahead of their first use.</summary>
+    public void IncludeText(string text)
+    {
+        m_Font.Include(text);
+        if (m_Font.IsBuilt)
+        {
+            m_Font.EnsureBuilt();
+        }
+    }
 
     /// <summary>Runs frames until the window is closed; returns the process exit code.</summary>
     public int Run()
@@ -196,6 +227,7 @@ public sealed class DesktopHost : IDisposable
         Close();
         Host.Dispose();
         m_Backend.Dispose();
+        m_Audio?.Dispose();
         m_Font.Dispose();
         m_Window.Dispose();
         if (m_FileLog != null)

@@ -18,6 +18,7 @@ internal sealed unsafe class FontAtlas : IDisposable
     private readonly GlyphMap m_Map = new();
     private Texture2D m_Texture;
     private bool m_Built;
+    private bool m_Dirty = true;
 
     public FontAtlas(byte[] fontFile, int baseSize)
     {
@@ -48,14 +49,25 @@ internal sealed unsafe class FontAtlas : IDisposable
         while (i < text.Length)
         {
             var cp = CodePoints.Next(text, ref i);
-            if (CodePoints.IsDrawn(cp))
+            if (CodePoints.IsDrawn(cp) && m_CodePoints.Add(cp))
             {
-                m_CodePoints.Add(cp);
+                m_Dirty = true;
             }
         }
     }
 
     public bool Contains(int codePoint) => m_Map.TryGet(codePoint, out _);
+
+    public bool IsBuilt => m_Built;
+
+    /// <summary>Builds the atlas if it was never built or code points were included since.</summary>
+    public void EnsureBuilt()
+    {
+        if (!m_Built || m_Dirty)
+        {
+            Build();
+        }
+    }
 
     /// <summary>Rasterises the current set into a new texture; glyphs queued with the old one are drawn first.</summary>
     public void Build()
@@ -111,6 +123,7 @@ internal sealed unsafe class FontAtlas : IDisposable
         Raylib.MemFree(font.Recs);
         m_Texture = font.Texture;
         m_Built = true;
+        m_Dirty = false;
     }
 
     /// <summary>The glyph of a code point; one not yet in the atlas is added by a logged rebuild.</summary>
@@ -121,13 +134,23 @@ internal sealed unsafe class FontAtlas : IDisposable
             return true;
         }
 
-        if (!CodePoints.IsDrawn(codePoint) || !m_CodePoints.Add(codePoint) && m_Built)
+        if (!CodePoints.IsDrawn(codePoint))
         {
             return false;
         }
 
-        Rebuilds++;
-        Log.Engine.Info($"Font atlas rebuilt for U+{codePoint:X4}: {m_CodePoints.Count} code points.");
+        var added = m_CodePoints.Add(codePoint);
+        if (m_Built && !added && !m_Dirty)
+        {
+            return false;
+        }
+
+        if (m_Built)
+        {
+            Rebuilds++;
+            Log.Engine.Info($"Font atlas rebuilt for U+{codePoint:X4}: {m_CodePoints.Count} code points.");
+        }
+
         Build();
         return m_Map.TryGet(codePoint, out glyph);
     }

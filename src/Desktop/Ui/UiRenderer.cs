@@ -1,10 +1,10 @@
 using System.Numerics;
-using Planetbreak.Desktop.Graphics;
 using Planetbreak.Desktop.Text;
 using Planetbreak.Platform.Core;
 using Planetbreak.Platform.UI;
 using Raylib_cs;
 using RlColor = Raylib_cs.Color;
+using Image = Planetbreak.Platform.UI.Image;
 using UiText = Planetbreak.Platform.UI.Text;
 
 namespace Planetbreak.Desktop.Ui;
@@ -13,7 +13,7 @@ namespace Planetbreak.Desktop.Ui;
 /// Draws the UI draw queue over the scene: canvases by sorting order, elements in tree order,
 /// each with the alpha of its canvas groups, clipped by a scissor where a mask is above it.
 /// </summary>
-internal sealed class UiRenderer(TextDrawer text, TextureCache textures)
+internal sealed class UiRenderer(TextDrawer text)
 {
     private readonly Vector2[] m_Fill = new Vector2[Image.MaxFillPoints];
     private UiRect m_Scissor = UiRect.Infinite;
@@ -85,11 +85,8 @@ internal sealed class UiRenderer(TextDrawer text, TextureCache textures)
     {
         var rect = image.GetDrawRect(item.Rect);
         var tint = Tint(image.DrawColor, alpha);
-        var sprite = image.Sprite;
-        var texture = textures.Get(sprite?.Texture);
-        var src = sprite == null
-            ? new Rectangle(0f, 0f, 1f, 1f)
-            : new Rectangle(sprite.Rect.X, sprite.Rect.Y, sprite.Rect.Width, sprite.Rect.Height);
+        var texture = new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+        var src = new Rectangle(0f, 0f, 1f, 1f);
         if (image.Type == ImageType.Simple)
         {
             Raylib.DrawTexturePro(texture, src, new Rectangle(rect.X, rect.Y, rect.Width, rect.Height), Vector2.Zero, 0f, tint);
