@@ -1,6 +1,6 @@
 using Planetbreak.Desktop.Audio;
 using Planetbreak.Desktop.Diagnostics;
-using Planetbreak.Desktop.Text;
+using Planetbreak.Desktop.Fonts;
 using Planetbreak.Desktop.Window;
 using Planetbreak.Platform.Assets;
 using Planetbreak.Platform.Audio;
@@ -20,6 +20,9 @@ namespace Planetbreak.Desktop;
 public sealed class DesktopHost : IDisposable
 {
     public const string FontAssetPath = "Assets/Fonts/DroidSansFallbackFull.ttf";
+
+    /// <summary>The CJK font has no Latin letters or digits; this one draws them.</summary>
+    public const string WesternFontAssetPath = "Assets/Fonts/DejaVuSans.ttf";
     public const string LogFileName = "planetbreak.log";
 
     private readonly GameWindow m_Window;
@@ -60,7 +63,7 @@ public sealed class DesktopHost : IDisposable
         m_Window = new GameWindow(Options.Title, Options.Width, Options.Height, Options.VSync);
         try
         {
-            m_Font = FontAtlas.FromFile(assets.ResolveFile(FontAssetPath), Options.FontBaseSize);
+            m_Font = FontAtlas.FromFiles(assets.ResolveFile(FontAssetPath), assets.ResolveFile(WesternFontAssetPath), Options.FontBaseSize);
             var text = new TextDrawer(m_Font);
             m_Backend = new RaylibBackend(m_Window, new FrameRenderer(text));
             Host = new GameHost(m_Backend, assets, Options.Seed);

@@ -1,32 +1,59 @@
-using Planetbreak.Desktop.Text;
+using Planetbreak.Desktop.Graphics;
+using Planetbreak.Desktop.Fonts;
 using Planetbreak.Desktop.Ui;
 using Planetbreak.Platform.Core;
 using Raylib_cs;
 
 namespace Planetbreak.Desktop;
 
-/// <summary>Draws one frame of a world: the 3D scene through the main camera, then the UI.</summary>
+/// <summary>
+/// Draws one frame of a world: the 3D scene through the main camera with its particles, the
+/// popped world texts, then the UI canvases in order.
+/// </summary>
 internal sealed class FrameRenderer : IDisposable
 {
+    private readonly TextureCache m_Textures = new();
+    private readonly SceneRenderer m_Scene;
+    private readonly ParticleRenderer m_Particles;
+    private readonly FloatingTextRenderer m_FloatingTexts;
     private readonly UiRenderer m_Ui;
 
     public FrameRenderer(TextDrawer text)
     {
         Text = text;
-        m_Ui = new UiRenderer(text);
+        m_Scene = new SceneRenderer(m_Textures);
+        m_Particles = new ParticleRenderer(m_Textures);
+        m_FloatingTexts = new FloatingTextRenderer(text);
+        m_Ui = new UiRenderer(text, m_Textures);
     }
 
     public TextDrawer Text { get; }
 
+    public SceneRenderer Scene => m_Scene;
+
+    public ParticleRenderer Particles => m_Particles;
+
     public UiRenderer Ui => m_Ui;
+
+    public TextureCache Textures => m_Textures;
 
     public void Draw(World world)
     {
-        Raylib.ClearBackground(Raylib_cs.Color.Black);
+        if (m_Scene.Draw(world, Raylib.GetScreenWidth(), Raylib.GetScreenHeight()))
+        {
+            m_Particles.Draw(world, m_Scene.Camera!);
+            m_Scene.End3D();
+        }
+
+        m_FloatingTexts.Draw(world);
         m_Ui.Draw(world);
+        m_Textures.EndFrame();
     }
 
     public void Dispose()
     {
+        m_Particles.Dispose();
+        m_Scene.Dispose();
+        m_Textures.Dispose();
     }
 }

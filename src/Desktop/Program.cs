@@ -1,3 +1,5 @@
+using Planetbreak.Desktop.Showcase;
+
 namespace Planetbreak.Desktop;
 
 /// <summary>The desktop program: create the host, install the game, run.</summary>
@@ -16,8 +18,15 @@ public static class Program
 
         using (desktop = new DesktopHost())
         {
-            desktop.Install(_ => { });
+            desktop.Install(InstallShowcase);
             return desktop.Run();
         }
+    }
+
+    /// <summary>Until the game's bootstrap is in, the program shows the showcase scene.</summary>
+    private static void InstallShowcase(DesktopHost desktop)
+    {
+        var scene = ShowcaseScene.Build(desktop.Host.World);
+        scene.Planet.Add<ShowcaseDemo>().Attach(scene);
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
-using Planetbreak.Desktop.Text;
+using Planetbreak.Desktop.Graphics;
+using Planetbreak.Desktop.Fonts;
 using Planetbreak.Platform.Core;
 using Planetbreak.Platform.UI;
 using Raylib_cs;
@@ -13,7 +14,7 @@ namespace Planetbreak.Desktop.Ui;
 /// Draws the UI draw queue over the scene: canvases by sorting order, elements in tree order,
 /// each with the alpha of its canvas groups, clipped by a scissor where a mask is above it.
 /// </summary>
-internal sealed class UiRenderer(TextDrawer text)
+internal sealed class UiRenderer(TextDrawer text, TextureCache textures)
 {
     private readonly Vector2[] m_Fill = new Vector2[Image.MaxFillPoints];
     private UiRect m_Scissor = UiRect.Infinite;
@@ -85,8 +86,11 @@ internal sealed class UiRenderer(TextDrawer text)
     {
         var rect = image.GetDrawRect(item.Rect);
         var tint = Tint(image.DrawColor, alpha);
-        var texture = new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
-        var src = new Rectangle(0f, 0f, 1f, 1f);
+        var sprite = image.Sprite;
+        var texture = textures.Get(sprite?.Texture);
+        var src = sprite == null
+            ? new Rectangle(0f, 0f, 1f, 1f)
+            : new Rectangle(sprite.Rect.X, sprite.Rect.Y, sprite.Rect.Width, sprite.Rect.Height);
         if (image.Type == ImageType.Simple)
         {
             Raylib.DrawTexturePro(texture, src, new Rectangle(rect.X, rect.Y, rect.Width, rect.Height), Vector2.Zero, 0f, tint);
@@ -100,14 +104,17 @@ internal sealed class UiRenderer(TextDrawer text)
         }
 
         // A fan from point 0; the points are fractions of the rectangle and of the picture alike.
+        // Each triangle goes in as a quad with its last corner doubled, so it stays in the batch
+        // of quads that sprites and text use (a change of primitive would start a new draw).
         float tw = texture.Width, th = texture.Height;
         Rlgl.SetTexture((uint)texture.Id);
-        Rlgl.Begin(DrawMode.Triangles);
+        Rlgl.Begin(DrawMode.Quads);
         Rlgl.Color4ub(tint.R, tint.G, tint.B, tint.A);
         for (var i = 1; i + 1 < n; i++)
         {
             Vertex(m_Fill[0], rect, src, tw, th);
             Vertex(m_Fill[i + 1], rect, src, tw, th);
+            Vertex(m_Fill[i], rect, src, tw, th);
             Vertex(m_Fill[i], rect, src, tw, th);
         }
 

@@ -1,6 +1,6 @@
 using Raylib_cs;
 
-namespace Planetbreak.Desktop.Text;
+namespace Planetbreak.Desktop.Fonts;
 
 /// <summary>Where one glyph sits in the atlas and how it is placed, at the atlas's base size.</summary>
 /// <param name="Source">The glyph's cell in the atlas, padding included.</param>

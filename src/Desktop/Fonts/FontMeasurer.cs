@@ -1,6 +1,6 @@
 using Planetbreak.Platform.UI;
 
-namespace Planetbreak.Desktop.Text;
+namespace Planetbreak.Desktop.Fonts;
 
 /// <summary>
 /// Text metrics from the real font for the UI's layout. Lines are as far apart as the headless

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Raylib_cs;
 
-namespace Planetbreak.Desktop.Text;
+namespace Planetbreak.Desktop.Fonts;
 
 /// <summary>
 /// Draws and measures single lines of text through the atlas's glyph map: one hashed lookup and

@@ -1,4 +1,4 @@
-namespace Planetbreak.Desktop.Text;
+namespace Planetbreak.Desktop.Fonts;
 
 /// <summary>
 /// Code point → glyph of the current atlas. A hashed lookup, so a text costs the same whether the

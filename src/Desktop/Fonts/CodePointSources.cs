@@ -3,7 +3,7 @@ using System.Reflection.Metadata;
 using System.Reflection.Metadata.Ecma335;
 using System.Reflection.PortableExecutable;
 
-namespace Planetbreak.Desktop.Text;
+namespace Planetbreak.Desktop.Fonts;
 
 /// <summary>
 /// Where the code points of the first atlas come from: the shipped text content (tables, config,

@@ -1,0 +1,227 @@
+using Planetbreak.Platform.Core;
+using Raylib_cs;
+
+namespace Planetbreak.Desktop.Fonts;
+
+/// <summary>
+/// One texture holding a glyph for every code point the game uses, rasterised from the shipped
+/// font at a base size, with our own code point → glyph map over it. Only the code points asked
+/// for are rasterised; a code point met later is added by rebuilding the atlas (rare, logged).
+/// </summary>
+internal sealed unsafe class FontAtlas : IDisposable
+{
+    /// <summary>Blank space the rasteriser leaves round each glyph cell, in atlas pixels.</summary>
+    private const int Padding = 4;
+
+    private readonly FontFace[] m_Faces;
+    private readonly HashSet<int> m_CodePoints = [];
+    private readonly GlyphMap m_Map = new();
+    private Texture2D m_Texture;
+    private bool m_Built;
+    private bool m_Dirty = true;
+
+    /// <param name="faces">Each code point comes from the first face that covers it; the first face's baseline is the line's.</param>
+    public FontAtlas(IReadOnlyList<FontFace> faces, int baseSize)
+    {
+        if (faces.Count == 0)
+        {
+            throw new ArgumentException("An atlas needs at least one font.", nameof(faces));
+        }
+
+        m_Faces = [.. faces];
+        BaseSize = baseSize;
+        for (var c = 0x20; c < 0x7F; c++)
+        {
+            m_CodePoints.Add(c);
+        }
+    }
+
+    /// <summary>The pixel size glyphs are rasterised at; drawing at another size scales them.</summary>
+    public int BaseSize { get; }
+
+    public Texture2D Texture => m_Texture;
+
+    public int GlyphCount => m_Map.Count;
+
+    /// <summary>How often the atlas was built again because a new code point came up.</summary>
+    public int Rebuilds { get; private set; }
+
+    /// <summary>The game's fonts: CJK from the fallback font, Western letters and digits from the Latin one.</summary>
+    public static FontAtlas FromFiles(string cjkFont, string westernFont, int baseSize) => new(
+        [
+            new FontFace(Path.GetFileNameWithoutExtension(cjkFont), File.ReadAllBytes(cjkFont), cp => !FontFace.IsWestern(cp)),
+            new FontFace(Path.GetFileNameWithoutExtension(westernFont), File.ReadAllBytes(westernFont), _ => true),
+        ],
+        baseSize);
+
+    /// <summary>Adds the drawn code points of a text to the set; takes effect at the next build.</summary>
+    public void Include(ReadOnlySpan<char> text)
+    {
+        var i = 0;
+        while (i < text.Length)
+        {
+            var cp = CodePoints.Next(text, ref i);
+            if (CodePoints.IsDrawn(cp) && m_CodePoints.Add(cp))
+            {
+                m_Dirty = true;
+            }
+        }
+    }
+
+    public bool Contains(int codePoint) => m_Map.TryGet(codePoint, out _);
+
+    public bool IsBuilt => m_Built;
+
+    /// <summary>Builds the atlas if it was never built or code points were included since.</summary>
+    public void EnsureBuilt()
+    {
+        if (!m_Built || m_Dirty)
+        {
+            Build();
+        }
+    }
+
+    /// <summary>Rasterises the current set into a new texture; glyphs queued with the old one are drawn first.</summary>
+    public void Build()
+    {
+        var codePoints = new int[m_CodePoints.Count];
+        m_CodePoints.CopyTo(codePoints);
+        Array.Sort(codePoints);
+        var faceOf = new int[codePoints.Length];
+        for (var i = 0; i < codePoints.Length; i++)
+        {
+            faceOf[i] = FaceFor(codePoints[i]);
+        }
+
+        // Rasterise each face's share, move it onto the first face's baseline, pack all into one image.
+        var glyphs = (GlyphInfo*)Raylib.MemAlloc((uint)(codePoints.Length * sizeof(GlyphInfo)));
+        var total = 0;
+        var own = new int[codePoints.Length];
+        for (var f = 0; f < m_Faces.Length; f++)
+        {
+            var n = 0;
+            for (var i = 0; i < codePoints.Length; i++)
+            {
+                if (faceOf[i] == f)
+                {
+                    own[n++] = codePoints[i];
+                }
+            }
+
+            if (n == 0)
+            {
+                continue;
+            }
+
+            var face = m_Faces[f];
+            var shift = (int)MathF.Round((m_Faces[0].BaselineFraction - face.BaselineFraction) * BaseSize);
+            GlyphInfo* part;
+            fixed (byte* data = face.Data)
+            fixed (int* cps = own)
+            {
+                part = Raylib.LoadFontData(data, face.Data.Length, BaseSize, cps, n, FontType.Default);
+            }
+
+            if (part == null)
+            {
+                throw new InvalidOperationException($"The font {face.Name} could not be rasterised.");
+            }
+
+            for (var i = 0; i < n; i++)
+            {
+                var g = part[i];
+                g.OffsetY += shift;
+                glyphs[total++] = g;
+            }
+
+            Raylib.MemFree(part);
+        }
+
+        Rectangle* recs = null;
+        var image = Raylib.GenImageFontAtlas(glyphs, &recs, total, BaseSize, Padding, 1);
+        var texture = Raylib.LoadTextureFromImage(image);
+        Raylib.UnloadImage(image);
+        if (texture.Id == 0)
+        {
+            Raylib.UnloadFontData(glyphs, total);
+            Raylib.MemFree(recs);
+            throw new InvalidOperationException("The font atlas could not be uploaded.");
+        }
+
+        if (m_Built)
+        {
+            Rlgl.DrawRenderBatchActive();
+            Raylib.UnloadTexture(m_Texture);
+        }
+
+        m_Map.Clear();
+        for (var i = 0; i < total; i++)
+        {
+            var info = glyphs[i];
+            var rec = recs[i];
+            var source = new Rectangle(rec.X - Padding, rec.Y - Padding, rec.Width + (2 * Padding), rec.Height + (2 * Padding));
+            var advance = info.AdvanceX != 0 ? info.AdvanceX : rec.Width;
+            m_Map.Add(info.Value, new Glyph(source, info.OffsetX - Padding, info.OffsetY - Padding, advance));
+        }
+
+        // Keep the texture; the glyph images and cells were only needed to pack it.
+        Raylib.UnloadFontData(glyphs, total);
+        Raylib.MemFree(recs);
+        Raylib.GenTextureMipmaps(&texture);
+        Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+        m_Texture = texture;
+        m_Built = true;
+        m_Dirty = false;
+    }
+
+    private int FaceFor(int codePoint)
+    {
+        for (var f = 0; f < m_Faces.Length - 1; f++)
+        {
+            if (m_Faces[f].Covers(codePoint))
+            {
+                return f;
+            }
+        }
+
+        return m_Faces.Length - 1;
+    }
+
+    /// <summary>The glyph of a code point; one not yet in the atlas is added by a logged rebuild.</summary>
+    public bool TryGetGlyph(int codePoint, out Glyph glyph)
+    {
+        if (m_Map.TryGet(codePoint, out glyph))
+        {
+            return true;
+        }
+
+        if (!CodePoints.IsDrawn(codePoint))
+        {
+            return false;
+        }
+
+        var added = m_CodePoints.Add(codePoint);
+        if (m_Built && !added && !m_Dirty)
+        {
+            return false;
+        }
+
+        if (m_Built)
+        {
+            Rebuilds++;
+            Log.Engine.Info($"Font atlas rebuilt for U+{codePoint:X4}: {m_CodePoints.Count} code points.");
+        }
+
+        Build();
+        return m_Map.TryGet(codePoint, out glyph);
+    }
+
+    public void Dispose()
+    {
+        if (m_Built)
+        {
+            Raylib.UnloadTexture(m_Texture);
+            m_Built = false;
+        }
+    }
+}

@@ -1,0 +1,121 @@
+using Raylib_cs;
+using PlatformTexture = Planetbreak.Platform.Graphics.Texture;
+
+namespace Planetbreak.Desktop.Graphics;
+
+/// <summary>
+/// GPU copies of the platform's textures, uploaded on first use and again when their pixels
+/// change (their version moves). Textures unused for a while are released.
+/// </summary>
+internal sealed unsafe class TextureCache : IDisposable
+{
+    private const int ReleaseAfterFrames = 600;
+
+    private readonly Dictionary<PlatformTexture, Entry> m_Entries = new(ReferenceEqualityComparer.Instance);
+    private readonly List<PlatformTexture> m_Stale = [];
+    private long m_Frame;
+
+    public int Count => m_Entries.Count;
+
+    /// <summary>The white 1×1 texture that untextured surfaces sample.</summary>
+    public static Texture2D White => new()
+    {
+        Id = Rlgl.GetTextureIdDefault(),
+        Width = 1,
+        Height = 1,
+        Mipmaps = 1,
+        Format = PixelFormat.UncompressedR8G8B8A8,
+    };
+
+    public Texture2D Get(PlatformTexture? texture)
+    {
+        if (texture == null)
+        {
+            return White;
+        }
+
+        if (m_Entries.TryGetValue(texture, out var entry))
+        {
+            if (entry.Version != texture.Version)
+            {
+                fixed (byte* p = texture.Pixels)
+                {
+                    Raylib.UpdateTexture(entry.Gpu, p);
+                }
+
+                entry.Version = texture.Version;
+                ApplySampling(entry.Gpu, texture);
+            }
+
+            entry.LastUsed = m_Frame;
+            return entry.Gpu;
+        }
+
+        Texture2D gpu;
+        fixed (byte* p = texture.Pixels)
+        {
+            var image = new Image
+            {
+                Data = p,
+                Width = texture.Width,
+                Height = texture.Height,
+                Mipmaps = 1,
+                Format = PixelFormat.UncompressedR8G8B8A8,
+            };
+            gpu = Raylib.LoadTextureFromImage(image);
+        }
+
+        ApplySampling(gpu, texture);
+        m_Entries[texture] = new Entry { Gpu = gpu, Version = texture.Version, LastUsed = m_Frame };
+        return gpu;
+    }
+
+    /// <summary>Counts a frame and releases textures nobody drew for a while.</summary>
+    public void EndFrame()
+    {
+        m_Frame++;
+        if (m_Frame % ReleaseAfterFrames != 0)
+        {
+            return;
+        }
+
+        foreach (var pair in m_Entries)
+        {
+            if (m_Frame - pair.Value.LastUsed > ReleaseAfterFrames)
+            {
+                m_Stale.Add(pair.Key);
+            }
+        }
+
+        for (var i = 0; i < m_Stale.Count; i++)
+        {
+            Raylib.UnloadTexture(m_Entries[m_Stale[i]].Gpu);
+            m_Entries.Remove(m_Stale[i]);
+        }
+
+        m_Stale.Clear();
+    }
+
+    public void Dispose()
+    {
+        foreach (var entry in m_Entries.Values)
+        {
+            Raylib.UnloadTexture(entry.Gpu);
+        }
+
+        m_Entries.Clear();
+    }
+
+    private static void ApplySampling(Texture2D gpu, PlatformTexture texture)
+    {
+        Raylib.SetTextureFilter(gpu, texture.Filter == Platform.Graphics.TextureFilter.Point ? TextureFilter.Point : TextureFilter.Bilinear);
+        Raylib.SetTextureWrap(gpu, texture.Wrap == Platform.Graphics.TextureWrap.Repeat ? TextureWrap.Repeat : TextureWrap.Clamp);
+    }
+
+    private sealed class Entry
+    {
+        public Texture2D Gpu;
+        public int Version;
+        public long LastUsed;
+    }
+}
