@@ -1,6 +1,7 @@
-using Planetbreak.Platform.Assets;
 using Planetbreak.Platform.Core;
 using Planetbreak.Platform.Framework.Event;
+using Planetbreak.Platform.Framework.ObjectPool;
+using Planetbreak.Platform.Framework.Resource;
 
 namespace Planetbreak.Platform.Framework.Entity;
 
@@ -18,10 +19,10 @@ public sealed class EntityComponent : FrameworkComponent
     private readonly Dictionary<int, EntityInstance> m_Shown = [];
     private readonly Dictionary<int, EntityShowRequest> m_Loading = [];
     private readonly List<EntityShowRequest> m_PooledReady = [];
-    private readonly List<EntityShowRequest> m_AwaitingAsset = [];
     private readonly Stack<EntityShowRequest> m_RequestPool = new();
     private readonly List<EntityInstance> m_InstanceScratch = [];
     private readonly List<EntityShowRequest> m_RequestScratch = [];
+    private LoadAssetCallbacks? m_LoadCallbacks;
 
     public override int UpdatePriority => 40;
 
@@ -33,8 +34,8 @@ public sealed class EntityComponent : FrameworkComponent
     /// <summary>Entities asked for and not shown yet.</summary>
     public int LoadingEntityCount => m_Loading.Count;
 
-    /// <summary>Hidden instances of one asset a new group keeps for reuse.</summary>
-    public int DefaultPoolCapacityPerAsset { get; set; } = 16;
+    /// <summary>Hidden instances a new group keeps for reuse.</summary>
+    public int DefaultInstanceCapacity { get; set; } = 16;
 
     public bool HasEntityGroup(string entityGroupName) => m_Groups.ContainsKey(entityGroupName);
 
@@ -43,16 +44,25 @@ public sealed class EntityComponent : FrameworkComponent
 
     public void GetAllEntityGroups(List<EntityGroup> results) => results.AddRange(m_GroupList);
 
-    /// <summary>Adds a group with its node under the framework root; false when the name is taken.</summary>
-    public bool AddEntityGroup(string entityGroupName, int poolCapacityPerAsset = -1)
+    /// <summary>
+    /// Adds a group with its node under the framework root and its pool of hidden instances (in the
+    /// object pool service when there is one); false when the name is taken.
+    /// </summary>
+    public bool AddEntityGroup(string entityGroupName, int instanceCapacity = -1)
     {
         if (string.IsNullOrEmpty(entityGroupName) || m_Groups.ContainsKey(entityGroupName))
         {
             return false;
         }
 
+        var capacity = instanceCapacity < 0 ? DefaultInstanceCapacity : instanceCapacity;
+        var poolName = "Entity Instance Pool (" + entityGroupName + ")";
+        var pools = FrameworkRoot.Get<ObjectPoolComponent>();
+        var pool = pools != null && !pools.HasPool<EntityInstance>(poolName)
+            ? pools.CreatePool<EntityInstance>(poolName, capacity, EntityGroup.Release)
+            : new ObjectPool<EntityInstance>(poolName, capacity, EntityGroup.Release);
         var node = Node.CreateChild("Entity Group " + entityGroupName);
-        var group = new EntityGroup(entityGroupName, node, poolCapacityPerAsset < 0 ? DefaultPoolCapacityPerAsset : poolCapacityPerAsset);
+        var group = new EntityGroup(entityGroupName, node, pool);
         m_Groups[entityGroupName] = group;
         m_GroupList.Add(group);
         return true;
@@ -279,7 +289,6 @@ public sealed class EntityComponent : FrameworkComponent
 
     public override void FrameworkUpdate(float elapseSeconds, float realElapseSeconds)
     {
-        ResolveAwaitingAssets();
         FinishPooledShows();
 
         m_InstanceScratch.Clear();
@@ -320,7 +329,7 @@ public sealed class EntityComponent : FrameworkComponent
         HideAll(true, null);
         for (var i = 0; i < m_GroupList.Count; i++)
         {
-            m_GroupList[i].DestroyPool();
+            m_GroupList[i].Pool.ReleaseAllUnused();
         }
     }
 
@@ -386,9 +395,13 @@ public sealed class EntityComponent : FrameworkComponent
         {
             Report(instance, "OnRecycle", ex);
         }
-        if (isShutdown || instance.Node.IsDestroyed || !instance.EntityGroup.TryPool(instance))
+        if (isShutdown)
         {
-            instance.Node.Destroy();
+            instance.EntityGroup.Discard(instance);
+        }
+        else
+        {
+            instance.EntityGroup.Return(instance);
         }
 
         if (!isShutdown)
@@ -445,11 +458,7 @@ public sealed class EntityComponent : FrameworkComponent
         request.Cancelled = true;
         if (request.Pooled != null)
         {
-            if (!request.Group.TryPool(request.Pooled))
-            {
-                request.Pooled.Node.Destroy();
-            }
-
+            request.Group.Return(request.Pooled);
             request.Pooled = null;
         }
     }
@@ -505,7 +514,9 @@ public sealed class EntityComponent : FrameworkComponent
 
         node.SetActive(false);
         node.SetParent(request.Group.Node, false);
-        Show(request, new EntityInstance(request.AssetName, request.Group, node));
+        var instance = new EntityInstance(request.AssetName, request.Group, node);
+        request.Group.Pool.Register(instance, request.AssetName, spawned: true);
+        Show(request, instance);
         ReturnRequest(request);
     }
 
@@ -541,7 +552,6 @@ public sealed class EntityComponent : FrameworkComponent
         }
 
         var isNewLogic = logic != previous;
-
         m_Shown[instance.Id] = instance;
         instance.EntityGroup.Shown.Add(instance);
         instance.IsShown = true;
@@ -567,6 +577,7 @@ public sealed class EntityComponent : FrameworkComponent
         {
             Report(instance, "OnShow", ex);
         }
+
         var duration = (float)(World.Clock.UnscaledTime - request.StartTime);
         Fire(ShowEntitySuccessEventArgs.Create(instance, request.LogicType, duration, userData));
     }
@@ -601,26 +612,20 @@ public sealed class EntityComponent : FrameworkComponent
         m_RequestPool.Push(request);
     }
 
-    // Loads go through the service's own queue until the resource queue is wired in.
-    private void RequestAsset(EntityShowRequest request) => m_AwaitingAsset.Add(request);
-
-    private void ResolveAwaitingAssets()
+    private void RequestAsset(EntityShowRequest request)
     {
-        var count = m_AwaitingAsset.Count;
-        World.TryGetSystem<AssetRegistry>(out var registry);
-        for (var i = 0; i < count; i++)
+        var resource = FrameworkRoot.Get<ResourceComponent>();
+        if (resource == null)
         {
-            var request = m_AwaitingAsset[i];
-            if (registry != null && registry.TryGet<object>(request.AssetName, out var asset))
-            {
-                OnAssetLoaded(request, asset);
-            }
-            else
-            {
-                OnAssetFailed(request, $"Asset '{request.AssetName}' is not found.");
-            }
+            OnAssetFailed(request, "Resource component is invalid.");
+            return;
         }
 
-        m_AwaitingAsset.RemoveRange(0, count);
+        m_LoadCallbacks ??= new LoadAssetCallbacks(OnLoadSuccess, OnLoadFailure);
+        resource.LoadAsset(request.AssetName, typeof(Prefab), request.Priority, m_LoadCallbacks, request);
     }
+
+    private void OnLoadSuccess(string assetName, object asset, object? userData) => OnAssetLoaded((EntityShowRequest)userData!, asset);
+
+    private void OnLoadFailure(string assetName, string errorMessage, object? userData) => OnAssetFailed((EntityShowRequest)userData!, errorMessage);
 }

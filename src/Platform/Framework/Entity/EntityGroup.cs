@@ -1,29 +1,29 @@
 using Planetbreak.Platform.Core;
+using Planetbreak.Platform.Framework.ObjectPool;
 
 namespace Planetbreak.Platform.Framework.Entity;
 
 /// <summary>
-/// A named group of entities with its own node under the framework root. Hidden instances wait
-/// here, per asset, for the next show of the same asset.
+/// A named group of entities with its own node under the framework root. Hidden instances wait in
+/// the group's object pool, keyed by asset, for the next show of the same asset.
 /// </summary>
 public sealed class EntityGroup
 {
     private readonly List<EntityInstance> m_Shown = [];
-    private readonly Dictionary<string, Stack<EntityInstance>> m_Pool = new(StringComparer.Ordinal);
 
-    internal EntityGroup(string name, Node node, int poolCapacityPerAsset)
+    internal EntityGroup(string name, Node node, ObjectPool<EntityInstance> pool)
     {
         Name = name;
         Node = node;
-        PoolCapacityPerAsset = poolCapacityPerAsset;
+        Pool = pool;
     }
 
     public string Name { get; }
 
     public Node Node { get; }
 
-    /// <summary>How many hidden instances of one asset are kept; more are destroyed.</summary>
-    public int PoolCapacityPerAsset { get; set; }
+    /// <summary>Hidden instances waiting for reuse (at most its capacity; more are destroyed).</summary>
+    public ObjectPool<EntityInstance> Pool { get; }
 
     public int EntityCount => m_Shown.Count;
 
@@ -47,52 +47,40 @@ public sealed class EntityGroup
 
     public void GetAllEntities(List<EntityInstance> results) => results.AddRange(m_Shown);
 
-    /// <summary>Hidden instances of the asset waiting for reuse.</summary>
-    public int PooledCount(string entityAssetName) =>
-        m_Pool.TryGetValue(entityAssetName, out var stack) ? stack.Count : 0;
-
     internal EntityInstance? TakePooled(string entityAssetName)
     {
-        while (m_Pool.TryGetValue(entityAssetName, out var stack) && stack.Count > 0)
+        while (true)
         {
-            var instance = stack.Pop();
-            if (!instance.Node.IsDestroyed)
+            var instance = Pool.Spawn(entityAssetName);
+            if (instance == null || !instance.Node.IsDestroyed)
             {
                 return instance;
             }
-        }
 
-        return null;
+            Pool.Forget(instance);
+        }
     }
 
-    /// <summary>Keeps the instance for reuse; false when the asset's pool is full.</summary>
-    internal bool TryPool(EntityInstance instance)
+    /// <summary>Hands a hidden instance back; the pool destroys it when it is full.</summary>
+    internal void Return(EntityInstance instance)
     {
-        if (!m_Pool.TryGetValue(instance.EntityAssetName, out var stack))
+        if (instance.Node.IsDestroyed)
         {
-            stack = new Stack<EntityInstance>();
-            m_Pool[instance.EntityAssetName] = stack;
+            Pool.Forget(instance);
+            return;
         }
 
-        if (stack.Count >= PoolCapacityPerAsset)
-        {
-            return false;
-        }
-
-        stack.Push(instance);
-        return true;
+        Pool.Unspawn(instance);
     }
 
-    internal void DestroyPool()
+    /// <summary>Destroys an instance for good.</summary>
+    internal void Discard(EntityInstance instance)
     {
-        foreach (var stack in m_Pool.Values)
-        {
-            while (stack.Count > 0)
-            {
-                stack.Pop().Node.Destroy();
-            }
-        }
+        Pool.Forget(instance);
+        instance.Node.Destroy();
     }
+
+    internal static void Release(EntityInstance instance) => instance.Node.Destroy();
 
     public override string ToString() => $"Entity group '{Name}'";
 }

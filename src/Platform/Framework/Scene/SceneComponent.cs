@@ -1,6 +1,6 @@
-using Planetbreak.Platform.Assets;
 using Planetbreak.Platform.Core;
 using Planetbreak.Platform.Framework.Event;
+using Planetbreak.Platform.Framework.Resource;
 using CoreScene = Planetbreak.Platform.Core.Scene;
 
 namespace Planetbreak.Platform.Framework.Scene;
@@ -22,11 +22,11 @@ public sealed class SceneComponent : FrameworkComponent
 
     private readonly Dictionary<string, SceneLoadRequest> m_Loading = new(StringComparer.Ordinal);
     private readonly List<SceneLoadRequest> m_Stepping = [];
-    private readonly List<SceneLoadRequest> m_AwaitingAsset = [];
     private readonly List<string> m_LoadedOrder = [];
     private readonly Dictionary<string, CoreScene> m_Loaded = new(StringComparer.Ordinal);
     private readonly Dictionary<string, CoreScene> m_Unloading = new(StringComparer.Ordinal);
     private readonly List<(string Name, CoreScene Scene, object? UserData)> m_UnloadQueue = [];
+    private LoadAssetCallbacks? m_LoadCallbacks;
 
     public override int UpdatePriority => 70;
 
@@ -125,7 +125,6 @@ public sealed class SceneComponent : FrameworkComponent
     public override void FrameworkUpdate(float elapseSeconds, float realElapseSeconds)
     {
         ForgetReplacedScenes();
-        ResolveAwaitingAssets();
         RunUnloads();
 
         for (var i = 0; i < m_Stepping.Count; i++)
@@ -261,26 +260,20 @@ public sealed class SceneComponent : FrameworkComponent
         }
     }
 
-    // Loads go through the service's own queue until the resource queue is wired in.
-    private void RequestAsset(SceneLoadRequest request) => m_AwaitingAsset.Add(request);
-
-    private void ResolveAwaitingAssets()
+    private void RequestAsset(SceneLoadRequest request)
     {
-        var count = m_AwaitingAsset.Count;
-        World.TryGetSystem<AssetRegistry>(out var registry);
-        for (var i = 0; i < count; i++)
+        var resource = FrameworkRoot.Get<ResourceComponent>();
+        if (resource == null)
         {
-            var request = m_AwaitingAsset[i];
-            if (registry != null && registry.TryGet<object>(request.AssetName, out var asset))
-            {
-                OnAssetLoaded(request, asset);
-            }
-            else
-            {
-                OnAssetFailed(request, $"Asset '{request.AssetName}' is not found.");
-            }
+            OnAssetFailed(request, "Resource component is invalid.");
+            return;
         }
 
-        m_AwaitingAsset.RemoveRange(0, count);
+        m_LoadCallbacks ??= new LoadAssetCallbacks(OnLoadSuccess, OnLoadFailure);
+        resource.LoadAsset(request.AssetName, typeof(SceneAsset), request.Priority, m_LoadCallbacks, request);
     }
+
+    private void OnLoadSuccess(string assetName, object asset, object? userData) => OnAssetLoaded((SceneLoadRequest)userData!, asset);
+
+    private void OnLoadFailure(string assetName, string errorMessage, object? userData) => OnAssetFailed((SceneLoadRequest)userData!, errorMessage);
 }

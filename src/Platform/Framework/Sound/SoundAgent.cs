@@ -1,21 +1,18 @@
+using Planetbreak.Platform.Audio;
 using Planetbreak.Platform.Core;
 using Planetbreak.Platform.Framework.Entity;
 
 namespace Planetbreak.Platform.Framework.Sound;
 
 /// <summary>
-/// One voice slot of a sound group, on its own node: plays one sound at a time, fades its volume in
-/// and out in real time (a paused game keeps its music fading), follows a bound entity.
+/// One voice slot of a sound group: an audio source on its own node that plays one sound at a
+/// time. Its volume is the sound's volume in the group times the group's volume, its mute the
+/// group's or the sound's own; fades run on the source in real time, so a paused game keeps its
+/// music fading. A bound entity is followed while it stays shown.
 /// </summary>
 internal sealed class SoundAgent
 {
     private PlaySoundParams m_Params;
-    private float m_Fade = 1f;
-    private float m_FadeFrom = 1f;
-    private float m_FadeTo = 1f;
-    private float m_FadeDuration;
-    private float m_FadeElapsed;
-    private bool m_StopWhenFaded;
     private EntityInstance? m_Binding;
     private int m_BindingId;
 
@@ -23,11 +20,14 @@ internal sealed class SoundAgent
     {
         Group = group;
         Node = node;
+        Source = node.Add<AudioSource>();
     }
 
     public SoundGroup Group { get; }
 
     public Node Node { get; }
+
+    public AudioSource Source { get; }
 
     /// <summary>The serial id of the sound playing, 0 when free.</summary>
     public int SerialId { get; private set; }
@@ -36,50 +36,60 @@ internal sealed class SoundAgent
 
     public string SoundAssetName { get; private set; } = string.Empty;
 
-    public object? Clip { get; private set; }
-
     public int Priority => m_Params.Priority;
 
     /// <summary>Real time the sound started, for choosing which to replace.</summary>
     public double StartTime { get; private set; }
 
-    /// <summary>Being stopped with a fade-out.</summary>
-    public bool IsStopping => m_StopWhenFaded;
+    /// <summary>Fading out towards its stop.</summary>
+    public bool IsStopping { get; private set; }
 
-    public float EffectiveVolume => m_Params.VolumeInSoundGroup * Group.Volume * m_Fade;
-
-    public bool EffectiveMute => Group.Mute || m_Params.MuteInSoundGroup;
-
-    public void Play(int serialId, string soundAssetName, object clip, in PlaySoundParams playSoundParams, EntityLogic? bindingEntity, double now)
+    /// <summary>Starts the clip; false when the source could not start it.</summary>
+    public bool Play(int serialId, string soundAssetName, AudioClip clip, in PlaySoundParams playSoundParams, EntityLogic? bindingEntity, double now)
     {
-        if (!IsFree)
-        {
-            Reset();
-        }
-
+        Reset();
         SerialId = serialId;
         SoundAssetName = soundAssetName;
-        Clip = clip;
         m_Params = playSoundParams;
         StartTime = now;
         m_Binding = bindingEntity?.Instance;
         m_BindingId = m_Binding?.Id ?? 0;
-        if (playSoundParams.FadeInSeconds > 0f)
+        FollowBinding();
+
+        Source.Clip = clip;
+        Source.Loop = playSoundParams.Loop;
+        Source.SpatialBlend = playSoundParams.SpatialBlend;
+
+        // The source counts 0 as most important; our priorities grow with importance.
+        Source.Priority = Math.Clamp(128 - playSoundParams.Priority, 0, 256);
+        RefreshMute();
+        RefreshVolume();
+        var fadeIn = playSoundParams.FadeInSeconds;
+        var startTime = MathF.Max(0f, playSoundParams.Time);
+        if (fadeIn > 0f && startTime == 0f)
         {
-            m_Fade = 0f;
-            BeginFade(1f, playSoundParams.FadeInSeconds, false);
+            Source.FadeIn(fadeIn);
         }
         else
         {
-            m_Fade = 1f;
-            m_FadeDuration = 0f;
+            Source.PlayAt(startTime);
+            if (fadeIn > 0f)
+            {
+                Source.FadeTo(0f, 0f);
+                Source.FadeTo(1f, fadeIn);
+            }
         }
 
-        FollowBinding();
-        OutputStart();
+        if (!Source.IsPlaying)
+        {
+            Reset();
+            return false;
+        }
+
+        return true;
     }
 
-    /// <summary>Stops now, or fades to silence over <paramref name="fadeOutSeconds"/> first.</summary>
+    /// <summary>Stops now, or fades to silence over <paramref name="fadeOutSeconds"/> of real time first.</summary>
     public void Stop(float fadeOutSeconds)
     {
         if (IsFree)
@@ -87,88 +97,66 @@ internal sealed class SoundAgent
             return;
         }
 
-        if (fadeOutSeconds > 0f && m_Fade > 0f)
+        if (fadeOutSeconds > 0f && Source.EffectiveVolume > 0f)
         {
-            BeginFade(0f, fadeOutSeconds, true);
+            IsStopping = true;
+            Source.FadeOut(fadeOutSeconds);
             return;
         }
 
         Reset();
     }
 
-    public void RefreshVolume()
+    public void Pause()
     {
         if (!IsFree)
         {
-            OutputVolume(EffectiveVolume);
+            Source.Pause();
         }
     }
 
-    public void RefreshMute()
+    public void Resume()
     {
         if (!IsFree)
         {
-            OutputMute(EffectiveMute);
+            Source.UnPause();
         }
     }
 
-    public void Update(float realElapseSeconds)
+    public bool IsPaused => !IsFree && Source.IsPaused;
+
+    public void RefreshVolume() => Source.Volume = m_Params.VolumeInSoundGroup * Group.Volume;
+
+    public void RefreshMute() => Source.Mute = Group.Mute || m_Params.MuteInSoundGroup;
+
+    /// <summary>Frees the agent once its clip has ended or its fade-out has stopped it.</summary>
+    public void Update()
     {
         if (IsFree)
         {
             return;
         }
 
-        if (m_FadeDuration > 0f)
+        if (!Source.IsPlaying && !Source.IsPaused)
         {
-            m_FadeElapsed += realElapseSeconds;
-            var t = Math.Clamp(m_FadeElapsed / m_FadeDuration, 0f, 1f);
-            m_Fade = m_FadeFrom + ((m_FadeTo - m_FadeFrom) * t);
-            OutputVolume(EffectiveVolume);
-            if (t >= 1f)
-            {
-                m_FadeDuration = 0f;
-                if (m_StopWhenFaded)
-                {
-                    Reset();
-                    return;
-                }
-            }
+            Reset();
+            return;
         }
 
         FollowBinding();
-        if (!OutputIsPlaying())
-        {
-            Reset();
-        }
     }
 
-    /// <summary>Stops the output and frees the agent.</summary>
+    /// <summary>Stops the source and frees the agent.</summary>
     public void Reset()
     {
-        if (!IsFree)
-        {
-            OutputStop();
-        }
-
+        Source.Stop();
+        Source.Clip = null;
         SerialId = 0;
         SoundAssetName = string.Empty;
-        Clip = null;
         m_Params = default;
-        m_Fade = 1f;
-        m_FadeDuration = 0f;
-        m_StopWhenFaded = false;
+        IsStopping = false;
         m_Binding = null;
         m_BindingId = 0;
-    }
-
-    private void BeginFade(float to, float seconds, bool stopWhenFaded)
-    {
-        m_FadeFrom = m_Fade;
-        m_FadeTo = to;
-        m_FadeDuration = seconds;
-        m_FadeElapsed = 0f;
-        m_StopWhenFaded = stopWhenFaded;
     }
 
     private void FollowBinding()
@@ -187,23 +175,4 @@ internal sealed class SoundAgent
 
         Node.Transform.Position = m_Binding.Node.Transform.Position;
     }
-
-    // The audio output is wired to the engine's audio sources once they exist.
-    private void OutputStart()
-    {
-    }
-
-    private void OutputVolume(float volume)
-    {
-    }
-
-    private void OutputMute(bool mute)
-    {
-    }
-
-    private void OutputStop()
-    {
-    }
-
-    private bool OutputIsPlaying() => true;
 }

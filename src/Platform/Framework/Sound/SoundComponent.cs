@@ -1,7 +1,8 @@
-using Planetbreak.Platform.Assets;
+using Planetbreak.Platform.Audio;
 using Planetbreak.Platform.Core;
 using Planetbreak.Platform.Framework.Entity;
 using Planetbreak.Platform.Framework.Event;
+using Planetbreak.Platform.Framework.Resource;
 
 namespace Planetbreak.Platform.Framework.Sound;
 
@@ -16,9 +17,9 @@ public sealed class SoundComponent : FrameworkComponent
     private readonly Dictionary<string, SoundGroup> m_Groups = new(StringComparer.Ordinal);
     private readonly List<SoundGroup> m_GroupList = [];
     private readonly Dictionary<int, SoundPlayRequest> m_Loading = [];
-    private readonly List<SoundPlayRequest> m_AwaitingAsset = [];
     private readonly Stack<SoundPlayRequest> m_RequestPool = new();
     private readonly List<SoundPlayRequest> m_RequestScratch = [];
+    private LoadAssetCallbacks? m_LoadCallbacks;
     private int m_Serial;
 
     public override int UpdatePriority => 60;
@@ -121,6 +122,21 @@ public sealed class SoundComponent : FrameworkComponent
         return true;
     }
 
+    /// <summary>Pauses a playing sound; false when no such sound plays.</summary>
+    public bool PauseSound(int serialId)
+    {
+        var agent = FindAgent(serialId);
+        agent?.Pause();
+        return agent != null;
+    }
+
+    public bool ResumeSound(int serialId)
+    {
+        var agent = FindAgent(serialId);
+        agent?.Resume();
+        return agent != null;
+    }
+
     /// <summary>Cancels every sound still loading; none of them will play.</summary>
     public void StopAllLoadingSounds()
     {
@@ -154,13 +170,12 @@ public sealed class SoundComponent : FrameworkComponent
 
     public override void FrameworkUpdate(float elapseSeconds, float realElapseSeconds)
     {
-        ResolveAwaitingAssets();
         for (var g = 0; g < m_GroupList.Count; g++)
         {
             var agents = m_GroupList[g].Agents;
             for (var i = 0; i < agents.Count; i++)
             {
-                agents[i].Update(realElapseSeconds);
+                agents[i].Update();
             }
         }
     }
@@ -193,7 +208,7 @@ public sealed class SoundComponent : FrameworkComponent
         return null;
     }
 
-    private void OnAssetLoaded(SoundPlayRequest request, object clip)
+    private void OnAssetLoaded(SoundPlayRequest request, AudioClip clip)
     {
         if (request.Cancelled)
         {
@@ -212,7 +227,14 @@ public sealed class SoundComponent : FrameworkComponent
         }
 
         var now = World.Clock.UnscaledTime;
-        agent.Play(request.SerialId, request.AssetName, clip, request.Params, request.BindingEntity, now);
+        if (!agent.Play(request.SerialId, request.AssetName, clip, request.Params, request.BindingEntity, now))
+        {
+            Fail(request.SerialId, request.AssetName, request.Group.Name, request.Params, PlaySoundErrorCode.LoadAssetFailure,
+                $"Sound '{request.AssetName}' can not be played.", request.UserData);
+            ReturnRequest(request);
+            return;
+        }
+
         Fire(PlaySoundSuccessEventArgs.Create(request.SerialId, request.AssetName, request.Group.Name, (float)(now - request.StartTime), request.UserData));
         ReturnRequest(request);
     }
@@ -261,26 +283,27 @@ public sealed class SoundComponent : FrameworkComponent
         }
     }
 
-    // Loads go through the service's own queue until the resource queue is wired in.
-    private void RequestAsset(SoundPlayRequest request) => m_AwaitingAsset.Add(request);
-
-    private void ResolveAwaitingAssets()
+    private void RequestAsset(SoundPlayRequest request)
     {
-        var count = m_AwaitingAsset.Count;
-        World.TryGetSystem<AssetRegistry>(out var registry);
-        for (var i = 0; i < count; i++)
+        var resource = FrameworkRoot.Get<ResourceComponent>();
+        if (resource == null)
         {
-            var request = m_AwaitingAsset[i];
-            if (registry != null && registry.Exists(request.AssetName))
-            {
-                OnAssetLoaded(request, request.AssetName);
-            }
-            else
-            {
-                OnAssetFailed(request, $"Asset '{request.AssetName}' is not found.");
-            }
+            OnAssetFailed(request, "Resource component is invalid.");
+            return;
         }
 
-        m_AwaitingAsset.RemoveRange(0, count);
+        // An audio file becomes a clip asset the first time it is played; the device opens the file.
+        var assets = resource.Assets;
+        if (!assets.IsRegistered(request.AssetName) && resource.HasAsset(request.AssetName))
+        {
+            assets.Register(request.AssetName, new AudioClip(request.AssetName));
+        }
+
+        m_LoadCallbacks ??= new LoadAssetCallbacks(OnLoadSuccess, OnLoadFailure);
+        resource.LoadAsset(request.AssetName, typeof(AudioClip), request.LoadPriority, m_LoadCallbacks, request);
     }
+
+    private void OnLoadSuccess(string assetName, object asset, object? userData) => OnAssetLoaded((SoundPlayRequest)userData!, (AudioClip)asset);
+
+    private void OnLoadFailure(string assetName, string errorMessage, object? userData) => OnAssetFailed((SoundPlayRequest)userData!, errorMessage);
 }

@@ -88,17 +88,35 @@ public sealed class SoundGroup
 
     internal List<SoundAgent> Agents => m_Agents;
 
-    /// <summary>A free agent, or the one to replace, or none when every sound is more important.</summary>
+    /// <summary>
+    /// A free agent, else one already fading out, else the one to replace, or none when every
+    /// sound playing is more important.
+    /// </summary>
     internal SoundAgent? SelectAgent(int priority)
     {
+        SoundAgent? stopping = null;
+        for (var i = 0; i < m_Agents.Count; i++)
+        {
+            if (m_Agents[i].IsFree)
+            {
+                return m_Agents[i];
+            }
+
+            if (stopping == null && m_Agents[i].IsStopping)
+            {
+                stopping = m_Agents[i];
+            }
+        }
+
+        if (stopping != null)
+        {
+            return stopping;
+        }
+
         SoundAgent? candidate = null;
         for (var i = 0; i < m_Agents.Count; i++)
         {
             var agent = m_Agents[i];
-            if (agent.IsFree)
-            {
-                return agent;
-            }
 
             var replaceable = agent.Priority < priority || (agent.Priority == priority && !AvoidBeingReplacedBySamePriority);
             if (!replaceable)

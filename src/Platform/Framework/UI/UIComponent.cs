@@ -1,6 +1,7 @@
-using Planetbreak.Platform.Assets;
 using Planetbreak.Platform.Core;
 using Planetbreak.Platform.Framework.Event;
+using Planetbreak.Platform.Framework.ObjectPool;
+using Planetbreak.Platform.Framework.Resource;
 
 namespace Planetbreak.Platform.Framework.UI;
 
@@ -17,13 +18,13 @@ public sealed class UIComponent : FrameworkComponent
     private readonly Dictionary<string, UIGroup> m_Groups = new(StringComparer.Ordinal);
     private readonly List<UIGroup> m_GroupList = [];
     private readonly Dictionary<int, UIFormOpenRequest> m_Loading = [];
-    private readonly List<UIFormOpenRequest> m_AwaitingAsset = [];
     private readonly Stack<UIFormOpenRequest> m_RequestPool = new();
-    private readonly Dictionary<string, Stack<UIForm>> m_Closed = new(StringComparer.Ordinal);
     private readonly List<UIForm> m_FormScratch = [];
     private readonly List<UIFormOpenRequest> m_RequestScratch = [];
     private Type m_HelperType = typeof(DefaultUIGroupHelper);
     private Node? m_InstanceRoot;
+    private ObjectPool<UIForm>? m_InstancePool;
+    private LoadAssetCallbacks? m_LoadCallbacks;
     private int m_Serial;
     private bool m_IsShutdown;
 
@@ -52,8 +53,28 @@ public sealed class UIComponent : FrameworkComponent
         }
     }
 
-    /// <summary>Closed instances of one asset kept for reuse; more are destroyed.</summary>
-    public int InstancePoolCapacityPerAsset { get; set; } = 4;
+    /// <summary>
+    /// Closed instances kept for reuse (in the object pool service when there is one); more are
+    /// destroyed.
+    /// </summary>
+    public ObjectPool<UIForm> InstancePool
+    {
+        get
+        {
+            if (m_InstancePool == null)
+            {
+                const string poolName = "UI Instance Pool";
+                var pools = FrameworkRoot.Get<ObjectPoolComponent>();
+                m_InstancePool = pools != null && !pools.HasPool<UIForm>(poolName)
+                    ? pools.CreatePool<UIForm>(poolName, DefaultInstanceCapacity, ReleaseInstance)
+                    : new ObjectPool<UIForm>(poolName, DefaultInstanceCapacity, ReleaseInstance);
+            }
+
+            return m_InstancePool;
+        }
+    }
+
+    public const int DefaultInstanceCapacity = 16;
 
     public int UIGroupCount => m_GroupList.Count;
 
@@ -294,7 +315,6 @@ public sealed class UIComponent : FrameworkComponent
 
     public override void FrameworkUpdate(float elapseSeconds, float realElapseSeconds)
     {
-        ResolveAwaitingAssets();
         for (var i = 0; i < m_GroupList.Count; i++)
         {
             m_GroupList[i].Update(elapseSeconds, realElapseSeconds, m_FormScratch);
@@ -359,45 +379,36 @@ public sealed class UIComponent : FrameworkComponent
         UIFormCallbacks.Recycle(form);
         if (form.Node.IsDestroyed)
         {
+            InstancePool.Forget(form);
             return;
         }
 
         form.Node.SetActive(false);
         if (IsShutdown)
         {
+            InstancePool.Forget(form);
             form.Node.Destroy();
             return;
         }
 
-        if (!m_Closed.TryGetValue(form.UIFormAssetName, out var stack))
-        {
-            stack = new Stack<UIForm>();
-            m_Closed[form.UIFormAssetName] = stack;
-        }
-
-        if (stack.Count < InstancePoolCapacityPerAsset)
-        {
-            stack.Push(form);
-        }
-        else
-        {
-            form.Node.Destroy();
-        }
+        InstancePool.Unspawn(form);
     }
 
     private UIForm? TakeClosed(string uiFormAssetName)
     {
-        while (m_Closed.TryGetValue(uiFormAssetName, out var stack) && stack.Count > 0)
+        while (true)
         {
-            var form = stack.Pop();
-            if (!form.Node.IsDestroyed)
+            var form = InstancePool.Spawn(uiFormAssetName);
+            if (form == null || !form.Node.IsDestroyed)
             {
                 return form;
             }
-        }
 
-        return null;
+            InstancePool.Forget(form);
+        }
     }
+
+    private static void ReleaseInstance(UIForm form) => form.Node.Destroy();
 
     private void OnAssetLoaded(UIFormOpenRequest request, object asset)
     {
@@ -437,6 +448,7 @@ public sealed class UIComponent : FrameworkComponent
         node.SetParent(request.Group.Node, false);
         var form = new UIForm(request.AssetName, node, logic);
         logic.UIForm = form;
+        InstancePool.Register(form, request.AssetName, spawned: true);
         var duration = (float)(World.Clock.UnscaledTime - request.StartTime);
         Open(request.SerialId, form, request.Group, request.PauseCoveredUIForm, isNewInstance: true, duration, request.UserData);
         ReturnRequest(request);
@@ -485,26 +497,20 @@ public sealed class UIComponent : FrameworkComponent
         }
     }
 
-    // Loads go through the service's own queue until the resource queue is wired in.
-    private void RequestAsset(UIFormOpenRequest request) => m_AwaitingAsset.Add(request);
-
-    private void ResolveAwaitingAssets()
+    private void RequestAsset(UIFormOpenRequest request)
     {
-        var count = m_AwaitingAsset.Count;
-        World.TryGetSystem<AssetRegistry>(out var registry);
-        for (var i = 0; i < count; i++)
+        var resource = FrameworkRoot.Get<ResourceComponent>();
+        if (resource == null)
         {
-            var request = m_AwaitingAsset[i];
-            if (registry != null && registry.TryGet<object>(request.AssetName, out var asset))
-            {
-                OnAssetLoaded(request, asset);
-            }
-            else
-            {
-                OnAssetFailed(request, $"Asset '{request.AssetName}' is not found.");
-            }
+            OnAssetFailed(request, "Resource component is invalid.");
+            return;
         }
 
-        m_AwaitingAsset.RemoveRange(0, count);
+        m_LoadCallbacks ??= new LoadAssetCallbacks(OnLoadSuccess, OnLoadFailure);
+        resource.LoadAsset(request.AssetName, typeof(Prefab), request.Priority, m_LoadCallbacks, request);
     }
+
+    private void OnLoadSuccess(string assetName, object asset, object? userData) => OnAssetLoaded((UIFormOpenRequest)userData!, asset);
+
+    private void OnLoadFailure(string assetName, string errorMessage, object? userData) => OnAssetFailed((UIFormOpenRequest)userData!, errorMessage);
 }
