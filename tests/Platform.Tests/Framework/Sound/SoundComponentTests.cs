@@ -1,0 +1,230 @@
+using Planetbreak.Platform.Audio;
+using Planetbreak.Platform.Core;
+using Planetbreak.Platform.Framework.Sound;
+using Planetbreak.Platform.Tests.Framework.Entity;
+
+namespace Planetbreak.Platform.Tests.Framework.Sound;
+
+public sealed class SoundComponentTests : IDisposable
+{
+    private const string Theme = "Assets/Test/Music/theme.mp3";
+    private const string Boom = "Assets/Test/Sounds/boom.mp3";
+    private const string Click = "Assets/Test/Sounds/click.mp3";
+
+    private readonly ServiceRig m_Rig;
+    private readonly SoundComponent m_Sound;
+    private readonly List<(int SerialId, PlaySoundErrorCode Code, string Error)> m_Failed;
+    private readonly List<int> m_Played;
+
+    public SoundComponentTests() : this(new ServiceRig())
+    {
+    }
+
+    private SoundComponentTests(ServiceRig rig)
+    {
+        m_Rig = rig;
+        m_Sound = m_Rig.Add<SoundComponent>();
+        m_Sound.AddSoundGroup("Music", soundAgentCount: 1);
+        m_Rig.Assets.Register(Theme, new AudioClip(Theme, 60f));
+        m_Rig.Assets.Register(Boom, new AudioClip(Boom, 0.5f));
+        m_Rig.Assets.Register(Click, new AudioClip(Click, 30f));
+        m_Failed = m_Rig.Record(PlaySoundFailureEventArgs.EventId, e =>
+        {
+            var f = (PlaySoundFailureEventArgs)e;
+            return (f.SerialId, f.ErrorCode, f.ErrorMessage);
+        });
+        m_Played = m_Rig.Record(PlaySoundSuccessEventArgs.EventId, e => ((PlaySoundSuccessEventArgs)e).SerialId);
+    }
+
+    public void Dispose() => m_Rig.Dispose();
+
+    private HeadlessAudioDevice Device => (HeadlessAudioDevice)AudioSystem.Of(m_Rig.World).Device;
+
+    private int PlayNow(string asset, string group, PlaySoundParams parameters)
+    {
+        var serial = m_Sound.PlaySound(asset, group, 30, parameters);
+        m_Rig.H.WaitUntil(() => !m_Sound.IsLoadingSound(serial), "the clip to load", 10);
+        m_Rig.H.Frame();
+        return serial;
+    }
+
+    private static PlaySoundParams Priority(int priority) => new() { Priority = priority };
+
+    [Theory]
+    [InlineData(false, 1, 2, 3, 0)]
+    [InlineData(false, 1, 2, 0, -1)]
+    [InlineData(false, 2, 2, 2, 0)]
+    [InlineData(true, 2, 2, 2, -1)]
+    [InlineData(true, 1, 2, 2, 0)]
+    [InlineData(true, 3, 1, 2, 1)]
+    public void A_full_group_replaces_its_least_important_sound_or_ignores_the_new_one(
+        bool avoidSamePriority, int first, int second, int incoming, int replaced)
+    {
+        m_Sound.AddSoundGroup("Sound", avoidSamePriority, soundAgentCount: 2);
+        int[] playing = [PlayNow(Click, "Sound", Priority(first)), PlayNow(Click, "Sound", Priority(second))];
+
+        var next = PlayNow(Boom, "Sound", Priority(incoming));
+
+        for (var i = 0; i < playing.Length; i++)
+        {
+            Assert.Equal(i != replaced, m_Sound.IsPlayingSound(playing[i]));
+        }
+
+        Assert.Equal(replaced >= 0, m_Sound.IsPlayingSound(next));
+        if (replaced < 0)
+        {
+            var failure = Assert.Single(m_Failed);
+            Assert.Equal((next, PlaySoundErrorCode.IgnoredDueToLowPriority), (failure.SerialId, failure.Code));
+        }
+        else
+        {
+            Assert.Empty(m_Failed);
+            Assert.Equal(2, Device.Voices.Count(v => v.IsPlaying));
+        }
+    }
+
+    [Fact]
+    public void Stopping_with_a_fade_lowers_the_volume_in_real_time_even_while_the_game_is_paused()
+    {
+        var serial = PlayNow(Theme, "Music", new PlaySoundParams { Loop = true, VolumeInSoundGroup = 0.8f });
+        var voice = Device.LastVoice!;
+        Assert.Equal(0.8f, voice.Volume, 3);
+
+        m_Rig.World.Clock.TimeScale = 0f;
+        Assert.True(m_Sound.StopSound(serial, 1f));
+        m_Rig.H.Seconds(0.5f);
+        Assert.InRange(voice.Volume, 0.3f, 0.5f);
+        Assert.True(voice.IsPlaying);
+        Assert.True(m_Sound.IsPlayingSound(serial));
+
+        m_Rig.H.Seconds(0.6f);
+        Assert.False(voice.IsPlaying);
+        Assert.True(voice.Stopped);
+        Assert.False(m_Sound.IsPlayingSound(serial));
+        Assert.False(m_Sound.StopSound(serial, 1f));
+    }
+
+    [Fact]
+    public void A_fade_in_rises_from_silence()
+    {
+        PlayNow(Theme, "Music", new PlaySoundParams { FadeInSeconds = 1f });
+        var voice = Device.LastVoice!;
+        Assert.Equal(0f, voice.StartVolume);
+
+        m_Rig.H.Seconds(0.5f);
+        Assert.InRange(voice.Volume, 0.4f, 0.6f);
+        m_Rig.H.Seconds(0.6f);
+        Assert.Equal(1f, voice.Volume, 3);
+    }
+
+    [Fact]
+    public void Group_mute_and_volume_apply_to_the_sounds_playing_in_it()
+    {
+        var group = m_Sound.GetSoundGroup("Music")!;
+        group.Volume = 0.6f;
+        PlayNow(Theme, "Music", new PlaySoundParams { VolumeInSoundGroup = 0.5f });
+        var voice = Device.LastVoice!;
+        Assert.Equal(0.3f, voice.Volume, 3);
+        Assert.False(voice.Muted);
+
+        group.Mute = true;
+        group.Volume = 1f;
+        m_Rig.H.Frame();
+        Assert.True(voice.Muted);
+        Assert.Equal(0.5f, voice.Volume, 3);
+
+        group.Mute = false;
+        m_Rig.H.Frame();
+        Assert.False(voice.Muted);
+
+        // A sound that mutes itself in its group stays muted when the group is not.
+        PlayNow(Theme, "Music", new PlaySoundParams { MuteInSoundGroup = true });
+        Assert.True(Device.LastVoice!.Muted);
+    }
+
+    [Fact]
+    public void A_sound_that_ends_frees_its_agent()
+    {
+        var boom = PlayNow(Boom, "Music", Priority(5));
+        m_Rig.H.Seconds(0.6f);
+        Assert.False(m_Sound.IsPlayingSound(boom));
+
+        var theme = PlayNow(Theme, "Music", Priority(0));
+        Assert.True(m_Sound.IsPlayingSound(theme));
+        Assert.Empty(m_Failed);
+    }
+
+    [Fact]
+    public void Sounds_still_loading_can_be_stopped_one_by_one_or_all_at_once()
+    {
+        m_Sound.AddSoundGroup("Sound", soundAgentCount: 4);
+        var a = m_Sound.PlaySound(Click, "Sound");
+        var b = m_Sound.PlaySound(Boom, "Sound");
+        var c = m_Sound.PlaySound(Theme, "Music");
+        Assert.True(m_Sound.IsLoadingSound(a));
+
+        Assert.True(m_Sound.StopSound(a));
+        Assert.False(m_Sound.IsLoadingSound(a));
+        m_Sound.StopAllLoadingSounds();
+        Assert.False(m_Sound.IsLoadingSound(b));
+        Assert.False(m_Sound.IsLoadingSound(c));
+
+        m_Rig.H.Frames(4);
+        Assert.Empty(Device.Voices);
+        Assert.Empty(m_Played);
+        Assert.Empty(m_Failed);
+    }
+
+    [Fact]
+    public void Stopping_all_loaded_sounds_stops_every_group()
+    {
+        m_Sound.AddSoundGroup("Sound", soundAgentCount: 2);
+        var a = PlayNow(Theme, "Music", new PlaySoundParams { Loop = true });
+        var b = PlayNow(Click, "Sound", new PlaySoundParams());
+
+        m_Sound.StopAllLoadedSounds();
+
+        Assert.False(m_Sound.IsPlayingSound(a));
+        Assert.False(m_Sound.IsPlayingSound(b));
+        Assert.DoesNotContain(Device.Voices, v => v.IsPlaying);
+    }
+
+    [Theory]
+    [InlineData("Assets/Test/Sounds/none.mp3", "Music", PlaySoundErrorCode.LoadAssetFailure, "Assets/Test/Sounds/none.mp3")]
+    [InlineData(Click, "Voices", PlaySoundErrorCode.SoundGroupNotExist, "Voices")]
+    public void A_sound_that_cannot_play_fires_the_failure_event(string asset, string group, PlaySoundErrorCode code, string named)
+    {
+        var serial = m_Sound.PlaySound(asset, group, 30, null, null, "me");
+        m_Rig.H.Frames(3);
+
+        var failure = Assert.Single(m_Failed);
+        Assert.Equal((serial, code), (failure.SerialId, failure.Code));
+        Assert.Contains(named, failure.Error, StringComparison.Ordinal);
+        Assert.Empty(Device.Voices);
+        Assert.False(m_Sound.IsLoadingSound(serial));
+    }
+
+    [Fact]
+    public void An_audio_file_plays_from_the_asset_folder()
+    {
+        var root = Path.Combine(Path.GetTempPath(), "planetbreak-sound-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(Path.Combine(root, "Assets", "Sfx"));
+        File.WriteAllBytes(Path.Combine(root, "Assets", "Sfx", "beep.mp3"), [0xFF, 0xFB, 0x90, 0x00]);
+        try
+        {
+            using var rig = new ServiceRig(root);
+            var sound = rig.Add<SoundComponent>();
+            sound.AddSoundGroup("Sound");
+            var serial = sound.PlaySound("Assets/Sfx/beep.mp3", "Sound");
+            rig.H.Frames(2);
+
+            Assert.True(sound.IsPlayingSound(serial));
+            var device = (HeadlessAudioDevice)AudioSystem.Of(rig.World).Device;
+            Assert.Equal("Assets/Sfx/beep.mp3", device.LastVoice!.ClipPath);
+        }
+        finally
+        {
+            Directory.Delete(root, true);
+        }
+    }
+}
