@@ -12,10 +12,13 @@ public sealed class HeadlessAudioDevice : IAudioDevice
     private readonly List<int> m_Ended = [];
     private int m_NextId;
 
+    /// <summary>How many voices the history keeps; the oldest half goes when it is full, so a long soak stays small.</summary>
+    public int HistoryLimit { get; set; } = 4096;
+
     /// <summary>How long a clip of unknown length plays.</summary>
     public float NominalDuration { get; set; } = 1f;
 
-    /// <summary>Every voice started, in order, ended ones included.</summary>
+    /// <summary>The voices started, in order, ended ones included (up to <see cref="HistoryLimit"/>).</summary>
     public IReadOnlyList<HeadlessVoice> Voices => m_Voices;
 
     public HeadlessVoice? LastVoice => m_Voices.Count == 0 ? null : m_Voices[^1];
@@ -32,7 +35,7 @@ public sealed class HeadlessAudioDevice : IAudioDevice
         }
     }
 
-    /// <summary>How many voices of a clip were ever started.</summary>
+    /// <summary>How many voices of a clip the history holds.</summary>
     public int PlayCount(string clipPath)
     {
         var n = 0;
@@ -69,6 +72,11 @@ public sealed class HeadlessAudioDevice : IAudioDevice
     public int Start(AudioClip clip, in AudioVoiceSettings settings)
     {
         var voice = new HeadlessVoice(++m_NextId, clip, settings);
+        if (m_Voices.Count >= HistoryLimit)
+        {
+            m_Voices.RemoveRange(0, m_Voices.Count / 2);
+        }
+
         m_Voices.Add(voice);
         m_Live.Add(voice.Id, voice);
         return voice.Id;

@@ -11,6 +11,7 @@ namespace Planetbreak.Platform.UI;
 public sealed class Text : Graphic
 {
     private readonly TextLayout m_Layout = new();
+    private TextLayout? m_Unwrapped;
     private string m_Value = string.Empty;
     private int m_FontSize = 14;
     private float m_LineSpacing = 1f;
@@ -92,9 +93,9 @@ public sealed class Text : Graphic
         get
         {
             var measurer = UiSystem.MeasurerFor(Node);
-            var scratch = new TextLayout();
-            scratch.Build(m_Value, measurer, m_FontSize, m_LineSpacing, false, TextAnchor.UpperLeft, 0f, 0f);
-            return scratch.Width;
+            m_Unwrapped ??= new TextLayout();
+            m_Unwrapped.Build(m_Value, measurer, m_FontSize, m_LineSpacing, false, TextAnchor.UpperLeft, 0f, 0f);
+            return m_Unwrapped.Width;
         }
     }
 
