@@ -1,7 +1,8 @@
 using Planetbreak.Platform.Storage;
 using Planetbreak.StoreProbe;
 
-// Saves generation after generation into the store in the given folder until it is killed.
+// Saves generation after generation into the store in the given folder until it is killed
+// (or, should the test that started it be gone, for at most a minute).
 if (args.Length != 1)
 {
     return 2;
@@ -16,7 +17,8 @@ if (!ProbeState.TryRead(store, out var generation, out _))
 }
 
 File.WriteAllText(Path.Combine(folder, ProbeState.ReadyMarker), generation.ToString(System.Globalization.CultureInfo.InvariantCulture));
-while (true)
+var lifetime = System.Diagnostics.Stopwatch.StartNew();
+while (lifetime.Elapsed < TimeSpan.FromMinutes(1))
 {
     generation++;
     ProbeState.Write(store, generation);
@@ -25,3 +27,5 @@ while (true)
         return 4;
     }
 }
+
+return 5;

@@ -33,11 +33,20 @@ public sealed class StoreKillTests : IDisposable
         {
             using (var child = StartProbe())
             {
-                WaitForReady(child);
-                var killAfter = TimeSpan.FromMilliseconds(random.Range(0, 40));
-                Thread.Sleep(killAfter);
-                child.Kill();
-                child.WaitForExit();
+                try
+                {
+                    WaitForReady(child);
+                    Thread.Sleep(TimeSpan.FromMilliseconds(random.Range(0, 40)));
+                }
+                finally
+                {
+                    if (!child.HasExited)
+                    {
+                        child.Kill();
+                    }
+
+                    child.WaitForExit();
+                }
             }
 
             var store = new TypedKeyValueStore(m_Dir.Path, ProbeState.FileName);
