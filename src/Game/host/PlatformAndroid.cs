@@ -19,14 +19,14 @@ public sealed class PlatformAndroid : AppPlatformBase
             return m_AppType;
         }
 
-        var text = CallHost<string>("GetAppType", []);
+        var text = CallHost<string>(Constant.AdMethodName.GetAppType, []);
         m_AppType = int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var appType) ? appType : 0;
         return m_AppType;
     }
 
-    public override bool ShowRewardedVideoAd(object[] args) => CallHost("ShowRewardedVideoAd", args);
+    public override bool ShowRewardedVideoAd(object[] args) => CallHost(Constant.AdMethodName.ShowRewardedVideoAd, args);
 
-    public override bool ShowFullScreenAd(object[] args) => CallHost("ShowFullScreenAd", args);
+    public override bool ShowFullScreenAd(object[] args) => CallHost(Constant.AdMethodName.ShowFullScreenAd, args);
 
     private static bool CallHost(string methodName, object[] args)
     {

@@ -4,36 +4,46 @@ namespace MyGameNameSpace;
 
 /// <summary>
 /// The notice the program around the game shows when a content file or a scene fails to load: the
-/// start-up road stops there, and without it the player would face a loading screen that never ends.
-/// The first failure is kept; later ones are only logged.
+/// start-up road stops there, and without it the player would face a loading screen that never
+/// ends. The first failure is kept (later ones are only logged), since it is the one to mend first.
 /// </summary>
 public static class StartupFailure
 {
+    private const string Heading = "游戏内容加载失败";
+
     public static bool HasFailed => Text != null;
 
-    /// <summary>What failed, where and why, as one plain text; none while nothing failed.</summary>
+    /// <summary>What failed, where and why, as plain lines; none while nothing failed.</summary>
     public static string? Text { get; private set; }
 
-    public static string? What { get; private set; }
+    /// <summary>The failure as the log has it.</summary>
+    public static string? Message { get; private set; }
 
+    /// <summary>The asset that failed, when there is one.</summary>
     public static string? AssetPath { get; private set; }
 
-    public static string? ErrorMessage { get; private set; }
+    /// <summary>The line of the file at fault, 0 when the service did not name one.</summary>
+    public static int LineNumber { get; private set; }
 
     /// <summary>Raised once, with the text, when the first failure is reported.</summary>
     public static event Action<string>? Reported;
 
-    public static void Report(string what, string? assetPath, string? errorMessage)
+    public static void Report(string message, string? assetPath = null, int lineNumber = 0)
     {
         if (HasFailed)
         {
             return;
         }
 
-        What = what;
+        Message = message;
         AssetPath = assetPath;
-        ErrorMessage = errorMessage;
-        Text = string.Format(CultureInfo.InvariantCulture, "加载失败：{0}\n{1}\n{2}", what, assetPath ?? string.Empty, errorMessage ?? string.Empty).TrimEnd('\n');
+        LineNumber = lineNumber;
+        var where = string.IsNullOrEmpty(assetPath)
+            ? string.Empty
+            : lineNumber > 0
+                ? string.Format(CultureInfo.InvariantCulture, "\n{0}, line {1}", assetPath, lineNumber)
+                : "\n" + assetPath;
+        Text = Heading + "\n" + message + where;
         Reported?.Invoke(Text);
     }
 
@@ -41,9 +51,9 @@ public static class StartupFailure
     public static void Reset()
     {
         Text = null;
-        What = null;
+        Message = null;
         AssetPath = null;
-        ErrorMessage = null;
+        LineNumber = 0;
         Reported = null;
     }
 }

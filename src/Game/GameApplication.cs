@@ -1,0 +1,145 @@
+using Planetbreak.Platform.Core;
+using Planetbreak.Platform.Framework;
+using Planetbreak.Platform.Framework.Base;
+using Planetbreak.Platform.Framework.Config;
+using Planetbreak.Platform.Framework.DataNode;
+using Planetbreak.Platform.Framework.DataTable;
+using Planetbreak.Platform.Framework.Debugger;
+using Planetbreak.Platform.Framework.Download;
+using Planetbreak.Platform.Framework.Entity;
+using Planetbreak.Platform.Framework.Event;
+using Planetbreak.Platform.Framework.Fsm;
+using Planetbreak.Platform.Framework.Localization;
+using Planetbreak.Platform.Framework.Network;
+using Planetbreak.Platform.Framework.ObjectPool;
+using Planetbreak.Platform.Framework.Procedure;
+using Planetbreak.Platform.Framework.Resource;
+using Planetbreak.Platform.Framework.Scene;
+using Planetbreak.Platform.Framework.Setting;
+using Planetbreak.Platform.Framework.Sound;
+using Planetbreak.Platform.Framework.UI;
+using Planetbreak.Platform.Framework.WebRequest;
+using Planetbreak.Platform.Hosting;
+
+namespace MyGameNameSpace;
+
+/// <summary>
+/// Starts the game on a host: builds the framework's root node with every service, sets up the
+/// entity, sound and UI groups, registers the code-built assets, installs the entry component and
+/// readies the procedure machine, which starts at <see cref="ProcedureLaunch"/> once the entry
+/// component has published the services (in the first frame).
+/// </summary>
+public sealed class GameApplication
+{
+    public const string DictionaryAssetName = "Assets/GameMain/Localization/Dictionary.xml";
+
+    private GameApplication(GameHost host, Node root)
+    {
+        Host = host;
+        Root = root;
+    }
+
+    public GameHost Host { get; }
+
+    /// <summary>The framework's root node, "GameFramework", kept across scenes.</summary>
+    public Node Root { get; }
+
+    public static GameApplication Launch(GameHost host, IHostActivity? hostActivity, GameApplicationOptions? options = null)
+    {
+        ArgumentNullException.ThrowIfNull(host);
+        options ??= new GameApplicationOptions();
+        GameEntry.Reset();
+        StartupFailure.Reset();
+        HostPlayer.CurrentActivity = hostActivity;
+        LocalizationComponent.SystemLanguageOverride = options.SystemLanguage;
+
+        var root = FrameworkRoot.CreateRootNode(host.World);
+        AddServices(root, host, options);
+        ConfigureGroups(root);
+        GameApplicationAssets.Register(host.Assets);
+        AddGameComponents(root, host, options);
+
+        root.Get<ProcedureComponent>()!.Initialize(CreateProcedures(), typeof(ProcedureLaunch));
+        root.Add<GameEntry>();
+        return new GameApplication(host, root);
+    }
+
+    /// <summary>The eight procedures, created once with the machine.</summary>
+    private static ProcedureState[] CreateProcedures() =>
+    [
+        new ProcedureLaunch(),
+        new ProcedureSplash(),
+        new ProcedureCheckVersion(),
+        new ProcedurePreload(),
+        new ProcedureChangeScene(),
+        new ProcedureMenu(),
+        new ProcedureMain(),
+        new ProcedureLoad(),
+    ];
+
+    private static void AddServices(Node root, GameHost host, GameApplicationOptions options)
+    {
+        root.Add<BaseComponent>();
+        root.Add<ResourceComponent>().SetAssets(host.Assets);
+        root.Add<ProcedureComponent>();
+        root.Add<FsmComponent>();
+        root.Add<EventComponent>();
+        root.Add<EntityComponent>();
+        root.Add<UIComponent>();
+        root.Add<SoundComponent>();
+        root.Add<SceneComponent>();
+        root.Add<ConfigComponent>();
+        root.Add<DataTableComponent>();
+        root.Add<DataNodeComponent>();
+
+        // The store must know its folder before it wakes and loads.
+        var setting = new SettingComponent();
+        if (options.SettingsFolder != null)
+        {
+            setting.SetFolder(options.SettingsFolder);
+        }
+
+        root.AddComponent(setting);
+
+        root.Add<LocalizationComponent>().SetLocalizationHelper(new XmlLocalizationHelper());
+        root.Add<ObjectPoolComponent>();
+        root.Add<DebuggerComponent>();
+        root.Add<DownloadComponent>();
+        root.Add<NetworkComponent>();
+        root.Add<WebRequestComponent>();
+    }
+
+    private static void ConfigureGroups(Node root)
+    {
+        var entity = root.Get<EntityComponent>()!;
+        entity.AddEntityGroup(EntityExtension.PlanetGroupName);
+        entity.AddEntityGroup(EntityExtension.WeaponGroupName);
+        entity.AddEntityGroup(EntityExtension.WeaponOGroupName);
+        entity.AddEntityGroup(EntityExtension.EffectGroupName);
+
+        // Two music agents: a new track fades in while the old one fades out.
+        var sound = root.Get<SoundComponent>()!;
+        sound.AddSoundGroup(SoundExtension.MusicGroupName, false, false, 1f, 2);
+        sound.AddSoundGroup(SoundExtension.SoundGroupName, false, false, 1f, 8);
+        sound.AddSoundGroup(SoundExtension.UISoundGroupName, false, false, 1f, 4);
+
+        var ui = root.Get<UIComponent>()!;
+        ui.AddUIGroup("Main", 1);
+        ui.AddUIGroup("Popup", 2);
+        ui.AddUIGroup("Tip", 3);
+        ui.AddUIGroup("Loading", 4);
+    }
+
+    private static void AddGameComponents(Node root, GameHost host, GameApplicationOptions options)
+    {
+        var builtinData = root.Add<BuiltinDataComponent>();
+        if (host.Assets.Exists(DictionaryAssetName))
+        {
+            builtinData.DefaultDictionary = host.Assets.ReadText(DictionaryAssetName);
+        }
+
+        var ad = root.Add<AdComponent>();
+        ad.SimulatedRewards = options.SimulatedRewards;
+        ad.CurrentPlatformType = options.PlatformType;
+    }
+}

@@ -1,0 +1,62 @@
+using System.Globalization;
+using System.Numerics;
+using Planetbreak.Platform.Core;
+using Planetbreak.Platform.Framework.Entity;
+using Planetbreak.Platform.Graphics;
+
+namespace MyGameNameSpace;
+
+/// <summary>
+/// The logic base of every game entity: keeps its data, names the object after its serial id and
+/// places it where the data says when it is shown.
+/// </summary>
+public abstract class Entity : EntityLogic
+{
+    private EntityData? m_EntityData;
+
+    /// <summary>The object's animation, when it has one.</summary>
+    public Animation? CachedAnimation { get; private set; }
+
+    /// <summary>The entity's serial id.</summary>
+    public int Id => Instance.Id;
+
+    public EntityData? EntityData => m_EntityData;
+
+    protected override void OnInit(object? userData)
+    {
+        base.OnInit(userData);
+        CachedAnimation = Get<Animation>();
+    }
+
+    protected override void OnRecycle() => base.OnRecycle();
+
+    protected override void OnShow(object? userData)
+    {
+        base.OnShow(userData);
+        m_EntityData = userData as EntityData;
+        if (m_EntityData == null)
+        {
+            Log.Error("Entity data is invalid.");
+            return;
+        }
+
+        Node.Name = string.Format(CultureInfo.InvariantCulture, "[Entity {0}]", Id);
+        Transform.LocalPosition = m_EntityData.Position;
+        Transform.LocalRotation = m_EntityData.Rotation;
+        Transform.LocalScale = Vector3.One;
+    }
+
+    protected override void OnHide(bool isShutdown, object? userData) => base.OnHide(isShutdown, userData);
+
+    protected override void OnAttached(EntityLogic childEntity, Node parentNode, object? userData) =>
+        base.OnAttached(childEntity, parentNode, userData);
+
+    protected override void OnDetached(EntityLogic childEntity, object? userData) => base.OnDetached(childEntity, userData);
+
+    protected override void OnAttachTo(EntityLogic parentEntity, Node parentNode, object? userData) =>
+        base.OnAttachTo(parentEntity, parentNode, userData);
+
+    protected override void OnDetachFrom(EntityLogic parentEntity, object? userData) => base.OnDetachFrom(parentEntity, userData);
+
+    protected override void OnUpdate(float elapseSeconds, float realElapseSeconds) => base.OnUpdate(elapseSeconds, realElapseSeconds);
+}

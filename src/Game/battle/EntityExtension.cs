@@ -1,0 +1,49 @@
+using System.Globalization;
+using Planetbreak.Platform.Core;
+using Planetbreak.Platform.Framework.Entity;
+
+namespace MyGameNameSpace;
+
+/// <summary>How the game shows and hides its entities: serial ids, the entity-table row, one group per kind.</summary>
+public static class EntityExtension
+{
+    public const string PlanetGroupName = "Planet";
+    public const string WeaponGroupName = "Weapon";
+    public const string WeaponOGroupName = "WeaponO";
+    public const string EffectGroupName = "Effect";
+
+    // One counter for the whole run of the program: ids are never reused.
+    private static int s_SerialId;
+
+    /// <summary>-1, -2, -3 and so on.</summary>
+    public static int GenerateSerialId(this EntityComponent entityComponent) => --s_SerialId;
+
+    public static void ShowPlanetEntity(this EntityComponent entityComponent, PlanetData data) =>
+        entityComponent.ShowEntity(typeof(PlanetEntity), PlanetGroupName, Constant.AssetPriority.Entity, data);
+
+    public static void ShowEffect(this EntityComponent entityComponent, EffectData data) =>
+        entityComponent.ShowEntity(typeof(Effect), EffectGroupName, Constant.AssetPriority.EffectAsset, data);
+
+    /// <summary>Shows the entity of the data's type id, with the data as user data.</summary>
+    public static void ShowEntity(this EntityComponent entityComponent, Type logicType, string entityGroup, int priority, EntityData? data)
+    {
+        if (data == null)
+        {
+            Log.Warning("Data is invalid.");
+            return;
+        }
+
+        var drEntity = GameEntry.DataTable.GetDataTable<DREntity>()?.GetDataRow(data.TypeId);
+        if (drEntity == null)
+        {
+            Log.Warning(string.Format(CultureInfo.InvariantCulture, "Can not load entity id '{0}' from data table.", data.TypeId));
+            return;
+        }
+
+        entityComponent.ShowEntity(data.Id, logicType, AssetUtility.GetEntityAsset(drEntity.AssetName), entityGroup, priority, data);
+    }
+
+    /// <summary>Asks the entity service to hide the game entity.</summary>
+    public static void HideEntity(this EntityComponent entityComponent, Entity entity) =>
+        entityComponent.HideEntity(entity.Id);
+}

@@ -1,0 +1,129 @@
+using System.Numerics;
+using Planetbreak.Platform.Core;
+using Planetbreak.Platform.Framework.Event;
+using Planetbreak.Platform.Graphics;
+
+namespace MyGameNameSpace;
+
+/// <summary>
+/// The planet of a battle: takes weapon hits (damage from the weapon rules and the buffs), burns
+/// under the burn buff, pops the damage numbers and explodes when its hit points run out.
+/// </summary>
+public sealed class PlanetEntity : TargetableObject
+{
+    /// <summary>A hit under the burn buff sets the planet burning this long (a new hit restarts it).</summary>
+    public const float BurnSeconds = 5f;
+
+    private const float TextSize = 8f;
+    private const float TextSpeed = 20f;
+    private const float TextAcceleration = -1f;
+    private const float TextAccelerationFactor = 2.2f;
+
+    private PlanetData? m_PlanetData;
+    private float m_ZhuoShaoTime;
+    private FloatingText? HUDRoot;
+    private int m_LastS;
+    private int m_CacheTime;
+    private WeaponData? m_WeaponData;
+
+    public PlanetData? PlanetData => m_PlanetData;
+
+    /// <summary>Seconds of burning left; 0 when not burning.</summary>
+    public float ZhuoShaoTime => m_ZhuoShaoTime;
+
+    /// <summary>Whole seconds of burning left, as of the last frame.</summary>
+    public int CacheTime => m_CacheTime;
+
+    /// <summary>One weapon hit.</summary>
+    public void Attacked(WeaponData data)
+    {
+        var planetData = m_PlanetData;
+        if (planetData == null)
+        {
+            Log.Error("Planet data is invalid.");
+            return;
+        }
+
+        m_WeaponData = data;
+        var multiplier = WeaponDataUtility.GetAtkRatio(planetData.StarData, data.WeaponShopData);
+        if (BuffUtility.IsActive(BuffId.Attack))
+        {
+            multiplier = DamageRule.AddAttackBuff(multiplier);
+        }
+
+        if (BuffUtility.IsActive(BuffId.Burn))
+        {
+            m_ZhuoShaoTime = BurnSeconds;
+        }
+
+        if (BuffUtility.IsActive(BuffId.Critical) && World.Random.Range(0, 100) < DamageRule.CriticalChancePercent)
+        {
+            multiplier = DamageRule.AddCritical(multiplier);
+        }
+
+        ReduceHp(DamageRule.Damage(multiplier, data.AtkPower), multiplier);
+    }
+
+    /// <summary>Takes the hit points off (no clamping); at 0 or less the planet explodes and is hidden.</summary>
+    public void ReduceHp(int reduceHp, float atkRatio)
+    {
+        var planetData = m_PlanetData;
+
+        // A planet already destroyed and hidden takes no more damage, so it cannot explode twice.
+        if (planetData == null || !Available)
+        {
+            return;
+        }
+
+        planetData.HP -= reduceHp;
+        HUDRoot?.Pop(DamageTextCache.Get(reduceHp), TextAnchor(), Color.White, TextSize, TextSpeed, Vector3.UnitY,
+            TextAcceleration, TextAccelerationFactor);
+        GameEntry.Event.Fire(this, ReferencePool.Acquire<PlanetHpChangedEvent>().Fill(planetData.HPRatio));
+        if (planetData.HP > 0)
+        {
+            return;
+        }
+
+        var mythicKill = m_WeaponData != null && m_WeaponData.Grade == Constant.Data.WeaponGrade_ShenHua;
+        var effectId = WeaponDataUtility.GetPlanetBombEffectEntityId(mythicKill ? null : planetData.StarData);
+        GameEntry.Entity.ShowEffect(new EffectData(GameEntry.Entity.GenerateSerialId(), effectId));
+        GameEntry.Sound.PlaySound(planetData.StarData.Sound);
+        EntityExtension.HideEntity(GameEntry.Entity, this);
+    }
+
+    protected override void OnShow(object? userData)
+    {
+        base.OnShow(userData);
+        m_ZhuoShaoTime = 0f;
+        m_PlanetData = userData as PlanetData;
+        if (m_PlanetData == null)
+        {
+            Log.Error("Planet data is invalid.");
+            return;
+        }
+
+        HUDRoot = FloatingText.Find(World);
+        m_WeaponData = null;
+    }
+
+    protected override void OnUpdate(float elapseSeconds, float realElapseSeconds)
+    {
+        base.OnUpdate(elapseSeconds, realElapseSeconds);
+        if (m_ZhuoShaoTime <= 0f || m_PlanetData == null)
+        {
+            return;
+        }
+
+        m_ZhuoShaoTime = MathF.Max(m_ZhuoShaoTime - elapseSeconds, 0f);
+        var s = (int)m_ZhuoShaoTime;
+        m_CacheTime = s;
+        if (s != m_LastS)
+        {
+            m_LastS = s;
+            ReduceHp(m_PlanetData.TypeId - PlanetData.TypeIdBase, 0f);
+        }
+    }
+
+    /// <summary>Damage numbers rise from the planet's first child, where its surface sits.</summary>
+    private Transform TextAnchor() => Node.Children.Count > 0 ? Node.Children[0].Transform : Transform;
+}

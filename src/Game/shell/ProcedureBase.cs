@@ -1,0 +1,24 @@
+using System.Globalization;
+using Planetbreak.Platform.Core;
+using Planetbreak.Platform.Framework.Procedure;
+
+namespace MyGameNameSpace;
+
+/// <summary>The base of the game's procedures: every entry and exit is logged by class name.</summary>
+public abstract class ProcedureBase : ProcedureState
+{
+    private const string ColorOpen = "<color=green>";
+    private const string ColorClose = "</color>";
+
+    protected override void OnEnter(IProcedureOwner procedureOwner)
+    {
+        Log.Info(string.Format(CultureInfo.InvariantCulture, "{1}Enter {0}{2}", GetType().Name, ColorOpen, ColorClose));
+        base.OnEnter(procedureOwner);
+    }
+
+    protected override void OnLeave(IProcedureOwner procedureOwner, bool isShutdown)
+    {
+        Log.Info(string.Format(CultureInfo.InvariantCulture, "{1}Leave {0}{2}", GetType().Name, ColorOpen, ColorClose));
+        base.OnLeave(procedureOwner, isShutdown);
+    }
+}

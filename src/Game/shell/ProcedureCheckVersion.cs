@@ -1,0 +1,32 @@
+using Planetbreak.Platform.Core;
+using Planetbreak.Platform.Framework.Procedure;
+
+namespace MyGameNameSpace;
+
+/// <summary>Initialises the resource service; no version request is sent.</summary>
+public sealed class ProcedureCheckVersion : ProcedureBase
+{
+    private bool m_InitResourcesComplete;
+
+    protected override void OnEnter(IProcedureOwner procedureOwner)
+    {
+        base.OnEnter(procedureOwner);
+        m_InitResourcesComplete = false;
+        GameEntry.Resource.InitResources(OnInitResourcesComplete);
+    }
+
+    protected override void OnUpdate(IProcedureOwner procedureOwner, float elapseSeconds, float realElapseSeconds)
+    {
+        base.OnUpdate(procedureOwner, elapseSeconds, realElapseSeconds);
+        if (m_InitResourcesComplete)
+        {
+            ChangeState<ProcedurePreload>(procedureOwner);
+        }
+    }
+
+    private void OnInitResourcesComplete()
+    {
+        m_InitResourcesComplete = true;
+        Log.Info("Init resources complete.");
+    }
+}

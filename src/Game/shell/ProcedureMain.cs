@@ -1,0 +1,162 @@
+using System.Globalization;
+using Planetbreak.Platform.Core;
+using Planetbreak.Platform.Framework.Event;
+using Planetbreak.Platform.Framework.Procedure;
+using Planetbreak.Platform.Framework.UI;
+
+namespace MyGameNameSpace;
+
+/// <summary>
+/// Hosts the chosen game mode while the battle scene is loaded: drives it every unpaused frame,
+/// restarts it for the next level, a retry or a new run, and goes back to the menu on request.
+/// </summary>
+public sealed class ProcedureMain : ProcedureBase
+{
+    /// <summary>Seconds between the request to go back to the menu and the scene change.</summary>
+    public const float GameOverDelayedSeconds = 0.2f;
+
+    private readonly Dictionary<GameMode, GameBase> m_Games = [];
+    private GameBase? m_CurrentGame;
+    private bool m_GotoMenu;
+    private float m_GotoMenuDelaySeconds;
+    private UIFormLogic? m_GameForm;
+    private int? m_GameFormSerialId;
+
+    /// <summary>Outcome of the last decided battle; the game modes set it, the result screen reads it.</summary>
+    public bool IsGameSuccess { get; set; }
+
+    /// <summary>While set, the current game mode is not updated.</summary>
+    public bool IsGamePause { get; private set; }
+
+    public GameMode CurrentGameMode { get; private set; }
+
+    /// <summary>The battle HUD once its opening has succeeded.</summary>
+    public UIFormLogic? GameForm => m_GameForm;
+
+    /// <summary>The running game mode; none outside the main procedure.</summary>
+    public GameBase? CurrentGame => m_CurrentGame;
+
+    /// <summary>The last whole seconds handed to the battle HUD's timer.</summary>
+    public int UiFormTimer { get; private set; }
+
+    public GameBase GetGame(GameMode gameMode) => m_Games[gameMode];
+
+    public void SetGamePauseState(bool isPause)
+    {
+        IsGamePause = isPause;
+        Log.Engine.Warning("IsPause:" + (isPause ? "True" : "False"));
+    }
+
+    /// <summary>Asks for the menu; the scene changes once 0.2 s have been counted, paused or not.</summary>
+    public void GotoMenu() => m_GotoMenu = true;
+
+    public void StartNextGame() => Restart(GameEntry.DataNode.GetData<int>(Constant.Data.CurrentLevel) + 1);
+
+    public void RestartCurrentGame() => Restart(GameEntry.DataNode.GetData<int>(Constant.Data.CurrentLevel));
+
+    public void RestartByFirst() => Restart(1);
+
+    /// <summary>Hands the remaining whole seconds to the battle HUD, when it is open.</summary>
+    public void UpdateUiFormTimer(int timer)
+    {
+        UiFormTimer = timer;
+        if (m_GameForm == null || !m_GameForm.Available)
+        {
+            return;
+        }
+
+        if (m_GameForm is IBattleTimerView view)
+        {
+            view.UpdateTimer(timer);
+        }
+    }
+
+    protected override void OnInit(IProcedureOwner procedureOwner)
+    {
+        base.OnInit(procedureOwner);
+        m_Games.Add(GameMode.Normal, new GameNormal());
+        m_Games.Add(GameMode.Survival, new SurvivalGame());
+    }
+
+    protected override void OnDestroy(IProcedureOwner procedureOwner)
+    {
+        base.OnDestroy(procedureOwner);
+        m_Games.Clear();
+    }
+
+    protected override void OnEnter(IProcedureOwner procedureOwner)
+    {
+        base.OnEnter(procedureOwner);
+        IsGameSuccess = false;
+        m_GotoMenu = false;
+        m_GotoMenuDelaySeconds = 0f;
+        GameEntry.Event.Subscribe(OpenUIFormSuccessEventArgs.EventId, OnOpenUIFormSuccess);
+        CurrentGameMode = (GameMode)procedureOwner.GetData(Constant.ProcedureData.GameMode);
+        m_GameFormSerialId = GameEntry.UI.OpenUIForm(UIFormId.GameForm, this);
+        m_CurrentGame = m_Games[CurrentGameMode];
+        m_CurrentGame.Initialize(this);
+        IsGamePause = false;
+    }
+
+    protected override void OnLeave(IProcedureOwner procedureOwner, bool isShutdown)
+    {
+        if (m_CurrentGame != null)
+        {
+            m_CurrentGame.Shutdown();
+            m_CurrentGame = null;
+        }
+
+        if (m_GameForm != null && m_GameForm.Available)
+        {
+            GameEntry.UI.CloseUIForm(m_GameForm);
+        }
+
+        GameEntry.Event.Unsubscribe(OpenUIFormSuccessEventArgs.EventId, OnOpenUIFormSuccess);
+        base.OnLeave(procedureOwner, isShutdown);
+    }
+
+    protected override void OnUpdate(IProcedureOwner procedureOwner, float elapseSeconds, float realElapseSeconds)
+    {
+        base.OnUpdate(procedureOwner, elapseSeconds, realElapseSeconds);
+        if (m_CurrentGame != null && !IsGamePause)
+        {
+            m_CurrentGame.Update(elapseSeconds, realElapseSeconds);
+        }
+
+        if (!m_GotoMenu)
+        {
+            return;
+        }
+
+        m_GotoMenuDelaySeconds += elapseSeconds;
+        if (m_GotoMenuDelaySeconds >= GameOverDelayedSeconds)
+        {
+            Log.Info("Goto Menu.");
+            procedureOwner.SetData(Constant.ProcedureData.NextSceneId, GameEntry.Config.GetInt("Scene.Menu"));
+            ChangeState<ProcedureChangeScene>(procedureOwner);
+        }
+    }
+
+    private void Restart(int level)
+    {
+        if (m_CurrentGame == null)
+        {
+            return;
+        }
+
+        m_CurrentGame.Shutdown();
+        GameEntry.DataNode.SetData(Constant.Data.CurrentLevel, level);
+        m_CurrentGame.Initialize(this);
+    }
+
+    private void OnOpenUIFormSuccess(object? sender, GameEventArgs e)
+    {
+        if (e is not OpenUIFormSuccessEventArgs ne || ne.UserData != this || ne.UIForm.SerialId != m_GameFormSerialId)
+        {
+            return;
+        }
+
+        Log.Engine.Info("Open GameForm Success.");
+        m_GameForm = ne.UIForm.Logic;
+    }
+}

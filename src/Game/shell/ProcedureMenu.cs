@@ -1,0 +1,72 @@
+using Planetbreak.Platform.Framework.Event;
+using Planetbreak.Platform.Framework.Procedure;
+using Planetbreak.Platform.Framework.UI;
+
+namespace MyGameNameSpace;
+
+/// <summary>Shows the main menu and waits for the player to choose a game mode.</summary>
+public sealed class ProcedureMenu : ProcedureBase
+{
+    private bool m_StartGame;
+    private UIFormLogic? m_MenuForm;
+    private int? m_MenuFormSerialId;
+    private GameMode m_GameMode;
+
+    /// <summary>The open menu form, none until its opening succeeds.</summary>
+    public UIFormLogic? MenuForm => m_MenuForm;
+
+    /// <summary>Records the mode; the scene change follows on the procedure's next update.</summary>
+    public void StartGame(GameMode gameMode)
+    {
+        m_GameMode = gameMode;
+        m_StartGame = true;
+    }
+
+    protected override void OnEnter(IProcedureOwner procedureOwner)
+    {
+        base.OnEnter(procedureOwner);
+        GameEntry.Event.Subscribe(OpenUIFormSuccessEventArgs.EventId, OnOpenUIFormSuccess);
+        m_StartGame = false;
+        m_MenuFormSerialId = GameEntry.UI.OpenUIForm(UIFormId.MenuForm, this);
+    }
+
+    protected override void OnLeave(IProcedureOwner procedureOwner, bool isShutdown)
+    {
+        base.OnLeave(procedureOwner, isShutdown);
+        GameEntry.Event.Unsubscribe(OpenUIFormSuccessEventArgs.EventId, OnOpenUIFormSuccess);
+        if (m_MenuForm != null && m_MenuForm.Available)
+        {
+            GameEntry.UI.CloseUIForm(m_MenuForm);
+        }
+
+        m_MenuForm = null;
+        m_MenuFormSerialId = null;
+    }
+
+    protected override void OnUpdate(IProcedureOwner procedureOwner, float elapseSeconds, float realElapseSeconds)
+    {
+        base.OnUpdate(procedureOwner, elapseSeconds, realElapseSeconds);
+        if (!m_StartGame)
+        {
+            return;
+        }
+
+        procedureOwner.SetData(Constant.ProcedureData.NextSceneId, GameEntry.Config.GetInt("Scene.Main"));
+        procedureOwner.SetData(Constant.ProcedureData.GameMode, (int)m_GameMode);
+        ChangeState<ProcedureChangeScene>(procedureOwner);
+    }
+
+    private void OnOpenUIFormSuccess(object? sender, GameEventArgs e)
+    {
+        if (e is not OpenUIFormSuccessEventArgs ne || ne.UserData != this)
+        {
+            return;
+        }
+
+        // The form this procedure opened as its menu.
+        if (ne.UIForm.SerialId == m_MenuFormSerialId)
+        {
+            m_MenuForm = ne.UIForm.Logic;
+        }
+    }
+}

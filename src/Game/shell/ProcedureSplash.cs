@@ -1,0 +1,20 @@
+using Planetbreak.Platform.Framework.Procedure;
+
+namespace MyGameNameSpace;
+
+/// <summary>Picks the resource road: straight to the preload in editor-resource mode, else through the version check.</summary>
+public sealed class ProcedureSplash : ProcedureBase
+{
+    protected override void OnUpdate(IProcedureOwner procedureOwner, float elapseSeconds, float realElapseSeconds)
+    {
+        base.OnUpdate(procedureOwner, elapseSeconds, realElapseSeconds);
+        if (GameEntry.Base.EditorResourceMode)
+        {
+            ChangeState<ProcedurePreload>(procedureOwner);
+        }
+        else
+        {
+            ChangeState<ProcedureCheckVersion>(procedureOwner);
+        }
+    }
+}

@@ -1,0 +1,158 @@
+using System.Globalization;
+using Planetbreak.Platform.Core;
+using Planetbreak.Platform.Framework.Entity;
+using Planetbreak.Platform.Framework.Sound;
+
+namespace MyGameNameSpace;
+
+/// <summary>
+/// The game's sound operations: play a music, sound or UI-sound row in its group, and mute a
+/// group or set its volume, keeping both in the settings store so the choice survives a restart.
+/// </summary>
+public static class SoundExtension
+{
+    /// <summary>Fade-in of a new track and fade-out of a stopped one.</summary>
+    public const float FadeVolumeDuration = 1f;
+
+    public const string MusicGroupName = "Music";
+    public const string SoundGroupName = "Sound";
+    public const string UISoundGroupName = "UISound";
+
+    private const int MusicPriority = 64;
+
+    private static int? s_MusicSerialId;
+
+    /// <summary>The serial id of the track now playing, none when there is none.</summary>
+    public static int? MusicSerialId => s_MusicSerialId;
+
+    /// <summary>The volume a group starts at when nothing is stored: music quieter than the rest.</summary>
+    public static float StartVolumeOf(string soundGroupName) => soundGroupName == MusicGroupName ? 0.3f : 1f;
+
+    public static int? PlayMusic(this SoundComponent soundComponent, int musicId, object? userData = null)
+    {
+        soundComponent.StopMusic();
+
+        var dtMusic = GameEntry.DataTable.GetDataTable<DRMusic>();
+        if (dtMusic == null)
+        {
+            Log.Warning("DRMusic does not exist, please make sure the DRMusic data table has been loaded and try again..");
+            return null;
+        }
+
+        var drMusic = dtMusic.GetDataRow(musicId);
+        if (drMusic == null)
+        {
+            Log.Warning(string.Format(CultureInfo.InvariantCulture, "Can not load music '{0}' from data table.", musicId));
+            return null;
+        }
+
+        var playSoundParams = new PlaySoundParams
+        {
+            Priority = MusicPriority,
+            Loop = true,
+            VolumeInSoundGroup = 1f,
+            FadeInSeconds = FadeVolumeDuration,
+            SpatialBlend = 0f,
+        };
+        s_MusicSerialId = soundComponent.PlaySound(AssetUtility.GetMusicAsset(drMusic.AssetName), MusicGroupName,
+            Constant.AssetPriority.MusicAsset, playSoundParams, null, userData);
+        return s_MusicSerialId;
+    }
+
+    public static void StopMusic(this SoundComponent soundComponent)
+    {
+        if (!s_MusicSerialId.HasValue)
+        {
+            return;
+        }
+
+        soundComponent.StopSound(s_MusicSerialId.Value, FadeVolumeDuration);
+        s_MusicSerialId = null;
+    }
+
+    public static int? PlaySound(this SoundComponent soundComponent, int soundId, EntityLogic? bindingEntity = null, object? userData = null)
+    {
+        var drSound = GameEntry.DataTable.GetDataTable<DRSound>()?.GetDataRow(soundId);
+        if (drSound == null)
+        {
+            Log.Warning(string.Format(CultureInfo.InvariantCulture, "Can not load sound '{0}' from data table.", soundId));
+            return null;
+        }
+
+        var playSoundParams = new PlaySoundParams
+        {
+            Priority = drSound.Priority,
+            Loop = drSound.Loop,
+            VolumeInSoundGroup = drSound.Volume,
+            SpatialBlend = drSound.SpatialBlend,
+        };
+        return soundComponent.PlaySound(AssetUtility.GetSoundAsset(drSound.AssetName), SoundGroupName,
+            Constant.AssetPriority.SoundAsset, playSoundParams, bindingEntity, userData);
+    }
+
+    public static int? PlayUISound(this SoundComponent soundComponent, int uiSoundId, object? userData = null)
+    {
+        var drUISound = GameEntry.DataTable.GetDataTable<DRUISound>()?.GetDataRow(uiSoundId);
+        if (drUISound == null)
+        {
+            Log.Warning(string.Format(CultureInfo.InvariantCulture, "Can not load UI sound '{0}' from data table.", uiSoundId));
+            return null;
+        }
+
+        var playSoundParams = new PlaySoundParams
+        {
+            Priority = drUISound.Priority,
+            Loop = false,
+            VolumeInSoundGroup = drUISound.Volume,
+            SpatialBlend = 0f,
+        };
+        return soundComponent.PlaySound(AssetUtility.GetUISoundAsset(drUISound.AssetName), UISoundGroupName,
+            Constant.AssetPriority.UISoundAsset, playSoundParams, null, userData);
+    }
+
+    public static void Mute(this SoundComponent soundComponent, string soundGroupName, bool mute, bool saveState)
+    {
+        var soundGroup = FindGroup(soundComponent, soundGroupName);
+        if (soundGroup == null)
+        {
+            return;
+        }
+
+        soundGroup.Mute = mute;
+        if (saveState)
+        {
+            GameEntry.Setting.SetBool(string.Format(CultureInfo.InvariantCulture, Constant.Setting.SoundGroupMuted, soundGroupName), mute);
+            GameEntry.Setting.Save();
+        }
+    }
+
+    public static void SetVolume(this SoundComponent soundComponent, string soundGroupName, float volume)
+    {
+        var soundGroup = FindGroup(soundComponent, soundGroupName);
+        if (soundGroup == null)
+        {
+            return;
+        }
+
+        soundGroup.Volume = volume;
+        GameEntry.Setting.SetFloat(string.Format(CultureInfo.InvariantCulture, Constant.Setting.SoundGroupVolume, soundGroupName), volume);
+        GameEntry.Setting.Save();
+    }
+
+    private static SoundGroup? FindGroup(SoundComponent soundComponent, string soundGroupName)
+    {
+        if (string.IsNullOrEmpty(soundGroupName))
+        {
+            Log.Warning("Sound group is invalid.");
+            return null;
+        }
+
+        var soundGroup = soundComponent.GetSoundGroup(soundGroupName);
+        if (soundGroup == null)
+        {
+            Log.Warning(string.Format(CultureInfo.InvariantCulture, "Sound group '{0}' is invalid.", soundGroupName));
+        }
+
+        return soundGroup;
+    }
+}
