@@ -37,7 +37,7 @@ public static class WeaponDataUtility
 
     /// <summary>The upgrade counter "WeaponLevel" + id plus 1.</summary>
     public static int GetCurrentLevel(DRShop weapon) =>
-        SettingUtility.GetSettingValue(ComposedKey.Get(Constant.Data.WeaponLevel, weapon.Id), 0) + 1;
+        SettingUtility.GetSettingValue(ProgressKeys.WeaponLevel(weapon.Id), 0) + 1;
 
     /// <summary>Attack at the current level; any level outside 1 to 4 uses level 1's.</summary>
     public static int GetAtkPower(DRShop weapon) => GetCurrentLevel(weapon) switch

@@ -49,4 +49,41 @@ public sealed class ProgressCounterTests : IDisposable
             Assert.Equal(number, EnumUtility.EnumConvertToInt(language));
         }
     }
+
+    public static TheoryData<string, string> Keys => new()
+    {
+        { ProgressKeys.WeaponOwned(3), "DestroyPlanetCount3Get" },
+        { ProgressKeys.WeaponTemporary(17), "DestroyPlanetCount17temporary" },
+        { ProgressKeys.WeaponLevel(12), "WeaponLevel12" },
+        { ProgressKeys.BuffCount(1004), "Buff1004Get" },
+        { ProgressKeys.BuffAdd(1001), "Buff1001Add" },
+        { ProgressKeys.PlanetVisit(50), "PlanetVisitCount50" },
+        { ProgressKeys.SkillCd(1), "SkillCdKey1" },
+        { ProgressKeys.Claimed("GetCoin"), "GetCoinGet" },
+        { Constant.Data.ShopSettingKey + Constant.Data.WeaponSelect, Constant.Data.CurrentWeaponSelect },
+    };
+
+    [Theory]
+    [MemberData(nameof(Keys))]
+    public void ComposedKeysArePrefixDecimalIdAndSuffixWithNoSeparator(string key, string expected)
+    {
+        Assert.Equal(expected, key);
+    }
+
+    [Theory]
+    [InlineData(null, false)]
+    [InlineData(0, false)]
+    [InlineData(1, true)]
+    [InlineData(6, true)]
+    [InlineData(-1, true)]
+    [InlineData(-2, false)]
+    public void ABuffAppliesWhileItsCounterIsPositiveOrUnlimited(int? count, bool active)
+    {
+        if (count is int value)
+        {
+            m_World.Setting.SetInt("Buff1006Get", value);
+        }
+
+        Assert.Equal(active, BuffUtility.IsActive(1006));
+    }
 }
