@@ -118,11 +118,11 @@ public sealed class EventSystem : IFrameStep
         m_Pressed[b] = true;
         m_Dragging[b] = false;
         var down = FindHandler<IPointerDownHandler>(target);
-        Execute<IPointerDownHandler>(down, d, static (h, e) => h.OnPointerDown(e));
         m_ClickNode[b] = FindHandler<IPointerClickHandler>(target);
         m_PressNode[b] = down ?? m_ClickNode[b];
         m_DragNode[b] = FindHandler<IDragHandler>(target);
         d.PressTarget = m_PressNode[b];
+        Execute<IPointerDownHandler>(down, d, static (h, e) => h.OnPointerDown(e));
     }
 
     /// <summary>A pressed or dragged element that left the live tree (its form closed) loses the gesture.</summary>

@@ -43,9 +43,13 @@ public abstract class Selectable : Behaviour, IPointerEnterHandler, IPointerExit
 
     protected internal override void OnDisable()
     {
+        // A switched-off control looks as it would at rest; only a live non-interactable one greys out.
         m_Hovered = false;
         m_Pressed = false;
-        ApplyTint();
+        if (TargetGraphic != null && UseColorTint)
+        {
+            TargetGraphic.StateTint = NormalColor;
+        }
     }
 
     protected internal override void LateUpdate() => ApplyTint();

@@ -87,12 +87,20 @@ public sealed class ButtonAndTriggerTests : IDisposable
         trigger.Add(EventTriggerType.PointerDown, _ => m_Log.Add("down"));
         trigger.Add(EventTriggerType.PointerUp, _ => m_Log.Add("up"));
 
+        var image = node.Get<Image>()!;
+
         Steps(PointerButton.Primary, (s_On, true));
         Assert.Equal(["down"], m_Log);
         Assert.True(node.Get<Button>()!.IsPressed);
+        Assert.Equal(Selectable.DefaultPressed, image.DrawColor);
 
         Steps(PointerButton.Primary, (s_On, false));
         Assert.Equal(["down", "up", "Button"], m_Log);
+        Assert.Equal(Selectable.DefaultHighlighted, image.DrawColor);
+
+        node.Get<Button>()!.Interactable = false;
+        m_H.Frame();
+        Assert.Equal(Selectable.DefaultDisabled, image.DrawColor);
     }
 
     [Fact]
