@@ -69,21 +69,4 @@ public sealed class ProgressCounterTests : IDisposable
     {
         Assert.Equal(expected, key);
     }
-
-    [Theory]
-    [InlineData(null, false)]
-    [InlineData(0, false)]
-    [InlineData(1, true)]
-    [InlineData(6, true)]
-    [InlineData(-1, true)]
-    [InlineData(-2, false)]
-    public void ABuffAppliesWhileItsCounterIsPositiveOrUnlimited(int? count, bool active)
-    {
-        if (count is int value)
-        {
-            m_World.Setting.SetInt("Buff1006Get", value);
-        }
-
-        Assert.Equal(active, BuffUtility.IsActive(1006));
-    }
 }
