@@ -28,13 +28,15 @@ public struct PlaySoundParams
     /// <summary>Real seconds over which the volume rises from 0.</summary>
     public float FadeInSeconds { get; set; } = 0f;
 
+    /// <summary>Carried for the device; the engine's audio sources play every clip at its own pitch.</summary>
     public float Pitch { get; set; } = 1f;
 
-    /// <summary>-1 left .. 1 right.</summary>
+    /// <summary>-1 left .. 1 right; carried for the device, the audio sources play centred.</summary>
     public float PanStereo { get; set; } = 0f;
 
     /// <summary>0 flat .. 1 positional.</summary>
     public float SpatialBlend { get; set; } = 0f;
 
+    /// <summary>Carried for positional sound; the audio sources have no distance fall-off yet.</summary>
     public float MaxDistance { get; set; } = 100f;
 }
