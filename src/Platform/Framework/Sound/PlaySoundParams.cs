@@ -19,8 +19,11 @@ public struct PlaySoundParams
 
     public bool Loop { get; set; } = false;
 
-    /// <summary>A larger value is more important: it may replace a playing sound of a lower one when the group is full.</summary>
-    public int Priority { get; set; } = 0;
+    /// <summary>
+    /// 0 is the most important, 256 the least, as on audio sources: a sound may replace a less
+    /// important one (a larger value) when its group is full.
+    /// </summary>
+    public int Priority { get; set; } = 128;
 
     /// <summary>0..1, multiplied by the group's volume.</summary>
     public float VolumeInSoundGroup { get; set; } = 1f;

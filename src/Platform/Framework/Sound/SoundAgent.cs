@@ -59,9 +59,7 @@ internal sealed class SoundAgent
         Source.Clip = clip;
         Source.Loop = playSoundParams.Loop;
         Source.SpatialBlend = playSoundParams.SpatialBlend;
-
-        // The source counts 0 as most important; our priorities grow with importance.
-        Source.Priority = Math.Clamp(128 - playSoundParams.Priority, 0, 256);
+        Source.Priority = playSoundParams.Priority;
         RefreshMute();
         RefreshVolume();
         var fadeIn = playSoundParams.FadeInSeconds;

@@ -5,7 +5,8 @@ namespace Planetbreak.Platform.Framework.Sound;
 /// <summary>
 /// A named group of sound agents on its own node. The group's mute and volume apply to every
 /// agent at once; when all agents play, a new sound replaces the least important one that is less
-/// important than itself (or as important, unless the group avoids that).
+/// important than itself (or as important, unless the group avoids that). Priorities count as on
+/// audio sources: 0 is the most important.
 /// </summary>
 public sealed class SoundGroup
 {
@@ -118,14 +119,14 @@ public sealed class SoundGroup
         {
             var agent = m_Agents[i];
 
-            var replaceable = agent.Priority < priority || (agent.Priority == priority && !AvoidBeingReplacedBySamePriority);
+            var replaceable = agent.Priority > priority || (agent.Priority == priority && !AvoidBeingReplacedBySamePriority);
             if (!replaceable)
             {
                 continue;
             }
 
             // The least important goes first; among equals, the one playing longest.
-            if (candidate == null || agent.Priority < candidate.Priority
+            if (candidate == null || agent.Priority > candidate.Priority
                 || (agent.Priority == candidate.Priority && agent.StartTime < candidate.StartTime))
             {
                 candidate = agent;

@@ -51,12 +51,12 @@ public sealed class SoundComponentTests : IDisposable
     private static PlaySoundParams Priority(int priority) => new() { Priority = priority };
 
     [Theory]
-    [InlineData(false, 1, 2, 3, 0)]
-    [InlineData(false, 1, 2, 0, -1)]
+    [InlineData(false, 3, 2, 1, 0)]
+    [InlineData(false, 3, 2, 4, -1)]
     [InlineData(false, 2, 2, 2, 0)]
     [InlineData(true, 2, 2, 2, -1)]
-    [InlineData(true, 1, 2, 2, 0)]
-    [InlineData(true, 3, 1, 2, 1)]
+    [InlineData(true, 3, 2, 2, 0)]
+    [InlineData(true, 1, 3, 2, 1)]
     public void A_full_group_replaces_its_least_important_sound_or_ignores_the_new_one(
         bool avoidSamePriority, int first, int second, int incoming, int replaced)
     {
@@ -145,11 +145,11 @@ public sealed class SoundComponentTests : IDisposable
     [Fact]
     public void A_sound_that_ends_frees_its_agent()
     {
-        var boom = PlayNow(Boom, "Music", Priority(5));
+        var boom = PlayNow(Boom, "Music", Priority(0));
         m_Rig.H.Seconds(0.6f);
         Assert.False(m_Sound.IsPlayingSound(boom));
 
-        var theme = PlayNow(Theme, "Music", Priority(0));
+        var theme = PlayNow(Theme, "Music", Priority(200));
         Assert.True(m_Sound.IsPlayingSound(theme));
         Assert.Empty(m_Failed);
     }
