@@ -6,7 +6,11 @@ using Planetbreak.Platform.Framework.Setting;
 
 namespace MyGameNameSpace;
 
-/// <summary>The framework services the content helpers use, found on the framework's root node.</summary>
+/// <summary>
+/// The framework services the content helpers use, found in the framework's registry of the
+/// running host: the same objects the entry component publishes, and still right where no entry
+/// runs (the content tests) or an earlier host's entry has gone.
+/// </summary>
 internal static class ContentServices
 {
     public static DataTableComponent DataTable => Require<DataTableComponent>();
