@@ -149,13 +149,22 @@ public sealed class AssetRegistry
             return false;
         }
 
-        foreach (var part in assetPath.Split('/', '\\'))
+        // Scan the segments in place: every asset load passes here, so no splitting.
+        var start = 0;
+        for (var i = 0; i <= assetPath.Length; i++)
         {
-            if (part == "..")
+            if (i < assetPath.Length && assetPath[i] != '/' && assetPath[i] != '\\')
+            {
+                continue;
+            }
+
+            if (i - start == 2 && assetPath[start] == '.' && assetPath[start + 1] == '.')
             {
                 error = $"Asset path '{assetPath}' climbs out with '..'.";
                 return false;
             }
+
+            start = i + 1;
         }
 
         return true;
