@@ -16,7 +16,7 @@ if (!ProbeState.TryRead(store, out var generation, out _))
     return 3;
 }
 
-File.WriteAllText(Path.Combine(folder, ProbeState.ReadyMarker), generation.ToString(System.Globalization.CultureInfo.InvariantCulture));
+var ready = false;
 var lifetime = System.Diagnostics.Stopwatch.StartNew();
 while (lifetime.Elapsed < TimeSpan.FromMinutes(1))
 {
@@ -25,6 +25,13 @@ while (lifetime.Elapsed < TimeSpan.FromMinutes(1))
     if (!store.Save())
     {
         return 4;
+    }
+
+    // Ready once one save is complete: the kills then land in the saves that follow.
+    if (!ready)
+    {
+        ready = true;
+        File.WriteAllText(Path.Combine(folder, ProbeState.ReadyMarker), generation.ToString(System.Globalization.CultureInfo.InvariantCulture));
     }
 }
 

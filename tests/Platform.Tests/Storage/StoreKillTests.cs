@@ -28,7 +28,6 @@ public sealed class StoreKillTests : IDisposable
     {
         var random = new GameRandom(20240611);
         var lastGeneration = 0;
-        var advanced = 0;
         for (var cycle = 0; cycle < Cycles; cycle++)
         {
             using (var child = StartProbe())
@@ -53,17 +52,10 @@ public sealed class StoreKillTests : IDisposable
             store.Load();
             Assert.True(ProbeState.TryRead(store, out var generation, out var problem), $"cycle {cycle}: {problem}");
             Assert.False(StoreNotices.HasPending, $"cycle {cycle}: the store reported a damaged file");
-            Assert.True(generation >= lastGeneration, $"cycle {cycle}: generation went back from {lastGeneration} to {generation}");
-            if (generation > lastGeneration)
-            {
-                advanced++;
-            }
-
+            // Each child finished one save before it could be killed, so every cycle moves forward.
+            Assert.True(generation > lastGeneration, $"cycle {cycle}: generation {generation} after {lastGeneration}");
             lastGeneration = generation;
         }
-
-        // The children really saved: most cycles added generations (each save is a few milliseconds).
-        Assert.True(advanced >= Cycles / 2, $"only {advanced} of {Cycles} cycles saved anything");
     }
 
     private Process StartProbe()
