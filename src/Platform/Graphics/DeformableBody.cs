@@ -50,6 +50,9 @@ public sealed class DeformableBody : Behaviour
     private int[] m_Displaced = [];
     private bool[] m_IsDisplaced = [];
     private int m_DisplacedCount;
+    private int[] m_NormalChanged = [];
+    private bool[] m_IsNormalChanged = [];
+    private int m_NormalChangedCount;
 
     public Mesh? Mesh
     {
@@ -176,16 +179,8 @@ public sealed class DeformableBody : Behaviour
             m_IsDisplaced[v] = false;
         }
 
-        // Normals around the restored area go back to their rest values exactly.
-        m_Stamp++;
-        var affected = CollectAffected(m_Displaced, m_DisplacedCount);
-        for (var i = 0; i < affected; i++)
-        {
-            var v = m_Affected[i];
-            normals[v] = m_RestNormals[v];
-        }
-
         m_DisplacedCount = 0;
+        RestoreNormals(normals);
         mesh.MarkVerticesChanged();
     }
 
@@ -228,7 +223,16 @@ public sealed class DeformableBody : Behaviour
         }
 
         m_DisplacedCount = w;
-        RecalculateNormalsAround(mesh, m_Touched, m_TouchedCount);
+        if (w == 0)
+        {
+            // Fully back: the rest normals are exact, recomputed ones would only be close.
+            RestoreNormals(mesh.Normals);
+        }
+        else
+        {
+            RecalculateNormalsAround(mesh, m_Touched, m_TouchedCount);
+        }
+
         mesh.MarkVerticesChanged();
     }
 
@@ -258,6 +262,18 @@ public sealed class DeformableBody : Behaviour
         }
     }
 
+    private void RestoreNormals(Vector3[] normals)
+    {
+        for (var i = 0; i < m_NormalChangedCount; i++)
+        {
+            var v = m_NormalChanged[i];
+            normals[v] = m_RestNormals[v];
+            m_IsNormalChanged[v] = false;
+        }
+
+        m_NormalChangedCount = 0;
+    }
+
     private void RecalculateNormalsAround(Mesh mesh, int[] moved, int movedCount)
     {
         m_Stamp++;
@@ -277,6 +293,11 @@ public sealed class DeformableBody : Behaviour
             }
 
             normals[v] = Mesh.NormalizeOrUp(sum);
+            if (!m_IsNormalChanged[v])
+            {
+                m_IsNormalChanged[v] = true;
+                m_NormalChanged[m_NormalChangedCount++] = v;
+            }
         }
     }
 
@@ -344,6 +365,9 @@ public sealed class DeformableBody : Behaviour
         m_Displaced = new int[n];
         m_IsDisplaced = new bool[n];
         m_DisplacedCount = 0;
+        m_NormalChanged = new int[n];
+        m_IsNormalChanged = new bool[n];
+        m_NormalChangedCount = 0;
         m_TouchedCount = 0;
         m_ReadyFor = mesh;
         m_ReadyTopology = mesh.TopologyVersion;

@@ -1,0 +1,137 @@
+using System.Numerics;
+using Planetbreak.Platform.Core;
+using Planetbreak.Platform.Hosting;
+using Planetbreak.Platform.Physics;
+
+namespace Planetbreak.Platform.Tests.Physics;
+
+public sealed class TriggerTests : IDisposable
+{
+    private readonly Harness m_H = Harness.Create();
+    private readonly ExitRecorder m_Boundary;
+
+    public TriggerTests()
+    {
+        var boundary = m_H.World.CreateRoot("Boundary");
+        var box = boundary.Add<BoxCollider>();
+        box.IsTrigger = true;
+        box.Size = new Vector3(10, 10, 10);
+        m_Boundary = boundary.Add<ExitRecorder>();
+    }
+
+    public void Dispose() => m_H.Dispose();
+
+    private sealed class ExitRecorder : Behaviour
+    {
+        public List<string> Exits { get; } = [];
+
+        protected internal override void OnTriggerExit(Component other) => Exits.Add(other.Node.Name);
+    }
+
+    private Node Shot(string name, Vector3 at)
+    {
+        var node = m_H.World.CreateRoot(name);
+        node.Transform.Position = at;
+        node.Add<SphereCollider>().Radius = 0.25f;
+        return node;
+    }
+
+    [Fact]
+    public void Exit_fires_once_when_a_collider_flies_out()
+    {
+        var shot = Shot("Shot", Vector3.Zero);
+        m_H.Frame();
+
+        for (var i = 0; i < 40; i++)
+        {
+            shot.Transform.Position += new Vector3(0, 0, 0.5f);
+            m_H.Frame();
+        }
+
+        Assert.Equal(["Shot"], m_Boundary.Exits);
+        shot.Transform.Position = new Vector3(0, 0, 30);
+        m_H.Frames(5);
+        Assert.Single(m_Boundary.Exits);
+    }
+
+    [Theory]
+    [InlineData("deactivate")]
+    [InlineData("disable")]
+    [InlineData("destroy")]
+    public void Exit_fires_once_when_a_collider_inside_stops_being_live(string how)
+    {
+        var shot = Shot("Shot", Vector3.Zero);
+        m_H.Frame();
+
+        switch (how)
+        {
+            case "deactivate":
+                shot.SetActive(false);
+                break;
+            case "disable":
+                shot.Get<SphereCollider>()!.Enabled = false;
+                break;
+            default:
+                shot.Destroy();
+                break;
+        }
+
+        m_H.Frames(3);
+        Assert.Equal(["Shot"], m_Boundary.Exits);
+    }
+
+    [Fact]
+    public void A_pooled_collider_hidden_inside_and_shown_again_outside_does_not_leave_twice()
+    {
+        var shot = Shot("Shot", Vector3.Zero);
+        m_H.Frame();
+        shot.SetActive(false);
+        m_H.Frame();
+        shot.Transform.Position = new Vector3(0, 0, 40);
+        shot.SetActive(true);
+        m_H.Frames(3);
+
+        Assert.Equal(["Shot"], m_Boundary.Exits);
+    }
+
+    [Fact]
+    public void Colliders_that_never_entered_and_those_still_inside_report_nothing()
+    {
+        Shot("Outside", new Vector3(50, 0, 0));
+        var inside = Shot("Inside", Vector3.Zero);
+        m_H.Frames(3);
+        inside.Transform.Position = new Vector3(4, 4, 4);
+        m_H.Frames(3);
+
+        Assert.Empty(m_Boundary.Exits);
+    }
+
+    [Fact]
+    public void An_exit_handler_that_hides_the_collider_is_told_once()
+    {
+        var hider = m_H.World.CreateRoot("Hider");
+        var box = hider.Add<BoxCollider>();
+        box.IsTrigger = true;
+        box.Size = new Vector3(2, 2, 2);
+        var recorder = hider.Add<HidingRecorder>();
+        var shot = Shot("Shot", Vector3.Zero);
+        m_H.Frame();
+
+        shot.Transform.Position = new Vector3(0, 0, 3);
+        m_H.Frames(3);
+
+        Assert.Equal(1, recorder.Calls);
+        Assert.False(shot.ActiveSelf);
+    }
+
+    private sealed class HidingRecorder : Behaviour
+    {
+        public int Calls { get; private set; }
+
+        protected internal override void OnTriggerExit(Component other)
+        {
+            Calls++;
+            other.Node.SetActive(false);
+        }
+    }
+}
