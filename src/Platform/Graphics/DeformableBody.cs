@@ -33,8 +33,8 @@ public sealed class DeformableBody : Behaviour
 
     private Vector3[] m_Rest = [];
     private Vector3[] m_RestNormals = [];
-    private Vector3[] m_Direction = [];
-    private float[] m_RestRadius = [];
+    private RestVertex[] m_RestInfo = [];
+    private float[] m_CandidateDistance = [];
     private float[] m_Offset = [];
     private Vector3 m_Centre;
     private VertexGrid? m_Grid;
@@ -53,6 +53,14 @@ public sealed class DeformableBody : Behaviour
     private int[] m_NormalChanged = [];
     private bool[] m_IsNormalChanged = [];
     private int m_NormalChangedCount;
+    private Vector3[] m_FaceCross = [];
+    private Vector3[] m_RestFaceCross = [];
+    private Vector3[] m_NormalSum = [];
+    private Vector3[] m_RestNormalSum = [];
+    private int[] m_TriMark = [];
+    private int[] m_ChangedTris = [];
+    private bool[] m_IsTriChanged = [];
+    private int m_ChangedTriCount;
 
     public Mesh? Mesh
     {
@@ -111,30 +119,29 @@ public sealed class DeformableBody : Behaviour
         var hasNormal = localNormal.LengthSquared() > 1e-12f;
         var radiusSquared = radius * radius;
         var vertices = mesh.Vertices;
-        var count = m_Grid.Candidates(local, radius, m_Candidates);
+        var count = m_Grid.Query(local, radius, m_Candidates, m_CandidateDistance);
         var grew = false;
         for (var i = 0; i < count; i++)
         {
             var v = m_Candidates[i];
-            var d2 = Vector3.DistanceSquared(m_Rest[v], local);
-            if (d2 >= radiusSquared || (hasNormal && Vector3.Dot(m_RestNormals[v], localNormal) <= 0f))
+            ref readonly var rest = ref m_RestInfo[v];
+            if (hasNormal && Vector3.Dot(rest.Normal, localNormal) <= 0f)
             {
                 continue;
             }
 
-            var k = 1f - (d2 / radiusSquared);
-            var restRadius = m_RestRadius[v];
+            var k = 1f - (m_CandidateDistance[i] / radiusSquared);
             var offset = Math.Clamp(
                 m_Offset[v] - (depth * k * k),
-                (MinRadiusFraction - 1f) * restRadius,
-                (MaxRadiusFraction - 1f) * restRadius);
+                (MinRadiusFraction - 1f) * rest.Radius,
+                (MaxRadiusFraction - 1f) * rest.Radius);
             if (offset == m_Offset[v])
             {
                 continue;
             }
 
             m_Offset[v] = offset;
-            vertices[v] = m_Rest[v] + (m_Direction[v] * offset);
+            vertices[v] = rest.Position + (rest.Direction * offset);
             grew |= offset > 0f;
             m_Touched[m_TouchedCount++] = v;
             MarkDisplaced(v);
@@ -207,7 +214,7 @@ public sealed class DeformableBody : Behaviour
         {
             var v = m_Displaced[i];
             var offset = m_Offset[v] * keep;
-            if (MathF.Abs(offset) < 1e-5f * MathF.Max(m_RestRadius[v], 1e-3f))
+            if (MathF.Abs(offset) < 1e-5f * MathF.Max(m_RestInfo[v].Radius, 1e-3f))
             {
                 offset = 0f;
                 m_IsDisplaced[v] = false;
@@ -218,7 +225,7 @@ public sealed class DeformableBody : Behaviour
             }
 
             m_Offset[v] = offset;
-            vertices[v] = m_Rest[v] + (m_Direction[v] * offset);
+            vertices[v] = m_Rest[v] + (m_RestInfo[v].Direction * offset);
             m_Touched[m_TouchedCount++] = v;
         }
 
@@ -264,67 +271,94 @@ public sealed class DeformableBody : Behaviour
 
     private void RestoreNormals(Vector3[] normals)
     {
+        for (var i = 0; i < m_ChangedTriCount; i++)
+        {
+            var t = m_ChangedTris[i];
+            m_FaceCross[t] = m_RestFaceCross[t];
+            m_IsTriChanged[t] = false;
+        }
+
         for (var i = 0; i < m_NormalChangedCount; i++)
         {
             var v = m_NormalChanged[i];
             normals[v] = m_RestNormals[v];
+            m_NormalSum[v] = m_RestNormalSum[v];
             m_IsNormalChanged[v] = false;
         }
 
+        m_ChangedTriCount = 0;
         m_NormalChangedCount = 0;
     }
 
+    /// <summary>
+    /// Each vertex keeps the sum of its triangles' area vectors; a moved triangle's change is added
+    /// to its three corners, so only the triangles around the moved vertices are visited, once each.
+    /// </summary>
     private void RecalculateNormalsAround(Mesh mesh, int[] moved, int movedCount)
     {
         m_Stamp++;
-        var affected = CollectAffected(moved, movedCount);
+        var stamp = m_Stamp;
         var vertices = mesh.Vertices;
         var normals = mesh.Normals;
         var indices = mesh.Indices;
+        var affected = 0;
+        for (var i = 0; i < movedCount; i++)
+        {
+            var v = moved[i];
+            for (var k = m_TriStart[v]; k < m_TriStart[v + 1]; k++)
+            {
+                var tri = m_Tris[k];
+                if (m_TriMark[tri] == stamp)
+                {
+                    continue;
+                }
+
+                m_TriMark[tri] = stamp;
+                var t = tri * 3;
+                int a = indices[t], b = indices[t + 1], c = indices[t + 2];
+                var pa = vertices[a];
+                var cross = Vector3.Cross(vertices[b] - pa, vertices[c] - pa);
+                var delta = cross - m_FaceCross[tri];
+                m_FaceCross[tri] = cross;
+                m_NormalSum[a] += delta;
+                m_NormalSum[b] += delta;
+                m_NormalSum[c] += delta;
+                if (!m_IsTriChanged[tri])
+                {
+                    m_IsTriChanged[tri] = true;
+                    m_ChangedTris[m_ChangedTriCount++] = tri;
+                }
+
+                if (m_Mark[a] != stamp)
+                {
+                    m_Mark[a] = stamp;
+                    m_Affected[affected++] = a;
+                }
+
+                if (m_Mark[b] != stamp)
+                {
+                    m_Mark[b] = stamp;
+                    m_Affected[affected++] = b;
+                }
+
+                if (m_Mark[c] != stamp)
+                {
+                    m_Mark[c] = stamp;
+                    m_Affected[affected++] = c;
+                }
+            }
+        }
+
         for (var i = 0; i < affected; i++)
         {
             var v = m_Affected[i];
-            var sum = Vector3.Zero;
-            for (var k = m_TriStart[v]; k < m_TriStart[v + 1]; k++)
-            {
-                var t = m_Tris[k] * 3;
-                var a = vertices[indices[t]];
-                sum += Vector3.Cross(vertices[indices[t + 1]] - a, vertices[indices[t + 2]] - a);
-            }
-
-            normals[v] = Mesh.NormalizeOrUp(sum);
+            normals[v] = Mesh.NormalizeOrUp(m_NormalSum[v]);
             if (!m_IsNormalChanged[v])
             {
                 m_IsNormalChanged[v] = true;
                 m_NormalChanged[m_NormalChangedCount++] = v;
             }
         }
-    }
-
-    /// <summary>Every vertex of a triangle around a moved vertex: those whose normal the move changed.</summary>
-    private int CollectAffected(int[] moved, int movedCount)
-    {
-        var indices = m_ReadyFor!.Indices;
-        var count = 0;
-        for (var i = 0; i < movedCount; i++)
-        {
-            var v = moved[i];
-            for (var k = m_TriStart[v]; k < m_TriStart[v + 1]; k++)
-            {
-                var t = m_Tris[k] * 3;
-                for (var c = 0; c < 3; c++)
-                {
-                    var u = indices[t + c];
-                    if (m_Mark[u] != m_Stamp)
-                    {
-                        m_Mark[u] = m_Stamp;
-                        m_Affected[count++] = u;
-                    }
-                }
-            }
-        }
-
-        return count;
     }
 
     /// <summary>Takes the mesh's current shape as its rest shape the first time, and after the mesh is replaced.</summary>
@@ -345,20 +379,25 @@ public sealed class DeformableBody : Behaviour
         m_Rest = (Vector3[])mesh.Vertices.Clone();
         m_RestNormals = (Vector3[])mesh.Normals.Clone();
         m_Centre = Bounds.Of(m_Rest).Center;
-        m_Direction = new Vector3[n];
-        m_RestRadius = new float[n];
+        m_RestInfo = new RestVertex[n];
         m_Offset = new float[n];
         for (var i = 0; i < n; i++)
         {
             var rel = m_Rest[i] - m_Centre;
             var r = rel.Length();
-            m_RestRadius[i] = r;
-            m_Direction[i] = r > 0f ? rel / r : Vector3.Zero;
+            m_RestInfo[i] = new RestVertex
+            {
+                Position = m_Rest[i],
+                Normal = m_RestNormals[i],
+                Direction = r > 0f ? rel / r : Vector3.Zero,
+                Radius = r,
+            };
         }
 
         m_Grid = new VertexGrid(m_Rest);
         BuildAdjacency(mesh);
         m_Candidates = new int[n];
+        m_CandidateDistance = new float[n];
         m_Touched = new int[n];
         m_Affected = new int[n];
         m_Mark = new int[n];
@@ -369,9 +408,35 @@ public sealed class DeformableBody : Behaviour
         m_IsNormalChanged = new bool[n];
         m_NormalChangedCount = 0;
         m_TouchedCount = 0;
+        BuildAreaSums(mesh);
         m_ReadyFor = mesh;
         m_ReadyTopology = mesh.TopologyVersion;
         return mesh;
+    }
+
+    private void BuildAreaSums(Mesh mesh)
+    {
+        var indices = mesh.Indices;
+        var triangles = indices.Length / 3;
+        m_FaceCross = new Vector3[triangles];
+        m_NormalSum = new Vector3[mesh.VertexCount];
+        for (var tri = 0; tri < triangles; tri++)
+        {
+            var t = tri * 3;
+            int a = indices[t], b = indices[t + 1], c = indices[t + 2];
+            var cross = Vector3.Cross(m_Rest[b] - m_Rest[a], m_Rest[c] - m_Rest[a]);
+            m_FaceCross[tri] = cross;
+            m_NormalSum[a] += cross;
+            m_NormalSum[b] += cross;
+            m_NormalSum[c] += cross;
+        }
+
+        m_RestFaceCross = (Vector3[])m_FaceCross.Clone();
+        m_RestNormalSum = (Vector3[])m_NormalSum.Clone();
+        m_TriMark = new int[triangles];
+        m_ChangedTris = new int[triangles];
+        m_IsTriChanged = new bool[triangles];
+        m_ChangedTriCount = 0;
     }
 
     private void BuildAdjacency(Mesh mesh)

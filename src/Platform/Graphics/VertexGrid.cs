@@ -13,6 +13,7 @@ internal sealed class VertexGrid
     private readonly int m_Nx, m_Ny, m_Nz;
     private readonly int[] m_CellStart;
     private readonly int[] m_Points;
+    private readonly Vector3[] m_SortedPositions;
 
     public VertexGrid(Vector3[] points)
     {
@@ -43,15 +44,50 @@ internal sealed class VertexGrid
         }
 
         m_Points = new int[points.Length];
+        m_SortedPositions = new Vector3[points.Length];
         var fill = new int[cells];
         for (var i = 0; i < points.Length; i++)
         {
             var c = cellOf[i];
-            m_Points[m_CellStart[c] + fill[c]++] = i;
+            var at = m_CellStart[c] + fill[c]++;
+            m_Points[at] = i;
+            m_SortedPositions[at] = points[i];
         }
     }
 
     public float CellSize { get; }
+
+    /// <summary>
+    /// Writes to <paramref name="found"/> every point strictly inside the ball (index and squared
+    /// distance) and returns how many. Positions are kept in cell order, so the scan reads memory in sequence.
+    /// </summary>
+    public int Query(Vector3 centre, float radius, int[] found, float[] distanceSquared)
+    {
+        var min = Clamp(Floor((centre - new Vector3(radius) - m_Origin) * m_InvCell));
+        var max = Clamp(Floor((centre + new Vector3(radius) - m_Origin) * m_InvCell));
+        var radiusSquared = radius * radius;
+        var count = 0;
+        for (var z = (int)min.Z; z <= (int)max.Z; z++)
+        {
+            for (var y = (int)min.Y; y <= (int)max.Y; y++)
+            {
+                var row = ((z * m_Ny) + y) * m_Nx;
+                var start = m_CellStart[row + (int)min.X];
+                var end = m_CellStart[row + (int)max.X + 1];
+                for (var k = start; k < end; k++)
+                {
+                    var d2 = Vector3.DistanceSquared(m_SortedPositions[k], centre);
+                    if (d2 < radiusSquared)
+                    {
+                        found[count] = m_Points[k];
+                        distanceSquared[count++] = d2;
+                    }
+                }
+            }
+        }
+
+        return count;
+    }
 
     /// <summary>Adds to <paramref name="found"/> (its count is returned) every point index whose cell touches the ball.</summary>
     public int Candidates(Vector3 centre, float radius, int[] found)
