@@ -89,29 +89,6 @@ internal sealed class VertexGrid
         return count;
     }
 
-    /// <summary>Adds to <paramref name="found"/> (its count is returned) every point index whose cell touches the ball.</summary>
-    public int Candidates(Vector3 centre, float radius, int[] found)
-    {
-        var min = Clamp(Floor((centre - new Vector3(radius) - m_Origin) * m_InvCell));
-        var max = Clamp(Floor((centre + new Vector3(radius) - m_Origin) * m_InvCell));
-        var count = 0;
-        for (var z = (int)min.Z; z <= (int)max.Z; z++)
-        {
-            for (var y = (int)min.Y; y <= (int)max.Y; y++)
-            {
-                var row = ((z * m_Ny) + y) * m_Nx;
-                var start = m_CellStart[row + (int)min.X];
-                var end = m_CellStart[row + (int)max.X + 1];
-                for (var k = start; k < end; k++)
-                {
-                    found[count++] = m_Points[k];
-                }
-            }
-        }
-
-        return count;
-    }
-
     private static Vector3 Floor(Vector3 v) => new(MathF.Floor(v.X), MathF.Floor(v.Y), MathF.Floor(v.Z));
 
     private Vector3 Clamp(Vector3 cell) => Vector3.Clamp(cell, Vector3.Zero, new Vector3(m_Nx - 1, m_Ny - 1, m_Nz - 1));

@@ -88,19 +88,19 @@ public sealed class MeshCollider : Collider
             m_TreeMesh = mesh;
             m_TreeTopology = mesh.TopologyVersion;
             m_TreeVersion = mesh.Version;
-            UpdateSphere(mesh);
+            UpdateSphere();
         }
         else if (m_TreeVersion != mesh.Version)
         {
             m_Tree.Refit(mesh.Vertices, mesh.Indices);
             m_TreeVersion = mesh.Version;
-            UpdateSphere(mesh);
+            UpdateSphere();
         }
     }
 
-    private void UpdateSphere(Mesh mesh)
+    private void UpdateSphere()
     {
-        var bounds = Bounds.Of(mesh.Vertices);
+        var bounds = Bounds.FromMinMax(m_Tree!.RootMin, m_Tree.RootMax);
         m_LocalCentre = bounds.Center;
         m_LocalRadius = bounds.BoundingRadius;
     }

@@ -53,6 +53,11 @@ internal sealed class TriangleBvh
 
     public int NodeCount => m_NodeCount;
 
+    /// <summary>The box around every triangle as last refitted; zero for an empty mesh.</summary>
+    public Vector3 RootMin => m_NodeCount > 0 ? m_Min[0] : Vector3.Zero;
+
+    public Vector3 RootMax => m_NodeCount > 0 ? m_Max[0] : Vector3.Zero;
+
     private int Build(Vector3[] centroids, float[] keys, int start, int count, int depth)
     {
         var node = m_NodeCount++;
