@@ -21,6 +21,8 @@ public static class UserDataFolder
 
     public static void Override(string? path) => s_Override = path;
 
+    public static bool IsOverridden => s_Override != null;
+
     public static string DefaultPath()
     {
         if (OperatingSystem.IsWindows())

@@ -29,9 +29,21 @@ public sealed class Harness : IDisposable
 
     public float StepSeconds { get; set; } = DefaultStep;
 
+    /// <summary>The temporary user data folder this harness made; removed when it is disposed.</summary>
+    public string? DataFolder { get; private init; }
+
     /// <summary>A host over the headless backend with the log captured; the caller registers assets and services.</summary>
     public static Harness Create(string? contentRoot = null, int seed = 1)
     {
+        // Tests never touch the player's real stores: a harness gets its own data folder unless
+        // the caller has already pointed the folder somewhere (to relaunch on the same stores).
+        string? dataFolder = null;
+        if (!UserDataFolder.IsOverridden)
+        {
+            dataFolder = Directory.CreateTempSubdirectory("planetbreak-test-").FullName;
+            UserDataFolder.Override(dataFolder);
+        }
+
         Framework.FrameworkRoot.Reset();
         var backend = new HeadlessBackend();
         var host = new GameHost(backend, new Assets.AssetRegistry(contentRoot ?? Assets.AssetRegistry.DefaultContentRoot), seed);
@@ -39,7 +51,7 @@ public sealed class Harness : IDisposable
         var capture = new CaptureLogSink();
         Core.Log.ClearSinks();
         Core.Log.AddSink(capture);
-        return new Harness(host, backend, capture);
+        return new Harness(host, backend, capture) { DataFolder = dataFolder };
     }
 
     public void Frame() => Host.Step(StepSeconds);
@@ -121,5 +133,17 @@ public sealed class Harness : IDisposable
     {
         Host.Dispose();
         Core.Log.RemoveSink(Log);
+        if (DataFolder != null)
+        {
+            UserDataFolder.Override(null);
+            try
+            {
+                Directory.Delete(DataFolder, true);
+            }
+            catch (IOException)
+            {
+                // A store file still open elsewhere; the temporary folder is left for the system to clean.
+            }
+        }
     }
 }
