@@ -1,4 +1,5 @@
 using MyGameNameSpace;
+using Planetbreak.Platform.Audio;
 using Planetbreak.Platform.Core;
 using Planetbreak.Platform.Framework.Localization;
 using Planetbreak.Platform.Framework.Procedure;
@@ -33,13 +34,14 @@ public sealed class GameFixture : IDisposable
 
     public string UserDataFolderPath => m_UserDataFolder;
 
+    /// <param name="contentRoot">A folder holding "Assets/" to play instead of the shipped content.</param>
     public static GameFixture Launch(Language deviceLanguage = Language.ChineseSimplified, bool simulatedRewards = false, int seed = 7,
-        string? userDataFolder = null)
+        string? contentRoot = null)
     {
-        var folder = userDataFolder ?? Path.Combine(Path.GetTempPath(), "planetbreak-tests", Guid.NewGuid().ToString("N"));
+        var folder = Path.Combine(Path.GetTempPath(), "planetbreak-tests", Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(folder);
         UserDataFolder.Override(folder);
-        var harness = Harness.Create(seed: seed);
+        var harness = Harness.Create(contentRoot, seed);
         var hostActivity = new ScriptedHostActivity();
         var application = GameApplication.Launch(harness.Host, hostActivity, new GameApplicationOptions
         {
@@ -62,6 +64,12 @@ public sealed class GameFixture : IDisposable
     }
 
     public void RunUntil(Func<bool> condition, string awaited, int maxFrames = 600) => Harness.WaitUntil(condition, awaited, maxFrames);
+
+    /// <summary>The headless audio device, which remembers every clip played.</summary>
+    public HeadlessAudioDevice Audio => (HeadlessAudioDevice)AudioSystem.Of(Harness.World).Device;
+
+    /// <summary>How often a sound of the Sounds folder has been played, by its short name.</summary>
+    public int SoundPlayCount(string soundName) => Audio.PlayCount(AssetUtility.GetSoundAsset(soundName));
 
     public void Frames(int count) => Harness.Frames(count);
 

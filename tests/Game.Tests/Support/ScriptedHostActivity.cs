@@ -13,6 +13,7 @@ public sealed class ScriptedHostActivity : IHostActivity
 {
     private readonly List<HostCall> m_Calls = [];
     private readonly Queue<string> m_PendingRewards = new();
+    private readonly HashSet<string> m_Lacking = new(StringComparer.Ordinal);
 
     public IReadOnlyList<HostCall> Calls => m_Calls;
 
@@ -22,8 +23,16 @@ public sealed class ScriptedHostActivity : IHostActivity
     /// <summary>Reward keys of rewarded videos asked for and not answered yet, oldest first.</summary>
     public int PendingRewardCount => m_PendingRewards.Count;
 
+    /// <summary>Makes the host lack one of its methods, as an older host build would.</summary>
+    public void Lack(string methodName) => m_Lacking.Add(methodName);
+
     public object? Call(string methodName, object[] args)
     {
+        if (m_Lacking.Contains(methodName))
+        {
+            throw new MissingMethodException($"No method '{methodName}' on the host activity.");
+        }
+
         switch (methodName)
         {
             case "GetAppType":
