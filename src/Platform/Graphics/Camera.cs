@@ -69,11 +69,12 @@ public sealed class Camera : Behaviour
         get
         {
             var size = ScreenSize;
-            return size.Y > 0f ? size.X / size.Y : 1f;
+            return size.X / size.Y;
         }
     }
 
-    public Vector2 ScreenSize => IsAttached && Node.World != null ? Node.World.ScreenSize : new Vector2(1280, 720);
+    /// <summary>The window size in pixels (never below one pixel, so a minimised window divides by nothing).</summary>
+    public Vector2 ScreenSize => Vector2.Max(IsAttached && Node.World != null ? Node.World.ScreenSize : new Vector2(1280, 720), Vector2.One);
 
     public Matrix4x4 ViewMatrix => Matrix4x4.CreateLookAt(Position, Target, Up);
 
