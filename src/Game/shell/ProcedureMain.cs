@@ -50,11 +50,29 @@ public sealed class ProcedureMain : ProcedureBase
     /// <summary>Asks for the menu; the scene changes once 0.2 s have been counted, paused or not.</summary>
     public void GotoMenu() => m_GotoMenu = true;
 
-    public void StartNextGame() => Restart(GameEntry.DataNode.GetData<int>(Constant.Data.CurrentLevel) + 1);
+    public void StartNextGame()
+    {
+        if (m_CurrentGame != null)
+        {
+            Restart(m_CurrentGame, GameEntry.DataNode.GetData<int>(Constant.Data.CurrentLevel) + 1);
+        }
+    }
 
-    public void RestartCurrentGame() => Restart(GameEntry.DataNode.GetData<int>(Constant.Data.CurrentLevel));
+    public void RestartCurrentGame()
+    {
+        if (m_CurrentGame != null)
+        {
+            Restart(m_CurrentGame, GameEntry.DataNode.GetData<int>(Constant.Data.CurrentLevel));
+        }
+    }
 
-    public void RestartByFirst() => Restart(1);
+    public void RestartByFirst()
+    {
+        if (m_CurrentGame != null)
+        {
+            Restart(m_CurrentGame, 1);
+        }
+    }
 
     /// <summary>Hands the remaining whole seconds to the battle HUD, when it is open.</summary>
     public void UpdateUiFormTimer(int timer)
@@ -137,16 +155,12 @@ public sealed class ProcedureMain : ProcedureBase
         }
     }
 
-    private void Restart(int level)
+    /// <summary>Ends the battle and starts the same mode again on the level given, without a scene change.</summary>
+    private void Restart(GameBase game, int level)
     {
-        if (m_CurrentGame == null)
-        {
-            return;
-        }
-
-        m_CurrentGame.Shutdown();
+        game.Shutdown();
         GameEntry.DataNode.SetData(Constant.Data.CurrentLevel, level);
-        m_CurrentGame.Initialize(this);
+        game.Initialize(this);
     }
 
     private void OnOpenUIFormSuccess(object? sender, GameEventArgs e)

@@ -36,9 +36,18 @@ public sealed class GameFixture : IDisposable
 
     /// <param name="contentRoot">A folder holding "Assets/" to play instead of the shipped content.</param>
     public static GameFixture Launch(Language deviceLanguage = Language.ChineseSimplified, bool simulatedRewards = false, int seed = 7,
-        string? contentRoot = null)
+        string? contentRoot = null) =>
+        Launch(Path.Combine(Path.GetTempPath(), "planetbreak-tests", Guid.NewGuid().ToString("N")), deviceLanguage, simulatedRewards, seed, contentRoot);
+
+    /// <summary>Closes this game (its stores save) and starts it again on the same user data, as a player would.</summary>
+    public GameFixture Relaunch(Language deviceLanguage = Language.ChineseSimplified)
     {
-        var folder = Path.Combine(Path.GetTempPath(), "planetbreak-tests", Guid.NewGuid().ToString("N"));
+        CloseHost();
+        return Launch(m_UserDataFolder, deviceLanguage, false, 7, null);
+    }
+
+    private static GameFixture Launch(string folder, Language deviceLanguage, bool simulatedRewards, int seed, string? contentRoot)
+    {
         Directory.CreateDirectory(folder);
         UserDataFolder.Override(folder);
         var harness = Harness.Create(contentRoot, seed);
@@ -83,12 +92,17 @@ public sealed class GameFixture : IDisposable
         return game;
     }
 
-    public void Dispose()
+    private void CloseHost()
     {
         Harness.Dispose();
         HostPlayer.CurrentActivity = null;
         LocalizationComponent.SystemLanguageOverride = null;
         UserDataFolder.Override(null);
+    }
+
+    public void Dispose()
+    {
+        CloseHost();
         try
         {
             Directory.Delete(m_UserDataFolder, true);

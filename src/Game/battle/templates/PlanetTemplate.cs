@@ -15,8 +15,6 @@ public static class PlanetTemplate
     public const string SurfaceName = "Surface";
     public const float Radius = 1.5f;
 
-    private const int Subdivisions = 24;
-
     // The six planet types in the order the levels cycle through them.
     private static readonly Color[] s_TypeColors =
     [
@@ -40,7 +38,7 @@ public static class PlanetTemplate
 
     private static Node Build(string name, int planetId)
     {
-        s_SharedSphere ??= MeshBuilder.Sphere(Radius, Subdivisions, "PlanetSphere");
+        s_SharedSphere ??= MeshBuilder.Sphere(Radius, MeshBuilder.PlanetSubdivisions, "PlanetSphere");
         var root = new Node(name);
         var surface = root.CreateChild(SurfaceName);
         var renderer = surface.Add<MeshRenderer>();

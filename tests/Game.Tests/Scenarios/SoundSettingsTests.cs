@@ -1,0 +1,95 @@
+using MyGameNameSpace;
+using Planetbreak.Game.Tests.Support;
+using Planetbreak.Platform.Audio;
+using Planetbreak.Platform.Core;
+
+namespace Planetbreak.Game.Tests.Scenarios;
+
+/// <summary>The game's sound operations on the real sound service and the headless audio device.</summary>
+public sealed class SoundSettingsTests : IDisposable
+{
+    private readonly GameFixture m_Game = GameFixture.AtMenu();
+
+    public void Dispose() => m_Game.Dispose();
+
+    [Fact]
+    public void A_new_track_fades_in_over_a_second_while_the_old_one_fades_out()
+    {
+        m_Game.Seconds(1.2f);
+        var menu = Voice("menu_theme");
+        Assert.Equal(0.3f, menu.Volume, 3);
+
+        GameEntry.Sound.PlayMusic(2);
+        m_Game.Seconds(0.5f);
+        var battle = Voice("battle_theme");
+        Assert.InRange(battle.Volume, 0.05f, 0.25f);
+        Assert.True(menu.IsPlaying);
+        Assert.InRange(menu.Volume, 0.05f, 0.25f);
+
+        m_Game.Seconds(0.7f);
+        Assert.False(menu.IsPlaying);
+        Assert.Equal(0.3f, battle.Volume, 3);
+        Assert.True(battle.Loop);
+    }
+
+    [Fact]
+    public void A_music_id_without_a_row_stops_the_track_and_starts_nothing()
+    {
+        m_Game.Frames(2);
+        var menu = Voice("menu_theme");
+
+        Assert.Null(GameEntry.Sound.PlayMusic(99));
+        Assert.True(m_Game.Log.Contains("Can not load music '99' from data table.", LogLevel.Warning));
+        Assert.Null(SoundExtension.MusicSerialId);
+        m_Game.Seconds(1.2f);
+        Assert.False(menu.IsPlaying);
+
+        GameEntry.Sound.StopMusic();
+        Assert.Null(SoundExtension.MusicSerialId);
+    }
+
+    [Fact]
+    public void Muting_stores_the_choice_only_when_asked_and_a_bad_group_changes_nothing()
+    {
+        GameEntry.Sound.Mute("Sound", true, false);
+        Assert.True(GameEntry.Sound.GetSoundGroup("Sound")!.Mute);
+        Assert.False(GameEntry.Setting.GetBool(Constant.Setting.SoundMuted, false));
+
+        GameEntry.Sound.Mute("Sound", true, true);
+        Assert.True(GameEntry.Setting.GetBool(Constant.Setting.SoundMuted, false));
+
+        GameEntry.Sound.Mute("Voices", true, true);
+        GameEntry.Sound.SetVolume("", 0.1f);
+        Assert.True(m_Game.Log.Contains("Sound group 'Voices' is invalid.", LogLevel.Warning));
+        Assert.True(m_Game.Log.Contains("Sound group is invalid.", LogLevel.Warning));
+        Assert.False(GameEntry.Setting.HasSetting("Setting.VoicesMuted"));
+    }
+
+    [Theory]
+    [InlineData(60001, "time_warning")]
+    [InlineData(62007, "explode_boss")]
+    public void A_sound_row_plays_its_clip_in_the_sound_group(int soundId, string clip)
+    {
+        Assert.NotNull(GameEntry.Sound.PlaySound(soundId));
+        m_Game.Frames(2);
+
+        Assert.Equal(1, m_Game.SoundPlayCount(clip));
+    }
+
+    [Fact]
+    public void Missing_sound_rows_are_warnings()
+    {
+        Assert.Null(GameEntry.Sound.PlaySound(69999));
+        Assert.Null(GameEntry.Sound.PlayUISound(19999));
+
+        Assert.True(m_Game.Log.Contains("Can not load sound '69999' from data table.", LogLevel.Warning));
+        Assert.True(m_Game.Log.Contains("Can not load UI sound '19999' from data table.", LogLevel.Warning));
+    }
+
+    private HeadlessVoice Voice(string music)
+    {
+        var voices = new List<HeadlessVoice>();
+        m_Game.Audio.VoicesOf(AssetUtility.GetMusicAsset(music), voices);
+        return Assert.Single(voices);
+    }
+}
