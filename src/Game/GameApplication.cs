@@ -123,7 +123,9 @@ public sealed class GameApplication
         sound.AddSoundGroup(SoundExtension.SoundGroupName, false, false, 1f, 8);
         sound.AddSoundGroup(SoundExtension.UISoundGroupName, false, false, 1f, 4);
 
+        // Each group draws on its own canvas, 10000 orders per depth.
         var ui = root.Get<UIComponent>()!;
+        ui.UIGroupHelperType = typeof(UGuiGroupHelper);
         ui.AddUIGroup("Main", 1);
         ui.AddUIGroup("Popup", 2);
         ui.AddUIGroup("Tip", 3);

@@ -1,0 +1,66 @@
+using Planetbreak.Platform.Core;
+using Planetbreak.Platform.Input;
+using Planetbreak.Platform.UI;
+
+namespace MyGameNameSpace;
+
+/// <summary>
+/// A button that dims while the pointer is over it and further while pressed, and clicks on
+/// press: a press that slides off before the release still counts. Only the primary button counts.
+/// </summary>
+public sealed class CommonButton : Behaviour, IPointerEnterHandler, IPointerExitHandler, IPointerDownHandler, IPointerUpHandler
+{
+    public const float FadeTime = 0.3f;
+    public const float OnHoverAlpha = 0.7f;
+    public const float OnClickAlpha = 0.6f;
+
+    private readonly UiEvent m_OnHover = new();
+    private readonly UiEvent m_OnClick = new();
+    private CanvasGroup? m_CanvasGroup;
+
+    /// <summary>Raised when the pointer enters.</summary>
+    public UiEvent OnHover => m_OnHover;
+
+    /// <summary>Raised when the primary button goes down over the button.</summary>
+    public UiEvent OnClick => m_OnClick;
+
+    public CanvasGroup CanvasGroup => m_CanvasGroup ??= Node.GetOrAdd<CanvasGroup>();
+
+    public void OnPointerEnter(PointerEventData eventData)
+    {
+        StopAllRoutines();
+        this.FadeAlpha(CanvasGroup, OnHoverAlpha, FadeTime);
+        m_OnHover.Invoke();
+    }
+
+    public void OnPointerExit(PointerEventData eventData)
+    {
+        StopAllRoutines();
+        this.FadeAlpha(CanvasGroup, 1f, FadeTime);
+    }
+
+    public void OnPointerDown(PointerEventData eventData)
+    {
+        if (eventData.Button != PointerButton.Primary)
+        {
+            return;
+        }
+
+        CanvasGroup.Alpha = OnClickAlpha;
+        m_OnClick.Invoke();
+    }
+
+    public void OnPointerUp(PointerEventData eventData)
+    {
+        if (eventData.Button != PointerButton.Primary)
+        {
+            return;
+        }
+
+        CanvasGroup.Alpha = OnHoverAlpha;
+    }
+
+    protected override void Awake() => _ = CanvasGroup;
+
+    protected override void OnDisable() => CanvasGroup.Alpha = 1f;
+}

@@ -1,0 +1,92 @@
+using System.Globalization;
+using System.Numerics;
+using Planetbreak.Platform.Core;
+using Planetbreak.Platform.Graphics;
+
+namespace MyGameNameSpace;
+
+/// <summary>
+/// The style kit's pictures, made by code and kept once per size and colour: panel and button
+/// faces with round corners and an outline, round slots, and the lock glyph. Images stretch a
+/// face over their rectangle, so a face is made at the rectangle's reference size.
+/// </summary>
+public static class UiSprites
+{
+    private static readonly Dictionary<string, Sprite> s_Cache = new(StringComparer.Ordinal);
+
+    /// <summary>A face with round corners: fill with a soft top light, an outline of <paramref name="outline"/> pixels.</summary>
+    public static Sprite Face(Vector2 size, float radius, Color fill, Color outlineColor, float outline = UiSpacing.Outline)
+    {
+        var w = Math.Max(2, (int)MathF.Round(size.X));
+        var h = Math.Max(2, (int)MathF.Round(size.Y));
+        var key = string.Create(CultureInfo.InvariantCulture, $"face:{w}x{h}:{radius}:{fill}:{outlineColor}:{outline}");
+        return Cached(key, () =>
+        {
+            var centre = new Vector2(w * 0.5f, h * 0.5f);
+            var half = centre;
+            var texture = UiShapes.Paint(w, h, key, p =>
+            {
+                var d = UiShapes.RoundedRect(p, centre, half, radius);
+                var light = 1f + (0.10f * (1f - (p.Y / h)));
+                var body = new Color(MathF.Min(1f, fill.R * light), MathF.Min(1f, fill.G * light), MathF.Min(1f, fill.B * light), fill.A);
+                var c = UiShapes.Over(Color.Clear, body, UiShapes.Coverage(d));
+                if (outline > 0f)
+                {
+                    var ring = MathF.Abs(d + (outline * 0.5f)) - (outline * 0.5f);
+                    c = UiShapes.Over(c, outlineColor, UiShapes.Coverage(ring) * UiShapes.Coverage(d));
+                }
+
+                return c;
+            });
+            return Sprite.Create(texture, key);
+        });
+    }
+
+    /// <summary>A round face of <paramref name="diameter"/> pixels with an outline.</summary>
+    public static Sprite Disc(float diameter, Color fill, Color outlineColor, float outline = UiSpacing.Outline) =>
+        Face(new Vector2(diameter, diameter), diameter * 0.5f, fill, outlineColor, outline);
+
+    /// <summary>A padlock in one colour on a clear ground, <paramref name="size"/> pixels square.</summary>
+    public static Sprite Lock(int size, Color color)
+    {
+        var key = string.Create(CultureInfo.InvariantCulture, $"lock:{size}:{color}");
+        return Cached(key, () =>
+        {
+            var s = (float)size;
+            var bodyCentre = new Vector2(s * 0.5f, s * 0.66f);
+            var bodyHalf = new Vector2(s * 0.34f, s * 0.25f);
+            var shackleCentre = new Vector2(s * 0.5f, s * 0.40f);
+            var holeTop = new Vector2(s * 0.5f, s * 0.60f);
+            var holeBottom = new Vector2(s * 0.5f, s * 0.74f);
+            var texture = UiShapes.Paint(size, size, key, p =>
+            {
+                var body = UiShapes.RoundedRect(p, bodyCentre, bodyHalf, s * 0.07f);
+                var shackle = UiShapes.Ring(p, shackleCentre, s * 0.20f, s * 0.09f);
+                if (p.Y > shackleCentre.Y + (s * 0.02f))
+                {
+                    // Only the upper arch of the ring; its legs go down into the body.
+                    shackle = MathF.Min(
+                        UiShapes.Segment(p, shackleCentre + new Vector2(-s * 0.20f, 0f), shackleCentre + new Vector2(-s * 0.20f, s * 0.2f), s * 0.09f),
+                        UiShapes.Segment(p, shackleCentre + new Vector2(s * 0.20f, 0f), shackleCentre + new Vector2(s * 0.20f, s * 0.2f), s * 0.09f));
+                }
+
+                var hole = UiShapes.Segment(p, holeTop, holeBottom, s * 0.08f);
+                var shape = MathF.Max(MathF.Min(body, shackle), -hole);
+                return color.WithAlpha(color.A * UiShapes.Coverage(shape));
+            });
+            return Sprite.Create(texture, key);
+        });
+    }
+
+    /// <summary>A picture made once under a key (for the HUD's own glyphs and stand-in icons).</summary>
+    public static Sprite Cached(string key, Func<Sprite> make)
+    {
+        if (!s_Cache.TryGetValue(key, out var sprite))
+        {
+            sprite = make();
+            s_Cache[key] = sprite;
+        }
+
+        return sprite;
+    }
+}
