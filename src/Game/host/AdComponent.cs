@@ -94,6 +94,7 @@ public sealed class AdComponent : FrameworkComponent
     /// <summary>Asks for a rewarded video; args holds the reward key the host sends back.</summary>
     public bool ShowRewardedVideoAd(object[] args)
     {
+        args ??= s_NoArguments;
         var speed = GameEntry.Base.GameSpeed;
         if (speed == 0f)
         {
@@ -117,6 +118,7 @@ public sealed class AdComponent : FrameworkComponent
 
     public bool ShowFullScreenAd(object[] args)
     {
+        args ??= s_NoArguments;
         var result = RequirePlatform()?.ShowFullScreenAd(args) ?? false;
         if (m_SimulatedRewards)
         {
