@@ -19,7 +19,7 @@ public sealed class ProcedureMain : ProcedureBase
     private GameBase? m_CurrentGame;
     private bool m_GotoMenu;
     private float m_GotoMenuDelaySeconds;
-    private UIFormLogic? m_GameForm;
+    private UGuiForm? m_GameForm;
     private int? m_GameFormSerialId;
 
     /// <summary>Outcome of the last decided battle; the game modes set it, the result screen reads it.</summary>
@@ -31,7 +31,7 @@ public sealed class ProcedureMain : ProcedureBase
     public GameMode CurrentGameMode { get; private set; }
 
     /// <summary>The battle HUD once its opening has succeeded.</summary>
-    public UIFormLogic? GameForm => m_GameForm;
+    public UGuiForm? GameForm => m_GameForm;
 
     /// <summary>The running game mode; none outside the main procedure.</summary>
     public GameBase? CurrentGame => m_CurrentGame;
@@ -126,7 +126,7 @@ public sealed class ProcedureMain : ProcedureBase
 
         if (m_GameForm != null && m_GameForm.Available)
         {
-            GameEntry.UI.CloseUIForm(m_GameForm);
+            m_GameForm.Close(isShutdown);
         }
 
         GameEntry.Event.Unsubscribe(OpenUIFormSuccessEventArgs.EventId, OnOpenUIFormSuccess);
@@ -171,6 +171,6 @@ public sealed class ProcedureMain : ProcedureBase
         }
 
         Log.Engine.Info("Open GameForm Success.");
-        m_GameForm = ne.UIForm.Logic;
+        m_GameForm = ne.UIForm.Logic as UGuiForm;
     }
 }

@@ -8,12 +8,12 @@ namespace MyGameNameSpace;
 public sealed class ProcedureMenu : ProcedureBase
 {
     private bool m_StartGame;
-    private UIFormLogic? m_MenuForm;
+    private UGuiForm? m_MenuForm;
     private int? m_MenuFormSerialId;
     private GameMode m_GameMode;
 
     /// <summary>The open menu form, none until its opening succeeds.</summary>
-    public UIFormLogic? MenuForm => m_MenuForm;
+    public UGuiForm? MenuForm => m_MenuForm;
 
     /// <summary>Records the mode; the scene change follows on the procedure's next update.</summary>
     public void StartGame(GameMode gameMode)
@@ -36,7 +36,7 @@ public sealed class ProcedureMenu : ProcedureBase
         GameEntry.Event.Unsubscribe(OpenUIFormSuccessEventArgs.EventId, OnOpenUIFormSuccess);
         if (m_MenuForm != null && m_MenuForm.Available)
         {
-            GameEntry.UI.CloseUIForm(m_MenuForm);
+            m_MenuForm.Close(isShutdown);
         }
 
         m_MenuForm = null;
@@ -66,7 +66,7 @@ public sealed class ProcedureMenu : ProcedureBase
         // The form this procedure opened as its menu.
         if (ne.UIForm.SerialId == m_MenuFormSerialId)
         {
-            m_MenuForm = ne.UIForm.Logic;
+            m_MenuForm = ne.UIForm.Logic as UGuiForm;
         }
     }
 }
