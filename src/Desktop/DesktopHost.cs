@@ -107,6 +107,9 @@ public sealed class DesktopHost : IDisposable
 
     internal RaylibBackend Backend => m_Backend;
 
+    /// <summary>Runs at the start of every frame (tests put faults here).</summary>
+    internal event Action? BeforeFrame;
+
     /// <summary>Frames run so far.</summary>
     public long FrameCount { get; private set; }
 
@@ -162,6 +165,7 @@ public sealed class DesktopHost : IDisposable
     /// <summary>One frame: the window's own keys, then the game's frame with the window's frame time.</summary>
     public void Frame()
     {
+        BeforeFrame?.Invoke();
         m_Window.HandleKeys();
         var screenshot = Raylib.IsKeyPressed(KeyboardKey.F12);
         if (screenshot)

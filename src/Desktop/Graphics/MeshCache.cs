@@ -1,4 +1,6 @@
+using Planetbreak.Platform.Core;
 using Raylib_cs;
+using Color = Raylib_cs.Color;
 using PlatformMesh = Planetbreak.Platform.Graphics.Mesh;
 
 namespace Planetbreak.Desktop.Graphics;
@@ -14,6 +16,7 @@ internal sealed class MeshCache : IDisposable
 
     private readonly Dictionary<PlatformMesh, Entry> m_Entries = new(ReferenceEqualityComparer.Instance);
     private readonly List<PlatformMesh> m_Stale = [];
+    private readonly Dictionary<PlatformMesh, int> m_Refused = new(ReferenceEqualityComparer.Instance);
     private long m_Frame;
 
     public int Count => m_Entries.Count;
@@ -49,12 +52,29 @@ internal sealed class MeshCache : IDisposable
             }
 
             entry.Gpu.Dispose();
-            Upload(mesh, entry);
-            return entry.Gpu;
+            m_Entries.Remove(mesh);
+            return Get(mesh);
+        }
+
+        if (m_Refused.TryGetValue(mesh, out var refusedTopology) && refusedTopology == mesh.TopologyVersion)
+        {
+            return null;
         }
 
         entry = new Entry { LastUsed = m_Frame };
-        Upload(mesh, entry);
+        try
+        {
+            Upload(mesh, entry);
+        }
+        catch (ArgumentException ex)
+        {
+            // A mesh the GPU path cannot take is left undrawn, said once, not a crash every frame.
+            m_Refused[mesh] = mesh.TopologyVersion;
+            Log.Engine.Error($"Mesh '{mesh.Name}' is not drawn: {ex.Message}");
+            return null;
+        }
+
+        m_Refused.Remove(mesh);
         m_Entries[mesh] = entry;
         return entry.Gpu;
     }
@@ -92,6 +112,7 @@ internal sealed class MeshCache : IDisposable
         }
 
         m_Entries.Clear();
+        m_Refused.Clear();
     }
 
     private void Upload(PlatformMesh mesh, Entry entry)

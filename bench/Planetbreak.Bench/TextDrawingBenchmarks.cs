@@ -1,0 +1,69 @@
+using System.Numerics;
+using BenchmarkDotNet.Attributes;
+using Planetbreak.Desktop.Fonts;
+using Planetbreak.Desktop.Window;
+using Planetbreak.Platform.Assets;
+using Raylib_cs;
+
+namespace Planetbreak.Bench;
+
+/// <summary>
+/// One line of N CJK glyphs drawn through our glyph map against the drawing library's own
+/// DrawTextEx over a font with the same glyphs (the game's code points). Both only queue quads
+/// into the same vertex batch. Needs a display: run under xvfb-run.
+/// </summary>
+[MemoryDiagnoser]
+public class TextDrawingBenchmarks
+{
+    private GameWindow? m_Window;
+    private FontAtlas? m_Atlas;
+    private TextDrawer? m_Drawer;
+    private Font m_Font;
+    private string m_Text = string.Empty;
+
+    [Params(16, 64, 256)]
+    public int Glyphs { get; set; }
+
+    [GlobalSetup]
+    public unsafe void Setup()
+    {
+        m_Window = new GameWindow("Text benchmark", vsync: false);
+        var assets = new AssetRegistry(AssetRegistry.DefaultContentRoot);
+        var cjk = assets.ResolveFile(Desktop.DesktopHost.FontAssetPath);
+        m_Atlas = FontAtlas.FromFiles(cjk, assets.ResolveFile(Desktop.DesktopHost.WesternFontAssetPath), 48);
+        BenchCodePoints.IncludeGameTexts(m_Atlas);
+        m_Text = BenchCodePoints.CjkText(Glyphs);
+        m_Atlas.Include(m_Text);
+        m_Atlas.Build();
+        m_Drawer = new TextDrawer(m_Atlas);
+
+        // The same code points in a font of the library's own.
+        var codePoints = new List<int>();
+        for (var cp = 0x20; cp < 0x30000; cp++)
+        {
+            if (m_Atlas.Contains(cp))
+            {
+                codePoints.Add(cp);
+            }
+        }
+
+        var cps = codePoints.ToArray();
+        m_Font = Raylib.LoadFontFromMemory(".ttf", File.ReadAllBytes(cjk), 48, cps, cps.Length);
+        Raylib.BeginDrawing();
+    }
+
+    [Benchmark(Baseline = true)]
+    public void RaylibDrawTextEx() => Raylib.DrawTextEx(m_Font, m_Text, new Vector2(10, 10), 32, 0, Color.White);
+
+    [Benchmark]
+    public void GlyphMapDrawLine() => m_Drawer!.DrawLine(m_Text, new Vector2(10, 60), 32, Color.White);
+
+    [GlobalCleanup]
+    public void Cleanup()
+    {
+        Raylib.EndDrawing();
+        Raylib.UnloadFont(m_Font);
+        m_Atlas?.Dispose();
+        m_Window?.Dispose();
+    }
+}
