@@ -58,6 +58,7 @@ public sealed class GameApplication
         ConfigureGroups(root);
         GameApplicationAssets.Register(host.Assets);
         AddGameComponents(root, host, options);
+        CameraShakeStep.Install(host);
 
         root.Get<ProcedureComponent>()!.Initialize(CreateProcedures(), typeof(ProcedureLaunch));
         root.Add<GameEntry>();

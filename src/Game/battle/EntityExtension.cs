@@ -21,6 +21,13 @@ public static class EntityExtension
     public static void ShowPlanetEntity(this EntityComponent entityComponent, PlanetData data) =>
         entityComponent.ShowEntity(typeof(PlanetEntity), PlanetGroupName, Constant.AssetPriority.Entity, data);
 
+    public static void ShowWeaponEntity(this EntityComponent entityComponent, WeaponData data) =>
+        entityComponent.ShowEntity(typeof(WeaponEntity), WeaponGroupName, Constant.AssetPriority.Entity, data);
+
+    /// <summary>The meteor (shop id 17) has a group of its own.</summary>
+    public static void ShowWeaponEntityO(this EntityComponent entityComponent, WeaponData data) =>
+        entityComponent.ShowEntity(typeof(WeaponEntity), WeaponOGroupName, Constant.AssetPriority.Entity, data);
+
     public static void ShowEffect(this EntityComponent entityComponent, EffectData data) =>
         entityComponent.ShowEntity(typeof(Effect), EffectGroupName, Constant.AssetPriority.EffectAsset, data);
 

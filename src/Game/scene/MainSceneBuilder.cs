@@ -1,16 +1,26 @@
+using System.Numerics;
 using Planetbreak.Platform.Core;
 using Planetbreak.Platform.Graphics;
+using Planetbreak.Platform.Physics;
 
 namespace MyGameNameSpace;
 
 /// <summary>
-/// The battle scene: the camera the weapons fly from, a light, the skybox container the game
-/// modes pick a sky from by level, and the "HUDText" object that pops the damage numbers.
+/// The battle scene: the camera the weapons fly from (with its intro clips, its orbit around the
+/// planet's spot and its shake), a light, the skybox container the game modes pick a sky from by
+/// level, the "HUDText" object that pops the damage numbers, the boundary volume that takes away
+/// whatever strays out of the battle, and the game container the painting facility reads.
 /// </summary>
 public static class MainSceneBuilder
 {
     public const string AssetName = "Main";
     public const string SkyboxContainerName = "SkyboxContainer";
+    public const string PlanetSpotName = "PlanetSpot";
+    public const string BoundaryName = "Boundary";
+    public const string GameContainerName = "GameContainer";
+
+    /// <summary>Edge of the boundary cube around the planet: far beyond the camera's reach and any shot's flight.</summary>
+    public const float BoundarySize = 60f;
 
     /// <summary>One sky per 17 levels: 1–16, 17–33 and 34–50.</summary>
     private static readonly Color[] s_Skies =
@@ -24,15 +34,45 @@ public static class MainSceneBuilder
 
     private static void Build(Scene scene)
     {
-        SceneBuilder.AddCamera(scene);
+        // The planet is shown at the origin; the camera orbits this spot.
+        var spot = new Node(PlanetSpotName);
+        scene.AddRoot(spot);
+
+        scene.AddRoot(BuildCamera(spot.Transform));
         SceneBuilder.AddLight(scene);
 
-        var skies = scene.CreateRoot(SkyboxContainerName).Add<SkyboxContainer>();
+        var skies = new Node(SkyboxContainerName);
+        var container = skies.Add<SkyboxContainer>();
         for (var i = 0; i < s_Skies.Length; i++)
         {
-            skies.SkyBoxMaterials.Add(SceneBuilder.SkyMaterial("BattleSky" + i, s_Skies[i]));
+            container.SkyBoxMaterials.Add(SceneBuilder.SkyMaterial("BattleSky" + i, s_Skies[i]));
         }
 
-        scene.CreateRoot(FloatingText.ObjectName).Add<FloatingText>();
+        scene.AddRoot(skies);
+        RenderSettings.Of(scene.World).Skybox = container.SkyBoxMaterials[0];
+
+        var hudText = new Node(FloatingText.ObjectName);
+        hudText.Add<FloatingText>();
+        scene.AddRoot(hudText);
+
+        var boundary = new Node(BoundaryName);
+        var volume = boundary.Add<BoxCollider>();
+        volume.IsTrigger = true;
+        volume.Size = new Vector3(BoundarySize);
+        boundary.Add<HideByBoundary>();
+        scene.AddRoot(boundary);
+    }
+
+    private static Node BuildCamera(Transform target)
+    {
+        var node = SceneBuilder.CreateCamera();
+        var animation = node.Add<Animation>();
+        IntroClips.AddTo(animation, target.Position, SceneBuilder.CameraDistance);
+        node.Add<CameraAnim>();
+        var orbit = node.Add<CameraRotateAround>();
+        orbit.target = target;
+        orbit.distance = SceneBuilder.CameraDistance;
+        node.Add<CameraShake>();
+        return node;
     }
 }

@@ -7,12 +7,15 @@ namespace MyGameNameSpace;
 /// <summary>What every scene of the game starts with: a main camera looking at the origin and one light.</summary>
 internal static class SceneBuilder
 {
-    /// <summary>The battle camera sits this far in front of the planet, which is shown at the origin.</summary>
+    /// <summary>The battle camera rests this far in front of the planet, which is shown at the origin.</summary>
     public const float CameraDistance = 7f;
 
-    public static Node AddCamera(Scene scene)
+    public const string CameraName = "Main Camera";
+
+    /// <summary>A main camera, not yet in a scene, so every behaviour added to it wakes together.</summary>
+    public static Node CreateCamera()
     {
-        var node = scene.CreateRoot("Main Camera");
+        var node = new Node(CameraName);
         node.Transform.LocalPosition = new Vector3(0f, 0f, -CameraDistance);
         var camera = node.Add<Camera>();
         camera.FieldOfView = 60f;
@@ -20,11 +23,19 @@ internal static class SceneBuilder
         return node;
     }
 
+    public static Node AddCamera(Scene scene)
+    {
+        var node = CreateCamera();
+        scene.AddRoot(node);
+        return node;
+    }
+
     public static Node AddLight(Scene scene)
     {
-        var node = scene.CreateRoot("Directional Light");
+        var node = new Node("Directional Light");
         node.Transform.LocalEulerAngles = new Vector3(30f, -40f, 0f);
         node.Add<Light>();
+        scene.AddRoot(node);
         return node;
     }
 

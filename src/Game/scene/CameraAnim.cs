@@ -1,0 +1,59 @@
+using System.Globalization;
+using Planetbreak.Platform.Core;
+using Planetbreak.Platform.Framework.Event;
+using Planetbreak.Platform.Graphics;
+
+namespace MyGameNameSpace;
+
+/// <summary>
+/// The battle camera's intro: every battle start plays one of its clips ("0", "1", ...) chosen at
+/// random; the clip's end event ends the intro, which lets the battle run.
+/// </summary>
+public sealed class CameraAnim : Behaviour
+{
+    public const string EndEventName = nameof(OnAnimEnd);
+
+    private Animation? m_Animation;
+    private int ran;
+    private EventHandler<GameEventArgs>? m_OnGameSplash;
+
+    /// <summary>Index of the clip played last.</summary>
+    public int Ran => ran;
+
+    /// <summary>Called by the end event of each intro clip.</summary>
+    public void OnAnimEnd() => GameEntry.Event.Fire(this, ReferencePool.Acquire<GameSplashEvent>().Fill(false));
+
+    protected override void Awake()
+    {
+        m_Animation = Node.Get<Animation>();
+        m_OnGameSplash = OnGameSplashEvent;
+        GameEntry.Event.Subscribe(GameSplashEvent.EventId, m_OnGameSplash);
+    }
+
+    protected override void OnDestroy()
+    {
+        if (m_OnGameSplash != null && GameEntry.IsReady && GameEntry.Event.Check(GameSplashEvent.EventId, m_OnGameSplash))
+        {
+            GameEntry.Event.Unsubscribe(GameSplashEvent.EventId, m_OnGameSplash);
+        }
+
+        m_OnGameSplash = null;
+    }
+
+    private void OnGameSplashEvent(object? sender, GameEventArgs e)
+    {
+        if (e is not GameSplashEvent { IsShow: true })
+        {
+            return;
+        }
+
+        if (m_Animation == null)
+        {
+            Log.Warning("Animation is null.");
+            return;
+        }
+
+        ran = World.Random.Range(0, m_Animation.ClipCount);
+        m_Animation.Play(ran.ToString(CultureInfo.InvariantCulture));
+    }
+}

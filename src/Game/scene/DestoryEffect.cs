@@ -1,0 +1,11 @@
+using Planetbreak.Platform.Core;
+
+namespace MyGameNameSpace;
+
+/// <summary>A decoration that removes itself 10 seconds after it starts.</summary>
+public sealed class DestoryEffect : Behaviour
+{
+    public const float LifeSeconds = 10f;
+
+    protected override void Start() => Invoke(Node.Destroy, LifeSeconds);
+}

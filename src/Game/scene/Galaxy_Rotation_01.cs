@@ -1,0 +1,12 @@
+using System.Numerics;
+using Planetbreak.Platform.Core;
+
+namespace MyGameNameSpace;
+
+/// <summary>Turns its object slowly about its own up axis: −10 degrees a second of game time.</summary>
+public sealed class Galaxy_Rotation_01 : Behaviour
+{
+    public const float DegreesPerSecond = -10f;
+
+    protected override void Update() => Transform.Rotate(Vector3.UnitY, DegreesPerSecond * World.Clock.DeltaTime);
+}
