@@ -1,0 +1,78 @@
+using System.Globalization;
+using System.Numerics;
+using Planetbreak.Platform.Core;
+using Planetbreak.Platform.Graphics;
+
+namespace MyGameNameSpace;
+
+/// <summary>
+/// The weapon level badges "1j" to "4j": a shield in bronze, silver, gold or ruby carrying the
+/// level as a roman numeral, with one pip per level beneath it.
+/// </summary>
+public static class LevelBadgePainter
+{
+    public const int Size = 56;
+    public const int Count = 4;
+    public const string Suffix = "j";
+
+    public static Color ColorOf(int level) => level switch
+    {
+        1 => new Color(0.72f, 0.45f, 0.25f),
+        2 => new Color(0.72f, 0.76f, 0.82f),
+        3 => new Color(1f, 0.78f, 0.25f),
+        _ => new Color(0.9f, 0.2f, 0.3f),
+    };
+
+    public static string NameOf(int level) => level.ToString(CultureInfo.InvariantCulture) + Suffix;
+
+    public static Sprite Create(int level, int size = Size)
+    {
+        var canvas = new PixelCanvas(size, size);
+        var s = size / 56f;
+        var metal = ColorOf(level);
+        Vector2 P(float x, float y) => new(x * s, y * s);
+        Vector2[] shield = [P(6, 6), P(50, 6), P(50, 28), P(28, 52), P(6, 28)];
+        canvas.FillPolygon(shield, p => Color.Lerp(Color.Lerp(metal, Color.White, 0.35f), ColorMath.Scale(metal, 0.5f), p.Y / size).WithAlpha(1f));
+        canvas.StrokePath(shield, 2.5f * s, ColorMath.Scale(metal, 0.4f).WithAlpha(1f), closed: true);
+        canvas.StrokePath([P(10, 10), P(46, 10), P(46, 27), P(28, 47), P(10, 27)], 1.2f * s, Color.White.WithAlpha(0.5f), closed: true);
+
+        var ink = new Color(0.12f, 0.1f, 0.14f);
+        Numeral(canvas, level, new Vector2(28f * s, 23f * s), 16f * s, 3.6f * s, ink);
+        for (var i = 0; i < level; i++)
+        {
+            var x = 28f + ((i - ((level - 1) * 0.5f)) * 7f);
+            canvas.FillCircle(P(x, 38), 2.3f * s, Color.White);
+        }
+
+        var name = NameOf(level);
+        return Sprite.Create(canvas.ToTexture("Level badge " + name), name);
+    }
+
+    /// <summary>I, II, III or IV as strokes of height <paramref name="h"/> centred on <paramref name="c"/>.</summary>
+    private static void Numeral(PixelCanvas canvas, int level, Vector2 c, float h, float w, Color ink)
+    {
+        var top = c.Y - (h * 0.5f);
+        var bottom = c.Y + (h * 0.5f);
+        var gap = w * 1.9f;
+        if (level >= 4)
+        {
+            Bar(canvas, c.X - (gap * 1.1f), top, bottom, w, ink);
+            var vx = c.X + (gap * 0.5f);
+            canvas.StrokeLine(new Vector2(vx - (h * 0.33f), top), new Vector2(vx, bottom), w, ink);
+            canvas.StrokeLine(new Vector2(vx + (h * 0.33f), top), new Vector2(vx, bottom), w, ink);
+            return;
+        }
+
+        for (var i = 0; i < level; i++)
+        {
+            Bar(canvas, c.X + ((i - ((level - 1) * 0.5f)) * gap), top, bottom, w, ink);
+        }
+    }
+
+    private static void Bar(PixelCanvas canvas, float x, float top, float bottom, float w, Color ink)
+    {
+        canvas.StrokeLine(new Vector2(x, top), new Vector2(x, bottom), w, ink);
+        canvas.StrokeLine(new Vector2(x - w, top), new Vector2(x + w, top), w * 0.6f, ink);
+        canvas.StrokeLine(new Vector2(x - w, bottom), new Vector2(x + w, bottom), w * 0.6f, ink);
+    }
+}

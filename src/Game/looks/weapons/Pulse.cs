@@ -1,0 +1,25 @@
+using System.Numerics;
+using Planetbreak.Platform.Core;
+
+namespace MyGameNameSpace;
+
+/// <summary>Breathes its node's scale around its starting scale (charging auras).</summary>
+public sealed class Pulse : Behaviour
+{
+    private Vector3 m_BaseScale;
+    private float m_Time;
+
+    public float Amount { get; set; } = 0.15f;
+
+    public float Speed { get; set; } = 6f;
+
+    protected override void Awake() => m_BaseScale = Transform.LocalScale;
+
+    protected override void OnEnable() => m_Time = 0f;
+
+    protected override void Update()
+    {
+        m_Time += Time.DeltaTime;
+        Transform.LocalScale = m_BaseScale * (1f + (Amount * MathF.Sin(m_Time * Speed)));
+    }
+}
