@@ -1,0 +1,193 @@
+using System.Numerics;
+using Planetbreak.Platform.Core;
+using Planetbreak.Platform.Graphics;
+using Planetbreak.Platform.UI;
+
+namespace MyGameNameSpace;
+
+/// <summary>
+/// The result screen's look: the crystal strip at the top, and one of three panels below it —
+/// failure (revive, return), victory (three reward cards, go on, re-draw by video, return) and
+/// final victory (play again, return) — over a shade that keeps taps off the battle.
+/// </summary>
+public static class ResultFormLayout
+{
+    public const string AssetName = "ResultForm";
+
+    public const string NextLabel = "不领取，继续";
+    public const string RefreshLabel = "看视频换一批";
+    public const string ReturnLabel = "返回主菜单";
+    public const string FuhuoLabel = "复活";
+    public const string AgainLabel = "再玩一次";
+
+    private static readonly Vector2 s_ButtonSize = new(400f, 96f);
+    private static readonly Vector2 s_CardSize = new(400f, 430f);
+    private static readonly Color s_CrystalColor = Color.FromBytes(120, 206, 255);
+
+    public static Prefab Create() => new(AssetName, Build);
+
+    /// <summary>One reward card: kind tag, picture with level badge, name, what it gives.</summary>
+    public static Prefab CardPrefab { get; } = new("WeaponPre", BuildCard);
+
+    private static Node Build()
+    {
+        var root = new Node(AssetName);
+        RectTransform.Of(root).Stretch();
+        UiKit.Backdrop(root, "Shade", UiPalette.Void.WithAlpha(0.72f), takesPointer: true);
+        var form = new ResultForm();
+
+        BuildCrystals(root, form);
+        var win = BuildWinPanel(root, form);
+        var lose = BuildLosePanel(root, form);
+        var final = BuildFinalWinPanel(root, form);
+        form.WinPanel = win;
+        form.LosePanel = lose;
+        form.FinalWinPanel = final;
+        form.WeaponPre = PrefabSource.AddTemplate(root, CardPrefab);
+        form.SetSprites(ResultSprites.Weapons(), ResultSprites.Buffs(), ResultSprites.LevelBadges());
+        root.AddComponent(form);
+        return root;
+    }
+
+    private static void BuildCrystals(Node root, ResultForm form)
+    {
+        var strip = UiKit.Panel(root, "Crystals", UiKit.Top, new Vector2(0f, -UiSpacing.Edge), new Vector2(640f, 84f), raised: true).Node;
+        UiKit.Picture(strip, "Icon", CrystalSprite(), UiKit.Left, new Vector2(UiSpacing.Medium, 0f), new Vector2(48f, 48f));
+        var label = UiKit.Label(strip, "Label", "晶石", UiKit.Left, new Vector2(84f, 0f), new Vector2(80f, 60f), UiFontSize.Body, TextAnchor.MiddleLeft);
+        label.Color = UiPalette.TextDim;
+        form.Jingshi = UiKit.Label(strip, "Jingshi", "0", UiKit.Left, new Vector2(164f, 0f), new Vector2(170f, 60f), UiFontSize.Title, TextAnchor.MiddleLeft);
+
+        var earned = UiKit.Place(strip, "Earned", UiKit.Right, new Vector2(-UiSpacing.Medium, 0f), new Vector2(280f, 60f));
+        var earnedLabel = UiKit.Label(earned, "Label", "本局获得 +", UiKit.Left, Vector2.Zero, new Vector2(150f, 60f), UiFontSize.Body, TextAnchor.MiddleRight);
+        earnedLabel.Color = UiPalette.TextDim;
+        form.JingShiText = UiKit.Label(earned, "JingShiText", "0", UiKit.Right, Vector2.Zero, new Vector2(130f, 60f), UiFontSize.Title, TextAnchor.MiddleLeft);
+        form.JingShiText.Color = UiPalette.Accent;
+        form.JingShiEarned = earned;
+    }
+
+    private static Node BuildWinPanel(Node root, ResultForm form)
+    {
+        var panel = UiKit.Panel(root, "WinPanel", UiKit.Center, new Vector2(0f, -48f), new Vector2(1520f, 840f)).Node;
+        var title = UiKit.Label(panel, "Title", "星球已摧毁", UiKit.Top, new Vector2(0f, -28f), new Vector2(1000f, 64f), UiFontSize.Title);
+        title.Color = UiPalette.Accent;
+        form.XqName1 = UiKit.Label(panel, "XqName1", string.Empty, UiKit.Top, new Vector2(-240f, -104f), new Vector2(520f, 48f), UiFontSize.Label);
+        form.Dxq2 = CountLine(panel, "Destroyed", "本局已摧毁", "颗星球", new Vector2(300f, -104f));
+
+        var hint = UiKit.Label(panel, "Pick", "选择一项奖励，领取后进入下一关", UiKit.Top, new Vector2(0f, -164f), new Vector2(1200f, 40f), UiFontSize.Body);
+        hint.Color = UiPalette.TextDim;
+
+        var content = UiKit.Place(panel, "JiangLiContent", UiKit.Top, new Vector2(0f, -220f), new Vector2(1400f, s_CardSize.Y));
+        var row = content.Add<ListLayoutGroup>();
+        row.Vertical = false;
+        row.Spacing = 48f;
+        row.ChildAlignment = TextAnchor.MiddleCenter;
+        form.JiangLiContent = content;
+
+        var next = UiKit.Button(panel, "NextButton", NextLabel, UiKit.Bottom, new Vector2(-460f, UiSpacing.Large), s_ButtonSize);
+        next.OnClick.AddListener(form.OnBtnNextClick);
+        var refresh = UiKit.Button(panel, "RefreshButton", RefreshLabel, UiKit.Bottom, new Vector2(0f, UiSpacing.Large), s_ButtonSize);
+        refresh.OnClick.AddListener(form.Refresh);
+        UiKit.Badge(refresh.Node, "Video", "视频", UiKit.TopRight, new Vector2(UiSpacing.Small, UiSpacing.Small), new Vector2(84f, 36f));
+        var back = UiKit.Button(panel, "ReturnButton", ReturnLabel, UiKit.Bottom, new Vector2(460f, UiSpacing.Large), s_ButtonSize);
+        back.OnClick.AddListener(form.Return);
+        return panel;
+    }
+
+    private static Node BuildLosePanel(Node root, ResultForm form)
+    {
+        var panel = UiKit.Panel(root, "LosePanel", UiKit.Center, new Vector2(0f, -48f), new Vector2(1000f, 640f)).Node;
+        var title = UiKit.Label(panel, "Title", "挑战失败", UiKit.Top, new Vector2(0f, -36f), new Vector2(800f, 64f), UiFontSize.Title);
+        title.Color = UiPalette.Alarm;
+        var reason = UiKit.Label(panel, "Reason", "时间耗尽，星球幸存了下来", UiKit.Top, new Vector2(0f, -104f), new Vector2(800f, 40f), UiFontSize.Body);
+        reason.Color = UiPalette.TextDim;
+        form.Dxq1 = CountLine(panel, "Destroyed", "本局已摧毁", "颗星球", new Vector2(0f, -176f));
+        form.FuhuoLeft = CountLine(panel, "Revives", "剩余复活次数", "次", new Vector2(0f, -236f));
+
+        var hint = UiKit.Label(panel, "Hint", "复活需要 50 晶石；晶石不足时，可观看一段赞助视频复活。",
+            UiKit.Top, new Vector2(0f, -310f), new Vector2(840f, 90f), UiFontSize.Body);
+        hint.Color = UiPalette.TextDim;
+
+        var revive = UiKit.Button(panel, "FuhuoButton", FuhuoLabel, UiKit.Bottom, new Vector2(-230f, UiSpacing.Large + 8f), s_ButtonSize, UiButtonKind.Primary);
+        revive.OnClick.AddListener(form.Fuhuo);
+        var back = UiKit.Button(panel, "ReturnButton", ReturnLabel, UiKit.Bottom, new Vector2(230f, UiSpacing.Large + 8f), s_ButtonSize);
+        back.OnClick.AddListener(form.Return);
+        return panel;
+    }
+
+    private static Node BuildFinalWinPanel(Node root, ResultForm form)
+    {
+        var panel = UiKit.Panel(root, "FinalWinPanel", UiKit.Center, new Vector2(0f, -48f), new Vector2(1100f, 700f)).Node;
+        var title = UiKit.Label(panel, "Title", "全部星球已摧毁！", UiKit.Top, new Vector2(0f, -36f), new Vector2(900f, 64f), UiFontSize.Title);
+        title.Color = UiPalette.Accent;
+        var last = UiKit.Label(panel, "LastLabel", "最后一颗星球", UiKit.Top, new Vector2(0f, -116f), new Vector2(600f, 40f), UiFontSize.Body);
+        last.Color = UiPalette.TextDim;
+        form.XqName2 = UiKit.Label(panel, "XqName2", string.Empty, UiKit.Top, new Vector2(0f, -160f), new Vector2(800f, 56f), UiFontSize.Title);
+        var message = UiKit.Label(panel, "Message", "你已通关全部 50 关。再玩一次将从第 1 关开始，本局的武器升级会保留。",
+            UiKit.Top, new Vector2(0f, -240f), new Vector2(900f, 90f), UiFontSize.Body);
+        message.Color = UiPalette.TextDim;
+
+        var weapons = UiKit.Place(panel, "FinalWeaponContent", UiKit.Center, new Vector2(0f, -90f), new Vector2(900f, 160f));
+        var row = weapons.Add<ListLayoutGroup>();
+        row.Vertical = false;
+        row.Spacing = UiSpacing.Medium;
+        row.ChildAlignment = TextAnchor.MiddleCenter;
+        form.FinalWeaponContent = weapons;
+
+        var again = UiKit.Button(panel, "AgainButton", AgainLabel, UiKit.Bottom, new Vector2(-230f, UiSpacing.Large + 8f), s_ButtonSize, UiButtonKind.Primary);
+        again.OnClick.AddListener(form.Again);
+        var back = UiKit.Button(panel, "ReturnButton", ReturnLabel, UiKit.Bottom, new Vector2(230f, UiSpacing.Large + 8f), s_ButtonSize);
+        back.OnClick.AddListener(form.Return);
+        return panel;
+    }
+
+    /// <summary>"label N unit" centred at a point below the panel's top; returns the number's text.</summary>
+    private static Text CountLine(Node panel, string name, string label, string unit, Vector2 position)
+    {
+        var line = UiKit.Place(panel, name, UiKit.Top, position, new Vector2(560f, 48f));
+        var before = UiKit.Label(line, "Label", label, UiKit.Left, Vector2.Zero, new Vector2(250f, 48f), UiFontSize.Body, TextAnchor.MiddleRight);
+        before.Color = UiPalette.TextDim;
+        var count = UiKit.Label(line, "Count", "0", UiKit.Center, new Vector2(20f, 0f), new Vector2(100f, 48f), UiFontSize.Label);
+        count.Color = UiPalette.Accent;
+        var after = UiKit.Label(line, "Unit", unit, UiKit.Right, Vector2.Zero, new Vector2(190f, 48f), UiFontSize.Body, TextAnchor.MiddleLeft);
+        after.Color = UiPalette.TextDim;
+        return count;
+    }
+
+    private static Node BuildCard()
+    {
+        var card = new Node("WeaponPre");
+        RectTransform.Of(card).SizeDelta = s_CardSize;
+        var face = card.Add<Image>();
+        face.Sprite = UiSprites.Face(s_CardSize, UiSpacing.Radius, UiPalette.PanelRaised, UiPalette.Line, 3f);
+        var button = card.Add<Button>();
+        button.TargetGraphic = face;
+        UiKit.Tints(button);
+
+        UiKit.Badge(card, "Kind", RewardCardText.NewWeaponKind, UiKit.TopLeft, new Vector2(UiSpacing.Medium, -UiSpacing.Medium), new Vector2(140f, 44f));
+        UiKit.Picture(card, "Icon", null, UiKit.Top, new Vector2(0f, -80f), new Vector2(200f, 200f));
+        UiKit.Picture(card, "Level", null, UiKit.Top, new Vector2(104f, -200f), new Vector2(96f, 96f));
+        UiKit.Label(card, "Name", string.Empty, UiKit.Bottom, new Vector2(0f, 132f), new Vector2(360f, 48f), UiFontSize.Label);
+        var line = UiKit.Label(card, "Line", string.Empty, UiKit.Bottom, new Vector2(0f, 76f), new Vector2(370f, 48f), UiFontSize.Body);
+        line.Color = UiPalette.Accent;
+        var claim = UiKit.Label(card, "Claim", "点击领取", UiKit.Bottom, new Vector2(0f, 24f), new Vector2(360f, 40f), UiFontSize.Caption);
+        claim.Color = UiPalette.TextDim;
+        return card;
+    }
+
+    /// <summary>A cut crystal: two facets of the crystal colour, the upper one lighter.</summary>
+    private static Sprite CrystalSprite() => UiSprites.Cached("result:crystal", () =>
+    {
+        const int Size = 64;
+        var top = new Vector2(32f, 4f);
+        var left = new Vector2(10f, 26f);
+        var right = new Vector2(54f, 26f);
+        var bottom = new Vector2(32f, 60f);
+        var light = Color.Lerp(s_CrystalColor, Color.White, 0.45f);
+        var texture = UiShapes.Paint(Size, Size, "result:crystal", p =>
+        {
+            var c = UiShapes.Over(Color.Clear, s_CrystalColor, UiShapes.Coverage(UiShapes.Triangle(p, left, right, bottom)));
+            return UiShapes.Over(c, light, UiShapes.Coverage(UiShapes.Triangle(p, top, left, right)));
+        });
+        return Sprite.Create(texture, "result:crystal");
+    });
+}
