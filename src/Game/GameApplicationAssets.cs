@@ -2,7 +2,7 @@ using Planetbreak.Platform.Assets;
 
 namespace MyGameNameSpace;
 
-/// <summary>Registers the code-built assets the content names: scenes, and the looks: entity templates, skyboxes and pictures.</summary>
+/// <summary>Registers the code-built assets the content names: scenes, the looks (entity templates, skyboxes and pictures) and form layouts.</summary>
 public static class GameApplicationAssets
 {
     public static void Register(AssetRegistry assets)
@@ -12,5 +12,6 @@ public static class GameApplicationAssets
         assets.Register(AssetUtility.GetSceneAsset(LoadSceneBuilder.AssetName), LoadSceneBuilder.Create());
 
         LookRegistry.Register(assets);
+        assets.Register(AssetUtility.GetUIFormAsset(ResultFormLayout.AssetName), ResultFormLayout.Create());
     }
 }

@@ -4,14 +4,14 @@ namespace MyGameNameSpace;
 public static class CrystalPayout
 {
     /// <summary>
-    /// Pays the planet's crystals, doubled (using up one count) while the crystal buff lasts, and
+    /// Pays the planet's crystals (its Jingshi column), doubled (using up one count) while the crystal buff lasts, and
     /// returns what was paid. "GetCoin" is read with the new balance as its default, as the
     /// achievements that watch it expect.
     /// </summary>
-    public static int Pay(DRStar planet)
+    public static int Pay(int planetJingshi)
     {
         var setting = ContentServices.Setting;
-        var reward = planet.Jingshi;
+        var reward = planetJingshi;
         var balance = setting.GetInt(Constant.Data.JingShi, 0);
         if (setting.GetInt(BuffUtility.CounterKey(BuffId.DoubleCrystals), 0) >= 1)
         {

@@ -344,7 +344,7 @@ public sealed class ResultForm : UGuiForm
         GameEntry.Ad.ShowFullScreenAd(s_NoArguments);
         if (drStar != null)
         {
-            JingShiText.Value = CrystalPayout.Pay(drStar).ToString(CultureInfo.InvariantCulture);
+            JingShiText.Value = CrystalPayout.Pay(drStar.Jingshi).ToString(CultureInfo.InvariantCulture);
             JingShiEarned?.SetActive(true);
         }
         else
