@@ -105,7 +105,10 @@ public sealed class TriggerSystem
             for (var i = 0; i < m_Delivering.Count; i++)
             {
                 var (trigger, other) = m_Delivering[i];
-                if (trigger.IsLiveCollider)
+
+                // Switched off and on again inside before this step (a pooled entity shown again at
+                // once): the tracking above has taken it back in, so it never left.
+                if (trigger.IsLiveCollider && !trigger.InsideTrigger.Contains(other))
                 {
                     Notify(trigger, other);
                 }
