@@ -50,6 +50,7 @@ public sealed class GameApplication
         options ??= new GameApplicationOptions();
         GameEntry.Reset();
         StartupFailure.Reset();
+        StartupFailureScreen.Attach();
         HostPlayer.CurrentActivity = hostActivity;
         LocalizationComponent.SystemLanguageOverride = options.SystemLanguage;
 
@@ -62,6 +63,7 @@ public sealed class GameApplication
 
         root.Get<ProcedureComponent>()!.Initialize(CreateProcedures(), typeof(ProcedureLaunch));
         root.Add<GameEntry>();
+        FocusPause.Attach(host);
         return new GameApplication(host, root);
     }
 

@@ -13,5 +13,13 @@ public static class GameApplicationAssets
 
         LookRegistry.Register(assets);
         assets.Register(AssetUtility.GetUIFormAsset(ResultFormLayout.AssetName), ResultFormLayout.Create());
+
+        // The out-of-game forms.
+        assets.Register(AssetUtility.GetUIFormAsset(MenuFormLayout.AssetName), MenuFormLayout.Create());
+        assets.Register(AssetUtility.GetUIFormAsset(ShopFormLayout.AssetName), ShopFormLayout.Create());
+        assets.Register(AssetUtility.GetUIFormAsset(TujianFormLayout.AssetName), TujianFormLayout.Create());
+        assets.Register(AssetUtility.GetUIFormAsset(SettingFormLayout.AssetName), SettingFormLayout.Create());
+        assets.Register(AssetUtility.GetUIFormAsset(TipFormLayout.AssetName), TipFormLayout.Create());
+        assets.Register(AssetUtility.GetUIFormAsset(LoadingFormLayout.AssetName), LoadingFormLayout.Create());
     }
 }

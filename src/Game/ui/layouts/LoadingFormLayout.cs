@@ -1,0 +1,74 @@
+using System.Numerics;
+using Planetbreak.Platform.Core;
+using Planetbreak.Platform.UI;
+
+namespace MyGameNameSpace;
+
+/// <summary>
+/// The loading screen's look: the title over deep space, the bar in the accent with its
+/// percentage, and a failure notice (hidden until needed) that names what failed and where.
+/// </summary>
+public static class LoadingFormLayout
+{
+    public const string AssetName = "LoadingForm";
+
+    public static readonly Vector2 BarSize = new(1000f, 36f);
+    public static readonly Vector2 FailureSize = new(1500f, 620f);
+
+    public static Prefab Create() => new(AssetName, Build);
+
+    private static Node Build()
+    {
+        var root = new Node(AssetName);
+        RectTransform.Of(root).Stretch();
+        var form = root.Add<Loading>();
+
+        UiKit.Backdrop(root, "Backdrop", UiPalette.Void, takesPointer: true);
+        UiKit.Label(root, "Title", "星球粉碎者", UiKit.Center, new Vector2(0f, 150f), new Vector2(1400f, 150f), 110);
+        UiKit.Label(root, "Hint", "正在加载", UiKit.Center, new Vector2(0f, 20f), new Vector2(600f, 48f), UiFontSize.Label).Color = UiPalette.TextDim;
+
+        var bar = UiKit.Place(root, "Bar", UiKit.Center, new Vector2(0f, -70f), BarSize);
+        UiKit.Face(bar, BarSize, UiPalette.PanelRaised, BarSize.Y * 0.5f);
+        var fill = UiKit.Fill(bar, "tiao", 5f);
+        form.tiao = fill.Add<Image>();
+        form.tiao.Sprite = UiSprites.Face(BarSize - new Vector2(10f, 10f), (BarSize.Y - 10f) * 0.5f, UiPalette.Accent, UiPalette.Accent, 0f);
+        form.tiao.Type = ImageType.Filled;
+        form.tiao.FillMethod = FillMethod.Horizontal;
+        form.tiao.FillOrigin = 0;
+        form.tiao.FillAmount = 0f;
+        form.tiao.RaycastTarget = false;
+        form.number = UiKit.Label(root, "number", "0.00%", UiKit.Center, new Vector2(0f, -130f), new Vector2(400f, 52f), UiFontSize.Label);
+        form.number.Color = UiPalette.Accent;
+
+        BuildFailure(root, form);
+        return root;
+    }
+
+    private static void BuildFailure(Node root, Loading form)
+    {
+        var failure = UiKit.Fill(root, "Failure");
+        form.Failure = failure;
+        UiKit.Backdrop(failure, "Shade", UiPalette.Void.WithAlpha(0.9f));
+        var panel = UiKit.Panel(failure, "Panel", UiKit.Center, Vector2.Zero, FailureSize, raised: true).Node;
+        UiKit.Picture(panel, "Warning", MenuGlyphs.Warning(UiPalette.Alarm), UiKit.TopLeft, new Vector2(UiSpacing.Large, -UiSpacing.Large),
+            new Vector2(88f, 88f));
+        var heading = UiKit.Label(panel, "Heading", "游戏内容加载失败", UiKit.TopLeft, new Vector2(160f, -UiSpacing.Large), new Vector2(1200f, 88f),
+            UiFontSize.Title, TextAnchor.MiddleLeft);
+        heading.Color = UiPalette.Alarm;
+
+        UiKit.Label(panel, "WhatCaption", "出错内容", UiKit.TopLeft, new Vector2(UiSpacing.Large, -170f), new Vector2(300f, 36f), UiFontSize.Caption,
+            TextAnchor.MiddleLeft).Color = UiPalette.TextDim;
+        form.FailureMessage = UiKit.Label(panel, "FailureMessage", string.Empty, UiKit.TopLeft, new Vector2(UiSpacing.Large, -210f),
+            new Vector2(FailureSize.X - (2f * UiSpacing.Large), 170f), UiFontSize.Body, TextAnchor.UpperLeft);
+
+        UiKit.Label(panel, "WhereCaption", "出错位置", UiKit.TopLeft, new Vector2(UiSpacing.Large, -400f), new Vector2(300f, 36f), UiFontSize.Caption,
+            TextAnchor.MiddleLeft).Color = UiPalette.TextDim;
+        form.FailurePlace = UiKit.Label(panel, "FailurePlace", string.Empty, UiKit.TopLeft, new Vector2(UiSpacing.Large, -440f),
+            new Vector2(FailureSize.X - (2f * UiSpacing.Large), 48f), UiFontSize.Label, TextAnchor.MiddleLeft);
+        form.FailurePlace.Color = UiPalette.Accent;
+
+        UiKit.Label(panel, "Advice", "请修正上面的文件后重新启动游戏。", UiKit.BottomLeft, new Vector2(UiSpacing.Large, UiSpacing.Large),
+            new Vector2(FailureSize.X - (2f * UiSpacing.Large), 44f), UiFontSize.Body, TextAnchor.MiddleLeft).Color = UiPalette.TextDim;
+        failure.SetActive(false);
+    }
+}

@@ -1,0 +1,62 @@
+using System.Numerics;
+using Planetbreak.Platform.Core;
+using Planetbreak.Platform.UI;
+
+namespace MyGameNameSpace;
+
+/// <summary>
+/// The main menu's look: the title over the menu scene's sky, one column of run buttons (the level
+/// run first and loudest), the shop and handbook side by side, the way into the galaxy selection,
+/// the crystal counter with its video button at the top right and the sound switch at the top left.
+/// </summary>
+public static class MenuFormLayout
+{
+    public const string AssetName = "MenuForm";
+
+    public static readonly Vector2 WideButton = new(600f, 104f);
+    public static readonly Vector2 HalfButton = new(292f, 96f);
+
+    public static Prefab Create() => new(AssetName, Build);
+
+    private static Node Build()
+    {
+        var root = new Node(AssetName);
+        RectTransform.Of(root).Stretch();
+        var form = root.Add<MenuForm>();
+
+        // A soft shade keeps the words readable over any sky.
+        UiKit.Backdrop(root, "Shade", UiPalette.Void.WithAlpha(0.35f));
+
+        form.Title = UiKit.Label(root, "Title", "星球粉碎者", UiKit.Top, new Vector2(0f, -140f), new Vector2(1400f, 150f), 120);
+        form.Title.Color = UiPalette.Text;
+        UiKit.Label(root, "Subtitle", "击碎星球 · 收集晶石 · 解锁武器", UiKit.Top, new Vector2(0f, -296f), new Vector2(1200f, 48f), UiFontSize.Label)
+            .Color = UiPalette.TextDim;
+
+        var column = UiKit.Place(root, "Buttons", UiKit.Center, new Vector2(0f, -120f), new Vector2(WideButton.X, 560f));
+        var level = UiKit.Button(column, "LevelBtn", "闯关模式", UiKit.Top, Vector2.Zero, WideButton, UiButtonKind.Primary, UiFontSize.Title);
+        level.OnClick.AddListener(form.PlaySignalGame);
+        var survival = UiKit.Button(column, "SurvivalBtn", "生存模式", UiKit.Top, new Vector2(0f, -(WideButton.Y + UiSpacing.Medium)), WideButton,
+            UiButtonKind.Secondary, UiFontSize.Title);
+        survival.OnClick.AddListener(form.PlaySurvivalGame);
+        var rowY = -(2f * (WideButton.Y + UiSpacing.Medium));
+        var shop = UiKit.Button(column, "ShopBtn", "武器商店", UiKit.TopLeft, new Vector2(0f, rowY), HalfButton);
+        shop.OnClick.AddListener(form.Shop);
+        var tujian = UiKit.Button(column, "TujianBtn", "图鉴", UiKit.TopRight, new Vector2(0f, rowY), HalfButton);
+        tujian.OnClick.AddListener(form.Tujian);
+        var galaxy = UiKit.Button(column, "GalaxyBtn", "星系探索", UiKit.Top, new Vector2(0f, rowY - HalfButton.Y - UiSpacing.Medium),
+            new Vector2(WideButton.X, HalfButton.Y));
+        galaxy.OnClick.AddListener(form.PlayStandalone);
+
+        form.Jingshi = MenuChrome.CrystalCounter(root, UiKit.TopRight, new Vector2(-UiSpacing.Edge, -UiSpacing.Edge));
+        MenuChrome.VideoButton(root, UiKit.TopRight, new Vector2(-UiSpacing.Edge, -UiSpacing.Edge - MenuChrome.CounterSize.Y - UiSpacing.Small),
+            form.AddJsVideo);
+
+        var sound = UiKit.Button(root, "SoundBtn", string.Empty, UiKit.TopLeft, new Vector2(UiSpacing.Edge, -UiSpacing.Edge),
+            new Vector2(UiSpacing.MinTapSize, UiSpacing.MinTapSize));
+        sound.Node.Find("Text")!.SetActive(false);
+        form.m_SoundSprites = [MenuGlyphs.SoundOn(UiPalette.Text), MenuGlyphs.SoundOff(UiPalette.TextDim)];
+        form.m_SoundImage = UiKit.Picture(sound.Node, "Icon", form.m_SoundSprites[0], UiKit.Center, Vector2.Zero, new Vector2(64f, 64f));
+        sound.OnClick.AddListener(form.OnBtnSoundClick);
+        return root;
+    }
+}

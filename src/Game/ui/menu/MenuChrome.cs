@@ -1,0 +1,89 @@
+using System.Numerics;
+using Planetbreak.Platform.Core;
+using Planetbreak.Platform.UI;
+
+namespace MyGameNameSpace;
+
+/// <summary>
+/// The parts every out-of-game screen shares, so the menu, the shop and the handbook read as one
+/// game: the screen's backdrop, its heading, the return button, the crystal counter and the
+/// crystal video button.
+/// </summary>
+public static class MenuChrome
+{
+    public static readonly Vector2 CounterSize = new(300f, 88f);
+    public static readonly Vector2 VideoButtonSize = new(300f, 88f);
+    public static readonly Vector2 ReturnButtonSize = new(200f, 88f);
+
+    /// <summary>Height of the band the heading, return button and counter sit in.</summary>
+    public const float HeaderHeight = 88f + (2f * UiSpacing.Edge);
+
+    /// <summary>A near-opaque space backdrop over the whole window that takes every tap, so nothing behind reacts.</summary>
+    public static Image Backdrop(Node root, float alpha = 0.94f) =>
+        UiKit.Backdrop(root, "Backdrop", UiPalette.Void.WithAlpha(alpha), takesPointer: true);
+
+    public static Text Heading(Node root, string title) =>
+        UiKit.Label(root, "Heading", title, UiKit.Top, new Vector2(0f, -UiSpacing.Edge), new Vector2(900f, 88f), UiFontSize.Title);
+
+    public static Button ReturnButton(Node root) =>
+        UiKit.Button(root, "ReturnBtn", "返回", UiKit.TopLeft, new Vector2(UiSpacing.Edge, -UiSpacing.Edge), ReturnButtonSize);
+
+    /// <summary>The crystal count in a panel with the crystal picture; returns the count's text.</summary>
+    public static Text CrystalCounter(Node root, Vector2 anchor, Vector2 position)
+    {
+        var panel = UiKit.Panel(root, "Crystals", anchor, position, CounterSize, raised: true);
+        UiKit.Picture(panel.Node, "CrystalIcon", MenuGlyphs.Crystal(), UiKit.Left, new Vector2(UiSpacing.Small, 0f), new Vector2(60f, 60f));
+        UiKit.Label(panel.Node, "Caption", "晶石", UiKit.Left, new Vector2(88f, 0f), new Vector2(80f, 60f), UiFontSize.Caption, TextAnchor.MiddleLeft)
+            .Color = UiPalette.TextDim;
+        var count = UiKit.Label(panel.Node, "Jingshi", "0", UiKit.Right, new Vector2(-UiSpacing.Medium, 0f), new Vector2(140f, 60f),
+            UiFontSize.Title, TextAnchor.MiddleRight);
+        count.Color = UiPalette.Accent;
+        return count;
+    }
+
+    /// <summary>The video button worth 50 crystals: the crystal picture and "+50".</summary>
+    public static Button VideoButton(Node root, Vector2 anchor, Vector2 position, Action<string> addJsVideo)
+    {
+        var button = UiKit.Button(root, "VideoBtn", string.Empty, anchor, position, VideoButtonSize);
+        var label = button.Node.Find("Text")!.Get<Text>()!;
+        label.Value = "看视频  +" + MenuForm.CrystalVideoKey;
+        label.Alignment = TextAnchor.MiddleCenter;
+        RectTransform.Of(label.Node).Set(Vector2.Zero, Vector2.One, UiKit.Center, new Vector2(30f, 0f), new Vector2(-60f, 0f));
+        UiKit.Picture(button.Node, "CrystalIcon", MenuGlyphs.Crystal(), UiKit.Left, new Vector2(UiSpacing.Medium, 0f), new Vector2(48f, 48f));
+
+        // The reward key is the button's own text, as the host sends it back.
+        var rewardKey = MenuForm.CrystalVideoKey;
+        button.OnClick.AddListener(() => addJsVideo(rewardKey));
+        return button;
+    }
+
+    /// <summary>A list panel under the header holding a vertical scroll view; returns the scroll rect.</summary>
+    public static ScrollRect List(Node parent, string name, Vector2 position, Vector2 size, float spacing = UiSpacing.Small)
+    {
+        var panel = UiKit.Panel(parent, name, UiKit.Top, position, size);
+        var viewport = UiKit.Fill(panel.Node, "Scroll", UiSpacing.Small);
+        var scroll = ScrollView.Build(viewport, vertical: true, spacing: spacing);
+        scroll.ScrollSensitivity = 90f;
+        return scroll;
+    }
+
+    /// <summary>A row's face: a raised panel at the row's size.</summary>
+    public static Node Row(string name, Vector2 size)
+    {
+        var row = new Node(name);
+        RectTransform.Of(row).Place(UiKit.TopLeft, Vector2.Zero, size);
+        UiKit.Face(row, size, UiPalette.PanelRaised, UiSpacing.SmallRadius);
+        return row;
+    }
+
+    /// <summary>A state mark at the right end of a row: a pill with a glyph and a word ("已拥有", "未解锁").</summary>
+    public static Image Mark(Node row, string name, Vector2 size, Planetbreak.Platform.Graphics.Sprite glyph, string word, Color color)
+    {
+        var node = UiKit.Place(row, name, UiKit.Right, new Vector2(-UiSpacing.Medium, 0f), size);
+        var image = UiKit.Face(node, size, UiPalette.Panel, UiSpacing.SmallRadius);
+        UiKit.Picture(node, "Glyph", glyph, UiKit.Left, new Vector2(UiSpacing.Small, 0f), new Vector2(48f, 48f));
+        var text = UiKit.Label(node, "Word", word, UiKit.Left, new Vector2(72f, 0f), new Vector2(size.X - 84f, 48f), UiFontSize.Label, TextAnchor.MiddleLeft);
+        text.Color = color;
+        return image;
+    }
+}

@@ -1,0 +1,132 @@
+using System.Globalization;
+using Planetbreak.Platform.Core;
+using Planetbreak.Platform.UI;
+
+namespace MyGameNameSpace;
+
+/// <summary>
+/// One row of the weapon shop: name, price, picture and exactly one of three marks — the buy
+/// button (buyable), the owned mark, or the lock with its unlock condition ("摧毁星球 3/5").
+/// </summary>
+public sealed class ShopItem : Behaviour
+{
+    /// <summary>Child paths of a row.</summary>
+    public const string NamePath = "Name";
+    public const string IconPath = "Icon";
+    public const string MoneyPath = "Money";
+    public const string ReceivePath = "Receive";
+    public const string ReceivedPath = "Received";
+    public const string SuoPath = "Suo";
+
+    /// <summary>The unlock condition under the lock; not every row template has one.</summary>
+    public const string ConditionPath = "Suo/Condition";
+
+    private int m_Id;
+    private Text? m_NameText;
+    private Text? m_MoneyText;
+    private Image? m_Icon;
+    private Button? m_Button;
+    private Image? Received;
+    private Image? Suo;
+    private Text? m_ConditionText;
+    private ShopForm? m_ShopForm;
+
+    public int Id => m_Id;
+
+    public ShopItemState State { get; private set; }
+
+    /// <summary>Finds the row's parts once; later calls do nothing.</summary>
+    public void Init()
+    {
+        if (m_NameText != null)
+        {
+            return;
+        }
+
+        m_NameText = Node.Find(NamePath)?.Get<Text>();
+        m_Icon = Node.Find(IconPath)?.Get<Image>();
+        m_MoneyText = Node.Find(MoneyPath)?.Get<Text>();
+        m_Button = Node.Find(ReceivePath)?.Get<Button>();
+        Received = Node.Find(ReceivedPath)?.Get<Image>();
+        Suo = Node.Find(SuoPath)?.Get<Image>();
+        m_ConditionText = Node.Find(ConditionPath)?.Get<Text>();
+        m_Button?.OnClick.AddListener(OnButtonClick);
+    }
+
+    public void Refresh(int id, ShopForm shopFrom)
+    {
+        Init();
+        m_Id = id;
+        m_ShopForm ??= shopFrom;
+        var drShop = DataTableUtility.GetData<DRShop>(id);
+        if (drShop == null)
+        {
+            Log.Warning(string.Format(CultureInfo.InvariantCulture, "Can not find shop row '{0}'.", id));
+            return;
+        }
+
+        SetText(m_NameText, drShop.Name);
+        SetText(m_MoneyText, drShop.Jingshi.ToString(CultureInfo.InvariantCulture));
+        if (m_Icon != null)
+        {
+            m_Icon.Sprite = m_ShopForm.GetIconByName(id.ToString(CultureInfo.InvariantCulture));
+        }
+
+        var counter = GameEntry.Setting.GetInt(drShop.SettingKey, 0);
+        if (counter < drShop.MzCount)
+        {
+            SetText(m_ConditionText, UnlockCondition.Describe(drShop.SettingKey, counter, drShop.MzCount));
+            SetState(ShopItemState.Locked);
+            return;
+        }
+
+        SetState(GameEntry.Setting.GetBool(ComposedKey.Get(drShop.SettingKey, id, Constant.Data.GetSuffix), false)
+            ? ShopItemState.Owned
+            : ShopItemState.Buyable);
+    }
+
+    public void SetBtnState(bool buttonEnable, bool receivedEnable, bool unFinishEnable)
+    {
+        m_Button?.Node.SetActive(buttonEnable);
+        Received?.Node.SetActive(receivedEnable);
+        Suo?.Node.SetActive(unFinishEnable);
+    }
+
+    public void OnButtonClick()
+    {
+        GameEntry.Sound.PlayUISound(10001);
+        var drShop = DataTableUtility.GetData<DRShop>(m_Id);
+        // Only a buyable row sells: a press that arrives after the row changed never pays twice.
+        if (drShop == null || m_ShopForm == null || State != ShopItemState.Buyable)
+        {
+            return;
+        }
+
+        var count = GameEntry.Setting.GetInt(Constant.Data.JingShi, 0);
+        if (count < drShop.Jingshi)
+        {
+            GameEntry.UI.OpenUIForm(UIFormId.TipForm, ShopForm.NotEnoughCrystals);
+            Log.Info("Vok_ insufficient crystal,try to obtain");
+            GameEntry.Ad.ShowRewardedVideoAd([MenuForm.CrystalVideoKey]);
+            return;
+        }
+
+        GameEntry.Setting.SetInt(Constant.Data.JingShi, count - drShop.Jingshi);
+        GameEntry.Setting.SetBool(ComposedKey.Get(drShop.SettingKey, m_Id, Constant.Data.GetSuffix), true);
+        Refresh(m_Id, m_ShopForm);
+    }
+
+    private void SetState(ShopItemState state)
+    {
+        State = state;
+        SetBtnState(state == ShopItemState.Buyable, state == ShopItemState.Owned, state == ShopItemState.Locked);
+    }
+
+    private static void SetText(Text? text, string value)
+    {
+        if (text != null)
+        {
+            text.Value = value;
+        }
+    }
+}
