@@ -12,8 +12,10 @@ public sealed class HideByBoundary : Behaviour
 {
     protected override void OnTriggerExit(Component other)
     {
-        // A collider switched off inside the volume (a hidden entity, a destroyed object) did not leave it.
-        if (other is not Collider { IsLiveCollider: true } collider)
+        // A collider switched off inside the volume (a hidden entity, a destroyed object) did not
+        // leave it, nor did one that is back inside by the time the exit is told (a pooled entity
+        // hidden and shown again within the frame).
+        if (other is not Collider { IsLiveCollider: true } collider || IsInside(collider))
         {
             return;
         }
@@ -32,5 +34,17 @@ public sealed class HideByBoundary : Behaviour
 
         Log.Warning(string.Format(CultureInfo.InvariantCulture, "Unknown GameObject '{0}', you must use entity only.", node.Name));
         node.Destroy();
+    }
+
+    private bool IsInside(Collider other)
+    {
+        var volume = Node.Get<Collider>();
+        if (volume == null)
+        {
+            return false;
+        }
+
+        other.GetWorldBoundingSphere(out var centre, out var radius);
+        return volume.OverlapsSphere(centre, radius);
     }
 }

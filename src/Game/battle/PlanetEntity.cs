@@ -88,12 +88,16 @@ public sealed class PlanetEntity : TargetableObject
         var effectId = WeaponDataUtility.GetPlanetBombEffectEntityId(mythicKill ? null : planetData.StarData);
         GameEntry.Entity.ShowEffect(new EffectData(GameEntry.Entity.GenerateSerialId(), effectId));
         GameEntry.Sound.PlaySound(planetData.StarData.Sound);
+        CameraShake.ShakeMain(World);
         EntityExtension.HideEntity(GameEntry.Entity, this);
     }
 
     protected override void OnShow(object? userData)
     {
         base.OnShow(userData);
+
+        // Craters last one battle: a planet object shown again starts whole.
+        Node.GetInChildren<DeformableBody>(true)?.Restore();
         m_ZhuoShaoTime = 0f;
         m_PlanetData = userData as PlanetData;
         if (m_PlanetData == null)
