@@ -40,8 +40,9 @@ public sealed class CameraRotateAround : Behaviour
             return;
         }
 
+        // Motion in the frame of the press is the pointer arriving (a touch lands anywhere), not a drag.
         var input = World.Input;
-        if (!input.GetButton(PointerButton.Primary))
+        if (!input.GetButton(PointerButton.Primary) || input.GetButtonDown(PointerButton.Primary))
         {
             return;
         }

@@ -19,6 +19,17 @@ public static class MainSceneBuilder
     public const string BoundaryName = "Boundary";
     public const string GameContainerName = "GameContainer";
 
+    /// <summary>
+    /// Where the battle camera rests and how far the wheel may move it. A shot flies 6 units (2 s
+    /// at 3 units a second) from 0.7 above the camera: from here it reaches the smallest planet
+    /// with room for the craters a volley digs, and so it does from anywhere the wheel allows.
+    /// </summary>
+    public const float RestDistance = 6f;
+
+    public const int NearestDistance = 3;
+
+    public const int FarthestDistance = 6;
+
     /// <summary>Edge of the boundary cube around the planet: far beyond the camera's reach and any shot's flight.</summary>
     public const float BoundarySize = 60f;
 
@@ -65,13 +76,15 @@ public static class MainSceneBuilder
 
     private static Node BuildCamera(Transform target)
     {
-        var node = SceneBuilder.CreateCamera();
+        var node = SceneBuilder.CreateCamera(RestDistance);
         var animation = node.Add<Animation>();
-        IntroClips.AddTo(animation, target.Position, SceneBuilder.CameraDistance);
+        IntroClips.AddTo(animation, target.Position, RestDistance);
         node.Add<CameraAnim>();
         var orbit = node.Add<CameraRotateAround>();
         orbit.target = target;
-        orbit.distance = SceneBuilder.CameraDistance;
+        orbit.distance = RestDistance;
+        orbit.distanceMin = NearestDistance;
+        orbit.distanceMax = FarthestDistance;
         node.Add<CameraShake>();
         return node;
     }

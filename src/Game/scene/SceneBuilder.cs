@@ -7,16 +7,16 @@ namespace MyGameNameSpace;
 /// <summary>What every scene of the game starts with: a main camera looking at the origin and one light.</summary>
 internal static class SceneBuilder
 {
-    /// <summary>The battle camera rests this far in front of the planet, which is shown at the origin.</summary>
+    /// <summary>The camera stands this far in front of the origin unless a scene says otherwise.</summary>
     public const float CameraDistance = 7f;
 
     public const string CameraName = "Main Camera";
 
     /// <summary>A main camera, not yet in a scene, so every behaviour added to it wakes together.</summary>
-    public static Node CreateCamera()
+    public static Node CreateCamera(float distance = CameraDistance)
     {
         var node = new Node(CameraName);
-        node.Transform.LocalPosition = new Vector3(0f, 0f, -CameraDistance);
+        node.Transform.LocalPosition = new Vector3(0f, 0f, -distance);
         var camera = node.Add<Camera>();
         camera.FieldOfView = 60f;
         camera.Clear = CameraClear.Skybox;

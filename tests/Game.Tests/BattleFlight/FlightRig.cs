@@ -45,6 +45,16 @@ public sealed class FlightRig : IDisposable
         return rig;
     }
 
+    /// <summary>A new battle on another level, in the same scene, its intro over.</summary>
+    public void Restart(int level)
+    {
+        GameEntry.DataNode.SetData(Constant.Data.CurrentLevel, level);
+        Main.RestartCurrentGame();
+        BattleDriver.WaitForPlanet(Game, Main);
+        Game.Frames(1);
+        WaitForIntroEnd();
+    }
+
     public void WaitForIntroEnd()
     {
         var animation = Camera.Node.Get<Animation>()!;

@@ -20,7 +20,7 @@ public sealed class MeteorStrikeTests : IDisposable
     {
         // A camera turned and tilted down a little: a strike from the camera itself would land elsewhere.
         var target = Vector3.Zero;
-        IntroClips.Place(m_Rig.Camera.Transform, target, 40f, 10f, 0f, 7f);
+        IntroClips.Place(m_Rig.Camera.Transform, target, 40f, 10f, 0f, MainSceneBuilder.RestDistance);
         var view = m_Rig.Camera.Transform;
         var placed = view.Position + view.Forward;
         var origin = new Vector3(placed.X, 0f, placed.Z);

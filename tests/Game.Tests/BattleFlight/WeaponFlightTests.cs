@@ -124,6 +124,25 @@ public sealed class WeaponFlightTests : IDisposable
     }
 
     [Fact]
+    public void A_volley_at_the_smallest_planet_keeps_reaching_the_crater_it_digs()
+    {
+        // Level 9 is a small planet with hit points to spare; every shot from the resting camera lands on the same spot.
+        m_Rig.Restart(9);
+        var data = m_Rig.Planet.PlanetData!;
+        var hits = 0;
+        for (var i = 0; i < 12; i++)
+        {
+            var hp = data.HP;
+            var shot = m_Rig.Fire(1);
+            m_Rig.WaitShown(shot.Id);
+            m_Rig.Game.RunUntil(() => !GameEntry.Entity.HasEntity(shot.Id), "the shot to end", 300);
+            hits += data.HP < hp ? 1 : 0;
+        }
+
+        Assert.Equal(12, hits);
+    }
+
+    [Fact]
     public void A_hit_on_a_target_that_is_not_a_planet_warns_and_does_no_damage()
     {
         // A targetable block between the camera and the planet, belonging to no planet.
