@@ -59,8 +59,8 @@ public static class BuffIconPainter
                 GradeFrame.Star(canvas, c, 12f * s, white);
                 break;
             case 3:
-                canvas.FillPolygon(Flame(c, 30f * s), white);
-                canvas.FillPolygon(Flame(c + new Vector2(0f, 10f * s), 15f * s), colour);
+                canvas.FillPolygon(Flame(c + new Vector2(0f, 3f * s), 31f * s), white);
+                canvas.FillPolygon(Flame(c + new Vector2(0f, 14f * s), 15f * s), new Color(1f, 0.82f, 0.3f));
                 break;
             case 4:
                 var w = 18f * s;
@@ -72,8 +72,8 @@ public static class BuffIconPainter
                 canvas.FillPolygon([c + new Vector2(0f, 6f * s), c + new Vector2(12f * s, h - (3f * s)), c + new Vector2(-12f * s, h - (3f * s))], white);
                 break;
             case 5:
-                Crystal(canvas, c + new Vector2(-11f, 4f) * s, 13f * s, 26f * s, Color.Lerp(white, colour, 0.25f));
-                Crystal(canvas, c + new Vector2(11f, -2f) * s, 13f * s, 30f * s, white);
+                Crystal(canvas, c + new Vector2(-13f, 5f) * s, 20f * s, 40f * s, Color.Lerp(white, colour, 0.3f));
+                Crystal(canvas, c + new Vector2(12f, -3f) * s, 22f * s, 46f * s, white);
                 break;
             default:
                 canvas.FillPolygon([c + new Vector2(0f, -33f) * s, c + new Vector2(16f, -15f) * s, c + new Vector2(6f, -15f) * s, c + new Vector2(6f, -6f) * s, c + new Vector2(-6f, -6f) * s, c + new Vector2(-6f, -15f) * s, c + new Vector2(-16f, -15f) * s], white);
@@ -99,23 +99,17 @@ public static class BuffIconPainter
         }
     }
 
+    /// <summary>A teardrop flame with a wavering edge, its tip up, <paramref name="h"/> from the middle to the tip.</summary>
     private static Vector2[] Flame(Vector2 c, float h)
     {
-        var points = new Vector2[24];
+        var points = new Vector2[48];
         for (var i = 0; i < points.Length; i++)
         {
             var t = i / (float)points.Length * MathF.Tau;
-
-            // A teardrop that flickers up to a point, with two side tongues.
-            var x = MathF.Sin(t) * h * 0.55f * (1f - (0.35f * MathF.Cos(3f * t)));
-            var y = (MathF.Cos(t) * h * 0.5f) + (h * 0.25f);
-            if (MathF.Cos(t) < 0f)
-            {
-                y = (MathF.Cos(t) * h * 1.2f) + (h * 0.25f);
-                x *= 0.7f + (0.3f * MathF.Abs(MathF.Cos(t)));
-            }
-
-            points[i] = c + new Vector2(x, -y + (h * 0.2f));
+            var half = MathF.Sin(t * 0.5f);
+            var x = MathF.Sin(t) * half * half * h * 0.75f * (1f + (0.18f * MathF.Sin(5f * t)));
+            var y = MathF.Cos(t) * h;
+            points[i] = c + new Vector2(x, -y);
         }
 
         return points;

@@ -26,7 +26,7 @@ public static class WeaponIconPainter
             return Color.Lerp(ColorMath.Scale(glow, 0.3f), ground, MathF.Min(1f, r * 1.2f)).WithAlpha(1f);
         });
 
-        var frame = new IconFrame(centre + new Vector2(size * 0.03f, -size * 0.03f), size * 0.34f, MathF.PI * 0.25f);
+        var frame = new IconFrame(centre + new Vector2(size * 0.04f, -size * 0.04f), size * 0.4f, MathF.PI * 0.25f);
         if (look.IsMeteor)
         {
             WeaponSilhouettes.Meteor(canvas, frame);

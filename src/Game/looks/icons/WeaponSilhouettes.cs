@@ -38,11 +38,13 @@ public static class WeaponSilhouettes
                 canvas.Glow(f.Map(0f, 0f), f.Scale * 1.1f, glow, 0.5f);
                 for (var i = 0; i < 3; i++)
                 {
-                    canvas.FillPolygon(Crescent(f, 0.85f, 0.28f, (i * MathF.Tau / 3f) + 0.3f), body);
+                    var at = (i * MathF.Tau / 3f) + 0.3f;
+                    canvas.FillPolygon(Crescent(f, 0.95f, 0.12f, at + 0.35f, 0.75f), glow.WithAlpha(0.35f));
+                    canvas.FillPolygon(Crescent(f, 0.82f, 0.34f, at, 0.85f), body);
                 }
 
-                canvas.StrokeCircle(f.Map(0f, 0f), 0.98f * f.Scale, f.Scale * 0.03f, glow.WithAlpha(0.45f));
-                canvas.FillCircle(f.Map(0f, 0f), 0.16f * f.Scale, Color.White);
+                canvas.FillCircle(f.Map(0f, 0f), 0.2f * f.Scale, ColorMath.Scale(body, 0.6f).WithAlpha(1f));
+                canvas.FillCircle(f.Map(0f, 0f), 0.11f * f.Scale, Color.White);
                 break;
             case WeaponFamily.Capsule:
                 foreach (var (x, y, r) in new[] { (-0.85f, 0.1f, 0.35f), (-1.05f, -0.15f, 0.28f), (-0.7f, -0.3f, 0.22f) })
@@ -148,14 +150,14 @@ public static class WeaponSilhouettes
         return points;
     }
 
-    private static Vector2[] Crescent(IconFrame f, float radius, float width, float at)
+    private static Vector2[] Crescent(IconFrame f, float radius, float width, float at, float halfSpan)
     {
         const int Steps = 16;
         var points = new Vector2[(Steps + 1) * 2];
         for (var i = 0; i <= Steps; i++)
         {
             var t = i / (float)Steps;
-            var a = at - 1.1f + (2.2f * t);
+            var a = at - halfSpan + (2f * halfSpan * t);
             var w = width * MathF.Sin(MathF.PI * t);
             points[i] = f.Map(MathF.Cos(a) * radius, MathF.Sin(a) * radius);
             points[points.Length - 1 - i] = f.Map(MathF.Cos(a) * (radius - w), MathF.Sin(a) * (radius - w));

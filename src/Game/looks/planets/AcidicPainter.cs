@@ -25,7 +25,7 @@ public sealed class AcidicPainter(PlanetLook look) : SurfacePainter(look)
         rock = Color.Lerp(rock, s_Dark, ColorMath.SmoothStep(0.55f, 0.9f, streaks) * 0.5f);
 
         var field = Noise.Fbm(At(dir, 2f, 2f), 5);
-        var level = -0.12f + (0.06f * Variation);
+        var level = -0.28f + (0.08f * Variation);
         var pool = 1f - ColorMath.SmoothStep(level - 0.02f, level + 0.01f, field);
         var depth = 1f - ColorMath.SmoothStep(level - 0.3f, level, field);
         var crust = (1f - ColorMath.SmoothStep(0f, 0.06f, MathF.Abs(field - level - 0.03f))) * (1f - pool);

@@ -17,14 +17,14 @@ public sealed class DesertPainter(PlanetLook look) : SurfacePainter(look)
 
     protected override void Paint(Vector3 dir, out Color albedo, out Color glow)
     {
-        var plain = Unit(Noise.Fbm(At(dir, 1.8f), 5) * 1.3f);
+        var plain = Unit((Noise.Fbm(At(dir, 1.8f), 5) * 1.3f) + (0.3f * Variation));
         var sand = Ramp(plain, s_Rust, s_Ochre, s_Pale);
         var duneField = ColorMath.SmoothStep(-0.1f, 0.3f, Noise.Fbm(At(dir, 1.3f, 1f), 3));
         var ripple = MathF.Sin((Vector3.Dot(dir, Axis) * 70f) + (Noise.Fbm(At(dir, 3f, 2f), 3) * 9f));
         sand = ColorMath.Scale(sand, 1f + (ripple * 0.07f * duneField));
 
-        var canyon = Lines(At(dir, 1.5f, 3f), 5, 0.045f + (0.015f * Variation));
-        var rim = Lines(At(dir, 1.5f, 3f), 5, 0.12f) * 0.25f;
+        var canyon = Lines(At(dir, 1.5f, 3f), 4, 0.07f + (0.02f * Variation));
+        var rim = Lines(At(dir, 1.5f, 3f), 4, 0.16f) * 0.3f;
         sand = Color.Lerp(sand, s_Pale, rim * (1f - canyon));
         albedo = Color.Lerp(sand, s_Canyon, canyon);
         glow = Color.Black;

@@ -19,16 +19,16 @@ public sealed class FrigidPainter(PlanetLook look) : SurfacePainter(look)
     protected override void Paint(Vector3 dir, out Color albedo, out Color glow)
     {
         var height = Noise.Fbm(At(dir, 2.2f), 5);
-        var ice = Ramp(Unit(height * 1.3f), s_Deep, s_Pale, s_Snow);
+        var ice = Ramp(Unit((height * 1.4f) - (0.25f * Variation)), s_Deep, s_Pale, s_Snow);
         var frost = ColorMath.SmoothStep(0.1f, 0.7f, Noise.Fbm(At(dir, 7f, 1f), 3));
         ice = Color.Lerp(ice, s_Snow, frost * 0.45f);
 
         var crack = MathF.Max(Lines(At(dir, 1.6f, 2f), 4, 0.05f + (0.015f * Variation)), 0.7f * Lines(At(dir, 4.5f, 3f), 3, 0.04f));
         ice = Color.Lerp(ice, s_Crack, crack * 0.85f);
 
-        var capEdge = 0.62f + (0.08f * Variation) + (0.1f * Noise.Fbm(At(dir, 5f, 4f), 3));
+        var capEdge = 0.8f + (0.06f * Variation) + (0.08f * Noise.Fbm(At(dir, 5f, 4f), 3));
         var cap = ColorMath.SmoothStep(capEdge, capEdge + 0.06f, MathF.Abs(dir.Y));
-        albedo = Color.Lerp(ice, s_Snow, cap);
+        albedo = Color.Lerp(ice, Color.Lerp(s_Snow, s_Pale, frost * 0.5f), cap);
         glow = ColorMath.Scale(s_CrackGlow, crack * (1f - cap) * 0.22f);
     }
 }

@@ -21,7 +21,7 @@ public sealed class HotPainter(PlanetLook look) : SurfacePainter(look)
         var rock = Ramp(Unit(Noise.Fbm(At(dir, 2.6f), 5) * 1.3f), s_Basalt, s_Rock, s_Ash);
         var rivers = Lines(At(dir, 1.4f, 1f), 5, 0.06f + (0.02f * Variation));
         var veins = Lines(At(dir, 4f, 2f), 3, 0.035f) * 0.8f;
-        var lakes = ColorMath.SmoothStep(0.42f, 0.55f, Noise.Fbm(At(dir, 1.2f, 3f), 4));
+        var lakes = ColorMath.SmoothStep(0.45f + (0.08f * Variation), 0.56f + (0.08f * Variation), Noise.Fbm(At(dir, 1.2f, 3f), 4));
         var lava = MathF.Max(MathF.Max(rivers, veins), lakes);
 
         // The centre of a river is hotter than its banks; scorched rock rings each river.

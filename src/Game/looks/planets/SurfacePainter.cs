@@ -18,7 +18,7 @@ public abstract class SurfacePainter
         var random = new GameRandom(look.Seed ^ 0x5BD1E995);
         Offset = new Vector3(random.Range(-50f, 50f), random.Range(-50f, 50f), random.Range(-50f, 50f));
         Scale = random.Range(0.85f, 1.2f);
-        Tint = new Color(random.Range(0.9f, 1.1f), random.Range(0.9f, 1.1f), random.Range(0.9f, 1.1f));
+        Tint = new Color(random.Range(0.93f, 1.07f), random.Range(0.93f, 1.07f), random.Range(0.93f, 1.07f));
         Variation = random.Range(-1f, 1f);
         Axis = Vector3.Normalize(new Vector3(random.Range(-1f, 1f), random.Range(-0.4f, 0.4f), random.Range(-1f, 1f)) + new Vector3(0.01f, 0f, 0f));
     }

@@ -23,7 +23,7 @@ public sealed class ToxicPainter(PlanetLook look) : SurfacePainter(look)
         var banded = dir + (Vector3.UnitY * (along * 2.2f));
         var swirl = Noise.Warped(At(banded, 1.5f), 1.7f, 5);
         var bands = 0.5f + (0.5f * MathF.Sin((along * 9f) + (swirl * 4f)));
-        var t = Math.Clamp((Unit(swirl * 1.4f) * 0.7f) + (bands * 0.3f), 0f, 1f);
+        var t = Math.Clamp((Unit(swirl * 1.4f) * 0.7f) + (bands * 0.3f) + (0.1f * Variation), 0f, 1f);
         var surface = Ramp(t, s_Dark, s_Mid, s_Bright);
         surface = Color.Lerp(surface, s_Bile, ColorMath.SmoothStep(0.3f, 0.8f, Noise.Fbm(At(dir, 3f, 1f), 3)) * 0.35f);
 

@@ -91,7 +91,7 @@ public static class SkyTextureGenerator
     private static void PaintStars(SkyTheme theme, Vector3[] sky, int width, int height)
     {
         var random = new GameRandom(theme.Seed * 31);
-        var count = width * height / 260;
+        var count = width * height / 170;
         for (var i = 0; i < count; i++)
         {
             // Uniform over the sphere: uniform height, uniform longitude.
@@ -100,7 +100,7 @@ public static class SkyTextureGenerator
             var u = random.Value;
             var v = 0.5f - (lat / MathF.PI);
             var roll = random.Value;
-            var brightness = 0.12f + (0.9f * MathF.Pow(roll, 7f));
+            var brightness = 0.07f + (0.25f * roll * roll) + (0.75f * MathF.Pow(roll, 12f));
             var colour = StarColour(random.Value) * brightness;
             var sigma = 0.45f + (1.5f * MathF.Pow(roll, 10f));
             var stretch = 1f / MathF.Max(MathF.Cos(lat), 0.08f);
