@@ -103,6 +103,24 @@ public sealed class EntityTemplateTests : IDisposable
     }
 
     [Fact]
+    public void A_hit_effect_placed_on_the_surface_bursts_in_front_of_it()
+    {
+        var camera = m_Harness.World.CreateRoot("Main Camera");
+        camera.Transform.LocalPosition = new Vector3(0f, 0f, -7f);
+        camera.Add<Camera>();
+        var surface = new Vector3(0.3f, 0.3f, -1.4f);
+        var effect = Prefab("HitMechanical").Build();
+        effect.Transform.LocalPosition = surface;
+        m_Harness.World.ActiveScene.AddRoot(effect);
+        m_Harness.Frame();
+
+        var burst = effect.Find(EffectTemplateBuilder.BurstName)!;
+        var lifted = Vector3.Distance(camera.Transform.Position, surface) - Vector3.Distance(camera.Transform.Position, burst.Transform.Position);
+        Assert.Equal(0.3f, lifted, 0.01f);
+        Assert.True(burst.GetInChildren<ParticleEmitter>()!.AliveCount > 0, "the burst threw nothing");
+    }
+
+    [Fact]
     public void Weapons_fly_nose_first_with_their_trail_behind_them()
     {
         foreach (var id in new[] { 1, 4, 9, 16 })

@@ -32,15 +32,16 @@ public static class Explosions
     {
         var p = PaletteOf(name);
         var big = name == Mythic ? 1.3f : 1f;
+        // Smoke is drawn first, so the fire and sparks glow over it.
         var layers = new List<EmitterSpec>
         {
+            HitEffects.Burst("Smoke", (int)(25 * p.SmokeAmount), 1.8f, 2.6f, 0.3f, 1f, 1f, 1.4f, 3f, p.Smoke, p.Smoke.WithAlpha(0f), ParticleTextures.Smoke, additive: false) with { ShapeRadius = 1f, Drag = 0.5f },
             HitEffects.Burst("Flash", 2, 0.3f, 0.4f, 0f, 0f, 5f * big, 6f * big, 1.5f, p.Flash, p.Fire.WithAlpha(0f), ParticleTextures.Flare),
-            HitEffects.Burst("Fireball", 30, 0.6f, 1.1f, 0.5f, 1.6f * big, 0.8f, 1.4f, 2.5f, p.Fire, p.FireEnd, ParticleTextures.Soft) with { ShapeRadius = 0.8f, Drag = 1f },
+            HitEffects.Burst("Fireball", 45, 0.7f, 1.2f, 0.5f, 1.8f * big, 1f, 1.6f, 2.5f, p.Fire, p.FireEnd, ParticleTextures.Soft) with { ShapeRadius = 0.8f, Drag = 1f },
             HitEffects.Burst("Debris", 90, 1.2f, 2.2f, 2f, 6f * big, 0.1f, 0.22f, 0.7f, p.Debris, p.Debris.WithAlpha(0f), ParticleTextures.Shard, additive: p.DebrisGlows) with { ShapeRadius = 1f, Drag = 0.6f },
             HitEffects.Burst("Sparks", 150, 0.6f, 1.4f, 3f, 8f * big, 0.05f, 0.09f, 0.3f, p.Sparks, p.Sparks.WithAlpha(0f), ParticleTextures.Soft) with { ShapeRadius = 0.6f, Drag = 1.2f },
             HitEffects.Burst("Shockwave", 1, 0.7f, 0.7f, 0f, 0f, 2f, 2f, 6f * big, p.Ring, p.RingEnd, ParticleTextures.Ring),
             HitEffects.Burst("Shockwave2", 1, 1.1f, 1.1f, 0f, 0f, 1.2f, 1.2f, 9f * big, p.Ring.WithAlpha(0.6f), p.RingEnd, ParticleTextures.Ring),
-            HitEffects.Burst("Smoke", (int)(25 * p.SmokeAmount), 1.8f, 2.6f, 0.3f, 1f, 1f, 1.4f, 3f, p.Smoke, p.Smoke.WithAlpha(0f), ParticleTextures.Smoke, additive: false) with { ShapeRadius = 1f, Drag = 0.5f },
         };
 
         if (name == Mythic)

@@ -24,10 +24,10 @@ public static class HitEffects
     {
         Fire =>
         [
-            Burst("Flash", 1, 0.15f, 0.2f, 0f, 0f, 0.9f, 1f, 1.4f, new Color(1f, 0.95f, 0.7f), new Color(1f, 0.5f, 0.1f, 0f), ParticleTextures.Flare),
-            Burst("Fireball", 12, 0.4f, 0.6f, 0.2f, 0.6f, 0.25f, 0.4f, 2f, new Color(1f, 0.7f, 0.25f), new Color(0.6f, 0.08f, 0.02f, 0f), ParticleTextures.Soft),
-            Burst("Embers", 40, 0.5f, 1f, 0.8f, 2.5f, 0.04f, 0.08f, 0.4f, new Color(1f, 0.85f, 0.4f), new Color(1f, 0.2f, 0.02f, 0f), ParticleTextures.Soft) with { Gravity = new Vector3(0f, -1.5f, 0f), Drag = 1.5f },
             Burst("Smoke", 8, 0.8f, 1.2f, 0.1f, 0.3f, 0.3f, 0.4f, 2.5f, new Color(0.2f, 0.16f, 0.14f, 0.5f), new Color(0.1f, 0.1f, 0.1f, 0f), ParticleTextures.Smoke, additive: false),
+            Burst("Flash", 1, 0.22f, 0.28f, 0f, 0f, 1.2f, 1.3f, 1.4f, new Color(1f, 0.95f, 0.7f), new Color(1f, 0.5f, 0.1f, 0f), ParticleTextures.Flare),
+            Burst("Fireball", 14, 0.45f, 0.7f, 0.2f, 0.7f, 0.35f, 0.5f, 2f, new Color(1f, 0.7f, 0.25f), new Color(0.6f, 0.08f, 0.02f, 0f), ParticleTextures.Soft),
+            Burst("Embers", 40, 0.5f, 1f, 0.8f, 2.5f, 0.05f, 0.09f, 0.4f, new Color(1f, 0.85f, 0.4f), new Color(1f, 0.2f, 0.02f, 0f), ParticleTextures.Soft) with { Gravity = new Vector3(0f, -1.5f, 0f), Drag = 1.5f },
         ],
         WaterWind =>
         [
@@ -38,17 +38,17 @@ public static class HitEffects
         ],
         Poison =>
         [
-            Burst("Glow", 1, 0.35f, 0.4f, 0f, 0f, 1f, 1.1f, 1.5f, new Color(0.55f, 1f, 0.2f, 0.8f), new Color(0.3f, 0.8f, 0.1f, 0f), ParticleTextures.Soft),
             Burst("Cloud", 18, 1f, 1.6f, 0.1f, 0.5f, 0.3f, 0.5f, 3f, new Color(0.4f, 0.75f, 0.1f, 0.6f), new Color(0.2f, 0.35f, 0.05f, 0f), ParticleTextures.Smoke, additive: false) with { Drag = 1f },
+            Burst("Glow", 1, 0.4f, 0.45f, 0f, 0f, 1.2f, 1.3f, 1.5f, new Color(0.55f, 1f, 0.2f, 0.8f), new Color(0.3f, 0.8f, 0.1f, 0f), ParticleTextures.Soft),
             Burst("Drips", 25, 0.5f, 0.9f, 0.5f, 1.5f, 0.03f, 0.05f, 0.7f, new Color(0.75f, 1f, 0.3f), new Color(0.4f, 0.9f, 0.1f, 0f), ParticleTextures.Drop) with { Gravity = s_Fall },
             Burst("Bubbles", 10, 0.6f, 1f, 0.2f, 0.6f, 0.06f, 0.1f, 1.6f, new Color(0.7f, 1f, 0.4f), new Color(0.5f, 1f, 0.2f, 0f), ParticleTextures.Ring),
         ],
         _ =>
         [
-            Burst("Flash", 1, 0.1f, 0.14f, 0f, 0f, 0.7f, 0.8f, 1.3f, new Color(1f, 1f, 0.95f), new Color(1f, 0.9f, 0.6f, 0f), ParticleTextures.Flare),
-            Burst("Sparks", 70, 0.25f, 0.6f, 2f, 5f, 0.025f, 0.045f, 0.4f, new Color(1f, 0.95f, 0.6f), new Color(1f, 0.45f, 0.05f, 0f), ParticleTextures.Soft) with { Gravity = new Vector3(0f, -5f, 0f), Drag = 1f },
-            Burst("Shards", 16, 0.6f, 1f, 1f, 2.5f, 0.06f, 0.1f, 0.8f, new Color(0.72f, 0.74f, 0.8f), new Color(0.4f, 0.42f, 0.48f, 0f), ParticleTextures.Shard, additive: false) with { Gravity = s_Fall },
             Burst("Smoke", 6, 0.6f, 1f, 0.1f, 0.3f, 0.2f, 0.3f, 2.5f, new Color(0.3f, 0.3f, 0.32f, 0.45f), new Color(0.15f, 0.15f, 0.16f, 0f), ParticleTextures.Smoke, additive: false),
+            Burst("Flash", 1, 0.25f, 0.3f, 0f, 0f, 1.1f, 1.2f, 1.3f, new Color(1f, 1f, 0.95f), new Color(1f, 0.9f, 0.6f, 0f), ParticleTextures.Flare),
+            Burst("Sparks", 80, 0.4f, 0.9f, 1.5f, 4f, 0.05f, 0.08f, 0.4f, new Color(1f, 0.95f, 0.6f), new Color(1f, 0.45f, 0.05f, 0f), ParticleTextures.Soft) with { Gravity = new Vector3(0f, -5f, 0f), Drag = 1f },
+            Burst("Shards", 16, 0.6f, 1f, 1f, 2.5f, 0.06f, 0.1f, 0.8f, new Color(0.72f, 0.74f, 0.8f), new Color(0.4f, 0.42f, 0.48f, 0f), ParticleTextures.Shard, additive: false) with { Gravity = s_Fall },
         ],
     };
 

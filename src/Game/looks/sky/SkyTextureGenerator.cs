@@ -12,8 +12,8 @@ namespace MyGameNameSpace;
 /// </summary>
 public static class SkyTextureGenerator
 {
-    public const int DefaultWidth = 2048;
-    public const int DefaultHeight = 1024;
+    public const int DefaultWidth = 3072;
+    public const int DefaultHeight = 1536;
 
     public static Texture Generate(SkyTheme theme, int width = DefaultWidth, int height = DefaultHeight)
     {
@@ -91,7 +91,7 @@ public static class SkyTextureGenerator
     private static void PaintStars(SkyTheme theme, Vector3[] sky, int width, int height)
     {
         var random = new GameRandom(theme.Seed * 31);
-        var count = width * height / 170;
+        var count = width * height / 300;
         for (var i = 0; i < count; i++)
         {
             // Uniform over the sphere: uniform height, uniform longitude.
@@ -102,7 +102,7 @@ public static class SkyTextureGenerator
             var roll = random.Value;
             var brightness = 0.07f + (0.25f * roll * roll) + (0.75f * MathF.Pow(roll, 12f));
             var colour = StarColour(random.Value) * brightness;
-            var sigma = 0.45f + (1.5f * MathF.Pow(roll, 10f));
+            var sigma = 0.42f + (1.6f * MathF.Pow(roll, 10f));
             var stretch = 1f / MathF.Max(MathF.Cos(lat), 0.08f);
             Stamp(sky, width, height, u * width, v * height, sigma * stretch, sigma, colour * 1.6f);
             if (roll > 0.992f)

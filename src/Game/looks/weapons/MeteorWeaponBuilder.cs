@@ -17,7 +17,7 @@ public static class MeteorWeaponBuilder
     public const string ChargeName = "BuffEffect";
 
     /// <summary>Where the vortex hangs in the weapon's space: ahead of the camera and above its line of sight.</summary>
-    public static readonly Vector3 ChargePoint = new(0f, 0.85f, 2.6f);
+    public static readonly Vector3 ChargePoint = new(0f, 1f, 2.4f);
 
     private static readonly Color s_Fire = new(1f, 0.55f, 0.15f);
     private static readonly Color s_WhiteHot = new(1f, 0.93f, 0.75f);
@@ -64,13 +64,13 @@ public static class MeteorWeaponBuilder
                 Position = new Vector3(0.5f * side, 0f, 0f),
                 Rotation = MathUtil.LookRotation(new Vector3(-side, 0f, 0f), Vector3.UnitY),
                 Looping = true,
-                Rate = 70f,
-                LifeMin = 0.5f,
-                LifeMax = 0.9f,
+                Rate = 40f,
+                LifeMin = 0.35f,
+                LifeMax = 0.6f,
                 SpeedMin = 0.2f,
                 SpeedMax = 0.45f,
-                SizeMin = 0.05f,
-                SizeMax = 0.09f,
+                SizeMin = 0.035f,
+                SizeMax = 0.06f,
                 EndSize = 0.2f,
                 Spread = 15f,
                 Start = s_Fire,
@@ -92,7 +92,7 @@ public static class MeteorWeaponBuilder
             SizeMax = 0.5f,
             EndSize = 1.8f,
             ShapeRadius = 0.15f,
-            Start = s_Fire.WithAlpha(0.35f),
+            Start = s_Fire.WithAlpha(0.2f),
             End = new Color(0.5f, 0.1f, 0.6f, 0f),
             Texture = ParticleTextures.Smoke,
         }.AddTo(charge);

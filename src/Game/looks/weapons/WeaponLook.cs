@@ -33,12 +33,12 @@ public sealed record WeaponLook(int ShopId, WeaponFamily Family, WeaponGrade Gra
     }
 
     /// <summary>How much bigger than a common weapon of its family it is drawn.</summary>
-    public float SizeFactor => 1f + ((int)Grade * 0.14f);
+    public float SizeFactor => 1.6f + ((int)Grade * 0.2f);
 
     /// <summary>The colour of the solid parts.</summary>
     public static Color BodyOf(WeaponFamily family) => family switch
     {
-        WeaponFamily.Missile => new Color(0.85f, 0.3f, 0.12f),
+        WeaponFamily.Missile => new Color(1f, 0.36f, 0.12f),
         WeaponFamily.Lance => new Color(0.25f, 0.55f, 0.95f),
         WeaponFamily.Blades => new Color(0.72f, 0.95f, 0.88f),
         WeaponFamily.Capsule => new Color(0.4f, 0.75f, 0.12f),

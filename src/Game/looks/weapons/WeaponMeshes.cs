@@ -17,6 +17,7 @@ public static class WeaponMeshes
     private static readonly Lazy<Mesh> s_Sphere = new(() => MeshBuilder.Sphere(0.5f, 6, "Part sphere"));
     private static readonly Lazy<Mesh> s_Cube = new(() => MeshBuilder.Cube(1f, "Part cube"));
     private static readonly Lazy<Mesh> s_Torus = new(() => MeshBuilder.Torus(0.5f, 0.08f, 32, 8, "Part torus"));
+    private static readonly Lazy<Mesh> s_ThinRing = new(() => MeshBuilder.Ring(0.45f, 0.5f, 48, "Part thin ring"));
     private static readonly Lazy<Mesh> s_Crescent = new(() => Crescent(0.5f, 0.16f, 1.25f, 24));
 
     /// <summary>Radius 0.5, height 1.</summary>
@@ -32,6 +33,9 @@ public static class WeaponMeshes
 
     /// <summary>A ring of radius 0.5 around Y, tube 0.08.</summary>
     public static Mesh Torus => s_Torus.Value;
+
+    /// <summary>A flat ring of radius 0.5 around Y, a tenth of it wide: halos.</summary>
+    public static Mesh ThinRing => s_ThinRing.Value;
 
     /// <summary>A flat crescent blade in the XY plane, about 1 across, pointed at both ends.</summary>
     public static Mesh Crescent() => s_Crescent.Value;

@@ -23,24 +23,29 @@ public static class WeaponModelBuilder
         body.Transform.LocalScale = new Vector3(look.SizeFactor);
         var tail = AddFamily(body, look);
         AddGrade(body, look, tail);
-        foreach (var trail in WeaponTrails.For(look, tail * look.SizeFactor))
+        var k = look.SizeFactor;
+        foreach (var trail in WeaponTrails.For(look, tail * k))
         {
-            trail.AddTo(root);
+            Scaled(trail, k).AddTo(root);
         }
 
         if (look.Grade == WeaponGrade.Mythic)
         {
-            WeaponTrails.Sparkle(tail * look.SizeFactor).AddTo(root);
+            Scaled(WeaponTrails.Sparkle(tail * k), k).AddTo(root);
         }
 
         return root;
     }
 
+    /// <summary>A trail grown with the weapon it follows.</summary>
+    private static EmitterSpec Scaled(EmitterSpec trail, float k) =>
+        trail with { SizeMin = trail.SizeMin * k, SizeMax = trail.SizeMax * k, ShapeRadius = trail.ShapeRadius * k };
+
     /// <summary>Builds the family's shape under the body; returns the z of its tail.</summary>
     private static float AddFamily(Node body, WeaponLook look)
     {
         var epic = look.Grade >= WeaponGrade.Epic;
-        var emission = epic ? ColorMath.Scale(look.Glow, 0.35f) : ColorMath.Scale(look.Glow, 0.08f);
+        var emission = ColorMath.Scale(look.Glow, (epic ? 0.35f : 0.1f) + (look.Family == WeaponFamily.Missile ? 0.15f : 0f));
         var skin = WeaponParts.Solid("Skin", look.Body, emission);
         var glow = WeaponParts.Glow("Glow", look.Glow, 0.9f);
         switch (look.Family)
@@ -52,7 +57,7 @@ public static class WeaponModelBuilder
                 WeaponParts.AddAlong(body, "Hull", WeaponMeshes.Cylinder, skin, 0f, 0.09f, 0.22f);
                 WeaponParts.AddAlong(body, "Nose", WeaponMeshes.Cone, trim, 0.16f, 0.09f, 0.1f);
                 AddCrossFins(body, dark, -0.08f, 0.05f, 0.065f, 0.07f);
-                WeaponParts.Add(body, "Nozzle", WeaponMeshes.Sphere, glow, new Vector3(0f, 0f, -0.12f), new Vector3(0.06f, 0.06f, 0.1f), Quaternion.Identity);
+                WeaponParts.Add(body, "Nozzle", WeaponMeshes.Sphere, glow, new Vector3(0f, 0f, -0.12f), new Vector3(0.09f, 0.09f, 0.12f), Quaternion.Identity);
                 return -0.14f;
             }
 
@@ -154,9 +159,9 @@ public static class WeaponModelBuilder
 
         if (look.Grade >= WeaponGrade.Mythic)
         {
-            var gold = Color.Lerp(look.Glow, new Color(1f, 0.85f, 0.45f), 0.5f);
-            WeaponParts.Add(body, "Halo", WeaponMeshes.Torus, WeaponParts.Glow("Halo", gold, 1f), new Vector3(0f, 0f, tail), new Vector3(0.42f, 0.3f, 0.42f), WeaponMeshes.AlongZ);
-            WeaponParts.Add(body, "HaloOuter", WeaponMeshes.Torus, WeaponParts.Glow("HaloOuter", gold, 0.4f), new Vector3(0f, 0f, tail * 1.2f), new Vector3(0.55f, 0.5f, 0.55f), WeaponMeshes.AlongZ);
+            var gold = new Color(1f, 0.78f, 0.3f);
+            WeaponParts.Add(body, "Halo", WeaponMeshes.ThinRing, WeaponParts.Glow("Halo", gold, 0.9f), new Vector3(0f, 0f, tail), new Vector3(0.36f), WeaponMeshes.AlongZ);
+            WeaponParts.Add(body, "HaloOuter", WeaponMeshes.ThinRing, WeaponParts.Glow("HaloOuter", gold, 0.4f), new Vector3(0f, 0f, tail * 1.3f), new Vector3(0.46f), WeaponMeshes.AlongZ);
         }
     }
 
