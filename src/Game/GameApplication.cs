@@ -20,6 +20,7 @@ using Planetbreak.Platform.Framework.Sound;
 using Planetbreak.Platform.Framework.UI;
 using Planetbreak.Platform.Framework.WebRequest;
 using Planetbreak.Platform.Hosting;
+using Planetbreak.Platform.SceneManagement;
 
 namespace MyGameNameSpace;
 
@@ -58,6 +59,7 @@ public sealed class GameApplication
         AddServices(root, host, options);
         ConfigureGroups(root);
         GameApplicationAssets.Register(host.Assets);
+        Planetbreak.Standalone.StandaloneFlow.RegisterScenes(host.World.System<SceneChanger>());
         AddGameComponents(root, host, options);
         CameraShakeStep.Install(host);
 

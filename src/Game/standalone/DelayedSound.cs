@@ -1,0 +1,33 @@
+using Planetbreak.Platform.Audio;
+using Planetbreak.Platform.Core;
+
+namespace Planetbreak.Standalone;
+
+/// <summary>
+/// Starts its object's audio source (held switched off in the layout, playing when switched on)
+/// a few seconds after the scene starts; muted while "Music" is not 0.
+/// </summary>
+public abstract class DelayedSound : Behaviour
+{
+    private AudioSource? m_Source;
+
+    /// <summary>Seconds of game time before the source is switched on.</summary>
+    protected abstract float Delay { get; }
+
+    protected override void Start()
+    {
+        m_Source = Node.Get<AudioSource>();
+        Invoke(EnableSource, Delay);
+    }
+
+    protected override void Update() => FlowAudio.ApplyMute(m_Source);
+
+    private void EnableSource()
+    {
+        if (m_Source != null)
+        {
+            FlowAudio.ApplyMute(m_Source);
+            m_Source.Enabled = true;
+        }
+    }
+}

@@ -1,0 +1,32 @@
+using MyGameNameSpace;
+using Planetbreak.Platform.Core;
+
+namespace Planetbreak.Standalone;
+
+/// <summary>
+/// One of the 30 planets of the planet scene. Its surface (mesh, collider and deformable body) is
+/// built the first time the planet is shown, so a scene that shows one planet builds one.
+/// </summary>
+public sealed class FlowPlanet : Behaviour
+{
+    public const float SpinDegreesPerSecond = 4f;
+
+    public int Number { get; set; } = 1;
+
+    /// <summary>The surface, once built.</summary>
+    public Node? Surface { get; private set; }
+
+    protected override void OnEnable()
+    {
+        if (Surface != null)
+        {
+            return;
+        }
+
+        var planet = PlanetTemplate.Create(Number).Build();
+        planet.SetParent(Node, false);
+        Surface = planet;
+    }
+
+    protected override void Update() => Transform.Rotate(System.Numerics.Vector3.UnitY, SpinDegreesPerSecond * World.Clock.DeltaTime);
+}

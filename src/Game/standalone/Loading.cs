@@ -1,0 +1,64 @@
+using System.Collections;
+using System.Globalization;
+using Planetbreak.Platform.Core;
+using Planetbreak.Platform.UI;
+
+namespace Planetbreak.Standalone;
+
+/// <summary>
+/// The standalone flow's loading scene (build index 4): loads the planet scene in the background
+/// with its activation held back, fills the bar one percent a frame, and lets the planet scene in
+/// at 100 %. The bar therefore takes 100 frames, whatever the real loading does.
+/// </summary>
+public sealed class Loading : Behaviour
+{
+    public const int Steps = 100;
+
+    // "0%" to "100%", made once.
+    private static readonly string[] s_Percent = MakePercentTexts();
+
+    // Scene fields, set by the scene's layout.
+    public Node objProcessBar = null!;
+    public Text baifenbi = null!;
+
+    protected override void Start() => StartRoutine(LoadPlanetScene());
+
+    private IEnumerator LoadPlanetScene()
+    {
+        var operation = StandaloneFlow.LoadSceneAsync(StandaloneFlow.PlanetScene);
+        if (operation != null)
+        {
+            operation.AllowSceneActivation = false;
+        }
+
+        var slider = objProcessBar.Get<Slider>();
+        var c = 0;
+        while (c < Steps)
+        {
+            c++;
+            if (slider != null)
+            {
+                slider.Value = c / (float)Steps;
+            }
+
+            yield return Wait.EndOfFrame;
+            baifenbi.Value = s_Percent[c];
+        }
+
+        if (operation != null)
+        {
+            operation.AllowSceneActivation = true;
+        }
+    }
+
+    private static string[] MakePercentTexts()
+    {
+        var texts = new string[Steps + 1];
+        for (var i = 0; i <= Steps; i++)
+        {
+            texts[i] = i.ToString(CultureInfo.InvariantCulture) + "%";
+        }
+
+        return texts;
+    }
+}

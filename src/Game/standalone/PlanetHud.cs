@@ -1,0 +1,50 @@
+using System.Globalization;
+using MyGameNameSpace;
+using Planetbreak.Platform.Core;
+using Planetbreak.Platform.UI;
+
+namespace Planetbreak.Standalone;
+
+/// <summary>
+/// The planet scene's readouts: the planet's hit points as a bar and a number, and the game speed.
+/// Texts change only when their value does.
+/// </summary>
+public sealed class PlanetHud : Behaviour
+{
+    public Game Game { get; set; } = null!;
+
+    public Image HpFill { get; set; } = null!;
+
+    public Text HpText { get; set; } = null!;
+
+    public Text SpeedText { get; set; } = null!;
+
+    /// <summary>The shown planet's full hit points; 0 when no planet is shown.</summary>
+    public int MaxHp { get; set; }
+
+    private int m_ShownHp = int.MinValue;
+    private bool m_Destroyed;
+    private float m_ShownSpeed = float.NaN;
+
+    protected override void LateUpdate()
+    {
+        // The countdowns land before this late update, the kill is seen here before the planet
+        // scene parks its hit points at 100 again: from then on the bar stays empty.
+        var hp = Game.HP;
+        m_Destroyed |= hp <= 0;
+        if (hp != m_ShownHp)
+        {
+            m_ShownHp = hp;
+            var shown = m_Destroyed || MaxHp <= 0 ? 0 : Math.Clamp(hp, 0, MaxHp);
+            HpFill.FillAmount = MaxHp <= 0 ? 0f : shown / (float)MaxHp;
+            HpText.Value = shown.ToString(CultureInfo.InvariantCulture) + " / " + MaxHp.ToString(CultureInfo.InvariantCulture);
+        }
+
+        var speed = GameEntry.Base.GameSpeed;
+        if (speed != m_ShownSpeed)
+        {
+            m_ShownSpeed = speed;
+            SpeedText.Value = "×" + speed.ToString("0.0", CultureInfo.InvariantCulture);
+        }
+    }
+}

@@ -1,0 +1,26 @@
+using Planetbreak.Platform.Core;
+
+namespace Planetbreak.Standalone;
+
+// The name is the one the flow's scenes know this behaviour by.
+#pragma warning disable CS8981
+
+/// <summary>A timed show-and-hide: <see cref="lgd"/> appears 2 s into the scene, and the behaviour's own object goes at 10 s.</summary>
+public sealed class lg : Behaviour
+#pragma warning restore CS8981
+{
+    public const float ShowSeconds = 2f;
+    public const float HideSeconds = 10f;
+
+    public Node lgd = null!;
+
+    protected override void Start()
+    {
+        Invoke(ls, ShowSeconds);
+        Invoke(ls1, HideSeconds);
+    }
+
+    public void ls() => lgd.SetActive(true);
+
+    public void ls1() => Node.SetActive(false);
+}
