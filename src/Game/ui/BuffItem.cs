@@ -1,0 +1,54 @@
+using System.Globalization;
+using Planetbreak.Platform.Core;
+using Planetbreak.Platform.Framework.Event;
+using Planetbreak.Platform.UI;
+
+namespace MyGameNameSpace;
+
+/// <summary>One buff icon of the battle HUD, shown while the player holds that buff.</summary>
+public sealed class BuffItem : Behaviour
+{
+    private int m_Id;
+    private Image? m_Icon;
+    private GameForm? m_GameForm;
+    private EventHandler<GameEventArgs>? m_OnRefresh;
+
+    public int Id => m_Id;
+
+    public Image? Icon => m_Icon;
+
+    public void Refresh(int id, GameForm gameFrom)
+    {
+        Init();
+        m_Id = id;
+        m_GameForm ??= gameFrom;
+        var drBuff = DataTableUtility.GetData<DRBuff>(id);
+        if (drBuff == null || m_GameForm == null)
+        {
+            Log.Warning(string.Format(CultureInfo.InvariantCulture, "Can not load buff row '{0}' for a buff icon.", id));
+            return;
+        }
+
+        m_Icon!.Sprite = m_GameForm.GetBuffIconByName((id - 1000).ToString(CultureInfo.InvariantCulture));
+        var count = GameEntry.Setting.GetInt(ComposedKey.Get(drBuff.SettingKey, id, Constant.Data.GetSuffix), 0);
+        Node.SetActive(count > 0 || count == BuffUtility.Unlimited);
+    }
+
+    public void Init() => m_Icon ??= Node.Get<Image>();
+
+    protected override void Awake()
+    {
+        m_OnRefresh = OnGameItemRefershEvent;
+        GameEntry.Event.Subscribe(GameItemRefreshEvent.EventId, m_OnRefresh);
+    }
+
+    protected override void OnDestroy() => UiEvents.UnsubscribeIfPresent(GameItemRefreshEvent.EventId, m_OnRefresh);
+
+    private void OnGameItemRefershEvent(object? sender, GameEventArgs e)
+    {
+        if (m_GameForm != null)
+        {
+            Refresh(m_Id, m_GameForm);
+        }
+    }
+}
