@@ -13,6 +13,7 @@ public static class GameApplicationAssets
 
         LookRegistry.Register(assets);
         assets.Register(AssetUtility.GetUIFormAsset(ResultFormLayout.AssetName), ResultFormLayout.Create());
+        assets.Register(AssetUtility.GetUIFormAsset(GameFormLayout.AssetName), GameFormLayout.Create());
 
         // The out-of-game forms.
         assets.Register(AssetUtility.GetUIFormAsset(MenuFormLayout.AssetName), MenuFormLayout.Create());

@@ -55,7 +55,7 @@ public sealed class GameForm : UGuiForm, IBattleTimerView
     private PointerButton key = PointerButton.Primary;
     private ProcedureMain? m_ProcedureMain;
     private Node? Move;
-    private ICameraOrbit? m_MouseOrbit;
+    private CameraRotateAround? m_MouseOrbit;
     private Camera? m_Camera;
     private Vector3 m_LastInputPos;
     private bool m_isFirstHit;
@@ -220,7 +220,14 @@ public sealed class GameForm : UGuiForm, IBattleTimerView
             Position = shotCamera.Position + new Vector3(0f, 0.7f, 0f),
             Rotation = shotCamera.Transform.Rotation,
         };
-        HudWeaponShow.Show(data, w);
+        if (w == WeaponTemplate.MeteorShopId)
+        {
+            GameEntry.Entity.ShowWeaponEntityO(data);
+        }
+        else
+        {
+            GameEntry.Entity.ShowWeaponEntity(data);
+        }
     }
 
     protected override void OnInit(object? userData)
@@ -253,6 +260,10 @@ public sealed class GameForm : UGuiForm, IBattleTimerView
 
         BuildOrRefreshBuffItems();
         BuildOrRefreshSkillItems();
+
+        // A HUD that is loaded, not reused, opens after the battle start was announced: take the
+        // boss state from the level now starting, as its announcement would have given it.
+        ShowBossState(m_ProcedureMain.CurrentGameMode == GameMode.Normal && IsBossLevel());
 
         m_ProcedureMain.SetGamePauseState(true);
         ShowInfiniteTime();
@@ -328,12 +339,12 @@ public sealed class GameForm : UGuiForm, IBattleTimerView
         GameEntry.Event.Subscribe(PlanetHpChangedEvent.EventId, m_OnHpChanged!);
     }
 
-    private ICameraOrbit? FindOrbit() => CurCamera?.Node.Get<ICameraOrbit>();
+    private CameraRotateAround? FindOrbit() => CurCamera?.Node.Get<CameraRotateAround>();
 
     private void OnDragDelegate(PointerEventData eventData)
     {
         m_MouseOrbit ??= FindOrbit();
-        m_MouseOrbit?.OrbitStep(eventData.Delta);
+        m_MouseOrbit?.RotateStep();
     }
 
     private void BuildOrRefreshSkillItems()
@@ -443,10 +454,18 @@ public sealed class GameForm : UGuiForm, IBattleTimerView
             return;
         }
 
-        m_IsNeedWarningShow = ne.IsShow;
-        Warring.Node.SetActive(false);
-        Boos.Node.SetActive(ne.IsShow);
+        ShowBossState(ne.IsShow);
     }
+
+    private void ShowBossState(bool isBoss)
+    {
+        m_IsNeedWarningShow = isBoss;
+        Warring.Node.SetActive(false);
+        Boos.Node.SetActive(isBoss);
+    }
+
+    private static bool IsBossLevel() =>
+        GameEntry.DataNode.TryGetData<int>(Constant.Data.CurrentLevel, out var level) && level % 5 == 0;
 
     private void OnHpChangedEvent(object? sender, GameEventArgs e)
     {

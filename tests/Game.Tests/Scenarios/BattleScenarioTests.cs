@@ -24,7 +24,7 @@ public sealed class BattleScenarioTests : IDisposable
 
         m_Game.Frames(1);
         Assert.Equal(
-            ["GameSplashEvent:True", "ClearCdEvent", "GameItemRefreshEvent", "GameBossTipsEvent:False", "PlanetHpChangedEvent"],
+            ["GameSplashEvent:True", "ClearCdEvent", "GameItemRefreshEvent", "GameBossTipsEvent:False", "PlanetHpChangedEvent", "GameSplashEvent:False"],
             events.Delivered);
         Assert.Equal([1f], events.HpPercents);
 

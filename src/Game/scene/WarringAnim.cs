@@ -1,0 +1,16 @@
+using Planetbreak.Platform.Core;
+
+namespace MyGameNameSpace;
+
+/// <summary>The boss warning's clip behaviour: the clip's end event hides the warning of the HUD above it.</summary>
+public sealed class WarringAnim : Behaviour
+{
+    public const string EndEventName = nameof(OnAnimEnd);
+
+    /// <summary>Called by the end event of the warning clip.</summary>
+    public void OnAnimEnd()
+    {
+        var gameForm = Node.Parent?.GetInParent<GameForm>();
+        gameForm?.Warring.Node.SetActive(false);
+    }
+}

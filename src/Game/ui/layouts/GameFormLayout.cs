@@ -1,0 +1,246 @@
+using System.Numerics;
+using Planetbreak.Platform.Core;
+using Planetbreak.Platform.Graphics;
+using Planetbreak.Platform.UI;
+
+namespace MyGameNameSpace;
+
+/// <summary>
+/// The battle HUD's look: hit points top left (with the boss marker), the timer top centre (the
+/// boss warning under it), speed and settings top right, the planet panel on the left during the
+/// intro, the buffs held above the weapon bar at the bottom, and under everything the drag area
+/// "Move" that orbits the camera.
+/// </summary>
+public static class GameFormLayout
+{
+    public const string AssetName = "GameForm";
+    public const string KuangClip = "KuangIn";
+    public const string WarringClip = "Warring";
+
+    public const float SlotSize = 88f;
+    public const float SlotSpacing = 8f;
+    public const float BuffSize = 64f;
+
+    private const float TopBarHeight = 112f;
+    private const float WeaponBarHeight = 120f;
+
+    public static Prefab Create() => new(AssetName, Build);
+
+    private static Node Build()
+    {
+        var root = new Node(AssetName);
+        root.Add<Canvas>();
+        var form = root.Add<GameForm>();
+        root.Add<GameFormKeys>();
+
+        var move = UiKit.Backdrop(root, "Move", Color.Clear, takesPointer: true);
+        move.Node.Add<EventTrigger>();
+
+        BuildHitPoints(root, form);
+        BuildTimer(root, form);
+        BuildButtons(root, form);
+        BuildPlanetPanel(root, form);
+        BuildWeapons(root, form);
+        BuildBuffs(root, form);
+
+        var templates = root.CreateChild("Templates");
+        templates.SetActive(false);
+        form.Weapon = PrefabSource.AddTemplate(templates, new Prefab("Weapon", BuildWeaponSlot));
+        form.Buff_1 = PrefabSource.AddTemplate(templates, new Prefab("Buff_1", BuildBuffIcon));
+
+        form.Icons = HudSprites.Weapons(WeaponTemplate.Count);
+        form.Level = HudSprites.LevelBadges();
+        form.Buff = HudSprites.Buffs(6);
+        return root;
+    }
+
+    private static void BuildHitPoints(Node root, GameForm form)
+    {
+        var size = new Vector2(300f, TopBarHeight);
+        var panel = UiKit.Panel(root, "HpPanel", UiKit.TopLeft, new Vector2(UiSpacing.Edge, -UiSpacing.Edge), size).Node;
+        Caption(panel, "星球耐久");
+        form.Progress = UiKit.Label(panel, "Progress", "100%", UiKit.Bottom, new Vector2(0f, UiSpacing.Tight), new Vector2(size.X, 64f), UiFontSize.Title);
+        form.Progress.Color = UiPalette.Accent;
+
+        var bossSize = new Vector2(170f, 56f);
+        var boss = UiKit.Place(root, "Boos", UiKit.TopLeft, new Vector2(UiSpacing.Edge + size.X + UiSpacing.Small, -UiSpacing.Edge - ((TopBarHeight - bossSize.Y) * 0.5f)), bossSize);
+        form.Boos = boss.Add<Image>();
+        form.Boos.Sprite = UiSprites.Face(bossSize, bossSize.Y * 0.5f, UiPalette.Alarm, UiPalette.Alarm);
+        form.Boos.RaycastTarget = false;
+        UiKit.Label(boss, "Text", "首领关卡", UiFontSize.Body).Color = UiPalette.Text;
+        boss.SetActive(false);
+    }
+
+    private static void BuildTimer(Node root, GameForm form)
+    {
+        var size = new Vector2(240f, TopBarHeight);
+        var panel = UiKit.Panel(root, "TimePanel", UiKit.Top, new Vector2(0f, -UiSpacing.Edge), size).Node;
+        Caption(panel, "剩余时间");
+        form.TimeText = UiKit.Label(panel, "TimeText", GameForm.InfiniteTime, UiKit.Bottom, new Vector2(0f, 4f), new Vector2(size.X, 72f), UiFontSize.Display - 8);
+
+        var warnSize = new Vector2(560f, 84f);
+        var warning = UiKit.Place(root, "Warring", UiKit.Top, new Vector2(0f, -UiSpacing.Edge - TopBarHeight - UiSpacing.Medium), warnSize);
+        form.Warring = warning.Add<Image>();
+        form.Warring.Sprite = UiSprites.Face(warnSize, UiSpacing.SmallRadius, UiPalette.Alarm.WithAlpha(0.92f), UiPalette.Text);
+        form.Warring.RaycastTarget = false;
+        UiKit.Label(warning, "Text", "警告：首领星球来袭", UiFontSize.Title - 6);
+        var animation = warning.Add<Animation>();
+        animation.PlayAutomatically = true;
+        animation.AddClip(new AnimationClip(WarringClip)
+            .Scale(string.Empty,
+                new Keyframe<Vector3>(0f, new Vector3(0.6f)),
+                new Keyframe<Vector3>(0.2f, new Vector3(1.08f)),
+                new Keyframe<Vector3>(0.35f, Vector3.One),
+                new Keyframe<Vector3>(0.8f, new Vector3(1.04f)),
+                new Keyframe<Vector3>(1.25f, Vector3.One),
+                new Keyframe<Vector3>(1.7f, new Vector3(1.04f)),
+                new Keyframe<Vector3>(2.4f, Vector3.One))
+            .AddEndEvent(WarringAnim.EndEventName));
+        warning.Add<WarringAnim>();
+        warning.SetActive(false);
+    }
+
+    private static void BuildButtons(Node root, GameForm form)
+    {
+        var size = new Vector2(HudSprites.ButtonSize, HudSprites.ButtonSize);
+        var setting = UiKit.IconButton(root, "SettingBtn", HudSprites.Settings, UiKit.TopRight, new Vector2(-UiSpacing.Edge, -UiSpacing.Edge), size);
+        setting.OnClick.AddListener(form.Setting);
+        form.SettingBtn = setting;
+        ButtonCaption(setting.Node, "设置");
+
+        var speed = UiKit.IconButton(root, "Speed_btn", HudSprites.Speed(0), UiKit.TopRight, new Vector2(-UiSpacing.Edge - size.X - UiSpacing.Medium, -UiSpacing.Edge), size);
+        speed.OnClick.AddListener(form.Speed);
+        form.Speed_btn = speed.Node;
+        form.SpeedImage = HudSprites.SpeedPictures();
+        ButtonCaption(speed.Node, "速度");
+    }
+
+    private static void BuildPlanetPanel(Node root, GameForm form)
+    {
+        var size = new Vector2(540f, 400f);
+        var position = new Vector2(UiSpacing.Edge, 40f);
+        var kuang = UiKit.Panel(root, "Kuang", UiKit.Left, position, size).Node;
+        var group = kuang.Add<CanvasGroup>();
+        group.BlocksRaycasts = false;
+
+        form.KuangNameText = UiKit.Label(kuang, "KuangNameText", string.Empty, UiKit.Top, new Vector2(0f, -UiSpacing.Medium), new Vector2(size.X - (2f * UiSpacing.Medium), 56f), UiFontSize.Title);
+        form.KuangNameText.Color = UiPalette.Accent;
+        var lineY = -UiSpacing.Medium - 56f - UiSpacing.Small;
+        form.KuangTypeText = Row(kuang, "Type", "类型", lineY, size.X);
+        form.KuangEnvironmenteText = Row(kuang, "Environment", "环境", lineY - 52f, size.X);
+        form.KuangSizeText = Row(kuang, "Size", "体积", lineY - 104f, size.X);
+        form.KuangLevelText = Row(kuang, "Level", "难度", lineY - 156f, size.X);
+        form.KuangMessageText = UiKit.Label(kuang, "KuangMessageText", string.Empty, UiKit.Bottom, new Vector2(0f, UiSpacing.Medium), new Vector2(size.X - (2f * UiSpacing.Medium), 60f), UiFontSize.Body, TextAnchor.MiddleLeft);
+        form.KuangMessageText.Color = UiPalette.TextDim;
+
+        var animation = kuang.Add<Animation>();
+        animation.AddClip(new AnimationClip(KuangClip)
+            .Position(string.Empty,
+                new Keyframe<Vector3>(0f, new Vector3(position.X - 80f, position.Y, 0f)),
+                new Keyframe<Vector3>(0.35f, new Vector3(position.X, position.Y, 0f)))
+            .Float(string.Empty, static (node, a) => node.Get<CanvasGroup>()!.Alpha = a,
+                new Keyframe<float>(0f, 0f),
+                new Keyframe<float>(0.35f, 1f)));
+        form.Kuang = kuang;
+    }
+
+    private static Text Row(Node panel, string name, string label, float y, float width)
+    {
+        var inner = width - (2f * UiSpacing.Medium);
+        var title = UiKit.Label(panel, name + "Label", label, UiKit.Top, new Vector2(0f, y), new Vector2(inner, 44f), UiFontSize.Body, TextAnchor.MiddleLeft);
+        title.Color = UiPalette.TextDim;
+        var value = UiKit.Label(panel, "Kuang" + name + "Text", string.Empty, UiKit.Top, new Vector2(50f, y), new Vector2(inner - 100f, 44f), UiFontSize.Label, TextAnchor.MiddleLeft);
+        return value;
+    }
+
+    private static void BuildWeapons(Node root, GameForm form)
+    {
+        const int slots = WeaponTemplate.Count;
+        var width = (slots * SlotSize) + ((slots - 1) * SlotSpacing) + (2f * UiSpacing.Small);
+        var bar = UiKit.Panel(root, "WeaponBar", UiKit.Bottom, new Vector2(0f, UiSpacing.Small), new Vector2(width, WeaponBarHeight)).Node;
+        var content = UiKit.Fill(bar, "SkillContent", UiSpacing.Small);
+        var list = content.Add<ListLayoutGroup>();
+        list.Vertical = false;
+        list.Spacing = SlotSpacing;
+        list.ChildAlignment = TextAnchor.MiddleCenter;
+        form.SkillContent = content;
+    }
+
+    private static void BuildBuffs(Node root, GameForm form)
+    {
+        var content = UiKit.Place(root, "BuffContent", UiKit.BottomLeft,
+            new Vector2(UiSpacing.Edge, UiSpacing.Small + WeaponBarHeight + UiSpacing.Small), new Vector2((6f * BuffSize) + (5f * UiSpacing.Tight), BuffSize));
+        var list = content.Add<ListLayoutGroup>();
+        list.Vertical = false;
+        list.Spacing = UiSpacing.Tight;
+        form.BuffContent = content;
+    }
+
+    /// <summary>One weapon button: frame, picture (the button), cooldown, selection, level badge and lock.</summary>
+    private static Node BuildWeaponSlot()
+    {
+        var size = new Vector2(SlotSize, SlotSize);
+        var slot = new Node("Weapon");
+        RectTransform.Of(slot).SizeDelta = size;
+        UiKit.Face(UiKit.Fill(slot, "Frame"), size, UiPalette.PanelRaised, UiSpacing.SmallRadius);
+
+        var iconButton = UiKit.IconButton(slot, "Icon", null, UiKit.Center, Vector2.Zero, size - new Vector2(12f, 12f));
+        iconButton.Node.Get<Image>()!.PreserveAspect = true;
+
+        var cd = UiKit.Place(slot, "CD", UiKit.Center, Vector2.Zero, size - new Vector2(12f, 12f));
+        var cdImage = cd.Add<Image>();
+        cdImage.Type = ImageType.Filled;
+        cdImage.FillMethod = FillMethod.Radial360;
+        cdImage.FillOrigin = 2;
+        cdImage.FillClockwise = false;
+        cdImage.PreserveAspect = true;
+        cdImage.Color = UiPalette.Shade.WithAlpha(0.82f);
+        cdImage.RaycastTarget = false;
+        var cdText = UiKit.Label(cd, "CdText", "0.0", UiFontSize.Label);
+        cdText.Color = UiPalette.Text;
+
+        // The frame of the selected weapon is thick and carries a pointer above the slot, so the
+        // selection reads without its colour.
+        var select = UiKit.Fill(slot, "Select");
+        var frame = select.Add<Image>();
+        frame.Sprite = UiSprites.Face(size, UiSpacing.SmallRadius, Color.Clear, UiPalette.Accent, 5f);
+        frame.RaycastTarget = false;
+        var marker = UiKit.Picture(select, "Marker", HudMarker(), UiKit.Top, new Vector2(0f, 22f), new Vector2(28f, 18f));
+        marker.Color = UiPalette.Accent;
+
+        var level = UiKit.Place(slot, "Level", UiKit.TopRight, new Vector2(4f, 6f), new Vector2(HudSprites.BadgeWidth, HudSprites.BadgeHeight)).Add<Image>();
+        level.RaycastTarget = false;
+
+        UiKit.Lock(slot, "Suo", size);
+        return slot;
+    }
+
+    private static Node BuildBuffIcon()
+    {
+        var node = new Node("Buff_1");
+        RectTransform.Of(node).SizeDelta = new Vector2(BuffSize, BuffSize);
+        var image = node.Add<Image>();
+        image.PreserveAspect = true;
+        image.RaycastTarget = false;
+        return node;
+    }
+
+    private static void Caption(Node panel, string text)
+    {
+        var caption = UiKit.Label(panel, "Caption", text, UiKit.Top, new Vector2(0f, -UiSpacing.Tight), new Vector2(240f, 30f), UiFontSize.Caption);
+        caption.Color = UiPalette.TextDim;
+    }
+
+    private static void ButtonCaption(Node button, string text)
+    {
+        var caption = UiKit.Label(button, "Caption", text, UiKit.Bottom, new Vector2(0f, -34f), new Vector2(120f, 30f), UiFontSize.Caption);
+        caption.Color = UiPalette.TextDim;
+    }
+
+    private static Sprite HudMarker() => UiSprites.Cached("hud-marker", () =>
+    {
+        var texture = UiShapes.Paint(28, 18, "hud-marker", p =>
+            Color.White.WithAlpha(UiShapes.Coverage(UiShapes.Triangle(p, new Vector2(2f, 2f), new Vector2(26f, 2f), new Vector2(14f, 16f)))));
+        return Sprite.Create(texture, "marker");
+    });
+}

@@ -1,0 +1,282 @@
+using System.Globalization;
+using System.Numerics;
+using MyGameNameSpace;
+using Planetbreak.Game.Tests.Support;
+using Planetbreak.Platform.Core;
+using Planetbreak.Platform.Hosting;
+using Planetbreak.Platform.UI;
+
+namespace Planetbreak.Game.Tests.Forms;
+
+/// <summary>The battle HUD on the real game: intro, shots, cooldowns, repeated fire, speed, hit points, boss levels.</summary>
+public sealed class GameFormTests : IDisposable
+{
+    private readonly HudDriver m_Hud = new(2);
+
+    public void Dispose() => m_Hud.Dispose();
+
+    private GameFixture Game => m_Hud.Game;
+
+    private Harness H => m_Hud.Game.Harness;
+
+    [Fact]
+    public void The_intro_holds_the_battle_and_shows_the_planet_panel_until_the_intro_camera_ends_it()
+    {
+        var hud = m_Hud.StartBattle(waitForIntro: false);
+        var battle = (GameNormal)m_Hud.Main.CurrentGame!;
+        var timer = battle.GameTimer;
+
+        Game.Seconds(1f);
+        Assert.True(m_Hud.Main.IsGamePause);
+        Assert.Equal(timer, battle.GameTimer);
+        Assert.Equal("∞", hud.TimeText.Value);
+        Assert.True(H.IsVisible(hud.Kuang));
+        Assert.Equal(DataTableUtility.GetData<DRStar>(1)!.Name, hud.KuangNameText.Value);
+        Assert.Equal("严寒星球", hud.KuangTypeText.Value);
+        Assert.False(hud.SettingBtn.IsInteractable());
+
+        // The intro camera's clip ends the intro; the battle runs and the timer shows whole seconds.
+        BattleDriver.WaitForIntroEnd(Game, m_Hud.Main);
+        Game.Seconds(1.5f);
+        Assert.False(m_Hud.Main.IsGamePause);
+        Assert.True(battle.GameTimer < timer - 1f);
+        Assert.Equal(((int)battle.GameTimer).ToString(CultureInfo.InvariantCulture), hud.TimeText.Value);
+        Assert.False(hud.Kuang.ActiveInHierarchy);
+        Assert.True(hud.SettingBtn.IsInteractable());
+    }
+
+    [Fact]
+    public void The_hud_makes_one_button_per_weapon_and_one_icon_per_buff_once_per_instance()
+    {
+        var hud = m_Hud.StartBattle();
+        var items = hud.SkillItems.ToArray();
+        Assert.Equal(Enumerable.Range(1, 17), items.Select(i => i.Id));
+        Assert.Equal(Enumerable.Range(1001, 6), hud.BuffItems.Select(b => b.Id));
+        Assert.Equal(17, hud.SkillContent.Children.Count);
+        Assert.Equal("1", items[0].Icon!.Sprite!.Name);
+
+        // Weapons 1 and 2 are owned; the others show their lock.
+        Assert.False(items[0].IsLocked);
+        Assert.False(items[1].IsLocked);
+        Assert.True(items[2].IsLocked);
+        Assert.True(H.IsVisible(items[2].LockButton!.Node.Find("LockIcon")!));
+
+        m_Hud.Main.GotoMenu();
+        Game.RunUntil<ProcedureMenu>();
+        var again = m_Hud.StartBattle(4);
+        Assert.Same(hud, again);
+        Assert.Equal(items, again.SkillItems);
+        Assert.Equal(17, again.SkillContent.Children.Count);
+    }
+
+    [Theory]
+    [InlineData(1f)]
+    [InlineData(2.2f)]
+    [InlineData(0f)]
+    public void A_tap_on_the_planet_fires_the_selected_weapon_and_its_cooldown_runs_in_game_time(float gameSpeed)
+    {
+        m_Hud.StartBattle();
+        var weapon = m_Hud.Weapon(1);
+        m_Hud.TapAt(m_Hud.PlanetCentre);
+
+        Assert.Equal([1], m_Hud.Shots);
+        Assert.True(GameEntry.DataNode.GetData<bool>(ProgressKeys.SkillCd(1)));
+        Assert.Equal(3, weapon.Cd);
+        Assert.True(H.IsVisible(weapon.CdImage!.Node));
+        var start = weapon.CdTime;
+        Assert.InRange(start, 2.9f, 3f);
+
+        // 1.2 s of game time, however long that is for the player.
+        GameEntry.Base.GameSpeed = gameSpeed;
+        var gameSeconds = gameSpeed > 0f ? 1.2f : 0f;
+        Game.Seconds(gameSpeed > 0f ? 1.2f / gameSpeed : 2f);
+        Assert.InRange(weapon.CdTime, start - gameSeconds - 0.04f, start - gameSeconds + 0.04f);
+        Assert.Equal(weapon.CdTime / 3f, weapon.CdImage.FillAmount, 3);
+        Assert.Equal(weapon.CdTime, float.Parse(weapon.CdText!.Value, CultureInfo.InvariantCulture), 0.051f);
+        Assert.Equal([1], m_Hud.Shots);
+
+        // While it cools, a tap fires nothing.
+        m_Hud.TapAt(m_Hud.PlanetCentre);
+        Assert.Equal([1], m_Hud.Shots);
+    }
+
+    [Fact]
+    public void The_selected_weapon_fires_again_at_the_first_aim_point_until_another_is_selected()
+    {
+        m_Hud.StartBattle();
+        var aim = m_Hud.PlanetCentre + new Vector2(25f, -20f);
+        m_Hud.TapAt(aim);
+        var hud = m_Hud.Hud;
+        Assert.Equal(new Vector3(aim, 0f), hud.LastInputPos);
+
+        // A later tap elsewhere on the planet does not move the aim point.
+        Game.Seconds(3.2f);
+        Assert.Equal(1, m_Hud.Repeats);
+        Assert.Equal([1, 1], m_Hud.Shots);
+        Assert.Equal(new Vector3(aim, 0f), hud.LastInputPos);
+        Game.Seconds(3f);
+        Assert.Equal([1, 1, 1], m_Hud.Shots);
+
+        // Selecting weapon 2 leaves weapon 1's cooldown running; at its end nothing fires.
+        H.PressElement(m_Hud.Weapon(2).IconButton!.Node);
+        Assert.Equal(2, GameEntry.Setting.GetInt(Constant.Data.CurrentWeaponSelect, 1));
+        Assert.True(m_Hud.Weapon(1).IsCooling);
+        Assert.True(H.IsVisible(m_Hud.Weapon(2).SelectFrame!.Node));
+        Assert.False(m_Hud.Weapon(1).SelectFrame!.Node.ActiveInHierarchy);
+        var repeats = m_Hud.Repeats;
+        Game.Seconds(4f);
+        Assert.False(m_Hud.Weapon(1).IsCooling);
+        Assert.False(GameEntry.DataNode.GetData<bool>(ProgressKeys.SkillCd(1)));
+        Assert.Equal(repeats, m_Hud.Repeats);
+        Assert.Equal(3, m_Hud.Shots.Count);
+    }
+
+    [Fact]
+    public void A_tap_beside_the_planet_fires_nothing_and_the_first_shot_of_a_weapon_repairs_its_flag()
+    {
+        m_Hud.StartBattle();
+        m_Hud.TapAt(new Vector2(40f, 200f));
+        Assert.Empty(m_Hud.Shots);
+
+        m_Hud.TapAt(m_Hud.PlanetCentre);
+        Assert.Equal([1], m_Hud.Shots);
+        Assert.Contains(Game.Log.Entries, e => e.Level == LogLevel.Warning && e.Message.StartsWith("没有节点:", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_battle_start_ends_a_running_cooldown_at_once()
+    {
+        m_Hud.StartBattle();
+        m_Hud.TapAt(m_Hud.PlanetCentre);
+        var weapon = m_Hud.Weapon(1);
+        Assert.True(weapon.IsCooling);
+
+        m_Hud.Main.RestartCurrentGame();
+        Game.Frames(1);
+        BattleDriver.WaitForPlanet(Game, m_Hud.Main);
+        Assert.False(weapon.IsCooling);
+        Assert.False(GameEntry.DataNode.GetData<bool>(ProgressKeys.SkillCd(1)));
+        Assert.False(weapon.CdImage!.Node.ActiveInHierarchy);
+
+        // Taps fire during the intro too.
+        Assert.True(m_Hud.Main.IsGamePause);
+        m_Hud.TapAt(m_Hud.PlanetCentre);
+        Assert.Equal([1, 1], m_Hud.Shots);
+    }
+
+    [Fact]
+    public void A_locked_weapon_is_unlocked_for_the_run_by_a_tap_on_its_lock_which_asks_for_a_video()
+    {
+        m_Hud.StartBattle();
+        var weapon = m_Hud.Weapon(5);
+        Assert.True(weapon.IsLocked);
+
+        H.PressElement(weapon.LockButton!.Node);
+        Game.Frames(1);
+        Assert.False(weapon.IsLocked);
+        Assert.True(GameEntry.Setting.GetBool(ProgressKeys.WeaponTemporary(5)));
+        var call = Assert.Single(m_Hud.Game.HostActivity.Calls, c => c.MethodName == "ShowRewardedVideoAd");
+        Assert.Equal("GetWeaponTemporary", call.FirstArgument);
+        Assert.Equal(0f, GameEntry.Base.GameSpeed);
+
+        // The host's answer only gives the speed back; the weapon can be selected at once.
+        Assert.True(m_Hud.Game.HostActivity.AnswerNextReward());
+        Game.Frames(2);
+        Assert.Equal(1f, GameEntry.Base.GameSpeed);
+        H.PressElement(weapon.IconButton!.Node);
+        Assert.Equal(5, GameEntry.Setting.GetInt(Constant.Data.CurrentWeaponSelect, 1));
+        Assert.True(Game.Audio.PlayCount(AssetUtility.GetUISoundAsset("ui_click")) >= 2);
+    }
+
+    [Fact]
+    public void The_speed_button_cycles_the_game_speed_with_its_pictures()
+    {
+        var hud = m_Hud.StartBattle();
+        var image = hud.Speed_btn.Get<Image>()!;
+        Assert.Same(hud.SpeedImage[0], image.Sprite);
+        var expected = new[] { (1.4f, 1), (1.8f, 2), (2.2f, 3), (1f, 0), (1.4f, 1) };
+        foreach (var (speed, picture) in expected)
+        {
+            H.PressElement(hud.Speed_btn);
+            Assert.Equal(speed, GameEntry.Base.GameSpeed);
+            Assert.Same(hud.SpeedImage[picture], image.Sprite);
+        }
+    }
+
+    [Theory]
+    [InlineData(0.876f, "87%")]
+    [InlineData(-0.05f, "-5%")]
+    [InlineData(0.999f, "99%")]
+    [InlineData(1f, "100%")]
+    public void Hit_points_show_as_a_truncated_percentage(float ratio, string shown)
+    {
+        var hud = m_Hud.StartBattle();
+        GameEntry.Event.Fire(this, Planetbreak.Platform.Framework.Event.ReferencePool.Acquire<PlanetHpChangedEvent>().Fill(ratio));
+        Game.Frames(1);
+        Assert.Equal(shown, hud.Progress.Value);
+    }
+
+    [Theory]
+    [InlineData(5, false, true)]
+    [InlineData(4, true, true)]
+    [InlineData(6, false, false)]
+    [InlineData(5, true, false)]
+    public void A_boss_level_shows_its_marker_from_the_start_and_its_warning_when_the_intro_ends(int startLevel, bool playOn, bool boss)
+    {
+        var hud = m_Hud.StartBattle(startLevel, waitForIntro: playOn);
+        if (playOn)
+        {
+            // The next level, as the result screen's reward starts it: the HUD stays open.
+            m_Hud.Main.StartNextGame();
+            Game.Frames(1);
+            BattleDriver.WaitForPlanet(Game, m_Hud.Main);
+        }
+
+        Game.Frames(2);
+        Assert.True(m_Hud.Main.IsGamePause);
+        Assert.Equal(boss, H.IsVisible(hud.Boos.Node));
+        Assert.False(hud.Warring.Node.ActiveInHierarchy);
+
+        BattleDriver.WaitForIntroEnd(Game, m_Hud.Main);
+        Game.Frames(1);
+        Assert.Equal(boss, H.IsVisible(hud.Warring.Node));
+        Assert.Equal(boss, H.IsVisible(hud.Boos.Node));
+
+        // The warning's own clip puts it away; the marker stays for the level.
+        Game.Seconds(3f);
+        Assert.False(hud.Warring.Node.ActiveInHierarchy);
+        Assert.Equal(boss, H.IsVisible(hud.Boos.Node));
+    }
+
+    [Fact]
+    public void Number_keys_press_the_weapon_buttons_and_escape_the_settings_button()
+    {
+        var forms = FormRecorder.Register(H.Host.Assets, (UIFormId.SettingForm, "SettingForm"));
+        m_Hud.StartBattle(waitForIntro: false);
+
+        // The settings button is off during the intro, and so is its key.
+        H.PressKey(Planetbreak.Platform.Input.Key.Escape);
+        Assert.Equal(0, forms.CountOf(UIFormId.SettingForm));
+
+        BattleDriver.WaitForIntroEnd(Game, m_Hud.Main);
+        H.PressKey(Planetbreak.Platform.Input.Key.Alpha2);
+        Assert.Equal(2, GameEntry.Setting.GetInt(Constant.Data.CurrentWeaponSelect, 1));
+        H.PressKey(Planetbreak.Platform.Input.Key.Alpha7);
+        Assert.Equal(2, GameEntry.Setting.GetInt(Constant.Data.CurrentWeaponSelect, 1));
+        Assert.True(GameEntry.Setting.GetBool(ProgressKeys.WeaponTemporary(7)));
+        Assert.Equal(1, m_Hud.Game.HostActivity.CountOf("ShowRewardedVideoAd"));
+        m_Hud.Game.HostActivity.AnswerNextReward();
+        Game.Frames(2);
+
+        H.PressKey(Planetbreak.Platform.Input.Key.Escape);
+        Assert.Equal(1, forms.CountOf(UIFormId.SettingForm));
+        Assert.Same(m_Hud.Main, forms.Opened[0].UserData);
+        Assert.Equal(1, m_Hud.Game.HostActivity.CountOf("ShowFullScreenAd"));
+
+        // With the settings form over the HUD the keys rest.
+        H.PressKey(Planetbreak.Platform.Input.Key.Escape);
+        H.PressKey(Planetbreak.Platform.Input.Key.Alpha1);
+        Assert.Equal(1, forms.CountOf(UIFormId.SettingForm));
+        Assert.Equal(2, GameEntry.Setting.GetInt(Constant.Data.CurrentWeaponSelect, 1));
+    }
+}
