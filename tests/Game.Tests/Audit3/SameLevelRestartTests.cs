@@ -34,6 +34,7 @@ public sealed class SameLevelRestartTests : IDisposable
         }
 
         BattleDriver.WaitForPlanet(m_Game, main);
+        BattleDriver.WaitForIntroEnd(m_Game, main);
         var game = (GameNormal)main.CurrentGame!;
         var timer = game.GameTimer;
         m_Game.Seconds(2f);

@@ -20,6 +20,7 @@ public static class GameFormLayout
     public const float SlotSize = 88f;
     public const float SlotSpacing = 8f;
     public const float BuffSize = 64f;
+    public const float BadgeScale = 0.6f;
 
     private const float TopBarHeight = 112f;
     private const float WeaponBarHeight = 120f;
@@ -48,9 +49,9 @@ public static class GameFormLayout
         form.Weapon = PrefabSource.AddTemplate(templates, new Prefab("Weapon", BuildWeaponSlot));
         form.Buff_1 = PrefabSource.AddTemplate(templates, new Prefab("Buff_1", BuildBuffIcon));
 
-        form.Icons = HudSprites.Weapons(WeaponTemplate.Count);
+        form.Icons = HudSprites.Weapons();
         form.Level = HudSprites.LevelBadges();
-        form.Buff = HudSprites.Buffs(6);
+        form.Buff = HudSprites.Buffs();
         return root;
     }
 
@@ -208,8 +209,10 @@ public static class GameFormLayout
         var marker = UiKit.Picture(select, "Marker", HudMarker(), UiKit.Top, new Vector2(0f, 22f), new Vector2(28f, 18f));
         marker.Color = UiPalette.Accent;
 
-        var level = UiKit.Place(slot, "Level", UiKit.TopRight, new Vector2(4f, 6f), new Vector2(HudSprites.BadgeWidth, HudSprites.BadgeHeight)).Add<Image>();
-        level.RaycastTarget = false;
+        // The badge shows at its native size, scaled down to sit on the slot's corner.
+        var level = UiKit.Place(slot, "Level", UiKit.TopRight, new Vector2(8f, 8f), new Vector2(56f, 56f));
+        level.Transform.LocalScale = new Vector3(BadgeScale, BadgeScale, 1f);
+        level.Add<Image>().RaycastTarget = false;
 
         UiKit.Lock(slot, "Suo", size);
         return slot;
