@@ -1,5 +1,7 @@
 using MyGameNameSpace;
 using Planetbreak.Game.Tests.Support;
+using Planetbreak.Platform.Framework.Event;
+using Planetbreak.Platform.Graphics;
 using Planetbreak.Platform.Hosting;
 
 namespace Planetbreak.Game.Tests.Result;
@@ -44,5 +46,186 @@ public sealed class VictoryScenarioTests : IDisposable
             Assert.True(m_Game.Harness.IsVisible(card.Node));
             Assert.False(string.IsNullOrEmpty(card.LineText!.Value));
         }
+    }
+
+    [Theory]
+    [InlineData(false, false, true, 0)]
+    [InlineData(true, false, false, 1)]
+    [InlineData(false, true, true, 1)]
+    public void Claiming_a_weapon_card_unlocks_it_for_the_run_or_upgrades_it_and_starts_the_next_level(
+        bool owned, bool unlocked, bool unlockedAfter, int upgradesAfter)
+    {
+        const int Weapon = 4;
+        GameEntry.Setting.SetBool(ProgressKeys.WeaponOwned(Weapon), owned);
+        GameEntry.Setting.SetBool(ProgressKeys.WeaponTemporary(Weapon), unlocked);
+        var refreshed = new List<int>();
+        GameEntry.Event.Subscribe(GameItemRefreshEvent.EventId, (_, e) => refreshed.Add(((GameItemRefreshEvent)e).ItemId));
+        var main = BattleDriver.StartBattle(m_Game, GameMode.Normal);
+        var form = ResultDriver.Win(m_Game, main);
+        var card = ResultDriver.ShownCards(form)[1];
+        card.Refresh(new ResultInfoModel(Weapon, null, ResultItemType.Weapon), form);
+        Assert.Equal(owned || unlocked ? "升级到2级" : RewardCardText.NewWeaponLine, card.LineText!.Value);
+
+        m_Game.Harness.PressElement(card.Node);
+        BattleDriver.WaitForPlanet(m_Game, main);
+        m_Game.RunUntil(() => ResultDriver.OpenForm() == null, "the result screen to fade out");
+
+        Assert.Equal(unlockedAfter, GameEntry.Setting.GetBool(ProgressKeys.WeaponTemporary(Weapon)));
+        Assert.Equal(upgradesAfter, GameEntry.Setting.GetInt(ProgressKeys.WeaponLevel(Weapon)));
+        Assert.Equal(2, GameEntry.DataNode.GetData<int>(Constant.Data.CurrentLevel));
+        Assert.Equal(PlanetData.TypeIdBase + 2, BattleDriver.Planet(main).PlanetData!.TypeId);
+        Assert.Contains(Weapon, refreshed);
+        Assert.Equal(1, GameEntry.Setting.GetInt(Constant.Data.DesXq));
+    }
+
+    [Fact]
+    public void Only_the_first_way_out_counts_while_the_screen_fades()
+    {
+        var main = BattleDriver.StartBattle(m_Game, GameMode.Normal);
+        var form = ResultDriver.Win(m_Game, main);
+        var card = ResultDriver.ShownCards(form)[0];
+        card.Refresh(new ResultInfoModel(BuffId.Attack, null, ResultItemType.Buff), form);
+
+        m_Game.Harness.PressElement(card.Node);
+        var counter = BuffUtility.GetCount(BuffId.Attack);
+        m_Game.Harness.PressElement(card.Node);
+        m_Game.Harness.PressElement(form.WinPanel.Find("NextButton")!);
+        m_Game.RunUntil(() => ResultDriver.OpenForm() == null, "the result screen to fade out");
+
+        Assert.Equal(2, GameEntry.DataNode.GetData<int>(Constant.Data.CurrentLevel));
+        Assert.Equal(counter, BuffUtility.GetCount(BuffId.Attack));
+    }
+
+    [Theory]
+    [InlineData(-1)]
+    [InlineData(0)]
+    [InlineData(4)]
+    public void A_crystal_buff_card_always_leaves_its_counter_at_one(int before)
+    {
+        GameEntry.Setting.SetInt(BuffUtility.CounterKey(BuffId.DoubleCrystals), before);
+        var main = BattleDriver.StartBattle(m_Game, GameMode.Normal);
+        var form = ResultDriver.Win(m_Game, main);
+        var card = ResultDriver.ShownCards(form)[2];
+        card.Refresh(new ResultInfoModel(BuffId.DoubleCrystals, null, ResultItemType.Buff), form);
+        Assert.Equal(RewardCardText.DoubleCrystalsLine, card.LineText!.Value);
+
+        m_Game.Harness.PressElement(card.Node);
+        BattleDriver.WaitForPlanet(m_Game, main);
+
+        Assert.Equal(1, BuffUtility.GetCount(BuffId.DoubleCrystals));
+    }
+
+    [Fact]
+    public void The_re_draw_video_draws_three_new_cards_once_the_host_answers()
+    {
+        var main = BattleDriver.StartBattle(m_Game, GameMode.Normal);
+        var form = ResultDriver.Win(m_Game, main);
+        var before = new List<ResultInfoModel>();
+        foreach (var card in ResultDriver.ShownCards(form))
+        {
+            before.Add(card.Data!);
+        }
+
+        var clicks = m_Game.Harness.Audio().PlayCount(AssetUtility.GetUISoundAsset("ui_click"));
+        ResultDriver.Press(m_Game, form.WinPanel, "RefreshButton");
+        Assert.Equal(Constant.Data.RefreshSkillKey, m_Game.HostActivity.Calls[^1].FirstArgument);
+        Assert.Equal(0f, GameEntry.Base.GameSpeed);
+        m_Game.Frames(10);
+        Assert.Same(before[0], ResultDriver.ShownCards(form)[0].Data);
+
+        m_Game.HostActivity.AnswerNextReward();
+        m_Game.Frames(1);
+
+        var after = ResultDriver.ShownCards(form);
+        Assert.Equal(ResultForm.RewardCount, after.Count);
+        for (var i = 0; i < after.Count; i++)
+        {
+            Assert.NotSame(before[i], after[i].Data);
+        }
+
+        Assert.Equal(0, GameEntry.Setting.GetInt(Constant.Data.RefreshSkillKey));
+        Assert.Equal(1f, GameEntry.Base.GameSpeed);
+        Assert.Equal(clicks, m_Game.Harness.Audio().PlayCount(AssetUtility.GetUISoundAsset("ui_click")));
+        Assert.Same(form, ResultDriver.OpenForm());
+    }
+
+    [Theory]
+    [InlineData(GameMode.Normal, true)]
+    [InlineData(GameMode.Survival, false)]
+    public void Winning_level_fifty_ends_the_run_only_in_the_level_mode(GameMode mode, bool final)
+    {
+        GameEntry.Setting.SetInt(Constant.Data.DesXq, 7);
+        var main = BattleDriver.StartBattle(m_Game, mode, level: ResultForm.FinalLevel);
+
+        // Survival draws its own planet; the screen reads the level it is told.
+        GameEntry.DataNode.SetData(Constant.Data.CurrentLevel, ResultForm.FinalLevel);
+        var form = ResultDriver.Win(m_Game, main);
+
+        Assert.Equal(final, form.FinalWinPanel.ActiveSelf);
+        Assert.Equal(!final, form.WinPanel.ActiveSelf);
+        Assert.Equal(final ? 7 : 8, GameEntry.Setting.GetInt(Constant.Data.DesXq));
+        Assert.Equal(final ? 0 : ResultForm.RewardCount, ResultDriver.ShownCards(form).Count);
+        Assert.Equal(final ? 1 : 0, m_Game.SoundPlayCount("final_win"));
+        Assert.Equal(final ? 0 : 1, m_Game.SoundPlayCount("win"));
+
+        // Both pay the last planet's 330 crystals and count the win.
+        Assert.Equal(330, GameEntry.Setting.GetInt(Constant.Data.JingShi));
+        Assert.Equal(1, GameEntry.Setting.GetInt(Constant.Data.DestroyPlanetCount));
+        Assert.Equal(1, GameEntry.Setting.GetInt(Constant.Data.WreckPlanetCount));
+        if (final)
+        {
+            Assert.Equal("终焉之星", form.XqName2.Value);
+        }
+    }
+
+    [Fact]
+    public void Playing_again_after_the_last_level_starts_a_new_run_at_level_one_keeping_the_upgrades()
+    {
+        var setting = GameEntry.Setting;
+        setting.SetInt(Constant.Data.DesXq, 49);
+        setting.SetBool(ProgressKeys.WeaponTemporary(3), true);
+        setting.SetInt(ProgressKeys.WeaponLevel(3), 2);
+        setting.SetInt(BuffUtility.CounterKey(BuffId.Time), BuffUtility.Unlimited);
+        setting.SetInt(BuffUtility.CounterKey(BuffId.Cooldown), 2);
+        setting.SetInt(ProgressKeys.BuffAdd(BuffId.Cooldown), 20);
+        var main = BattleDriver.StartBattle(m_Game, GameMode.Normal, level: ResultForm.FinalLevel);
+        var form = ResultDriver.Win(m_Game, main);
+
+        ResultDriver.Press(m_Game, form.FinalWinPanel, "AgainButton");
+        BattleDriver.WaitForPlanet(m_Game, main);
+
+        Assert.Equal(0, setting.GetInt(Constant.Data.DesXq));
+        Assert.False(setting.GetBool(ProgressKeys.WeaponTemporary(3)));
+        Assert.Equal(2, setting.GetInt(ProgressKeys.WeaponLevel(3)));
+        Assert.Equal(0, BuffUtility.GetCount(BuffId.Time));
+        Assert.Equal(0, BuffUtility.GetCount(BuffId.Cooldown));
+        Assert.Equal(20, setting.GetInt(ProgressKeys.BuffAdd(BuffId.Cooldown)));
+        Assert.Equal(1, GameEntry.DataNode.GetData<int>(Constant.Data.CurrentLevel));
+        Assert.Equal(PlanetData.TypeIdBase + 1, BattleDriver.Planet(main).PlanetData!.TypeId);
+    }
+
+    [Theory]
+    [InlineData(0, 0)]
+    [InlineData(3, 3)]
+    [InlineData(4, -1)]
+    public void A_weapon_card_shows_the_badge_of_its_upgrades_and_none_past_the_last(int upgrades, int badge)
+    {
+        GameEntry.Setting.SetBool(ProgressKeys.WeaponOwned(2), true);
+        GameEntry.Setting.SetInt(ProgressKeys.WeaponLevel(2), upgrades);
+        var main = BattleDriver.StartBattle(m_Game, GameMode.Normal);
+        var form = ResultDriver.Win(m_Game, main);
+        var card = ResultDriver.ShownCards(form)[0];
+
+        card.Refresh(new ResultInfoModel(2, form.ResultSkillItems[0].Data!.Sprite, ResultItemType.Weapon), form);
+        m_Game.Frames(1);
+
+        Assert.Equal(badge >= 0, m_Game.Harness.IsVisible(card.LevelImage!.Node));
+        Assert.Same(badge >= 0 ? form.WeaponLevelSprites[badge] : null, card.LevelImage.Sprite);
+        Assert.Equal("升级到" + (upgrades + 2) + "级", card.LineText!.Value);
+
+        // A buff card has no level at all.
+        card.Refresh(new ResultInfoModel(BuffId.Time, null, ResultItemType.Buff), form);
+        Assert.False(card.LevelImage.Node.ActiveSelf);
+        Assert.Equal(RewardCardText.RolledBuffLine, card.LineText.Value);
     }
 }

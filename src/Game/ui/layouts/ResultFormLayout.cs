@@ -43,6 +43,11 @@ public static class ResultFormLayout
         form.WinPanel = win;
         form.LosePanel = lose;
         form.FinalWinPanel = final;
+
+        // Opening shows exactly one of them; without its procedure the form shows none.
+        win.SetActive(false);
+        lose.SetActive(false);
+        final.SetActive(false);
         form.WeaponPre = PrefabSource.AddTemplate(root, CardPrefab);
         form.SetSprites(ResultSprites.Weapons(), ResultSprites.Buffs(), ResultSprites.LevelBadges());
         root.AddComponent(form);
