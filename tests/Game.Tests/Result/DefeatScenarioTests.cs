@@ -7,7 +7,7 @@ namespace Planetbreak.Game.Tests.Result;
 /// <summary>Lost battles on the real game: the failure panel and the revives, paid with crystals or with a video.</summary>
 public sealed class DefeatScenarioTests : IDisposable
 {
-    private readonly GameFixture m_Game = GameFixture.AtMenu();
+    private readonly GameFixture m_Game = ResultDriver.AtMenu();
     private readonly FormRecorder m_Tips;
 
     public DefeatScenarioTests() => m_Tips = FormRecorder.Register(m_Game.Harness.Host.Assets, (UIFormId.TipForm, "TipForm"));
@@ -32,7 +32,7 @@ public sealed class DefeatScenarioTests : IDisposable
         Assert.False(form.FinalWinPanel.ActiveSelf);
         Assert.Equal(1, m_Game.SoundPlayCount("lose"));
         Assert.Equal(1, m_Game.HostActivity.CountOf("ShowFullScreenAd"));
-        Assert.Equal("1", form.Dxq1.Value);
+        Assert.Equal("0", form.Dxq1.Value);
         Assert.Equal("3", form.FuhuoLeft!.Value);
         Assert.Equal(0, GameEntry.Setting.GetInt(Constant.Data.DestroyPlanetCount));
 

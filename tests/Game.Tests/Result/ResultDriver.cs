@@ -8,6 +8,14 @@ namespace Planetbreak.Game.Tests.Result;
 /// <summary>Ends battles of the real game and works the result screen as a player does, by pressing its buttons.</summary>
 public static class ResultDriver
 {
+    /// <summary>The real game at its menu, once the menu form has opened (it resets the run's keys as it opens).</summary>
+    public static GameFixture AtMenu()
+    {
+        var game = GameFixture.AtMenu();
+        game.RunUntil(() => GameEntry.UI.GetUIForm(UIFormId.MenuForm) is { Available: true }, "the menu form to open");
+        return game;
+    }
+
     /// <summary>The open result form, or none.</summary>
     public static ResultForm? OpenForm() => GameEntry.UI.GetUIForm(UIFormId.ResultForm) as ResultForm;
 

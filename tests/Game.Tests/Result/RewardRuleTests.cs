@@ -8,7 +8,7 @@ namespace Planetbreak.Game.Tests.Result;
 /// <summary>The reward rules on the shipped tables: the draw's candidates, buff counters by Roll, the crystal payout.</summary>
 public sealed class RewardRuleTests : IDisposable
 {
-    private readonly GameFixture m_Game = GameFixture.AtMenu();
+    private readonly GameFixture m_Game = ResultDriver.AtMenu();
 
     public void Dispose() => m_Game.Dispose();
 

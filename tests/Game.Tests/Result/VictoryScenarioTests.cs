@@ -9,7 +9,7 @@ namespace Planetbreak.Game.Tests.Result;
 /// <summary>Won battles on the real game: what the victory pays and counts, and the three reward cards.</summary>
 public sealed class VictoryScenarioTests : IDisposable
 {
-    private readonly GameFixture m_Game = GameFixture.AtMenu();
+    private readonly GameFixture m_Game = ResultDriver.AtMenu();
 
     public void Dispose() => m_Game.Dispose();
 
@@ -75,6 +75,12 @@ public sealed class VictoryScenarioTests : IDisposable
         Assert.Equal(2, GameEntry.DataNode.GetData<int>(Constant.Data.CurrentLevel));
         Assert.Equal(PlanetData.TypeIdBase + 2, BattleDriver.Planet(main).PlanetData!.TypeId);
         Assert.Contains(Weapon, refreshed);
+
+        // The HUD of level 2 shows the weapon unlocked, at its level.
+        var hud = (GameForm)main.GameForm!;
+        var button = hud.SkillItems.Single(item => item.Id == Weapon);
+        Assert.False(button.IsLocked);
+        Assert.Equal((upgradesAfter + 1) + "j", button.LevelBadge!.Sprite!.Name);
         Assert.Equal(1, GameEntry.Setting.GetInt(Constant.Data.DesXq));
     }
 
