@@ -1,0 +1,189 @@
+using System.Numerics;
+using MyGameNameSpace;
+using Planetbreak.Desktop.Ads;
+using Planetbreak.Platform.Assets;
+using Planetbreak.Platform.Core;
+using Planetbreak.Platform.Framework;
+using Planetbreak.Platform.Hosting;
+using Planetbreak.Platform.UI;
+
+namespace Planetbreak.Desktop.Tests;
+
+/// <summary>
+/// The desktop stand-in for the phone's host layer, on the real game at its menu, headless: the
+/// sponsor overlay counts in real time while the game clock is stopped, answers through the
+/// receiver on the framework's root node, and lets play resume however it is closed.
+/// </summary>
+public sealed class AdHostTests : IDisposable
+{
+    private readonly string m_Folder = Directory.CreateTempSubdirectory("planetbreak-adhost-").FullName;
+    private readonly string? m_PreviousFolder = UserDataFolder.IsOverridden ? UserDataFolder.Path : null;
+    private readonly CaptureLogSink m_Log = new();
+    private readonly Harness m_Harness;
+    private readonly DesktopAdHost m_Host;
+
+    public AdHostTests()
+    {
+        UserDataFolder.Override(m_Folder);
+        FrameworkRoot.Reset();
+        Log.AddSink(m_Log);
+        var backend = new HeadlessBackend();
+        var host = new GameHost(backend, new AssetRegistry(AssetRegistry.DefaultContentRoot), 5);
+        EngineSystems.Install(host);
+        m_Harness = new Harness(host, backend, m_Log);
+        m_Host = new DesktopAdHost(host.World);
+        GameApplication.Launch(host, m_Host);
+        m_Harness.WaitUntil(() => GameEntry.IsReady && GameEntry.UI.GetUIForm(UIFormId.MenuForm) is { Available: true }, "the menu form", 2000);
+    }
+
+    private SponsorOverlay Overlay => m_Host.Overlay;
+
+    public void Dispose()
+    {
+        m_Harness.Host.Dispose();
+        Log.RemoveSink(m_Log);
+        HostPlayer.CurrentActivity = null;
+        UserDataFolder.Override(m_PreviousFolder);
+        try
+        {
+            Directory.Delete(m_Folder, true);
+        }
+        catch (IOException)
+        {
+        }
+    }
+
+    [Fact]
+    public void A_watched_rewarded_clip_stops_the_clock_and_its_answer_restores_the_speed_saved_before_and_pays()
+    {
+        GameEntry.Setting.SetInt(Constant.Data.JingShi, 120);
+        GameEntry.Base.GameSpeed = 2f;
+
+        GameEntry.Ad.ShowRewardedVideoAd(["50"]);
+        Assert.Equal(0f, GameEntry.Base.GameSpeed);
+        Assert.Equal(new SponsorRequest(SponsorKind.RewardedVideo, "50"), Overlay.Current);
+        m_Harness.Frames(1);
+        Assert.True(m_Harness.IsVisible(Overlay.Screen));
+        Assert.Equal("5 秒后可领取奖励", Overlay.Countdown.Value);
+
+        // The clip counts in real time although the game clock stands still.
+        m_Harness.Seconds(4f);
+        Assert.Equal("1 秒后可领取奖励", Overlay.Countdown.Value);
+        Assert.False(m_Harness.IsVisible(Overlay.ClaimButton.Node));
+        m_Harness.Seconds(1.1f);
+        Assert.True(Overlay.IsFinished);
+        Assert.Equal(0f, GameEntry.Base.GameSpeed);
+        Assert.Equal(120, GameEntry.Setting.GetInt(Constant.Data.JingShi));
+
+        m_Harness.PressElement(Overlay.ClaimButton.Node);
+        Assert.Equal(2f, GameEntry.Base.GameSpeed);
+        Assert.Equal(170, GameEntry.Setting.GetInt(Constant.Data.JingShi));
+        Assert.Null(Overlay.Current);
+        Assert.False(m_Harness.IsVisible(Overlay.Screen));
+    }
+
+    [Fact]
+    public void A_clip_closed_early_restores_the_speed_without_a_reward()
+    {
+        GameEntry.Base.GameSpeed = 1.5f;
+        GameEntry.Ad.ShowRewardedVideoAd([Constant.Data.FuhuoVideoKey]);
+        m_Harness.Seconds(1f);
+
+        m_Harness.PressElement(Overlay.CloseButton.Node);
+
+        // The answer was the resume-only key: the receiver restored the speed and granted nothing.
+        Assert.Equal(1.5f, GameEntry.Base.GameSpeed);
+        Assert.True(m_Log.Contains("Vok_ RewardedV,恢复游戏速度为：0"));
+        Assert.Equal(0, GameEntry.Setting.GetInt(Constant.Data.FuhuoVideoKey));
+        Assert.Null(Overlay.Current);
+        Assert.False(m_Log.ContainsPart("发放奖励", LogLevel.Warning));
+    }
+
+    [Fact]
+    public void A_full_screen_slot_leaves_the_speed_alone_and_can_be_closed_after_a_moment()
+    {
+        GameEntry.Base.GameSpeed = 1.25f;
+        GameEntry.Ad.ShowFullScreenAd([]);
+        m_Harness.Frames(1);
+
+        Assert.Equal(1.25f, GameEntry.Base.GameSpeed);
+        Assert.Equal(SponsorKind.FullScreen, Overlay.Current!.Value.Kind);
+        Assert.True(m_Harness.IsVisible(Overlay.Screen));
+        Assert.False(m_Harness.IsVisible(Overlay.CloseButton.Node));
+
+        m_Harness.Seconds(SponsorTimings.Default.FullScreenCloseDelaySeconds + 0.1f);
+        m_Harness.PressElement(Overlay.CloseButton.Node);
+
+        Assert.Null(Overlay.Current);
+        Assert.Equal(1.25f, GameEntry.Base.GameSpeed);
+        Assert.False(m_Log.ContainsPart("发放奖励", LogLevel.Warning));
+    }
+
+    [Fact]
+    public void An_answer_the_receiver_does_not_know_is_refused_with_its_warning_and_the_clock_stays_stopped()
+    {
+        GameEntry.Base.GameSpeed = 1f;
+        GameEntry.Ad.ShowRewardedVideoAd(["51"]);
+        m_Harness.Seconds(SponsorTimings.Default.RewardedSeconds + 0.1f);
+
+        m_Harness.PressElement(Overlay.ClaimButton.Node);
+
+        Assert.True(m_Log.Contains("发放奖励51失败.", LogLevel.Warning));
+        Assert.Equal(0f, GameEntry.Base.GameSpeed);
+    }
+
+    [Fact]
+    public void Requests_are_shown_one_after_another_and_answered_one_at_a_time_in_order()
+    {
+        GameEntry.Base.GameSpeed = 1f;
+        GameEntry.Ad.ShowRewardedVideoAd(["50"]);
+        GameEntry.Ad.ShowRewardedVideoAd([Constant.Data.RefreshSkillKey]);
+        Assert.Equal(1, Overlay.PendingCount);
+
+        m_Harness.Seconds(SponsorTimings.Default.RewardedSeconds + 0.1f);
+        m_Harness.PressElement(Overlay.ClaimButton.Node);
+        Assert.Equal(50, GameEntry.Setting.GetInt(Constant.Data.JingShi));
+        Assert.Equal(0, GameEntry.Setting.GetInt(Constant.Data.RefreshSkillKey));
+        Assert.Equal(Constant.Data.RefreshSkillKey, Overlay.Current!.Value.RewardKey);
+        Assert.False(Overlay.IsFinished);
+
+        m_Harness.Seconds(SponsorTimings.Default.RewardedSeconds + 0.1f);
+        m_Harness.PressElement(Overlay.ClaimButton.Node);
+        Assert.Equal(1, GameEntry.Setting.GetInt(Constant.Data.RefreshSkillKey));
+        Assert.Equal(1f, GameEntry.Base.GameSpeed);
+        Assert.Null(Overlay.Current);
+    }
+
+    [Fact]
+    public void The_overlay_takes_every_tap_above_every_ui_group()
+    {
+        GameEntry.Ad.ShowFullScreenAd([]);
+        m_Harness.Frames(1);
+
+        var canvas = Overlay.Node.Get<Canvas>()!;
+        Assert.True(canvas.SortingOrder > UGuiGroupHelper.DepthFactor * 4 + UGuiForm.DepthFactor * 100);
+        var screen = m_Harness.World.ScreenSize;
+        foreach (var point in new[] { screen * 0.5f, new Vector2(10f, 10f), screen - new Vector2(10f, 10f) })
+        {
+            var hit = EventSystem.Of(m_Harness.World).RaycastAt(m_Harness.World, point);
+            Assert.NotNull(hit);
+            Assert.Same(Overlay.Node, hit.Node.Root);
+        }
+    }
+
+    [Theory]
+    [InlineData("ShowInterstitialAd", 0)]
+    [InlineData("GetAppType", 1)]
+    [InlineData("ShowRewardedVideoAd", 0)]
+    [InlineData("ShowRewardedVideoAd", 2)]
+    [InlineData("ShowFullScreenAd", 1)]
+    public void A_method_the_host_does_not_have_throws_as_a_real_host_would(string methodName, int argumentCount)
+    {
+        var args = new object[argumentCount];
+        Array.Fill(args, "50");
+        Assert.Throws<MissingMethodException>(() => m_Host.Call(methodName, args));
+        Assert.Throws<MissingMethodException>(() => m_Host.Call("ShowRewardedVideoAd", [50]));
+        Assert.Equal(DesktopAdHost.DesktopAppType, m_Host.Call("GetAppType", []));
+        Assert.Null(Overlay.Current);
+    }
+}
