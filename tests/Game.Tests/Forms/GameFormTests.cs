@@ -69,6 +69,42 @@ public sealed class GameFormTests : IDisposable
         Assert.Equal(17, again.SkillContent.Children.Count);
     }
 
+    [Fact]
+    public void Buff_icons_show_the_buffs_held_and_weapon_badges_their_level()
+    {
+        GameEntry.Setting.SetInt(ProgressKeys.BuffCount(1001), BuffUtility.Unlimited);
+        GameEntry.Setting.SetInt(ProgressKeys.BuffCount(1002), 0);
+        GameEntry.Setting.SetInt(ProgressKeys.BuffCount(1003), 2);
+        GameEntry.Setting.SetInt(ProgressKeys.WeaponLevel(3), 3);
+        var hud = m_Hud.StartBattle();
+
+        Assert.Equal([true, false, true, false, false, false], hud.BuffItems.Select(b => H.IsVisible(b.Node)));
+        Assert.Equal("3", hud.BuffItems[2].Icon!.Sprite!.Name);
+        Assert.Equal("4j", m_Hud.Weapon(3).LevelBadge!.Sprite!.Name);
+        Assert.Equal("1j", m_Hud.Weapon(1).LevelBadge!.Sprite!.Name);
+
+        // A buff used up at the battle's end goes from the HUD with the next refresh.
+        GameEntry.Setting.SetInt(ProgressKeys.BuffCount(1003), 0);
+        GameEntry.Event.Fire(this, Planetbreak.Platform.Framework.Event.ReferencePool.Acquire<GameItemRefreshEvent>());
+        Game.Frames(1);
+        Assert.False(H.IsVisible(hud.BuffItems[2].Node));
+    }
+
+    [Fact]
+    public void A_hud_opened_without_the_main_procedure_sets_nothing_up()
+    {
+        var serial = GameEntry.UI.OpenUIForm(UIFormId.GameForm);
+        Game.RunUntil(() => GameEntry.UI.GetUIForm(UIFormId.GameForm) != null, "the HUD to open");
+        var hud = (GameForm)GameEntry.UI.GetUIForm(UIFormId.GameForm)!;
+
+        Assert.NotNull(serial);
+        Assert.Null(hud.ProcedureMain);
+        Assert.Empty(hud.SkillItems);
+        Assert.Contains(Game.Log.Entries, e => e.Level == LogLevel.Warning && e.Message.Contains("GameForm opened without the main procedure", StringComparison.Ordinal));
+        Assert.Empty(hud.SkillContent.Children);
+        Assert.Empty(hud.Node.Find("Move")!.Get<EventTrigger>()!.Entries);
+    }
+
     [Theory]
     [InlineData(1f)]
     [InlineData(2.2f)]

@@ -20,6 +20,9 @@ public sealed class HudDriver : IDisposable
     public HudDriver(params int[] ownedWeapons)
     {
         Game = GameFixture.AtMenu();
+
+        // The menu resets the run's weapon levels and unlocks when its form opens: set up after that.
+        Game.RunUntil(() => GameEntry.UI.HasUIForm(UIFormId.MenuForm), "the menu form");
         GameEntry.Setting.SetBool(ProgressKeys.WeaponOwned(1), true);
         foreach (var id in ownedWeapons)
         {

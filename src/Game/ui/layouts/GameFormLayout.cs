@@ -118,7 +118,7 @@ public static class GameFormLayout
 
     private static void BuildPlanetPanel(Node root, GameForm form)
     {
-        var size = new Vector2(540f, 400f);
+        var size = new Vector2(520f, 340f);
         var position = new Vector2(UiSpacing.Edge, 40f);
         var kuang = UiKit.Panel(root, "Kuang", UiKit.Left, position, size).Node;
         var group = kuang.Add<CanvasGroup>();
@@ -131,7 +131,7 @@ public static class GameFormLayout
         form.KuangEnvironmenteText = Row(kuang, "Environment", "环境", lineY - 52f, size.X);
         form.KuangSizeText = Row(kuang, "Size", "体积", lineY - 104f, size.X);
         form.KuangLevelText = Row(kuang, "Level", "难度", lineY - 156f, size.X);
-        form.KuangMessageText = UiKit.Label(kuang, "KuangMessageText", string.Empty, UiKit.Bottom, new Vector2(0f, UiSpacing.Medium), new Vector2(size.X - (2f * UiSpacing.Medium), 60f), UiFontSize.Body, TextAnchor.MiddleLeft);
+        form.KuangMessageText = UiKit.Label(kuang, "KuangMessageText", string.Empty, UiKit.Bottom, new Vector2(0f, UiSpacing.Small), new Vector2(size.X - (2f * UiSpacing.Medium), 44f), UiFontSize.Body, TextAnchor.MiddleLeft);
         form.KuangMessageText.Color = UiPalette.TextDim;
 
         var animation = kuang.Add<Animation>();

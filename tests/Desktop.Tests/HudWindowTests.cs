@@ -1,0 +1,146 @@
+using System.Numerics;
+using MyGameNameSpace;
+using Planetbreak.Desktop.Tests.Support;
+using Planetbreak.Platform.Core;
+using Planetbreak.Platform.Framework.Localization;
+using Planetbreak.Platform.Graphics;
+using Planetbreak.Platform.UI;
+
+namespace Planetbreak.Desktop.Tests;
+
+/// <summary>
+/// The battle HUD in the real window over a real battle, at the default 1280×720: the intro with
+/// its planet panel, then the weapons and buffs with one weapon cooling down. The game gets its
+/// own window (after or before the showcase's, never beside it).
+/// </summary>
+public sealed class HudWindowTests : IDisposable
+{
+    private readonly string m_DataFolder = Path.Combine(Path.GetTempPath(), "planetbreak-hud-" + Guid.NewGuid().ToString("N"));
+    private readonly string m_ShotFolder = Path.Combine(AppContext.BaseDirectory, "screenshots");
+
+    public void Dispose()
+    {
+        try
+        {
+            Directory.Delete(m_DataFolder, true);
+        }
+        catch (IOException)
+        {
+        }
+    }
+
+    [SkippableFact]
+    public void The_hud_shows_the_intro_panel_then_the_weapons_buffs_and_a_cooldown_over_the_battle()
+    {
+        WindowAvailability.Require();
+        Directory.CreateDirectory(m_ShotFolder);
+        using var desktop = new DesktopHost(new DesktopOptions { DataFolder = m_DataFolder, LogToConsole = false, VSync = false, Audio = false, Seed = 3 });
+        desktop.Install(d => GameApplication.Launch(d.Host, null, new GameApplicationOptions { SystemLanguage = Language.ChineseSimplified }));
+        RunUntil(desktop, () => GameEntry.IsReady && GameEntry.Procedure.CurrentProcedure is ProcedureMenu && GameEntry.UI.HasUIForm(UIFormId.MenuForm), "the menu");
+
+        // A run some way in: a few weapons owned, one upgraded, two buffs held.
+        foreach (var id in new[] { 1, 2, 3, 4, 6, 9 })
+        {
+            GameEntry.Setting.SetBool(ProgressKeys.WeaponOwned(id), true);
+        }
+
+        GameEntry.Setting.SetInt(ProgressKeys.WeaponLevel(3), 2);
+        GameEntry.Setting.SetInt(ProgressKeys.BuffCount(1001), 2);
+        GameEntry.Setting.SetInt(ProgressKeys.BuffCount(1004), BuffUtility.Unlimited);
+        GameEntry.Setting.SetInt(Constant.Data.CurrentWeaponSelect, 3);
+        GameEntry.DataNode.SetData(Constant.Data.CurrentLevel, 5);
+        var main = GameEntry.Procedure.GetProcedure<ProcedureMain>()!;
+        ((ProcedureMenu)GameEntry.Procedure.CurrentProcedure!).StartGame(GameMode.Normal);
+        RunUntil(desktop, () => main.CurrentGame?.PlanetEntity is { Available: true } && GameEntry.UI.GetUIForm(UIFormId.GameForm) != null, "the battle and its HUD");
+        var hud = (GameForm)GameEntry.UI.GetUIForm(UIFormId.GameForm)!;
+        RunUntil(desktop, () => hud.CanvasGroup.Alpha >= 1f && hud.Kuang.Get<CanvasGroup>()!.Alpha >= 1f, "the HUD and its panel to fade in");
+
+        var intro = Capture(desktop, "hud-intro");
+        Assert.True(main.IsGamePause);
+
+        // The planet panel: a dark face, the planet's name in the accent, its lines in light text.
+        var panel = hud.Kuang.Get<RectTransform>()!.ScreenRect;
+        Assert.True(intro.Fraction(Inset(panel, 12), IsPanelFace) > 0.4f, "The planet panel's face should cover its rectangle.");
+        Assert.True(Ink(intro, RectOf(hud.KuangNameText), IsAccent) > 60, "The planet's name should be drawn in the accent.");
+        Assert.True(Ink(intro, RectOf(hud.KuangTypeText), IsLightText) > 60, "The planet's type should be drawn in light text.");
+        Assert.True(Ink(intro, RectOf(hud.Progress), IsAccent) > 60, "The hit points should be drawn in the accent.");
+        Assert.True(intro.Fraction(RectOf(hud.Boos), IsAlarm) > 0.3f, "Level 5 is a boss level: its marker shows from the start.");
+
+        // After the intro: a shot at the planet (at the aim point of repeated fire, the window's
+        // centre: the pointer of this window is the player's), then a second of cooldown.
+        RunUntil(desktop, () => !main.IsGamePause, "the intro to end");
+        hud.Dianji(false);
+        var weapon = hud.SkillItems[2];
+        RunUntil(desktop, () => weapon.IsCooling, "weapon 3 to cool down");
+        RunUntil(desktop, () => weapon.CdTime < weapon.Cd - 1f, "a second of its cooldown");
+        var battle = Capture(desktop, "hud-battle");
+
+        Assert.False(hud.Kuang.ActiveInHierarchy);
+        Assert.True(battle.MeanDifference(intro, Center(panel), 60) > 0.05f, "The planet panel should be gone once the intro is over.");
+
+        // The cooldown darkens weapon 3's picture and counts its seconds in light text.
+        var slot = weapon.Node.Get<RectTransform>()!.ScreenRect;
+        var cdText = RectOf(weapon.CdText!);
+        Assert.True(Ink(battle, cdText, IsLightText) > 40, "The cooldown seconds should be drawn over the weapon.");
+        Assert.True(Ink(battle, RectOf(hud.TimeText), IsLightText) > 60, "The timer should show its seconds.");
+        var other = hud.SkillItems[1].Node.Get<RectTransform>()!.ScreenRect;
+        Assert.True(battle.MeanLuma(Center(slot), 14) < battle.MeanLuma(Center(other), 14) * 0.8f, "The cooling weapon should be darker than a ready one.");
+
+        // The selected weapon carries the accent frame; a locked one shows its lock glyph.
+        Assert.True(battle.Fraction(Edge(slot), IsAccent) > 0.2f, "The selected weapon should have its accent frame.");
+        var locked = hud.SkillItems[4].LockButton!.Node.Find("LockIcon")!.Get<RectTransform>()!.ScreenRect;
+        Assert.True(battle.Fraction(locked, IsLightText) > 0.15f, "A locked weapon should show the lock glyph.");
+
+        // The two buffs held show; the others are not there.
+        Assert.True(hud.BuffItems[0].Node.ActiveInHierarchy && hud.BuffItems[3].Node.ActiveInHierarchy);
+        Assert.False(hud.BuffItems[1].Node.ActiveInHierarchy);
+        var buff = hud.BuffItems[0].Node.Get<RectTransform>()!.ScreenRect;
+        Assert.True(battle.MeanDifference(intro, Center(buff), 10) < 0.2f || battle.Fraction(buff, c => Screenshot.Luma(c) > 0.25f) > 0.2f, "A held buff's picture should be drawn.");
+
+        // Every text of the HUD is at least 14 pixels tall in this window.
+        var scale = hud.CachedCanvas.ScaleFactor;
+        Assert.True(UiFontSize.Min * scale >= 14f, $"The smallest text is {UiFontSize.Min * scale:F1} pixels.");
+    }
+
+    private Screenshot Capture(DesktopHost desktop, string name)
+    {
+        desktop.RunFrames(2);
+        var path = Path.Combine(m_ShotFolder, name + ".png");
+        Assert.True(desktop.CaptureFrame(path), $"The frame could not be saved to {path}.");
+        return Screenshot.Load(path);
+    }
+
+    private static void RunUntil(DesktopHost desktop, Func<bool> condition, string awaited, int maxFrames = 3000)
+    {
+        for (var i = 0; i < maxFrames; i++)
+        {
+            if (condition())
+            {
+                return;
+            }
+
+            desktop.Frame();
+        }
+
+        Assert.Fail($"Waited {maxFrames} frames for {awaited}.");
+    }
+
+    /// <summary>How many pixels of the rectangle pass the test.</summary>
+    private static float Ink(Screenshot shot, UiRect rect, Func<Vector3, bool> test) => shot.Fraction(rect, test) * rect.Width * rect.Height;
+
+    private static UiRect RectOf(Graphic graphic) => graphic.RectTransform.ScreenRect;
+
+    private static UiRect Inset(UiRect r, float by) => new(r.X + by, r.Y + by, r.Width - (2 * by), r.Height - (2 * by));
+
+    private static Vector2 Center(UiRect r) => r.Center;
+
+    private static UiRect Edge(UiRect r) => new(r.X, r.Y, r.Width, 4f);
+
+    private static bool IsPanelFace(Vector3 c) => c.Z > c.X && c.Z < 0.45f && Screenshot.Luma(c) < 0.3f;
+
+    private static bool IsAccent(Vector3 c) => c.X > 0.75f && c.Y > 0.45f && c.Y < 0.85f && c.Z < 0.45f;
+
+    private static bool IsAlarm(Vector3 c) => c.X > 0.7f && c.Y < 0.45f && c.Z < 0.45f;
+
+    private static bool IsLightText(Vector3 c) => c.X > 0.7f && c.Y > 0.7f && c.Z > 0.7f;
+}
