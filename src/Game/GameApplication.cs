@@ -59,7 +59,7 @@ public sealed class GameApplication
         AddServices(root, host, options);
         ConfigureGroups(root);
         GameApplicationAssets.Register(host.Assets);
-        Planetbreak.Standalone.StandaloneFlow.RegisterScenes(host.World.System<SceneChanger>());
+        Planetbreak.Standalone.StandaloneFlow.Install(host.World.System<SceneChanger>());
         AddGameComponents(root, host, options);
         CameraShakeStep.Install(host);
 

@@ -23,7 +23,7 @@ public sealed class FlowPlanet : Behaviour
             return;
         }
 
-        var planet = PlanetTemplate.Create(Number).Build();
+        var planet = PlanetTemplateBuilder.Build("Planet" + Number.ToString(System.Globalization.CultureInfo.InvariantCulture), Art.FlowArt.PlanetLookOf(Number));
         planet.SetParent(Node, false);
         Surface = planet;
     }

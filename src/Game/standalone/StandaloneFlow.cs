@@ -37,10 +37,11 @@ public static class StandaloneFlow
     /// <summary>Every button-driven scene change waits this long while its movements play.</summary>
     public const float TransitionSeconds = 1f;
 
-    /// <summary>Registers the flow's scenes under their build indices.</summary>
-    public static void RegisterScenes(SceneChanger changer)
+    /// <summary>Registers the flow's scenes under their build indices and gives the main menu its way in.</summary>
+    public static void Install(SceneChanger changer)
     {
         ArgumentNullException.ThrowIfNull(changer);
+        StandaloneFlowSeam.EnterFlow = Enter;
         changer.RegisterScene(HandOverScene, new SceneAsset("StandaloneHandOver", _ => { }));
         changer.RegisterScene(StartMenuScene, StartMenuSceneBuilder.Create());
         changer.RegisterScene(GalaxySelectScene, GalaxySelectSceneBuilder.Create());
@@ -61,7 +62,7 @@ public static class StandaloneFlow
 
     /// <summary>
     /// From the main menu into the flow's start menu: closes the menu form, stops the menu music and
-    /// changes to scene 1 at the end of this frame. Only the menu procedure can hand over.
+    /// changes to scene 1 at the end of this frame. Only an open main menu can hand over.
     /// </summary>
     public static void Enter()
     {
@@ -71,11 +72,15 @@ public static class StandaloneFlow
             return;
         }
 
+        // The way in is a button of the menu form: a form still loading would open over the flow.
         var form = menu.MenuForm;
-        if (form != null && form.Available)
+        if (form == null || !form.Available)
         {
-            form.Close(true);
+            Log.Warning("The standalone scenes open only from the main menu, and it is not open yet.");
+            return;
         }
+
+        form.Close(true);
 
         GameEntry.Sound.StopMusic();
         LoadScene(StartMenuScene);

@@ -12,19 +12,6 @@ namespace Planetbreak.Standalone.Art;
 /// </summary>
 public static class FlowArt
 {
-    public const int SkyWidth = 1024;
-    public const int SkyHeight = 512;
-
-    /// <summary>Nebula tints of the skies: start menu, galaxies, planets, loading, planet scene.</summary>
-    private static readonly Color[] s_SkyTints =
-    [
-        Color.FromBytes(60, 90, 200),
-        Color.FromBytes(130, 70, 200),
-        Color.FromBytes(40, 130, 170),
-        Color.FromBytes(50, 60, 140),
-        Color.FromBytes(150, 60, 90),
-    ];
-
     /// <summary>The arms' colour of galaxies 1, 2 and 3.</summary>
     public static readonly Color[] GalaxyColors =
     [
@@ -33,41 +20,17 @@ public static class FlowArt
         Color.FromBytes(255, 170, 90),
     ];
 
-    /// <summary>The surface colours of the six planet kinds, in the order the planets cycle through them.</summary>
-    public static readonly Color[] PlanetColors =
-    [
-        Color.FromBytes(170, 215, 240),
-        Color.FromBytes(214, 178, 110),
-        Color.FromBytes(232, 104, 52),
-        Color.FromBytes(72, 160, 80),
-        Color.FromBytes(150, 200, 60),
-        Color.FromBytes(190, 220, 40),
-    ];
+    /// <summary>The sky of a scene of the flow: the battle's blue, violet and golden star fields, one per galaxy.</summary>
+    public static Material Sky(int galaxy) => GameSkyboxes.Get(Math.Clamp(galaxy, 1, GameSkyboxes.Count) - 1);
 
-    private static readonly Dictionary<int, Material> s_Skies = [];
+    /// <summary>The look of a planet of the flow: its kind follows its number, as the battle's planets do.</summary>
+    public static PlanetLook PlanetLookOf(int planet) => PlanetLook.Of(planet, null, null);
 
-    /// <summary>The sky material of a scene of the flow.</summary>
-    public static Material Sky(int index)
-    {
-        index = Math.Clamp(index, 0, s_SkyTints.Length - 1);
-        if (!s_Skies.TryGetValue(index, out var sky))
-        {
-            var name = "FlowSky" + index.ToString(CultureInfo.InvariantCulture);
-            sky = new Material(name) { Texture = PaintSky(name, s_SkyTints[index], 31 + index), Lit = false };
-            s_Skies[index] = sky;
-        }
-
-        return sky;
-    }
-
-    /// <summary>A planet's colour: the kinds cycle with the planet number.</summary>
-    public static Color PlanetColor(int planet) => PlanetColors[(Math.Max(1, planet) - 1) % PlanetColors.Length];
-
-    /// <summary>A lit disc of the planet's surface on a clear ground.</summary>
+    /// <summary>The planet's picture, painted by the same painter as its surface in the planet scene.</summary>
     public static Sprite PlanetDisc(int planet, int size = 192)
     {
         var key = string.Create(CultureInfo.InvariantCulture, $"flow:planet:{planet}:{size}");
-        return UiSprites.Cached(key, () => Sprite.Create(PaintPlanet(key, planet, size), key));
+        return UiSprites.Cached(key, () => PlanetIconFactory.Create(PlanetLookOf(planet), size));
     }
 
     /// <summary>A spiral galaxy in its colour on a clear ground.</summary>
@@ -154,94 +117,6 @@ public static class FlowArt
         };
     }
 
-    private static Texture PaintSky(string name, Color tint, int seed)
-    {
-        var random = new GameRandom(seed);
-        var texture = new Texture(SkyWidth, SkyHeight, name);
-        var ground = UiPalette.Void;
-        for (var y = 0; y < SkyHeight; y++)
-        {
-            for (var x = 0; x < SkyWidth; x++)
-            {
-                var p = new Vector2(x / 128f, y / 128f);
-                var cloud = FlowNoise.Fractal(p, seed);
-                var band = 1f - MathF.Abs((y / (float)SkyHeight) - 0.5f) * 1.6f;
-                var glow = MathF.Pow(MathUtil.Clamp01((cloud - 0.42f) * 2.2f), 2f) * MathUtil.Clamp01(band) * 0.55f;
-                texture.SetPixel(x, y, new Color(
-                    ground.R + (tint.R * glow),
-                    ground.G + (tint.G * glow),
-                    ground.B + (tint.B * glow)));
-            }
-        }
-
-        // Stars: many faint points, a few bright ones with a soft halo.
-        for (var i = 0; i < 2600; i++)
-        {
-            var x = random.Range(0, SkyWidth);
-            var y = random.Range(0, SkyHeight);
-            var bright = random.Value < 0.06f;
-            var level = bright ? 1f : 0.35f + (random.Value * 0.45f);
-            var warm = random.Value;
-            var star = new Color(level * (0.85f + (0.15f * warm)), level * 0.92f, level * (1f - (0.2f * warm)));
-            AddStar(texture, x, y, star, bright ? 2 : 0);
-        }
-
-        texture.Apply();
-        return texture;
-    }
-
-    private static void AddStar(Texture texture, int cx, int cy, Color star, int halo)
-    {
-        for (var dy = -halo; dy <= halo; dy++)
-        {
-            for (var dx = -halo; dx <= halo; dx++)
-            {
-                var x = (cx + dx + texture.Width) % texture.Width;
-                var y = Math.Clamp(cy + dy, 0, texture.Height - 1);
-                var fall = halo == 0 ? 1f : MathF.Max(0f, 1f - (MathF.Sqrt((dx * dx) + (dy * dy)) / (halo + 0.5f)));
-                var c = texture.GetPixel(x, y);
-                texture.SetPixel(x, y, new Color(
-                    MathF.Min(1f, c.R + (star.R * fall)),
-                    MathF.Min(1f, c.G + (star.G * fall)),
-                    MathF.Min(1f, c.B + (star.B * fall))));
-            }
-        }
-    }
-
-    private static Texture PaintPlanet(string name, int planet, int size)
-    {
-        var baseColor = PlanetColor(planet);
-        var dark = new Color(baseColor.R * 0.45f, baseColor.G * 0.45f, baseColor.B * 0.5f);
-        var light = Vector3.Normalize(new Vector3(-0.55f, -0.5f, 0.67f));
-        var radius = (size * 0.5f) - 2f;
-        var centre = new Vector2(size * 0.5f, size * 0.5f);
-        return UiShapes.Paint(size, size, name, p =>
-        {
-            var d = (p - centre) / radius;
-            var r2 = d.LengthSquared();
-            var edge = UiShapes.Coverage(UiShapes.Circle(p, centre, radius));
-            if (edge <= 0f)
-            {
-                // A thin halo of atmosphere round the disc.
-                var halo = MathUtil.Clamp01(1f - ((MathF.Sqrt(r2) - 1f) * 14f));
-                return baseColor.WithAlpha(halo * 0.35f);
-            }
-
-            var z = MathF.Sqrt(MathF.Max(0f, 1f - r2));
-            var normal = new Vector3(d.X, d.Y, z);
-            var lambert = MathF.Max(0f, Vector3.Dot(normal, light));
-            var bands = FlowNoise.Fractal(new Vector2((d.X * 2.5f) + (planet * 3.1f), d.Y * 9f), planet);
-            var surface = Mix(dark, baseColor, MathUtil.Clamp01((bands * 1.5f) - 0.15f));
-            var shade = 0.18f + (0.95f * lambert);
-            var rim = MathF.Pow(1f - z, 3f) * 0.5f;
-            var c = new Color(
-                MathF.Min(1f, (surface.R * shade) + (baseColor.R * rim)),
-                MathF.Min(1f, (surface.G * shade) + (baseColor.G * rim)),
-                MathF.Min(1f, (surface.B * shade) + (baseColor.B * rim)));
-            return c.WithAlpha(edge);
-        });
-    }
-
     private static Texture PaintGalaxy(string name, int galaxy, int size)
     {
         var arms = GalaxyColors[Math.Clamp(galaxy, 1, 3) - 1];
@@ -291,7 +166,4 @@ public static class FlowArt
         texture.Apply();
         return texture;
     }
-
-    private static Color Mix(Color a, Color b, float t) =>
-        new(a.R + ((b.R - a.R) * t), a.G + ((b.G - a.G) * t), a.B + ((b.B - a.B) * t), a.A + ((b.A - a.A) * t));
 }

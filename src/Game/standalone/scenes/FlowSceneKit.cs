@@ -18,11 +18,11 @@ internal static class FlowSceneKit
 {
     public const string ClickSound = "ui_click";
 
-    public static Node AddCamera(Scene scene, int sky)
+    public static Node AddCamera(Scene scene, int galaxy)
     {
         var camera = SceneBuilder.AddCamera(scene);
         SceneBuilder.AddLight(scene);
-        RenderSettings.Of(scene.World).Skybox = FlowArt.Sky(sky);
+        RenderSettings.Of(scene.World).Skybox = FlowArt.Sky(galaxy);
         return camera;
     }
 

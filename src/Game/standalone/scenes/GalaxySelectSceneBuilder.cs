@@ -23,7 +23,7 @@ public static class GalaxySelectSceneBuilder
 
     private static void Build(Scene scene)
     {
-        FlowSceneKit.AddCamera(scene, 1);
+        FlowSceneKit.AddCamera(scene, 2);
         var puff = FlowSceneKit.AddTouchPuff(scene);
 
         var selectNode = new Node(SelectName);

@@ -18,7 +18,7 @@ public static class LoadingSceneBuilder
 
     private static void Build(Scene scene)
     {
-        FlowSceneKit.AddCamera(scene, 3);
+        FlowSceneKit.AddCamera(scene, PlanetCatalog.GalaxyOf(FlowStore.Xq));
         var canvas = FlowSceneKit.Canvas(CanvasName);
         var xq = FlowStore.Xq;
         if (xq >= 1 && xq <= PlanetCatalog.PlanetCount)
@@ -43,7 +43,7 @@ public static class LoadingSceneBuilder
         slider.Interactable = false;
         slider.Value = 0f;
 
-        var percent = UiKit.Label(canvas, "Percent", "0%", UiKit.Center, new Vector2(0f, -214f), new Vector2(400f, 56f), UiFontSize.Label);
+        var percent = UiKit.Label(canvas, "Percent", string.Empty, UiKit.Center, new Vector2(0f, -214f), new Vector2(400f, 56f), UiFontSize.Label);
         percent.Color = UiPalette.Accent;
 
         var loadingNode = new Node(LoadingName);

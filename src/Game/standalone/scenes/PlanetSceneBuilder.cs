@@ -29,7 +29,7 @@ public static class PlanetSceneBuilder
 
     private static void Build(Scene scene)
     {
-        FlowSceneKit.AddCamera(scene, 4);
+        FlowSceneKit.AddCamera(scene, PlanetCatalog.GalaxyOf(FlowStore.Xq));
 
         var gameNode = new Node(GameName);
         FlowSceneKit.ClickSource(gameNode);

@@ -26,7 +26,7 @@ public static class PlanetSelectSceneBuilder
 
     private static void Build(Scene scene)
     {
-        FlowSceneKit.AddCamera(scene, 2);
+        FlowSceneKit.AddCamera(scene, FlowStore.Guanka);
         var puff = FlowSceneKit.AddTouchPuff(scene);
 
         var selectNode = new Node(SelectName);

@@ -22,7 +22,7 @@ public static class StartMenuSceneBuilder
 
     private static void Build(Scene scene)
     {
-        FlowSceneKit.AddCamera(scene, 0);
+        FlowSceneKit.AddCamera(scene, 1);
         var puff = FlowSceneKit.AddTouchPuff(scene);
 
         var menuNode = new Node(MenuName);
