@@ -29,6 +29,9 @@ public sealed class Loading : UGuiForm
     /// <summary>The file and line at fault (set by the layout).</summary>
     public Text? FailurePlace;
 
+    /// <summary>"P2" as the player reads it: "50.00%", the sign right after the number.</summary>
+    public static readonly NumberFormatInfo PercentFormat = NumberFormatInfo.ReadOnly(new NumberFormatInfo { PercentPositivePattern = 1, PercentNegativePattern = 1 });
+
     private ProcedureChangeScene? _procedureChangeScene;
     private float m_ShownProgress = float.NaN;
     private bool m_ShowsFailure;
@@ -54,7 +57,7 @@ public sealed class Loading : UGuiForm
         }
 
         m_ShownProgress = progress;
-        var text = progress.ToString("P2", CultureInfo.InvariantCulture);
+        var text = progress.ToString("P2", PercentFormat);
         number.Value = text;
         Log.Info(string.Format(CultureInfo.InvariantCulture, "进度:{0}", text));
     }

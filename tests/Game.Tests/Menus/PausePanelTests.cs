@@ -1,0 +1,127 @@
+using MyGameNameSpace;
+using Planetbreak.Game.Tests.Support;
+
+namespace Planetbreak.Game.Tests.Menus;
+
+public sealed class PausePanelTests
+{
+    [Fact]
+    public void Losing_the_window_focus_in_a_battle_opens_the_pause_panel_and_its_return_resumes_nothing()
+    {
+        var (game, main) = InBattle();
+        using var _ = game;
+        var ads = game.HostActivity.CountOf("ShowFullScreenAd");
+
+        game.Harness.Backend.HasFocus = false;
+        var setting = MenuScreens.WaitFor<SettingForm>(game, UIFormId.SettingForm);
+
+        Assert.Same(main, setting.ProcedureMain);
+        Assert.True(main.IsGamePause);
+        Assert.Equal(ads, game.HostActivity.CountOf("ShowFullScreenAd"));
+
+        game.Harness.Backend.HasFocus = true;
+        game.Seconds(1f);
+        Assert.True(MenuScreens.IsOpen(UIFormId.SettingForm));
+        Assert.True(main.IsGamePause);
+    }
+
+    [Fact]
+    public void Focus_lost_at_the_menu_opens_no_pause_panel()
+    {
+        var (game, _) = MenuScreens.AtMenu();
+        using var __ = game;
+
+        game.Harness.Backend.HasFocus = false;
+        game.Seconds(0.5f);
+
+        Assert.False(MenuScreens.IsOpen(UIFormId.SettingForm));
+    }
+
+    [Fact]
+    public void Continue_at_double_speed_returns_to_the_battle_at_normal_speed()
+    {
+        var (game, main) = InBattle();
+        using var _ = game;
+        var setting = Pause(game);
+        GameEntry.Base.GameSpeed = 2f;
+
+        MenuScreens.Press(game, setting, "Panel/JixuBtn");
+
+        Assert.False(MenuScreens.IsOpen(UIFormId.SettingForm));
+        Assert.False(main.IsGamePause);
+        Assert.Equal(1f, GameEntry.Base.GameSpeed);
+        Assert.IsType<ProcedureMain>(game.CurrentProcedure);
+    }
+
+    [Fact]
+    public void Back_to_the_menu_clears_the_run_and_reaches_the_menu()
+    {
+        var (game, main) = InBattle();
+        using var _ = game;
+        GameEntry.Setting.SetInt(Constant.Data.Fuhuo, 1);
+        GameEntry.Setting.SetInt(Constant.Data.DesXq, 6);
+        GameEntry.Setting.SetBool(ProgressKeys.WeaponTemporary(4), true);
+        GameEntry.Setting.SetInt(ProgressKeys.WeaponLevel(2), 2);
+        GameEntry.Setting.SetInt(ProgressKeys.BuffCount(BuffId.Burn), 3);
+        GameEntry.Setting.SetInt(ProgressKeys.BuffCount(BuffId.Attack), -1);
+        GameEntry.Setting.SetInt(ProgressKeys.BuffAdd(BuffId.Cooldown), 10);
+        var setting = Pause(game);
+
+        MenuScreens.Press(game, setting, "Panel/ReturnBtn");
+
+        Assert.False(main.IsGamePause);
+        Assert.Equal(1f, GameEntry.Base.GameSpeed);
+        Assert.Equal(3, GameEntry.Setting.GetInt(Constant.Data.Fuhuo, -1));
+        Assert.Equal(0, GameEntry.Setting.GetInt(Constant.Data.DesXq, -1));
+        Assert.False(GameEntry.Setting.GetBool(ProgressKeys.WeaponTemporary(4), true));
+        Assert.Equal(0, GameEntry.Setting.GetInt(ProgressKeys.WeaponLevel(2), -1));
+        for (var id = RunKeys.FirstBuffId; id <= RunKeys.LastBuffId; id++)
+        {
+            Assert.Equal(0, GameEntry.Setting.GetInt(ProgressKeys.BuffCount(id), -5));
+        }
+
+        // The bonus waits for the next run's start, which clears it.
+        Assert.Equal(10, GameEntry.Setting.GetInt(ProgressKeys.BuffAdd(BuffId.Cooldown), -1));
+
+        game.RunUntil<ProcedureMenu>();
+        MenuScreens.WaitFor<MenuForm>(game, UIFormId.MenuForm);
+        Assert.False(MenuScreens.IsOpen(UIFormId.SettingForm));
+    }
+
+    [Fact]
+    public void The_pause_panel_sound_switch_mutes_every_group_and_swaps_its_picture()
+    {
+        var (game, _) = InBattle();
+        using var __ = game;
+        var setting = Pause(game);
+        Assert.Same(setting.m_SoundSprites[0], setting.m_SoundImage.Sprite);
+
+        MenuScreens.Press(game, setting, "Panel/SoundBtn");
+
+        Assert.Same(setting.m_SoundSprites[1], setting.m_SoundImage.Sprite);
+        Assert.True(GameEntry.Setting.GetBool(Constant.Setting.MusicMuted, false));
+        Assert.True(GameEntry.Setting.GetBool(Constant.Setting.SoundMuted, false));
+        Assert.True(GameEntry.Setting.GetBool(Constant.Setting.UISoundMuted, false));
+        Assert.True(GameEntry.Sound.GetSoundGroup(SoundExtension.SoundGroupName)!.Mute);
+    }
+
+    /// <summary>A level battle under way, its intro over.</summary>
+    private static (GameFixture Game, ProcedureMain Main) InBattle()
+    {
+        var (game, menu) = MenuScreens.AtMenu();
+        MenuScreens.Press(game, menu, "Buttons/LevelBtn");
+        var main = game.RunUntil<ProcedureMain>();
+        BattleDriver.WaitForPlanet(game, main);
+        game.Seconds(0.5f);
+        return (game, main);
+    }
+
+    /// <summary>The pause panel as the window's focus loss opens it, focus back.</summary>
+    private static SettingForm Pause(GameFixture game)
+    {
+        game.Harness.Backend.HasFocus = false;
+        game.Frames(1);
+        game.Harness.Backend.HasFocus = true;
+        return MenuScreens.WaitFor<SettingForm>(game, UIFormId.SettingForm);
+    }
+}
