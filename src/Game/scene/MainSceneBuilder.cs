@@ -33,14 +33,6 @@ public static class MainSceneBuilder
     /// <summary>Edge of the boundary cube around the planet: far beyond the camera's reach and any shot's flight.</summary>
     public const float BoundarySize = 60f;
 
-    /// <summary>One sky per 17 levels: 1–16, 17–33 and 34–50.</summary>
-    private static readonly Color[] s_Skies =
-    [
-        Color.FromBytes(6, 8, 24),
-        Color.FromBytes(18, 6, 28),
-        Color.FromBytes(28, 8, 6),
-    ];
-
     public static SceneAsset Create() => new(AssetName, Build);
 
     private static void Build(Scene scene)
@@ -54,9 +46,9 @@ public static class MainSceneBuilder
 
         var skies = new Node(SkyboxContainerName);
         var container = skies.Add<SkyboxContainer>();
-        for (var i = 0; i < s_Skies.Length; i++)
+        for (var i = 0; i < GameSkyboxes.Count; i++)
         {
-            container.SkyBoxMaterials.Add(SceneBuilder.SkyMaterial("BattleSky" + i, s_Skies[i]));
+            container.SkyBoxMaterials.Add(GameSkyboxes.Get(i));
         }
 
         scene.AddRoot(skies);
