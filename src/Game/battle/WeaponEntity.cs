@@ -253,7 +253,13 @@ public sealed class WeaponEntity : Entity
     private void Dent(in RaycastHit hit)
     {
         hitBody = hit.Node!.Get<DeformableBody>();
-        hitBody?.Dent(hit.Point, hit.Normal, ImpactForce, ImpactScale, ImpactForceMultiplier, false, 0f);
+        if (hitBody == null)
+        {
+            return;
+        }
+
+        hitBody.Dent(hit.Point, hit.Normal, ImpactForce, ImpactScale, ImpactForceMultiplier, false, 0f);
+        hitBody.Node.GetOrAdd<ScorchMarks>().Paint(hit.Point);
     }
 
     private static PlanetEntity? PlanetOf(in RaycastHit hit) => hit.Node?.Parent?.Get<PlanetEntity>();

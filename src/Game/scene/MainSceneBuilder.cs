@@ -45,14 +45,14 @@ public static class MainSceneBuilder
         SceneBuilder.AddLight(scene);
 
         var skies = new Node(SkyboxContainerName);
-        var container = skies.Add<SkyboxContainer>();
+        var skyboxes = skies.Add<SkyboxContainer>();
         for (var i = 0; i < GameSkyboxes.Count; i++)
         {
-            container.SkyBoxMaterials.Add(GameSkyboxes.Get(i));
+            skyboxes.SkyBoxMaterials.Add(SkyboxPainter.Placeholder(i));
         }
 
+        skies.Add<SkyboxPainter>();
         scene.AddRoot(skies);
-        RenderSettings.Of(scene.World).Skybox = container.SkyBoxMaterials[0];
 
         var hudText = new Node(FloatingText.ObjectName);
         hudText.Add<FloatingText>();
@@ -64,6 +64,11 @@ public static class MainSceneBuilder
         volume.Size = new Vector3(BoundarySize);
         boundary.Add<HideByBoundary>();
         scene.AddRoot(boundary);
+
+        var container = new Node(GameContainerName);
+        container.Add<GameContainer>();
+        container.Add<PaintScreenHit>();
+        scene.AddRoot(container);
     }
 
     private static Node BuildCamera(Transform target)

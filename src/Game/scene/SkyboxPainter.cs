@@ -1,0 +1,46 @@
+using Planetbreak.Platform.Core;
+using Planetbreak.Platform.Graphics;
+
+namespace MyGameNameSpace;
+
+/// <summary>
+/// Paints the battle's star fields only when they are first shown: the skybox container holds one
+/// material per level group, and the picture of one is painted (once for the whole run) in the frame
+/// a battle first puts it up as the sky. Painting all three while the scene loads would hold up
+/// the first battle for seconds.
+/// </summary>
+public sealed class SkyboxPainter : Behaviour
+{
+    private SkyboxContainer? m_Container;
+    private int m_SeenVersion = -1;
+
+    /// <summary>A material for the container: the sky's own colour until its picture is painted.</summary>
+    public static Material Placeholder(int index) => new("Battle sky " + (index + 1).ToString(System.Globalization.CultureInfo.InvariantCulture))
+    {
+        Color = SkyTheme.Battle[index].Space,
+        Lit = false,
+    };
+
+    protected override void Awake() => m_Container = Node.Get<SkyboxContainer>();
+
+    protected override void LateUpdate()
+    {
+        var settings = RenderSettings.Of(World);
+        if (settings.SkyboxVersion == m_SeenVersion || m_Container == null)
+        {
+            return;
+        }
+
+        m_SeenVersion = settings.SkyboxVersion;
+        var sky = settings.Skybox;
+        var index = sky != null ? m_Container.SkyBoxMaterials.IndexOf(sky) : -1;
+        if (index < 0 || sky!.Texture != null || index >= GameSkyboxes.Count)
+        {
+            return;
+        }
+
+        var painted = GameSkyboxes.Get(index);
+        sky.Texture = painted.Texture;
+        sky.Color = painted.Color;
+    }
+}
