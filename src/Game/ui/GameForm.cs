@@ -67,8 +67,19 @@ public sealed class GameForm : UGuiForm, IBattleTimerView
     private EventHandler<GameEventArgs>? m_OnDianJi;
     private Action<PointerEventData>? m_OnDrag;
 
-    /// <summary>The main camera, taken once.</summary>
-    public Camera? CurCamera => m_Camera ??= Camera.Main;
+    /// <summary>The main camera, taken again when the one taken went with its scene.</summary>
+    public Camera? CurCamera
+    {
+        get
+        {
+            if (m_Camera == null || m_Camera.IsDestroyed)
+            {
+                m_Camera = Camera.Main;
+            }
+
+            return m_Camera;
+        }
+    }
 
     /// <summary>The pointer button whose presses the painting facility reads.</summary>
     public PointerButton Key
@@ -343,7 +354,11 @@ public sealed class GameForm : UGuiForm, IBattleTimerView
 
     private void OnDragDelegate(PointerEventData eventData)
     {
-        m_MouseOrbit ??= FindOrbit();
+        if (m_MouseOrbit == null || m_MouseOrbit.IsDestroyed)
+        {
+            m_MouseOrbit = FindOrbit();
+        }
+
         m_MouseOrbit?.RotateStep();
     }
 

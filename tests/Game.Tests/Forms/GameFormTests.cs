@@ -3,6 +3,7 @@ using System.Numerics;
 using MyGameNameSpace;
 using Planetbreak.Game.Tests.Support;
 using Planetbreak.Platform.Core;
+using Planetbreak.Platform.Graphics;
 using Planetbreak.Platform.Hosting;
 using Planetbreak.Platform.UI;
 
@@ -61,12 +62,26 @@ public sealed class GameFormTests : IDisposable
         Assert.True(items[2].IsLocked);
         Assert.True(H.IsVisible(items[2].LockButton!.Node.Find("LockIcon")!));
 
+        // A drag over the HUD turns the camera round the planet.
+        var before = Camera.Main!.Transform.Rotation;
+        H.Drag(new Vector2(900f, 300f), new Vector2(1100f, 260f));
+        Assert.NotEqual(before, Camera.Main!.Transform.Rotation);
+
         m_Hud.Main.GotoMenu();
         Game.RunUntil<ProcedureMenu>();
         var again = m_Hud.StartBattle(4);
         Assert.Same(hud, again);
         Assert.Equal(items, again.SkillItems);
         Assert.Equal(17, again.SkillContent.Children.Count);
+
+        // Shots leave from the new battle scene's camera, 0.7 above it, along its view.
+        m_Hud.TapAt(m_Hud.PlanetCentre);
+        Game.Frames(1);
+        var camera = Camera.Main!;
+        var shot = Assert.Single(m_Hud.Fired);
+        Assert.Equal(WeaponData.TypeIdBase + 1, shot.TypeId);
+        Assert.Equal(camera.Position + new Vector3(0f, 0.7f, 0f), shot.Position);
+        Assert.Equal(camera.Transform.Rotation, shot.Rotation);
     }
 
     [Fact]

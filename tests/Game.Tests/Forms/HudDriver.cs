@@ -1,6 +1,7 @@
 using System.Numerics;
 using MyGameNameSpace;
 using Planetbreak.Game.Tests.Support;
+using Planetbreak.Platform.Framework.Entity;
 using Planetbreak.Platform.Framework.Event;
 using Planetbreak.Platform.Graphics;
 
@@ -16,6 +17,8 @@ public sealed class HudDriver : IDisposable
     private readonly List<int> m_Shots = [];
     private readonly EventHandler<GameEventArgs> m_OnShot;
     private readonly EventHandler<GameEventArgs> m_OnRepeat;
+    private readonly EventHandler<GameEventArgs> m_OnShown;
+    private readonly List<WeaponData> m_Fired = [];
 
     public HudDriver(params int[] ownedWeapons)
     {
@@ -34,7 +37,18 @@ public sealed class HudDriver : IDisposable
         m_OnRepeat = (_, _) => Repeats++;
         GameEntry.Event.Subscribe(SkillCdRefreshEvent.EventId, m_OnShot);
         GameEntry.Event.Subscribe(DianJiEvent.EventId, m_OnRepeat);
+        m_OnShown = (_, e) =>
+        {
+            if (((ShowEntitySuccessEventArgs)e).UserData is WeaponData data)
+            {
+                m_Fired.Add(data);
+            }
+        };
+        GameEntry.Event.Subscribe(ShowEntitySuccessEventArgs.EventId, m_OnShown);
     }
+
+    /// <summary>The data of every weapon entity shown, in order.</summary>
+    public IReadOnlyList<WeaponData> Fired => m_Fired;
 
     public GameFixture Game { get; }
 
@@ -91,6 +105,7 @@ public sealed class HudDriver : IDisposable
         {
             GameEntry.Event.Unsubscribe(SkillCdRefreshEvent.EventId, m_OnShot);
             GameEntry.Event.Unsubscribe(DianJiEvent.EventId, m_OnRepeat);
+            GameEntry.Event.Unsubscribe(ShowEntitySuccessEventArgs.EventId, m_OnShown);
         }
 
         Game.Dispose();
