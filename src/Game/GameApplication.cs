@@ -21,6 +21,7 @@ using Planetbreak.Platform.Framework.UI;
 using Planetbreak.Platform.Framework.WebRequest;
 using Planetbreak.Platform.Hosting;
 using Planetbreak.Platform.SceneManagement;
+using Planetbreak.Platform.Storage;
 
 namespace MyGameNameSpace;
 
@@ -52,6 +53,9 @@ public sealed class GameApplication
         GameEntry.Reset();
         StartupFailure.Reset();
         StartupFailureScreen.Attach();
+
+        // Notices of an earlier launch in this process were for its player; this launch's stores load below.
+        StoreNotices.Clear();
         HostPlayer.CurrentActivity = hostActivity;
         LocalizationComponent.SystemLanguageOverride = options.SystemLanguage;
 
