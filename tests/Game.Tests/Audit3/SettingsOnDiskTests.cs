@@ -31,20 +31,25 @@ public sealed class SettingsOnDiskTests
     public void A_sound_choice_is_on_disk_at_once_and_progress_once_the_window_closes()
     {
         using var game = GameFixture.AtMenu();
+
+        // In the battle, where no menu applies its own sound switch on opening.
+        BattleDriver.StartBattle(game, GameMode.Normal);
         GameEntry.Sound.Mute("Music", true, true);
         GameEntry.Sound.SetVolume("UISound", 0.4f);
         Assert.True(OnDisk(game).GetBool(Constant.Setting.MusicMuted, false));
         Assert.Equal(0.4f, OnDisk(game).GetFloat(Constant.Setting.UISoundVolume, -1f));
 
-        BattleDriver.StartBattle(game, GameMode.Normal);
+        // Progress written after that save waits for the close.
+        var main = game.Procedure<ProcedureMain>();
+        main.RestartCurrentGame();
         SettingUtility.AddSettingValue(Constant.Data.JingShi, 30);
-        Assert.Equal(1, GameEntry.Setting.GetInt("PlanetVisitCount1"));
-        Assert.False(OnDisk(game).Has("PlanetVisitCount1"));
+        Assert.Equal(2, GameEntry.Setting.GetInt("PlanetVisitCount1"));
+        Assert.Equal(1, OnDisk(game).GetInt("PlanetVisitCount1", 0));
         Assert.False(OnDisk(game).Has(Constant.Data.JingShi));
 
         game.Harness.Host.Close();
 
-        Assert.Equal(1, OnDisk(game).GetInt("PlanetVisitCount1", 0));
+        Assert.Equal(2, OnDisk(game).GetInt("PlanetVisitCount1", 0));
         Assert.Equal(30, OnDisk(game).GetInt(Constant.Data.JingShi, 0));
         Assert.True(OnDisk(game).GetBool(Constant.Setting.MusicMuted, false));
     }
