@@ -38,6 +38,19 @@ public sealed class ProcedureMenu : ProcedureBase
         {
             m_MenuForm.Close(isShutdown);
         }
+        else if (m_MenuFormSerialId is int serialId)
+        {
+            // Left before the menu's opening was reported: cancel or close it by its serial id,
+            // or it would stay open over the battle.
+            if (GameEntry.UI.IsLoadingUIForm(serialId))
+            {
+                GameEntry.UI.CloseUIForm(serialId);
+            }
+            else if (GameEntry.UI.GetUIForm(serialId)?.Logic is UGuiForm opened)
+            {
+                opened.Close(isShutdown);
+            }
+        }
 
         m_MenuForm = null;
         m_MenuFormSerialId = null;
