@@ -28,7 +28,7 @@ public sealed class DesktopHost : IDisposable
     private readonly GameWindow m_Window;
     private readonly FontAtlas m_Font;
     private readonly RaylibBackend m_Backend;
-    private readonly StrayCaptureCleaner m_StrayCaptures = new();
+    private readonly StrayCaptureCleaner m_StrayCaptures;
     private readonly RaylibAudioDevice? m_Audio;
     private readonly FileLogSink? m_FileLog;
     private readonly ConsoleLogSink? m_ConsoleLog;
@@ -61,6 +61,7 @@ public sealed class DesktopHost : IDisposable
         Platform.Framework.FrameworkRoot.Reset();
         var assets = new AssetRegistry(Options.ContentRoot ?? AssetRegistry.DefaultContentRoot);
         m_Window = new GameWindow(Options.Title, Options.Width, Options.Height, Options.VSync);
+        m_StrayCaptures = new StrayCaptureCleaner(m_Window.OpenedIn);
         try
         {
             m_Font = FontAtlas.FromFiles(assets.ResolveFile(FontAssetPath), assets.ResolveFile(WesternFontAssetPath), Options.FontBaseSize);
@@ -106,6 +107,9 @@ public sealed class DesktopHost : IDisposable
     internal FontAtlas Font => m_Font;
 
     internal RaylibBackend Backend => m_Backend;
+
+    /// <summary>Where the drawing library would leave its own F12 captures.</summary>
+    internal string LibraryCaptureFolder => m_StrayCaptures.Folder;
 
     /// <summary>Runs at the start of every frame (tests put faults here).</summary>
     internal event Action? BeforeFrame;

@@ -19,6 +19,7 @@ internal sealed class GameWindow : IDisposable
     public GameWindow(string title, int width = DefaultWidth, int height = DefaultHeight, bool vsync = true)
     {
         m_Title = title;
+        OpenedIn = Directory.GetCurrentDirectory();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint;
         if (vsync)
@@ -37,6 +38,9 @@ internal sealed class GameWindow : IDisposable
         Raylib.SetWindowMinSize(MinWidth, MinHeight);
         Raylib.SetExitKey(KeyboardKey.Null);
     }
+
+    /// <summary>The working folder at opening, which the drawing library keeps as its base folder.</summary>
+    public string OpenedIn { get; }
 
     public int Width => Raylib.GetScreenWidth();
 
