@@ -9,10 +9,13 @@ namespace Planetbreak.Bench;
 
 /// <summary>
 /// One line of N CJK glyphs drawn through our glyph map against the drawing library's own
-/// DrawTextEx over a font with the same glyphs (the game's code points). Both only queue quads
-/// into the same vertex batch. Needs a display: run under xvfb-run.
+/// DrawTextEx over a font with the same glyphs (the game's code points). Both queue quads into
+/// the same vertex batch; every iteration of 512 lines ends with a presented frame (not timed),
+/// so the GPU's queue never grows without bound. Small glyphs keep the measure on the CPU side.
+/// Needs a display: run under xvfb-run.
 /// </summary>
 [MemoryDiagnoser]
+[InvocationCount(512)]
 public class TextDrawingBenchmarks
 {
     private GameWindow? m_Window;
@@ -52,11 +55,21 @@ public class TextDrawingBenchmarks
         Raylib.BeginDrawing();
     }
 
+    private const float Size = 12f;
+
     [Benchmark(Baseline = true)]
-    public void RaylibDrawTextEx() => Raylib.DrawTextEx(m_Font, m_Text, new Vector2(10, 10), 32, 0, Color.White);
+    public void RaylibDrawTextEx() => Raylib.DrawTextEx(m_Font, m_Text, new Vector2(10, 10), Size, 0, Color.White);
 
     [Benchmark]
-    public void GlyphMapDrawLine() => m_Drawer!.DrawLine(m_Text, new Vector2(10, 60), 32, Color.White);
+    public void GlyphMapDrawLine() => m_Drawer!.DrawLine(m_Text, new Vector2(10, 60), Size, Color.White);
+
+    [IterationCleanup]
+    public void Present()
+    {
+        Raylib.EndDrawing();
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(Color.Black);
+    }
 
     [GlobalCleanup]
     public void Cleanup()

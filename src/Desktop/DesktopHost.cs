@@ -60,7 +60,16 @@ public sealed class DesktopHost : IDisposable
 
         Platform.Framework.FrameworkRoot.Reset();
         var assets = new AssetRegistry(Options.ContentRoot ?? AssetRegistry.DefaultContentRoot);
-        m_Window = new GameWindow(Options.Title, Options.Width, Options.Height, Options.VSync);
+        try
+        {
+            m_Window = new GameWindow(Options.Title, Options.Width, Options.Height, Options.VSync);
+        }
+        catch
+        {
+            RemoveLogSinks();
+            throw;
+        }
+
         m_StrayCaptures = new StrayCaptureCleaner(m_Window.OpenedIn);
         try
         {
@@ -70,6 +79,7 @@ public sealed class DesktopHost : IDisposable
             Host = new GameHost(m_Backend, assets, Options.Seed);
             EngineSystems.Install(Host);
             UiSystem.Of(Host.World).TextMeasurer = new FontMeasurer(text);
+            Host.AddStep(FramePhase.AfterBehaviours, new WindowTitleStep(this));
             if (Options.Audio)
             {
                 // Without a device the world keeps its silent device, which still ends voices on time.
@@ -83,6 +93,7 @@ public sealed class DesktopHost : IDisposable
         catch
         {
             m_Window.Dispose();
+            RemoveLogSinks();
             throw;
         }
     }
@@ -241,6 +252,11 @@ public sealed class DesktopHost : IDisposable
         m_Audio?.Dispose();
         m_Font.Dispose();
         m_Window.Dispose();
+        RemoveLogSinks();
+    }
+
+    private void RemoveLogSinks()
+    {
         if (m_FileLog != null)
         {
             Log.RemoveSink(m_FileLog);

@@ -1,4 +1,5 @@
-using Planetbreak.Desktop.Showcase;
+using MyGameNameSpace;
+using Planetbreak.Desktop.Ads;
 
 namespace Planetbreak.Desktop;
 
@@ -18,15 +19,16 @@ public static class Program
 
         using (desktop = new DesktopHost())
         {
-            desktop.Install(InstallShowcase);
+            desktop.Install(d => InstallGame(d));
             return desktop.Run();
         }
     }
 
-    /// <summary>Until the game's bootstrap is in, the program shows the showcase scene.</summary>
-    private static void InstallShowcase(DesktopHost desktop)
+    /// <summary>The game on the desktop: the sponsor overlay stands in for the phone's host layer.</summary>
+    internal static DesktopAdHost InstallGame(DesktopHost desktop)
     {
-        var scene = ShowcaseScene.Build(desktop.Host.World);
-        scene.Planet.Add<ShowcaseDemo>().Attach(scene);
+        var ads = new DesktopAdHost(desktop.Host.World);
+        GameApplication.Launch(desktop.Host, ads);
+        return ads;
     }
 }
