@@ -21,7 +21,7 @@ public static class ResultFormLayout
     public const string AgainLabel = "再玩一次";
 
     private static readonly Vector2 s_ButtonSize = new(400f, 96f);
-    private static readonly Vector2 s_CardSize = new(400f, 430f);
+    private static readonly Vector2 s_CardSize = new(400f, 450f);
     private static readonly Color s_CrystalColor = Color.FromBytes(120, 206, 255);
 
     public static Prefab Create() => new(AssetName, Build);
@@ -169,10 +169,10 @@ public static class ResultFormLayout
         UiKit.Tints(button);
 
         UiKit.Badge(card, "Kind", RewardCardText.NewWeaponKind, UiKit.TopLeft, new Vector2(UiSpacing.Medium, -UiSpacing.Medium), new Vector2(140f, 44f));
-        UiKit.Picture(card, "Icon", null, UiKit.Top, new Vector2(0f, -80f), new Vector2(200f, 200f));
-        UiKit.Picture(card, "Level", null, UiKit.Top, new Vector2(104f, -200f), new Vector2(96f, 96f));
-        UiKit.Label(card, "Name", string.Empty, UiKit.Bottom, new Vector2(0f, 132f), new Vector2(360f, 48f), UiFontSize.Label);
-        var line = UiKit.Label(card, "Line", string.Empty, UiKit.Bottom, new Vector2(0f, 76f), new Vector2(370f, 48f), UiFontSize.Body);
+        UiKit.Picture(card, "Icon", null, UiKit.Top, new Vector2(0f, -80f), new Vector2(180f, 180f));
+        UiKit.Picture(card, "Level", null, UiKit.Top, new Vector2(96f, -176f), new Vector2(88f, 88f));
+        UiKit.Label(card, "Name", string.Empty, UiKit.Bottom, new Vector2(0f, 130f), new Vector2(360f, 48f), UiFontSize.Label);
+        var line = UiKit.Label(card, "Line", string.Empty, UiKit.Bottom, new Vector2(0f, 80f), new Vector2(370f, 48f), UiFontSize.Body);
         line.Color = UiPalette.Accent;
         var claim = UiKit.Label(card, "Claim", "点击领取", UiKit.Bottom, new Vector2(0f, 24f), new Vector2(360f, 40f), UiFontSize.Caption);
         claim.Color = UiPalette.TextDim;

@@ -1,0 +1,193 @@
+using MyGameNameSpace;
+using Planetbreak.Desktop.Ads;
+using Planetbreak.Desktop.Tests.Support;
+using Planetbreak.Platform.Core;
+using Planetbreak.Platform.UI;
+
+namespace Planetbreak.Desktop.Tests;
+
+/// <summary>
+/// The result screen and the sponsor overlay in the real window, on the real game: a level won,
+/// the victory panel with its three cards, then the re-draw video's overlay over it, checked on
+/// screenshots. Each test opens its own window once the showcase window of the other tests is gone.
+/// </summary>
+public sealed class ResultWindowTests : IDisposable
+{
+    private const int FrameLimit = 4000;
+
+    private readonly string m_Folder = Directory.CreateTempSubdirectory("planetbreak-result-window-").FullName;
+    private readonly string? m_PreviousFolder = UserDataFolder.IsOverridden ? UserDataFolder.Path : null;
+    private readonly string m_ShotFolder = Path.Combine(AppContext.BaseDirectory, "screenshots");
+    private DesktopHost? m_Desktop;
+    private DesktopAdHost? m_Ads;
+
+    public void Dispose()
+    {
+        m_Desktop?.Dispose();
+        HostPlayer.CurrentActivity = null;
+        UserDataFolder.Override(m_PreviousFolder);
+        try
+        {
+            Directory.Delete(m_Folder, true);
+        }
+        catch (IOException)
+        {
+        }
+    }
+
+    [SkippableFact]
+    public void The_victory_panel_shows_three_cards_each_with_a_picture_a_name_and_what_it_gives()
+    {
+        var form = WinLevelOne();
+        var shot = Capture("result-victory");
+
+        var cards = ShownCards(form);
+        Assert.Equal(ResultForm.RewardCount, cards.Count);
+        var panel = form.WinPanel.Get<RectTransform>()!.ScreenRect;
+        UiRect? previous = null;
+        foreach (var card in cards)
+        {
+            var rect = card.Node.Get<RectTransform>()!.ScreenRect;
+            Assert.True(panel.Contains(rect.Min) && panel.Contains(rect.Max), $"Card {rect} should sit inside the panel {panel}.");
+            Assert.True(previous == null || rect.X >= previous.Value.XMax, "The cards should stand side by side without overlapping.");
+            previous = rect;
+
+            // The picture is drawn (many colours, not the card's flat face), the name in the text colour, the line in the accent.
+            var icon = card.Node.Find("Icon")!.Get<RectTransform>()!.ScreenRect;
+            Assert.True(shot.Fraction(icon, c => Screenshot.Luma(c) > 0.35f) > 0.08f, $"Card '{card.Data!.Id}' shows too little of its picture.");
+            AssertInked(shot, card.Node.Find("Name")!.Get<Text>()!, IsText);
+            AssertInked(shot, card.LineText!, IsAccent);
+        }
+
+        // The crystals just paid stand in the strip at the top.
+        AssertInked(shot, form.JingShiText, IsAccent);
+    }
+
+    [SkippableFact]
+    public void The_rewarded_video_overlay_covers_the_result_screen_with_its_countdown()
+    {
+        var form = WinLevelOne();
+        var before = Capture("result-before-video");
+        form.Refresh();
+        var shot = Capture("result-video-overlay");
+
+        var overlay = m_Ads!.Overlay;
+        Assert.Equal(SponsorKind.RewardedVideo, overlay.Current!.Value.Kind);
+        Assert.Equal(0f, GameEntry.Base.GameSpeed);
+
+        // Outside its panel the overlay darkens everything, the result screen included.
+        // The crystal strip at the top lies outside the overlay's panel.
+        var strip = form.Jingshi.RectTransform.ScreenRect.Center;
+        var under = before.MeanLuma(strip, 16);
+        Assert.True(shot.MeanLuma(strip, 16) < under * 0.4f, $"The shade should darken what lies under the overlay ({under:F3} before).");
+
+        // The placeholder says what it is, counts down in the accent and offers a close button.
+        AssertInked(shot, overlay.Title, IsText);
+        AssertInked(shot, overlay.Countdown, IsAccent);
+        AssertInked(shot, overlay.CloseButtonLabel, IsText);
+
+        // Once watched, the claim answers the host's key and play resumes.
+        RunUntil(() => overlay.IsFinished, "the clip to end");
+        overlay.OnClaim();
+        Assert.Equal(1f, GameEntry.Base.GameSpeed);
+        Capture("result-after-video");
+        Assert.Equal(0, GameEntry.Setting.GetInt(Constant.Data.RefreshSkillKey));
+    }
+
+    /// <summary>Opens the window with the game, plays level 1 to its end and waits for the result screen.</summary>
+    private ResultForm WinLevelOne()
+    {
+        WindowAvailability.Require();
+        try
+        {
+            m_Desktop = new DesktopHost(new DesktopOptions { DataFolder = m_Folder, LogToConsole = false, VSync = false, Audio = false, Seed = 11 });
+        }
+        catch (InvalidOperationException ex)
+        {
+            WindowAvailability.Require(ex.Message);
+            throw;
+        }
+
+        m_Desktop.Install(d =>
+        {
+            m_Ads = new DesktopAdHost(d.Host.World);
+            GameApplication.Launch(d.Host, m_Ads);
+        });
+        Directory.CreateDirectory(m_ShotFolder);
+        RunUntil(() => GameEntry.IsReady && GameEntry.UI.GetUIForm(UIFormId.MenuForm) is { Available: true }, "the menu");
+
+        GameEntry.DataNode.SetData(Constant.Data.CurrentLevel, 1);
+        GameEntry.Procedure.GetProcedure<ProcedureMenu>()!.StartGame(GameMode.Normal);
+        RunUntil(() => GameEntry.Procedure.CurrentProcedure is ProcedureMain main && main.CurrentGame?.PlanetEntity is { Available: true } && !main.IsGamePause,
+            "the battle after its intro");
+        var procedure = (ProcedureMain)GameEntry.Procedure.CurrentProcedure!;
+        var planet = procedure.CurrentGame!.PlanetEntity!;
+        while (!planet.IsDead)
+        {
+            planet.Attacked(new WeaponData(GameEntry.Entity.GenerateSerialId(), WeaponData.TypeIdBase + 1));
+        }
+
+        RunUntil(() => GameEntry.UI.GetUIForm(UIFormId.ResultForm) is ResultForm { Available: true } f && f.CanvasGroup.Alpha >= 1f, "the result screen");
+
+        // The result screen asks for a full-screen slot as it opens; the player closes it when it lets them.
+        var overlay = m_Ads!.Overlay;
+        Assert.Equal(SponsorKind.FullScreen, overlay.Current?.Kind);
+        RunUntil(() => overlay.IsFinished, "the full-screen slot to become closable");
+        overlay.OnClose();
+        Assert.Null(overlay.Current);
+        return (ResultForm)GameEntry.UI.GetUIForm(UIFormId.ResultForm)!;
+    }
+
+    private Screenshot Capture(string name)
+    {
+        m_Desktop!.RunFrames(3);
+        var path = Path.Combine(m_ShotFolder, name + ".png");
+        Assert.True(m_Desktop.CaptureFrame(path), $"The frame could not be saved to {path}.");
+        return Screenshot.Load(path);
+    }
+
+    private void RunUntil(Func<bool> condition, string awaited)
+    {
+        for (var i = 0; i < FrameLimit; i++)
+        {
+            if (condition())
+            {
+                return;
+            }
+
+            m_Desktop!.Frame();
+        }
+
+        Assert.Fail($"Waited {FrameLimit} frames for {awaited}; it never happened.");
+    }
+
+    /// <summary>The text's ink spans about the width its layout measured, inside its rectangle.</summary>
+    private static void AssertInked(Screenshot shot, Text text, Func<System.Numerics.Vector3, bool> isInk)
+    {
+        var rect = text.RectTransform.ScreenRect;
+        var ink = shot.BoundsOf(new UiRect(rect.X - 4, rect.Y - 4, rect.Width + 8, rect.Height + 8), isInk);
+        Assert.True(ink.HasValue, $"'{text.Value}' has no ink in {rect}.");
+        var expected = text.Layout.Width * rect.Width / text.RectTransform.Rect.Width;
+        Assert.True(ink.Value.Width > expected * 0.8f && ink.Value.Width < expected * 1.1f + 4f,
+            $"'{text.Value}' is inked over {ink.Value.Width:F0} pixels, its layout measures {expected:F0}.");
+    }
+
+    private static List<ResultSkillItem> ShownCards(ResultForm form)
+    {
+        var cards = new List<ResultSkillItem>();
+        foreach (var item in form.ResultSkillItems)
+        {
+            if (item.Node.ActiveInHierarchy)
+            {
+                cards.Add(item);
+            }
+        }
+
+        return cards;
+    }
+
+    // The style's text colour is near white; the accent is a warm orange.
+    private static bool IsText(System.Numerics.Vector3 c) => c.X > 0.6f && c.Y > 0.6f && c.Z > 0.6f;
+
+    private static bool IsAccent(System.Numerics.Vector3 c) => c.X > 0.5f && c.X - c.Z > 0.3f && c.Y < c.X;
+}
