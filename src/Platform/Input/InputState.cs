@@ -92,6 +92,13 @@ public sealed class InputState
         m_KeyHeld[i] = held;
     }
 
+    /// <summary>
+    /// Takes this frame's press of a button away from everything that reads input after the
+    /// caller: an overlay of the host (a sponsor clip) swallows the press so the game under it
+    /// does not see it.
+    /// </summary>
+    public void ConsumeButtonDown(PointerButton b) => m_Down[(int)b] = false;
+
     /// <summary>Releases everything held (focus lost).</summary>
     public void ReleaseAll()
     {
