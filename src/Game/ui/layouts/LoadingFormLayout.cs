@@ -13,7 +13,7 @@ public static class LoadingFormLayout
     public const string AssetName = "LoadingForm";
 
     public static readonly Vector2 BarSize = new(1000f, 36f);
-    public static readonly Vector2 FailureSize = new(1500f, 620f);
+    public static readonly Vector2 FailureSize = new(1500f, 540f);
 
     public static Prefab Create() => new(AssetName, Build);
 
@@ -48,7 +48,7 @@ public static class LoadingFormLayout
     {
         var failure = UiKit.Fill(root, "Failure");
         form.Failure = failure;
-        UiKit.Backdrop(failure, "Shade", UiPalette.Void.WithAlpha(0.9f));
+        UiKit.Backdrop(failure, "Shade", UiPalette.Void);
         var panel = UiKit.Panel(failure, "Panel", UiKit.Center, Vector2.Zero, FailureSize, raised: true).Node;
         UiKit.Picture(panel, "Warning", MenuGlyphs.Warning(UiPalette.Alarm), UiKit.TopLeft, new Vector2(UiSpacing.Large, -UiSpacing.Large),
             new Vector2(88f, 88f));
@@ -59,11 +59,11 @@ public static class LoadingFormLayout
         UiKit.Label(panel, "WhatCaption", "出错内容", UiKit.TopLeft, new Vector2(UiSpacing.Large, -170f), new Vector2(300f, 36f), UiFontSize.Caption,
             TextAnchor.MiddleLeft).Color = UiPalette.TextDim;
         form.FailureMessage = UiKit.Label(panel, "FailureMessage", string.Empty, UiKit.TopLeft, new Vector2(UiSpacing.Large, -210f),
-            new Vector2(FailureSize.X - (2f * UiSpacing.Large), 170f), UiFontSize.Body, TextAnchor.UpperLeft);
+            new Vector2(FailureSize.X - (2f * UiSpacing.Large), 120f), UiFontSize.Body, TextAnchor.UpperLeft);
 
-        UiKit.Label(panel, "WhereCaption", "出错位置", UiKit.TopLeft, new Vector2(UiSpacing.Large, -400f), new Vector2(300f, 36f), UiFontSize.Caption,
+        UiKit.Label(panel, "WhereCaption", "出错位置", UiKit.TopLeft, new Vector2(UiSpacing.Large, -340f), new Vector2(300f, 36f), UiFontSize.Caption,
             TextAnchor.MiddleLeft).Color = UiPalette.TextDim;
-        form.FailurePlace = UiKit.Label(panel, "FailurePlace", string.Empty, UiKit.TopLeft, new Vector2(UiSpacing.Large, -440f),
+        form.FailurePlace = UiKit.Label(panel, "FailurePlace", string.Empty, UiKit.TopLeft, new Vector2(UiSpacing.Large, -380f),
             new Vector2(FailureSize.X - (2f * UiSpacing.Large), 48f), UiFontSize.Label, TextAnchor.MiddleLeft);
         form.FailurePlace.Color = UiPalette.Accent;
 

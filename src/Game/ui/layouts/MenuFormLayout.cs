@@ -16,6 +16,10 @@ public static class MenuFormLayout
     public static readonly Vector2 WideButton = new(600f, 104f);
     public static readonly Vector2 HalfButton = new(292f, 96f);
 
+    /// <summary>The planets in the menu's sky: the toxic boss of level 5 and the hot planet of level 3.</summary>
+    public const int BigPlanetId = 5;
+    public const int SmallPlanetId = 3;
+
     public static Prefab Create() => new(AssetName, Build);
 
     private static Node Build()
@@ -24,13 +28,15 @@ public static class MenuFormLayout
         RectTransform.Of(root).Stretch();
         var form = root.Add<MenuForm>();
 
-        // A soft shade keeps the words readable over any sky.
-        UiKit.Backdrop(root, "Shade", UiPalette.Void.WithAlpha(0.35f));
+        // The sky with two planets of the game hanging in it: a boss low on the right, a small one high on the left.
+        MenuChrome.Backdrop(root, shade: 0f);
+        UiKit.Picture(root, "BigPlanet", MenuBackdrop.Planet(BigPlanetId, 384), UiKit.BottomRight, new Vector2(170f, -170f), new Vector2(760f, 760f));
+        UiKit.Picture(root, "SmallPlanet", MenuBackdrop.Planet(SmallPlanetId, 160), UiKit.Left, new Vector2(170f, 140f), new Vector2(230f, 230f));
 
-        form.Title = UiKit.Label(root, "Title", "星球粉碎者", UiKit.Top, new Vector2(0f, -140f), new Vector2(1400f, 150f), 120);
+        form.Title = UiKit.Label(root, "Title", "星球粉碎者", UiKit.Top, new Vector2(0f, -110f), new Vector2(1400f, 170f), 132);
         form.Title.Color = UiPalette.Text;
-        UiKit.Label(root, "Subtitle", "击碎星球 · 收集晶石 · 解锁武器", UiKit.Top, new Vector2(0f, -296f), new Vector2(1200f, 48f), UiFontSize.Label)
-            .Color = UiPalette.TextDim;
+        UiKit.Label(root, "Subtitle", "击碎星球 · 收集晶石 · 解锁武器", UiKit.Top, new Vector2(0f, -290f), new Vector2(1200f, 48f), UiFontSize.Label)
+            .Color = UiPalette.Accent;
 
         var column = UiKit.Place(root, "Buttons", UiKit.Center, new Vector2(0f, -120f), new Vector2(WideButton.X, 560f));
         var level = UiKit.Button(column, "LevelBtn", "闯关模式", UiKit.Top, Vector2.Zero, WideButton, UiButtonKind.Primary, UiFontSize.Title);

@@ -46,8 +46,12 @@ public static class ShopFormLayout
     {
         var row = MenuChrome.Row("Weapon", RowSize);
         UiKit.Picture(row, "Icon", null, UiKit.Left, new Vector2(UiSpacing.Medium, 0f), new Vector2(120f, 120f));
-        UiKit.Label(row, "Name", string.Empty, UiKit.TopLeft, new Vector2(170f, -UiSpacing.Medium), new Vector2(700f, 48f), UiFontSize.Title,
+        UiKit.Label(row, "Name", string.Empty, UiKit.TopLeft, new Vector2(170f, -UiSpacing.Medium), new Vector2(400f, 48f), UiFontSize.Title,
             TextAnchor.MiddleLeft);
+        MenuChrome.Tag(row, "Attribute", UiKit.TopLeft, new Vector2(600f, -28f), new Vector2(110f, 40f), accent: true);
+        MenuChrome.Tag(row, "Grade", UiKit.TopLeft, new Vector2(724f, -28f), new Vector2(110f, 40f), accent: false);
+        UiKit.Label(row, "Message", string.Empty, UiKit.BottomLeft, new Vector2(600f, UiSpacing.Medium), new Vector2(RowSize.X - 600f - MarkSize.X - 64f, 48f),
+            UiFontSize.Body, TextAnchor.MiddleLeft).Color = UiPalette.TextDim;
         var price = UiKit.Place(row, "Price", UiKit.BottomLeft, new Vector2(170f, UiSpacing.Medium), new Vector2(300f, 48f));
         UiKit.Picture(price, "CrystalIcon", MenuGlyphs.Crystal(), UiKit.Left, Vector2.Zero, new Vector2(40f, 40f));
         UiKit.Label(price, "Caption", "价格", UiKit.Left, new Vector2(52f, 0f), new Vector2(80f, 48f), UiFontSize.Caption, TextAnchor.MiddleLeft)

@@ -98,8 +98,7 @@ public static class TujianFormLayout
         UiKit.Picture(row, "Icon", null, UiKit.Left, new Vector2(UiSpacing.Medium, 0f), new Vector2(140f, 140f));
         UiKit.Label(row, "Name", string.Empty, UiKit.TopLeft, new Vector2(190f, -UiSpacing.Medium), new Vector2(360f, 52f), UiFontSize.Title,
             TextAnchor.MiddleLeft);
-        var level = UiKit.Badge(row, "LevelBadge", string.Empty, UiKit.TopLeft, new Vector2(560f, -30f), new Vector2(120f, 40f), accent: false);
-        level.Node.Find("Text")!.Name = "Level";
+        MenuChrome.Tag(row, "Level", UiKit.TopLeft, new Vector2(560f, -30f), new Vector2(120f, 40f), accent: false);
 
         const float statsY = -96f;
         Caption(row, "HPCaption", "生命", new Vector2(190f, statsY));
@@ -127,10 +126,8 @@ public static class TujianFormLayout
         UiKit.Picture(row, "Icon", null, UiKit.Left, new Vector2(UiSpacing.Medium, 0f), new Vector2(120f, 120f));
         UiKit.Label(row, "Name", string.Empty, UiKit.TopLeft, new Vector2(170f, -UiSpacing.Medium), new Vector2(420f, 48f), UiFontSize.Title,
             TextAnchor.MiddleLeft);
-        var attribute = UiKit.Badge(row, "AttributeBadge", string.Empty, UiKit.TopLeft, new Vector2(600f, -28f), new Vector2(120f, 40f));
-        attribute.Node.Find("Text")!.Name = "Attribute";
-        var grade = UiKit.Badge(row, "GradeBadge", string.Empty, UiKit.TopLeft, new Vector2(736f, -28f), new Vector2(120f, 40f), accent: false);
-        grade.Node.Find("Text")!.Name = "Level";
+        MenuChrome.Tag(row, "Attribute", UiKit.TopLeft, new Vector2(600f, -28f), new Vector2(120f, 40f), accent: true);
+        MenuChrome.Tag(row, "Level", UiKit.TopLeft, new Vector2(736f, -28f), new Vector2(120f, 40f), accent: false);
         UiKit.Label(row, "Conditions", string.Empty, UiKit.BottomLeft, new Vector2(170f, UiSpacing.Medium), new Vector2(RowWidth - 200f, 44f),
             UiFontSize.Body, TextAnchor.MiddleLeft).Color = UiPalette.TextDim;
         return row;

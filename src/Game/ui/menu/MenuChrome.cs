@@ -18,12 +18,32 @@ public static class MenuChrome
     /// <summary>Height of the band the heading, return button and counter sit in.</summary>
     public const float HeaderHeight = 88f + (2f * UiSpacing.Edge);
 
-    /// <summary>A near-opaque space backdrop over the whole window that takes every tap, so nothing behind reacts.</summary>
-    public static Image Backdrop(Node root, float alpha = 0.94f) =>
-        UiKit.Backdrop(root, "Backdrop", UiPalette.Void.WithAlpha(alpha), takesPointer: true);
+    /// <summary>
+    /// The menu's sky over the whole window, dimmed by <paramref name="shade"/> so lists read
+    /// well over it; it takes every tap, so nothing behind reacts.
+    /// </summary>
+    public static Image Backdrop(Node root, float shade = 0.55f)
+    {
+        var sky = UiKit.Fill(root, "Backdrop").Add<Image>();
+        sky.Sprite = MenuBackdrop.Sky();
+        sky.RaycastTarget = true;
+        if (shade > 0f)
+        {
+            UiKit.Backdrop(sky.Node, "Shade", UiPalette.Void.WithAlpha(shade));
+        }
 
-    public static Text Heading(Node root, string title) =>
-        UiKit.Label(root, "Heading", title, UiKit.Top, new Vector2(0f, -UiSpacing.Edge), new Vector2(900f, 88f), UiFontSize.Title);
+        return sky;
+    }
+
+    /// <summary>The screen's name at the top, underlined in the accent.</summary>
+    public static Text Heading(Node root, string title)
+    {
+        var text = UiKit.Label(root, "Heading", title, UiKit.Top, new Vector2(0f, -UiSpacing.Edge), new Vector2(900f, 80f), 52);
+        var bar = UiKit.Place(root, "HeadingBar", UiKit.Top, new Vector2(0f, -UiSpacing.Edge - 84f), new Vector2(96f, 6f)).Add<Image>();
+        bar.Sprite = UiSprites.Face(new Vector2(96f, 6f), 3f, UiPalette.Accent, UiPalette.Accent, 0f);
+        bar.RaycastTarget = false;
+        return text;
+    }
 
     public static Button ReturnButton(Node root) =>
         UiKit.Button(root, "ReturnBtn", "返回", UiKit.TopLeft, new Vector2(UiSpacing.Edge, -UiSpacing.Edge), ReturnButtonSize);
@@ -85,5 +105,19 @@ public static class MenuChrome
         var text = UiKit.Label(node, "Word", word, UiKit.Left, new Vector2(72f, 0f), new Vector2(size.X - 84f, 48f), UiFontSize.Label, TextAnchor.MiddleLeft);
         text.Color = color;
         return image;
+    }
+
+    /// <summary>
+    /// A pill with a short word (an attribute, a grade), its text a direct child of the row named
+    /// <paramref name="name"/> (where the row logic finds it) over a face named name + "Badge".
+    /// </summary>
+    public static Text Tag(Node row, string name, Vector2 anchor, Vector2 position, Vector2 size, bool accent)
+    {
+        var face = UiKit.Place(row, name + "Badge", anchor, position, size).Add<Image>();
+        face.Sprite = UiSprites.Face(size, size.Y * 0.5f, accent ? UiPalette.Accent : UiPalette.Panel, accent ? UiPalette.Accent : UiPalette.Line);
+        face.RaycastTarget = false;
+        var text = UiKit.Label(row, name, string.Empty, anchor, position, size, UiFontSize.Caption);
+        text.Color = accent ? UiPalette.OnAccent : UiPalette.Text;
+        return text;
     }
 }

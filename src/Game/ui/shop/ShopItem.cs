@@ -21,6 +21,13 @@ public sealed class ShopItem : Behaviour
     /// <summary>The unlock condition under the lock; not every row template has one.</summary>
     public const string ConditionPath = "Suo/Condition";
 
+    /// <summary>The weapon's attribute, grade and description, where the template has them.</summary>
+    public const string AttributePath = "Attribute";
+    public const string GradePath = "Grade";
+    public const string MessagePath = "Message";
+
+    private static readonly Color LockedTint = new(0.45f, 0.45f, 0.5f);
+
     private int m_Id;
     private Text? m_NameText;
     private Text? m_MoneyText;
@@ -29,6 +36,9 @@ public sealed class ShopItem : Behaviour
     private Image? Received;
     private Image? Suo;
     private Text? m_ConditionText;
+    private Text? m_AttributeText;
+    private Text? m_GradeText;
+    private Text? m_MessageText;
     private ShopForm? m_ShopForm;
 
     public int Id => m_Id;
@@ -50,6 +60,9 @@ public sealed class ShopItem : Behaviour
         Received = Node.Find(ReceivedPath)?.Get<Image>();
         Suo = Node.Find(SuoPath)?.Get<Image>();
         m_ConditionText = Node.Find(ConditionPath)?.Get<Text>();
+        m_AttributeText = Node.Find(AttributePath)?.Get<Text>();
+        m_GradeText = Node.Find(GradePath)?.Get<Text>();
+        m_MessageText = Node.Find(MessagePath)?.Get<Text>();
         m_Button?.OnClick.AddListener(OnButtonClick);
     }
 
@@ -67,6 +80,9 @@ public sealed class ShopItem : Behaviour
 
         SetText(m_NameText, drShop.Name);
         SetText(m_MoneyText, drShop.Jingshi.ToString(CultureInfo.InvariantCulture));
+        SetText(m_AttributeText, drShop.Attribute);
+        SetText(m_GradeText, drShop.Grade);
+        SetText(m_MessageText, drShop.Message);
         if (m_Icon != null)
         {
             m_Icon.Sprite = m_ShopForm.GetIconByName(id.ToString(CultureInfo.InvariantCulture));
@@ -119,6 +135,13 @@ public sealed class ShopItem : Behaviour
     private void SetState(ShopItemState state)
     {
         State = state;
+
+        // A locked weapon's picture is dimmed too, beside its lock and its words.
+        if (m_Icon != null)
+        {
+            m_Icon.Color = state == ShopItemState.Locked ? LockedTint : Color.White;
+        }
+
         SetBtnState(state == ShopItemState.Buyable, state == ShopItemState.Owned, state == ShopItemState.Locked);
     }
 

@@ -1,0 +1,272 @@
+using System.Numerics;
+using MyGameNameSpace;
+using Planetbreak.Desktop.Tests.Support;
+using Planetbreak.Platform.Core;
+using Planetbreak.Platform.Framework.Localization;
+using Planetbreak.Platform.UI;
+
+namespace Planetbreak.Desktop.Tests;
+
+/// <summary>
+/// The out-of-game screens in the real window at the default 1280×720: the menu, the shop, the
+/// four handbook tabs, the pause panel over a battle, and the loading screen of broken content.
+/// Each screenshot stays under the test output's "screenshots" folder for a person to look at.
+/// </summary>
+public sealed class MenusWindowTests : IDisposable
+{
+    private readonly string m_DataFolder = Path.Combine(Path.GetTempPath(), "planetbreak-menus-" + Guid.NewGuid().ToString("N"));
+    private readonly string m_ContentFolder = Path.Combine(Path.GetTempPath(), "planetbreak-menus-content-" + Guid.NewGuid().ToString("N"));
+    private readonly string m_ShotFolder = Path.Combine(AppContext.BaseDirectory, "screenshots");
+
+    public void Dispose()
+    {
+        foreach (var folder in new[] { m_DataFolder, m_ContentFolder })
+        {
+            try
+            {
+                Directory.Delete(folder, true);
+            }
+            catch (IOException)
+            {
+                // A folder never made, or still in use: nothing to clean.
+            }
+        }
+    }
+
+    [SkippableFact]
+    public void The_menu_shop_handbook_and_pause_panel_draw_in_the_games_style()
+    {
+        WindowAvailability.Require();
+        Directory.CreateDirectory(m_ShotFolder);
+        using var desktop = Open(contentRoot: null);
+        var menu = WaitFor<MenuForm>(desktop, UIFormId.MenuForm);
+
+        // A player some way in: crystals, planets destroyed, a few weapons bought, two achievements reached.
+        GameEntry.Setting.SetInt(Constant.Data.JingShi, 1280);
+        GameEntry.Setting.SetInt(Constant.Data.DestroyPlanetCount, 3);
+        GameEntry.Setting.SetInt(Constant.Data.FirstStep, 3);
+        GameEntry.Setting.SetBool(ProgressKeys.Claimed(Constant.Data.FirstStep), true);
+        GameEntry.Setting.SetInt(Constant.Data.SurvivalGameCount, 10);
+        foreach (var id in new[] { 2 })
+        {
+            GameEntry.Setting.SetBool(ProgressKeys.WeaponOwned(id), true);
+        }
+
+        for (var planet = 1; planet <= 6; planet++)
+        {
+            GameEntry.Setting.SetInt(ProgressKeys.PlanetVisit(planet), 7 - planet);
+        }
+
+        var menuShot = Capture(desktop, "menu");
+
+        // The title in light text, the level run as the one accent button, the crystals in the accent,
+        // and the sky with a planet of the game in it rather than a flat colour.
+        Assert.True(Ink(menuShot, RectOf(menu.Title!), IsLightText) > 400, "The title should be drawn.");
+        Assert.True(menuShot.Fraction(Inset(RectOf(MenuPart(menu, "Buttons/LevelBtn")), 6), IsAccent) > 0.6f, "The level button should wear the accent.");
+        Assert.True(menuShot.Fraction(Inset(RectOf(MenuPart(menu, "Buttons/SurvivalBtn")), 6), IsAccent) < 0.05f, "Only the level button is the accent.");
+        Assert.True(Ink(menuShot, RectOf(menu.Jingshi), IsAccent) > 60, "The crystal count should be drawn in the accent.");
+        Assert.True(Ink(menuShot, RectOf(menu.m_SoundImage), IsLightText) > 60, "The sound switch should show its speaker.");
+        Assert.True(menuShot.Fraction(Centre(RectOf(MenuPart(menu, "BigPlanet")), 0.3f), c => c.Y > c.Z && c.Y > 0.25f) > 0.5f,
+            "The toxic planet should hang green in the sky.");
+        Assert.True(Spread(menuShot, new UiRect(0, 360, 400, 360)) > 0.02f, "The sky should have stars, not be one flat colour.");
+
+        menu.Shop();
+        var shop = WaitFor<ShopForm>(desktop, UIFormId.ShopForm);
+        var shopShot = Capture(desktop, "shop");
+
+        // Owned, buyable and locked rows each show their own mark, and the list is clipped to its panel.
+        var owned = shop.ShopItems[1];
+        var buyable = shop.ShopItems[2];
+        var locked = shop.ShopItems[3];
+        Assert.Equal((ShopItemState.Owned, ShopItemState.Buyable, ShopItemState.Locked), (owned.State, buyable.State, locked.State));
+        Assert.True(Ink(shopShot, RectOf(owned.Node.Find("Received/Glyph")!), IsAccent) > 40, "An owned row shows the accent tick.");
+        Assert.True(shopShot.Fraction(Inset(RectOf(buyable.Node.Find("Receive")!), 6), IsAccent) > 0.6f, "A buyable row shows the accent buy button.");
+        Assert.True(Ink(shopShot, RectOf(locked.Node.Find("Suo/Glyph")!), IsDimText) > 40, "A locked row shows the lock.");
+        Assert.True(Ink(shopShot, RectOf(locked.Node.Find("Suo/Condition")!), IsLightText) > 40, "A locked row says what is left to meet.");
+        var lockedIcon = RectOf(locked.Node.Find("Icon")!);
+        var list = RectOf(shop.Content.Parent!.Parent!);
+        var below = new UiRect(list.X + 20, list.YMax + 4, list.Width - 40, Math.Max(1f, 720f - list.YMax - 8));
+        Assert.True(below.Height < 4 || shopShot.Fraction(below, IsAccent) < 0.01f, "Rows below the list panel are clipped.");
+        shop.Return();
+
+        menu = WaitFor<MenuForm>(desktop, UIFormId.MenuForm);
+        menu.Tujian();
+        var tujian = WaitFor<TujianForm>(desktop, UIFormId.TujianForm);
+        string[] tabs = ["handbook-planets", "handbook-weapons", "handbook-achievements", "handbook-strategy"];
+        Action[] buttons = [tujian.Star_btn, tujian.Arms_btn, tujian.Achievement_btn, tujian.Strategy_btn];
+        var tabShots = new Screenshot[tabs.Length];
+        for (var k = 0; k < tabs.Length; k++)
+        {
+            buttons[k]();
+            tabShots[k] = Capture(desktop, tabs[k]);
+
+            // The chosen tab is underlined in the accent; no other is.
+            for (var t = 0; t < tabs.Length; t++)
+            {
+                var underline = RectOf(tujian.Select_bg[t].Find("Underline") ?? tujian.Select_bg[t]);
+                var line = new UiRect(underline.X + 10, underline.Y - 1, underline.Width - 20, underline.Height + 2);
+                Assert.Equal(t == k, tabShots[k].Fraction(line, IsAccent) > 0.5f);
+            }
+        }
+
+        // Each page draws its own rows: the pages differ from one another where the lists are.
+        var page = RectOf(tujian.Panel[0]);
+        for (var a = 0; a < tabs.Length; a++)
+        {
+            for (var b = a + 1; b < tabs.Length; b++)
+            {
+                Assert.True(tabShots[a].MeanDifference(tabShots[b], page.Center, 200) > 0.02f, $"{tabs[a]} and {tabs[b]} should differ.");
+            }
+        }
+
+        // The handbook shows the same weapon picture undimmed.
+        var sameIcon = RectOf(tujian.ArmsItems[locked.Id - 1].Node.Find("Icon")!);
+        Assert.True(shopShot.MeanLuma(lockedIcon.Center, 30) < tabShots[1].MeanLuma(sameIcon.Center, 30) * 0.75f, "A locked weapon's picture is dimmed.");
+
+        var planetIcon = RectOf(tujian.StarItems[0].Node.Find("Icon")!);
+        Assert.True(Spread(tabShots[0], Centre(planetIcon, 0.5f)) > 0.03f, "A planet's picture should be drawn in its row.");
+        Assert.True(tabShots[2].Fraction(Inset(RectOf(tujian.AchievementItems[2].Node.Find("receive_btn")!), 6), IsAccent) > 0.6f,
+            "A reached achievement offers its accent claim button.");
+
+        tujian.Return();
+        menu = WaitFor<MenuForm>(desktop, UIFormId.MenuForm);
+        menu.PlaySignalGame();
+        var main = GameEntry.Procedure.GetProcedure<ProcedureMain>()!;
+        RunUntil(desktop, () => main.CurrentGame?.PlanetEntity is { Available: true } && GameEntry.UI.GetUIForm(UIFormId.GameForm) != null,
+            "the battle");
+        desktop.RunFrames(30);
+        var battleShot = Capture(desktop, "battle-before-pause");
+        FocusPause.Pause();
+        var setting = WaitFor<SettingForm>(desktop, UIFormId.SettingForm);
+        var pauseShot = Capture(desktop, "pause");
+
+        // The battle is dimmed behind the panel, continue is the accent button, the heading reads clearly.
+        var corner = new Vector2(120, 650);
+        Assert.True(pauseShot.MeanLuma(corner, 40) < (battleShot.MeanLuma(corner, 40) * 0.75f) + 0.005f, "The shade should dim the battle.");
+        Assert.True(pauseShot.Fraction(Inset(RectOf(setting.Node.Find("Panel/JixuBtn")!), 6), IsAccent) > 0.6f, "Continue should wear the accent.");
+        Assert.True(Ink(pauseShot, RectOf(setting.Node.Find("Panel/Heading")!), IsLightText) > 100, "The heading should be drawn.");
+        Assert.True(Ink(pauseShot, RectOf(setting.m_SoundImage), IsLightText) > 60, "The sound switch should show its speaker.");
+        Assert.True(main.IsGamePause);
+    }
+
+    [SkippableFact]
+    public void Broken_content_shows_the_file_and_line_on_the_loading_screen()
+    {
+        WindowAvailability.Require();
+        Directory.CreateDirectory(m_ShotFolder);
+        CopyContent();
+        var star = Path.Combine(m_ContentFolder, "Assets", "GameMain", "DataTables", "Star.txt");
+        var lines = File.ReadAllLines(star);
+        lines[7] = "\t4\t翠林星\t1250\tsixty\t18\t\t丛林星球\t宜人\t小型\t简单\tCS4\t62005";
+        File.WriteAllLines(star, lines);
+
+        using var desktop = Open(m_ContentFolder);
+        RunUntil(desktop, () => GameEntry.IsReady && GameEntry.UI.GetUIForm(UIFormId.LoadingForm) is Loading { ShowsFailure: true } l
+            && l.CanvasGroup.Alpha >= 1f, "the failure notice");
+        var shot = Capture(desktop, "loading-broken-content");
+
+        var loading = (Loading)GameEntry.UI.GetUIForm(UIFormId.LoadingForm)!;
+        Assert.Equal("Assets/GameMain/DataTables/Star.txt  第 8 行", loading.FailurePlace!.Value);
+        Assert.True(Ink(shot, RectOf(loading.Failure!.Find("Panel/Heading")!.Get<Text>()!), IsAlarm) > 200, "The heading should be drawn in the alarm red.");
+        Assert.True(Ink(shot, RectOf(loading.FailureMessage!), IsLightText) > 400, "What failed should be written out.");
+        Assert.True(Ink(shot, RectOf(loading.FailurePlace!), IsAccent) > 300, "The file and line should be drawn in the accent.");
+        Assert.True(Ink(shot, RectOf(loading.Failure!.Find("Panel/Warning")!.Get<Image>()!), IsAlarm) > 300, "The warning sign should be drawn.");
+    }
+
+    private DesktopHost Open(string? contentRoot)
+    {
+        var desktop = new DesktopHost(new DesktopOptions
+        {
+            DataFolder = m_DataFolder,
+            ContentRoot = contentRoot,
+            LogToConsole = false,
+            VSync = false,
+            Audio = false,
+            Seed = 3,
+        });
+        desktop.Install(d => GameApplication.Launch(d.Host, null, new GameApplicationOptions { SystemLanguage = Language.ChineseSimplified }));
+        return desktop;
+    }
+
+    private void CopyContent()
+    {
+        var source = Path.Combine(AppContext.BaseDirectory, "Assets");
+        foreach (var file in Directory.GetFiles(source, "*", SearchOption.AllDirectories))
+        {
+            var to = Path.Combine(m_ContentFolder, "Assets", Path.GetRelativePath(source, file));
+            Directory.CreateDirectory(Path.GetDirectoryName(to)!);
+            File.Copy(file, to);
+        }
+    }
+
+    private static Node MenuPart(MenuForm menu, string path) => menu.Node.Find(path)!;
+
+    private static UiRect RectOf(Node node) => RectTransform.Of(node).ScreenRect;
+
+    private static UiRect RectOf(Graphic graphic) => graphic.RectTransform.ScreenRect;
+
+    private static UiRect Inset(UiRect r, float by) => new(r.X + by, r.Y + by, r.Width - (2 * by), r.Height - (2 * by));
+
+    /// <summary>The middle part of a rectangle, <paramref name="share"/> of its size.</summary>
+    private static UiRect Centre(UiRect r, float share) =>
+        new(r.Center.X - (r.Width * share * 0.5f), r.Center.Y - (r.Height * share * 0.5f), r.Width * share, r.Height * share);
+
+    /// <summary>How many pixels of the rectangle pass the test.</summary>
+    private static float Ink(Screenshot shot, UiRect rect, Func<Vector3, bool> test) => shot.Fraction(rect, test) * rect.Width * rect.Height;
+
+    /// <summary>The spread of brightness over a rectangle (0 for one flat colour).</summary>
+    private static float Spread(Screenshot shot, UiRect rect)
+    {
+        float min = 1f, max = 0f;
+        for (var y = (int)rect.Y; y < (int)rect.YMax; y += 2)
+        {
+            for (var x = (int)rect.X; x < (int)rect.XMax; x += 2)
+            {
+                var l = Screenshot.Luma(shot.Rgb(Math.Clamp(x, 0, shot.Width - 1), Math.Clamp(y, 0, shot.Height - 1)));
+                min = MathF.Min(min, l);
+                max = MathF.Max(max, l);
+            }
+        }
+
+        return max - min;
+    }
+
+    private static bool IsAccent(Vector3 c) => c.X > 0.75f && c.Y > 0.45f && c.Y < 0.85f && c.Z < 0.45f;
+
+    private static bool IsAlarm(Vector3 c) => c.X > 0.7f && c.Y < 0.45f && c.Z < 0.45f;
+
+    private static bool IsLightText(Vector3 c) => c.X > 0.7f && c.Y > 0.7f && c.Z > 0.7f;
+
+    private static bool IsDimText(Vector3 c) => c.Z > 0.55f && c.Z > c.X && Screenshot.Luma(c) > 0.45f;
+
+    private static T WaitFor<T>(DesktopHost desktop, UIFormId id) where T : UGuiForm
+    {
+        T? form = null;
+        RunUntil(desktop, () => GameEntry.IsReady && (form = GameEntry.UI.GetUIForm(id) as T) is { Available: true } && form.CanvasGroup.Alpha >= 1f,
+            typeof(T).Name);
+        return form!;
+    }
+
+    private Screenshot Capture(DesktopHost desktop, string name)
+    {
+        desktop.RunFrames(3);
+        var path = Path.Combine(m_ShotFolder, "menus-" + name + ".png");
+        Assert.True(desktop.CaptureFrame(path), $"The frame could not be saved to {path}.");
+        return Screenshot.Load(path);
+    }
+
+    private static void RunUntil(DesktopHost desktop, Func<bool> condition, string awaited, int maxFrames = 3000)
+    {
+        for (var i = 0; i < maxFrames; i++)
+        {
+            if (condition())
+            {
+                return;
+            }
+
+            desktop.Frame();
+        }
+
+        Assert.Fail($"Waited {maxFrames} frames for {awaited}.");
+    }
+}
