@@ -166,7 +166,7 @@ public sealed class MenusWindowTests : IDisposable
         var shot = Capture(desktop, "loading-broken-content");
 
         var loading = (Loading)GameEntry.UI.GetUIForm(UIFormId.LoadingForm)!;
-        Assert.Equal("Assets/GameMain/DataTables/Star.txt  第 8 行", loading.FailurePlace!.Value);
+        Assert.Equal("Assets/GameMain/DataTables/Star.txt　第 8 行", loading.FailurePlace!.Value);
         Assert.True(Ink(shot, RectOf(loading.Failure!.Find("Panel/Heading")!.Get<Text>()!), IsAlarm) > 200, "The heading should be drawn in the alarm red.");
         Assert.True(Ink(shot, RectOf(loading.FailureMessage!), IsLightText) > 400, "What failed should be written out.");
         Assert.True(Ink(shot, RectOf(loading.FailurePlace!), IsAccent) > 300, "The file and line should be drawn in the accent.");

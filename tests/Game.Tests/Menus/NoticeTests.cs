@@ -14,9 +14,9 @@ public sealed class NoticeTests
 {
     [Theory]
     [InlineData("Assets/GameMain/DataTables/Star.txt", 6, "\t2\t赤砂星\tnot a number\t60\t14\t\t荒漠星球\t荒漠\t小型\t简单\tCS2\t62004",
-        "Can not load data table 'Star'", "Assets/GameMain/DataTables/Star.txt  第 6 行")]
+        "Can not load data table 'Star'", "Assets/GameMain/DataTables/Star.txt　第 6 行")]
     [InlineData("Assets/GameMain/Configs/DefaultConfig.txt", 3, "\tScene.Menu\t1",
-        "Can not load config 'DefaultConfig'", "Assets/GameMain/Configs/DefaultConfig.txt  第 3 行")]
+        "Can not load config 'DefaultConfig'", "Assets/GameMain/Configs/DefaultConfig.txt　第 3 行")]
     [InlineData("Assets/GameMain/DataTables/Scene.txt", 4, "\t1\t主菜单\tNowhere\t1",
         "Load scene 'Assets/GameMain/Scenes/Nowhere.scene' failure", "Assets/GameMain/Scenes/Nowhere.scene")]
     public void Content_that_fails_to_load_shows_on_the_loading_screen_what_failed_and_where(string assetPath, int line, string badLine,

@@ -71,7 +71,7 @@ public sealed class Loading : UGuiForm
         }
 
         return lineNumber > 0
-            ? string.Format(CultureInfo.InvariantCulture, "{0}  第 {1} 行", assetPath, lineNumber)
+            ? string.Format(CultureInfo.InvariantCulture, "{0}　第 {1} 行", assetPath, lineNumber)
             : assetPath;
     }
 
