@@ -152,11 +152,15 @@ public sealed class WeaponEntity : Entity
         }
 
         var forward = Transform.Forward;
-        Transform.Position += forward * (m_MoveSpeed * elapseSeconds);
+        var from = Transform.Position;
+        var step = m_MoveSpeed * elapseSeconds;
+        Transform.Position = from + (forward * step);
         m_LifeTime -= elapseSeconds;
 
-        m_Ray = new Ray(Transform.Position, forward);
-        if (Physics.Raycast(World, m_Ray, ProbeLength, TargetMask, out m_RaycastHit))
+        // The probe reaches 0.1 beyond the new position and starts where this frame's step began: a
+        // step longer than the probe (a slow frame, a faster game speed) cannot jump over the surface.
+        m_Ray = new Ray(from, forward);
+        if (Physics.Raycast(World, m_Ray, step + ProbeLength, TargetMask, out m_RaycastHit))
         {
             if (m_IsHideing)
             {

@@ -30,10 +30,13 @@ internal static class SceneBuilder
         return node;
     }
 
+    /// <summary>Sunlight from the upper left, past the camera's shoulder: the planet shows a terminator, and craters cast their shading.</summary>
+    public static readonly Vector3 LightDirection = Vector3.Normalize(new Vector3(-0.75f, -0.4f, 0.55f));
+
     public static Node AddLight(Scene scene)
     {
         var node = new Node("Directional Light");
-        node.Transform.LocalEulerAngles = new Vector3(30f, -40f, 0f);
+        node.Transform.Rotation = MathUtil.LookRotation(LightDirection, Vector3.UnitY);
         node.Add<Light>();
         scene.AddRoot(node);
         return node;

@@ -5,10 +5,11 @@ using Planetbreak.Platform.Graphics;
 namespace MyGameNameSpace;
 
 /// <summary>
-/// Scorch marks burnt into a planet's surface picture where weapons land. The surface picture is
-/// shared by every planet of a kind, so the first mark gives this planet its own copy; marks last
-/// while the planet is shown and are gone when it is shown again. The picture is equirectangular,
-/// as the planet sphere's texture coordinates are: longitude across, latitude down.
+/// Scorch marks burnt into a planet's pictures where weapons land: the surface turns to char, and
+/// a glowing layer drawn over the same mesh (lava, say) goes out there. The pictures are shared by
+/// every planet of a kind, so the first mark gives this planet its own copies; marks last while the
+/// planet is shown and are gone when it is shown again. The pictures are equirectangular, as the
+/// planet sphere's texture coordinates are: longitude across, latitude down.
 /// </summary>
 public sealed class ScorchMarks : Behaviour
 {
@@ -20,42 +21,19 @@ public sealed class ScorchMarks : Behaviour
 
     private static readonly Vector3 s_Char = new(24f, 17f, 13f);
 
-    private MeshRenderer? m_Renderer;
-    private Texture? m_Original;
-    private Texture? m_Scorched;
-    private bool m_Dirty;
+    private readonly List<ScorchLayer> m_Layers = [];
+    private bool m_Found;
 
     /// <summary>Marks painted since the planet was shown.</summary>
     public int MarkCount { get; private set; }
 
     /// <summary>The surface picture as drawn now: this planet's marked copy, or the shared one.</summary>
-    public Texture? Surface => m_Renderer?.Material?.Texture;
+    public Texture? Surface => Node.Get<MeshRenderer>()?.Material?.Texture;
 
     /// <summary>Burns a mark centred on a world point of the surface.</summary>
     public void Paint(Vector3 worldPoint)
     {
-        m_Renderer ??= Node.Get<MeshRenderer>();
-        var material = m_Renderer?.Material;
-        if (material?.Texture == null)
-        {
-            return;
-        }
-
-        if (!m_Dirty)
-        {
-            m_Original = material.Texture;
-            if (m_Scorched == null || m_Scorched.Width != m_Original.Width || m_Scorched.Height != m_Original.Height)
-            {
-                m_Scorched = new Texture(m_Original.Width, m_Original.Height, m_Original.Name + " scorched");
-            }
-
-            m_Scorched.Filter = m_Original.Filter;
-            m_Scorched.Wrap = m_Original.Wrap;
-            Buffer.BlockCopy(m_Original.Pixels, 0, m_Scorched.Pixels, 0, m_Original.Pixels.Length);
-            material.Texture = m_Scorched;
-            m_Dirty = true;
-        }
-
+        FindLayers();
         var local = Transform.InverseTransformPoint(worldPoint);
         if (local.LengthSquared() < 1e-12f)
         {
@@ -64,20 +42,30 @@ public sealed class ScorchMarks : Behaviour
 
         var scale = Transform.LossyScale;
         var radius = MathF.Max(MathF.Abs(scale.X), MathF.Max(MathF.Abs(scale.Y), MathF.Abs(scale.Z))) * local.Length();
-        Burn(m_Scorched!, Vector3.Normalize(local), MarkRadius / MathF.Max(radius, 1e-3f));
-        m_Scorched!.Apply();
+        var centre = Vector3.Normalize(local);
+        var angle = MarkRadius / MathF.Max(radius, 1e-3f);
+        for (var i = 0; i < m_Layers.Count; i++)
+        {
+            var layer = m_Layers[i];
+            var texture = layer.Begin();
+            if (texture != null)
+            {
+                Burn(texture, centre, angle, layer.Glows);
+                texture.Apply();
+            }
+        }
+
         MarkCount++;
     }
 
-    /// <summary>Back to the shared, unmarked picture.</summary>
+    /// <summary>Back to the shared, unmarked pictures.</summary>
     public void Clear()
     {
-        if (m_Dirty && m_Renderer?.Material != null && m_Original != null)
+        for (var i = 0; i < m_Layers.Count; i++)
         {
-            m_Renderer.Material.Texture = m_Original;
+            m_Layers[i].Clear();
         }
 
-        m_Dirty = false;
         MarkCount = 0;
     }
 
@@ -90,7 +78,36 @@ public sealed class ScorchMarks : Behaviour
         return new Vector3(c * MathF.Sin(lon), MathF.Sin(lat), c * MathF.Cos(lon));
     }
 
-    private static void Burn(Texture texture, Vector3 centre, float angle)
+    protected override void OnEnable() => Clear();
+
+    /// <summary>The surface on this node, and the layers on its children drawn over the same mesh.</summary>
+    private void FindLayers()
+    {
+        if (m_Found)
+        {
+            return;
+        }
+
+        m_Found = true;
+        var surface = Node.Get<MeshRenderer>();
+        if (surface == null)
+        {
+            return;
+        }
+
+        m_Layers.Add(new ScorchLayer(surface, glows: false));
+        var children = Node.Children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            var over = children[i].Get<MeshRenderer>();
+            if (over != null && over.Mesh == surface.Mesh && over.Material?.Blend == BlendMode.Additive)
+            {
+                m_Layers.Add(new ScorchLayer(over, glows: true));
+            }
+        }
+    }
+
+    private static void Burn(Texture texture, Vector3 centre, float angle, bool glows)
     {
         var w = texture.Width;
         var h = texture.Height;
@@ -99,22 +116,21 @@ public sealed class ScorchMarks : Behaviour
         var v0 = 0.5f - (lat / MathF.PI);
         var rows = (int)MathF.Ceiling(angle / MathF.PI * h) + 1;
         var cy = (int)(v0 * h);
+        var cx = (int)(u0 * w);
         var cosAngle = MathF.Cos(angle);
+        var target = glows ? Vector3.Zero : s_Char;
         var pixels = texture.Pixels;
         for (var y = Math.Max(0, cy - rows); y <= Math.Min(h - 1, cy + rows); y++)
         {
             var v = (y + 0.5f) / h;
-            var rowLat = MathF.Abs((0.5f - v) * MathF.PI);
-            var cosLat = MathF.Cos(rowLat);
+            var cosLat = MathF.Cos(MathF.Abs((0.5f - v) * MathF.PI));
             // Near the poles a mark spans the whole row.
             var cols = cosLat > 1e-3f ? (int)MathF.Ceiling(angle / (MathF.Tau * cosLat) * w) + 1 : w;
             cols = Math.Min(cols, w / 2);
-            var cx = (int)(u0 * w);
             for (var dx = -cols; dx <= cols; dx++)
             {
-                var x = ((cx + dx) % w + w) % w;
-                var dir = DirectionOf((x + 0.5f) / w, v);
-                var cos = Vector3.Dot(dir, centre);
+                var x = (((cx + dx) % w) + w) % w;
+                var cos = Vector3.Dot(DirectionOf((x + 0.5f) / w, v), centre);
                 if (cos <= cosAngle)
                 {
                     continue;
@@ -124,12 +140,17 @@ public sealed class ScorchMarks : Behaviour
                 var t = MathF.Acos(Math.Min(1f, cos)) / angle;
                 var falloff = 1f - (t * t);
                 falloff *= falloff;
-                var grain = 0.75f + (0.25f * Hash(x, y));
-                var k = MarkStrength * falloff * grain;
+                var k = MarkStrength * falloff * (0.75f + (0.25f * Hash(x, y)));
+                if (glows)
+                {
+                    // The glow goes out faster than the rock chars.
+                    k = MathF.Min(1f, k * 1.6f);
+                }
+
                 var i = ((y * w) + x) * 4;
-                pixels[i] = (byte)(pixels[i] + ((s_Char.X - pixels[i]) * k));
-                pixels[i + 1] = (byte)(pixels[i + 1] + ((s_Char.Y - pixels[i + 1]) * k));
-                pixels[i + 2] = (byte)(pixels[i + 2] + ((s_Char.Z - pixels[i + 2]) * k));
+                pixels[i] = (byte)(pixels[i] + ((target.X - pixels[i]) * k));
+                pixels[i + 1] = (byte)(pixels[i + 1] + ((target.Y - pixels[i + 1]) * k));
+                pixels[i + 2] = (byte)(pixels[i + 2] + ((target.Z - pixels[i + 2]) * k));
             }
         }
     }
@@ -140,6 +161,4 @@ public sealed class ScorchMarks : Behaviour
         n = (n ^ (n >> 13)) * 1274126177u;
         return (n & 0xFFFF) / 65535f;
     }
-
-    protected override void OnEnable() => Clear();
 }

@@ -123,6 +123,29 @@ public sealed class WeaponFlightTests : IDisposable
         Assert.Equal(2, m_Rig.Shown("HitMechanical").Count);
     }
 
+    [Theory]
+    [InlineData(2.2f, 1f / 60f)]
+    [InlineData(1f, 1f / 12f)]
+    public void A_shot_lands_at_the_fastest_game_speed_and_in_slow_frames_alike(float gameSpeed, float frameSeconds)
+    {
+        // Either way a frame's step is longer than the probe ahead of the shot.
+        Assert.True(3f * gameSpeed * frameSeconds > WeaponEntity.ProbeLength);
+        GameEntry.Base.GameSpeed = gameSpeed;
+        m_Rig.Game.Harness.StepSeconds = frameSeconds;
+        var data = m_Rig.Planet.PlanetData!;
+        var hits = 0;
+        for (var i = 0; i < 5; i++)
+        {
+            var hp = data.HP;
+            var shot = m_Rig.Fire(1);
+            m_Rig.WaitShown(shot.Id);
+            m_Rig.Game.RunUntil(() => !GameEntry.Entity.HasEntity(shot.Id), "the shot to end", 300);
+            hits += data.HP < hp ? 1 : 0;
+        }
+
+        Assert.Equal(5, hits);
+    }
+
     [Fact]
     public void A_volley_at_the_smallest_planet_keeps_reaching_the_crater_it_digs()
     {
