@@ -8,8 +8,9 @@ namespace Planetbreak.Bench;
 /// <summary>
 /// One headless frame of a real battle: the real game started on level 50 (the largest planet,
 /// so it survives every iteration), burning under the burn buff, damage numbers rising, the
-/// timer and the HUD timer running, measured over 600 frames per iteration. Each iteration starts the battle anew (outside the
-/// measurement) so the timer never runs out during it. "Steady frame" is a frame without a shot
+/// timer and the HUD timer running, measured over 600 frames per iteration. Each iteration starts
+/// the battle anew and lets its intro play (outside the measurement), so every measured frame is
+/// one of a running battle whose timer never runs out. "Steady frame" is a frame without a shot
 /// and must allocate nothing; "frame with a hit" adds one weapon hit every 30 frames (damage
 /// rules, burn restart, number pop, hit-point event), which must allocate nothing either once the
 /// hit texts have been seen.
@@ -49,6 +50,9 @@ public class BattleFrameBenchmark
     {
         m_Main.RestartCurrentGame();
         m_Harness.WaitUntil(() => m_Main.CurrentGame?.PlanetEntity is { Available: true }, "the planet");
+
+        // The HUD holds the battle still while the intro camera plays; a steady frame comes after it.
+        m_Harness.WaitUntil(() => !m_Main.IsGamePause, "the end of the intro");
 
         // Warm up: the first hit and its burn ticks build the texts and fill the pools.
         Planet().Attacked(m_Weapon);

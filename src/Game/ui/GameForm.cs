@@ -485,7 +485,7 @@ public sealed class GameForm : UGuiForm, IBattleTimerView
     private void OnHpChangedEvent(object? sender, GameEventArgs e)
     {
         var ne = (PlanetHpChangedEvent)e;
-        Progress.Value = ((int)(ne.HpPercent * 100f)).ToString(CultureInfo.InvariantCulture) + "%";
+        Progress.Value = PercentTextCache.Get((int)(ne.HpPercent * 100f));
     }
 
     private void OnDianJiEvent(object? sender, GameEventArgs e) => Dianji(false);
