@@ -4,6 +4,7 @@ using Planetbreak.Desktop.Ads;
 using Planetbreak.Platform.Assets;
 using Planetbreak.Platform.Core;
 using Planetbreak.Platform.Framework;
+using Planetbreak.Platform.Framework.Localization;
 using Planetbreak.Platform.Hosting;
 using Planetbreak.Platform.UI;
 
@@ -32,7 +33,7 @@ public sealed class AdHostTests : IDisposable
         EngineSystems.Install(host);
         m_Harness = new Harness(host, backend, m_Log);
         m_Host = new DesktopAdHost(host.World);
-        GameApplication.Launch(host, m_Host);
+        GameApplication.Launch(host, m_Host, new GameApplicationOptions { SystemLanguage = Language.ChineseSimplified });
         m_Harness.WaitUntil(() => GameEntry.IsReady && GameEntry.UI.GetUIForm(UIFormId.MenuForm) is { Available: true }, "the menu form", 2000);
     }
 

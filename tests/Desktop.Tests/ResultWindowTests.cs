@@ -2,6 +2,7 @@ using MyGameNameSpace;
 using Planetbreak.Desktop.Ads;
 using Planetbreak.Desktop.Tests.Support;
 using Planetbreak.Platform.Core;
+using Planetbreak.Platform.Framework.Localization;
 using Planetbreak.Platform.UI;
 
 namespace Planetbreak.Desktop.Tests;
@@ -111,7 +112,7 @@ public sealed class ResultWindowTests : IDisposable
         m_Desktop.Install(d =>
         {
             m_Ads = new DesktopAdHost(d.Host.World);
-            GameApplication.Launch(d.Host, m_Ads);
+            GameApplication.Launch(d.Host, m_Ads, new GameApplicationOptions { SystemLanguage = Language.ChineseSimplified });
         });
         Directory.CreateDirectory(m_ShotFolder);
         RunUntil(() => GameEntry.IsReady && GameEntry.UI.GetUIForm(UIFormId.MenuForm) is { Available: true }, "the menu");

@@ -112,16 +112,13 @@ public static class ResultFormLayout
             UiKit.Top, new Vector2(0f, -310f), new Vector2(840f, 90f), UiFontSize.Body);
         hint.Color = UiPalette.TextDim;
 
-        var revive = UiKit.Button(panel, "FuhuoButton", FuhuoLabel, UiKit.Bottom, new Vector2(-230f, UiSpacing.Large + 8f), s_ButtonSize, UiButtonKind.Primary);
-        revive.OnClick.AddListener(form.Fuhuo);
-        var back = UiKit.Button(panel, "ReturnButton", ReturnLabel, UiKit.Bottom, new Vector2(230f, UiSpacing.Large + 8f), s_ButtonSize);
-        back.OnClick.AddListener(form.Return);
+        ActionAndReturn(panel, "FuhuoButton", FuhuoLabel, form.Fuhuo, form);
         return panel;
     }
 
     private static Node BuildFinalWinPanel(Node root, ResultForm form)
     {
-        var panel = UiKit.Panel(root, "FinalWinPanel", UiKit.Center, new Vector2(0f, -48f), new Vector2(1100f, 700f)).Node;
+        var panel = UiKit.Panel(root, "FinalWinPanel", UiKit.Center, new Vector2(0f, -48f), new Vector2(1100f, 600f)).Node;
         var title = UiKit.Label(panel, "Title", "全部星球已摧毁！", UiKit.Top, new Vector2(0f, -36f), new Vector2(900f, 64f), UiFontSize.Title);
         title.Color = UiPalette.Accent;
         var last = UiKit.Label(panel, "LastLabel", "最后一颗星球", UiKit.Top, new Vector2(0f, -116f), new Vector2(600f, 40f), UiFontSize.Body);
@@ -131,18 +128,23 @@ public static class ResultFormLayout
             UiKit.Top, new Vector2(0f, -240f), new Vector2(900f, 90f), UiFontSize.Body);
         message.Color = UiPalette.TextDim;
 
-        var weapons = UiKit.Place(panel, "FinalWeaponContent", UiKit.Center, new Vector2(0f, -90f), new Vector2(900f, 160f));
+        var weapons = UiKit.Place(panel, "FinalWeaponContent", UiKit.Top, new Vector2(0f, -340f), new Vector2(900f, 100f));
         var row = weapons.Add<ListLayoutGroup>();
         row.Vertical = false;
         row.Spacing = UiSpacing.Medium;
         row.ChildAlignment = TextAnchor.MiddleCenter;
         form.FinalWeaponContent = weapons;
 
-        var again = UiKit.Button(panel, "AgainButton", AgainLabel, UiKit.Bottom, new Vector2(-230f, UiSpacing.Large + 8f), s_ButtonSize, UiButtonKind.Primary);
-        again.OnClick.AddListener(form.Again);
-        var back = UiKit.Button(panel, "ReturnButton", ReturnLabel, UiKit.Bottom, new Vector2(230f, UiSpacing.Large + 8f), s_ButtonSize);
-        back.OnClick.AddListener(form.Return);
+        ActionAndReturn(panel, "AgainButton", AgainLabel, form.Again, form);
         return panel;
+    }
+
+    /// <summary>The panel's own way on (the accent button) beside the return to the menu.</summary>
+    private static void ActionAndReturn(Node panel, string name, string label, Action action, ResultForm form)
+    {
+        var y = UiSpacing.Large + UiSpacing.Tight;
+        UiKit.Button(panel, name, label, UiKit.Bottom, new Vector2(-230f, y), s_ButtonSize, UiButtonKind.Primary).OnClick.AddListener(action);
+        UiKit.Button(panel, "ReturnButton", ReturnLabel, UiKit.Bottom, new Vector2(230f, y), s_ButtonSize).OnClick.AddListener(form.Return);
     }
 
     /// <summary>"label N unit" centred at a point below the panel's top; returns the number's text.</summary>
