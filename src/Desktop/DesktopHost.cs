@@ -32,6 +32,7 @@ public sealed class DesktopHost : IDisposable
     private readonly RaylibAudioDevice? m_Audio;
     private readonly FileLogSink? m_FileLog;
     private readonly ConsoleLogSink? m_ConsoleLog;
+    private volatile bool m_CloseAsked;
     private bool m_Closed;
     private bool m_Disposed;
 
@@ -162,7 +163,7 @@ public sealed class DesktopHost : IDisposable
     {
         try
         {
-            while (!m_Backend.CloseRequested)
+            while (!m_Backend.CloseRequested && !m_CloseAsked)
             {
                 Frame();
             }
@@ -213,6 +214,9 @@ public sealed class DesktopHost : IDisposable
         Frame();
         return m_Backend.LastCapture is { } c && c.Path == path && c.Saved;
     }
+
+    /// <summary>Ends <see cref="Run"/> after the current frame, as closing the window does (safe from any thread).</summary>
+    public void RequestClose() => m_CloseAsked = true;
 
     /// <summary>Runs the close hooks once (the stores save there).</summary>
     public void Close()

@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using MyGameNameSpace;
 using Planetbreak.Desktop.Ads;
 
@@ -19,8 +20,17 @@ public static class Program
 
         using (desktop = new DesktopHost())
         {
+            // Ctrl+C or a polite kill from the terminal closes like the window does, so the stores save.
+            using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, CloseOnSignal);
+            using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, CloseOnSignal);
             desktop.Install(d => InstallGame(d));
             return desktop.Run();
+        }
+
+        void CloseOnSignal(PosixSignalContext context)
+        {
+            context.Cancel = true;
+            desktop?.RequestClose();
         }
     }
 
