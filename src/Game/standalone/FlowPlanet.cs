@@ -9,8 +9,6 @@ namespace Planetbreak.Standalone;
 /// </summary>
 public sealed class FlowPlanet : Behaviour
 {
-    public const float SpinDegreesPerSecond = 4f;
-
     public int Number { get; set; } = 1;
 
     /// <summary>The surface, once built.</summary>
@@ -27,6 +25,4 @@ public sealed class FlowPlanet : Behaviour
         planet.SetParent(Node, false);
         Surface = planet;
     }
-
-    protected override void Update() => Transform.Rotate(System.Numerics.Vector3.UnitY, SpinDegreesPerSecond * World.Clock.DeltaTime);
 }

@@ -6,6 +6,7 @@ using Planetbreak.Platform.Core;
 using Planetbreak.Platform.Graphics;
 using Planetbreak.Platform.Input;
 using Planetbreak.Platform.Physics;
+using Planetbreak.Standalone.Effects;
 
 namespace Planetbreak.Standalone;
 
@@ -90,6 +91,12 @@ public sealed class Game : Behaviour
             HP = PlanetCatalog.UnshownHp;
             for (var i = 0; i < qiu.Length; i++)
             {
+                if (qiu[i].ActiveSelf && par != null)
+                {
+                    // The planet goes in a burst of fire and debris where it stood.
+                    FlowEffects.Explosion.Instantiate(par).Transform.Position = qiu[i].Transform.Position;
+                }
+
                 qiu[i].SetActive(false);
             }
 

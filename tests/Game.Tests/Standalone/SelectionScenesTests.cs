@@ -5,6 +5,7 @@ using Planetbreak.Platform.Audio;
 using Planetbreak.Platform.Core;
 using Planetbreak.Platform.Framework;
 using Planetbreak.Platform.Hosting;
+using Planetbreak.Platform.Input;
 using Planetbreak.Platform.UI;
 using Planetbreak.Standalone;
 using FlowLoading = Planetbreak.Standalone.Loading;
@@ -262,6 +263,32 @@ public sealed class SelectionScenesTests
         Assert.True(h.FindNode("StartMenuUI/Hint/Banner").ActiveSelf);
         h.Seconds(8f);
         Assert.False(h.FindNode("StartMenuUI/Hint").ActiveSelf);
+    }
+
+    [Fact]
+    public void Holding_the_pointer_leaves_a_short_puff_at_it_every_frame_10_units_before_the_camera()
+    {
+        using var game = FlowDriver.AtStartMenu();
+        var h = game.Harness;
+        var puffs = h.FindNode("TouchEffects");
+        var at = new Vector2(300f, 500f);
+        h.Backend.SetPointer(at);
+        h.Backend.SetButton(PointerButton.Primary, true);
+        h.Frames(10);
+        h.Backend.SetButton(PointerButton.Primary, false);
+
+        var copies = puffs.Children.Where(c => c.ActiveSelf && !c.IsDestroyed).ToList();
+        Assert.Equal(10, copies.Count);
+        var camera = Planetbreak.Platform.Graphics.Camera.Main!;
+        var menu = h.World.FindFirst<Menu>()!;
+        var screen = camera.WorldToScreenPoint(menu.point);
+        Assert.Equal(at.X, screen.X, 1);
+        Assert.Equal(at.Y, screen.Y, 1);
+        Assert.Equal(TouchEffect.Depth, screen.Z, 2);
+        Assert.All(copies, c => Assert.True(c.Get<Planetbreak.Platform.Graphics.ParticleEmitter>()!.AliveCount > 0));
+
+        h.Seconds(0.85f);
+        Assert.DoesNotContain(puffs.Children, c => c.ActiveSelf && !c.IsDestroyed);
     }
 
     /// <summary>The audio sources of the scene shown and the flow's music kept across its scenes.</summary>

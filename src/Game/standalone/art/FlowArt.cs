@@ -129,7 +129,7 @@ public static class FlowArt
             var d = (p - centre) / (size * 0.5f);
 
             // A tilted disc: squash the vertical axis.
-            d.Y /= 0.62f;
+            d.Y /= 0.72f;
             var r = d.Length();
             if (r >= 1f)
             {
@@ -138,11 +138,11 @@ public static class FlowArt
 
             var angle = MathF.Atan2(d.Y, d.X);
             var spiral = MathF.Cos((angle * armCount) - (MathF.Log(r + 0.05f) * twist * armCount));
-            var arm = MathF.Pow(MathUtil.Clamp01((spiral + 1f) * 0.5f), 3f);
-            var dust = FlowNoise.Fractal(new Vector2(d.X * 6f, d.Y * 6f), 50 + galaxy);
-            var fade = MathF.Pow(1f - r, 1.6f);
-            var core = MathF.Exp(-r * r * 40f);
-            var glow = MathUtil.Clamp01(((arm * (0.55f + (0.6f * dust))) * fade * 1.4f) + (fade * 0.12f));
+            var arm = MathF.Pow(MathUtil.Clamp01((spiral + 1f) * 0.5f), 2.2f);
+            var dust = FlowNoise.Fractal(new Vector2(d.X * 7f, d.Y * 7f), 50 + galaxy);
+            var fade = MathF.Pow(MathUtil.Clamp01(1f - (r * r)), 1.4f);
+            var core = MathF.Exp(-r * r * 28f);
+            var glow = MathUtil.Clamp01(((arm * (0.45f + (0.8f * dust))) * fade * 1.8f) + (fade * dust * 0.25f));
             var c = new Color(
                 MathF.Min(1f, (arms.R * glow) + core),
                 MathF.Min(1f, (arms.G * glow) + (core * 0.92f)),
@@ -152,7 +152,7 @@ public static class FlowArt
         });
 
         // A scatter of stars over the arms.
-        for (var i = 0; i < size; i++)
+        for (var i = 0; i < size * 3; i++)
         {
             var x = random.Range(0, size);
             var y = random.Range(0, size);

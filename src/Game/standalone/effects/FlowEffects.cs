@@ -18,13 +18,16 @@ public static class FlowEffects
     public const float BoltFlight = 0.18f;
     public const float ShellFlight = 0.3f;
 
-    /// <summary>Where the weapons leave from, in the camera's space.</summary>
-    public static readonly Vector3 Muzzle = new(1.1f, -0.9f, 1.6f);
+    /// <summary>Where the weapons leave from, in the camera's space (its x runs to the screen's left).</summary>
+    public static readonly Vector3 Muzzle = new(-1.1f, -0.9f, 1.6f);
 
-    /// <summary>Where the meteor starts, in the camera's space.</summary>
-    public static readonly Vector3 MeteorStart = new(-9f, 7f, 22f);
+    /// <summary>Where the meteor starts, in the camera's space: high on the left, far out.</summary>
+    public static readonly Vector3 MeteorStart = new(9f, 7f, 22f);
 
     public static readonly Prefab TouchPuff = new("TouchPuff", BuildPuff);
+
+    /// <summary>The burst where a destroyed planet was: fire, sparks and debris flung outward.</summary>
+    public static readonly Prefab Explosion = new("PlanetExplosion", BuildExplosion);
 
     private static readonly Lazy<Mesh> s_Ball = new(() => MeshBuilder.Sphere(0.5f, 10, "FlowEffectBall"));
     private static readonly Lazy<Mesh> s_Rock = new(() => MakeRock());
@@ -72,6 +75,39 @@ public static class FlowEffects
         return root;
     }
 
+    private static Node BuildExplosion()
+    {
+        var root = new Node("PlanetExplosion");
+        AddBurst(root, "Flash", Color.FromBytes(255, 210, 140, 150), Color.FromBytes(255, 120, 40, 0), 20, 0.1f, 0.6f, 1.6f, 2.6f, 0.45f, 0.7f).EndSizeFactor = 1.6f;
+        AddBurst(root, "Fire", Color.FromBytes(255, 200, 110), Color.FromBytes(200, 50, 10, 0), 220, 1.5f, 5.5f, 0.35f, 0.8f, 0.6f, 1.8f);
+        AddBurst(root, "Sparks", Color.FromBytes(255, 250, 220), Color.FromBytes(255, 160, 60, 0), 120, 4f, 9f, 0.05f, 0.12f, 0.4f, 1.2f);
+        AddBurst(root, "Debris", Color.FromBytes(110, 80, 64), Color.FromBytes(50, 34, 26, 0), 36, 1.2f, 3.5f, 0.08f, 0.2f, 1.5f, 2.6f).Additive = false;
+        root.Add<TimedDestroy>().Seconds = 3f;
+        return root;
+    }
+
+    private static ParticleEmitter AddBurst(Node root, string name, Color start, Color end, int count, float speedMin, float speedMax,
+        float sizeMin, float sizeMax, float lifeMin, float lifeMax)
+    {
+        var emitter = root.CreateChild(name).Add<ParticleEmitter>();
+        emitter.BurstCount = count;
+        emitter.MaxParticles = count;
+        emitter.Duration = 0.1f;
+        emitter.SpreadAngle = 180f;
+        emitter.ShapeRadius = 0.8f;
+        emitter.SpeedMin = speedMin;
+        emitter.SpeedMax = speedMax;
+        emitter.SizeMin = sizeMin;
+        emitter.SizeMax = sizeMax;
+        emitter.LifetimeMin = lifeMin;
+        emitter.LifetimeMax = lifeMax;
+        emitter.EndSizeFactor = 0.4f;
+        emitter.Drag = 0.8f;
+        emitter.StartColor = start;
+        emitter.EndColor = end;
+        return emitter;
+    }
+
     private static Node BuildWeapon(string name, int index)
     {
         var kind = KindOf(index);
@@ -117,6 +153,15 @@ public static class FlowEffects
             case FlowShotKind.Beam:
             case FlowShotKind.Rail:
                 shot.Body = Rod(node, "Beam", glow);
+                if (kind == FlowShotKind.Beam)
+                {
+                    // Sparks where the beam burns into the surface.
+                    shot.Trail = Trail(node, color, 90f, 0.09f, 0.45f);
+                    shot.Trail.SpreadAngle = 60f;
+                    shot.Trail.SpeedMin = 0.6f;
+                    shot.Trail.SpeedMax = 1.6f;
+                }
+
                 if (kind == FlowShotKind.Rail)
                 {
                     shot.Charge = Ball(node, "Charge", glow, 0.05f);
@@ -149,8 +194,7 @@ public static class FlowEffects
 
     private static Material Glow(Color color) => new("FlowGlow")
     {
-        Color = color,
-        Emission = color,
+        Color = new Color(color.R * 0.85f, color.G * 0.85f, color.B * 0.85f),
         Lit = false,
         Blend = BlendMode.Additive,
     };

@@ -30,7 +30,7 @@ public sealed class WeaponShot : Behaviour
     /// <summary>The glow that grows at the muzzle of a rail shot before it fires.</summary>
     public Node? Charge { get; set; }
 
-    /// <summary>Sparks left behind while flying.</summary>
+    /// <summary>Sparks left behind while flying (a beam's burn where it meets the surface).</summary>
     public ParticleEmitter? Trail { get; set; }
 
     /// <summary>The burst at the impact, placed on the planet's surface.</summary>
@@ -97,12 +97,18 @@ public sealed class WeaponShot : Behaviour
         switch (Kind)
         {
             case FlowShotKind.Beam:
-                Stretch(body, m_From, Target, 0.05f + (0.05f * MathUtil.Clamp01(t * 6f)) + (0.02f * MathF.Sin(m_Elapsed * 40f)));
+                Stretch(body, m_From, Target, 0.02f + (0.03f * MathUtil.Clamp01(t * 6f)) + (0.01f * MathF.Sin(m_Elapsed * 40f)));
+                if (Trail != null)
+                {
+                    Trail.Transform.Position = Target + (TargetNormal * 0.04f);
+                    Trail.Transform.Rotation = MathUtil.LookRotation(TargetNormal, Vector3.UnitY);
+                }
+
                 break;
             case FlowShotKind.Rail:
                 // The charge grows at the muzzle; the beam is drawn only in the last fifth of a second.
                 var firing = Flight - m_Elapsed <= 0.2f;
-                Stretch(body, m_From, Target, firing ? 0.09f : 0f);
+                Stretch(body, m_From, Target, firing ? 0.06f : 0f);
                 if (Charge != null)
                 {
                     Charge.Transform.LocalScale = new Vector3(0.05f + (0.3f * t) + (0.03f * MathF.Sin(m_Elapsed * 30f)));

@@ -18,10 +18,15 @@ internal static class FlowSceneKit
 {
     public const string ClickSound = "ui_click";
 
+    /// <summary>The light of the flow's scenes: from the upper left and well to the side, so craters cast their shade.</summary>
+    public static readonly Vector3 LightAngles = new(24f, -74f, 0f);
+
     public static Node AddCamera(Scene scene, int galaxy)
     {
         var camera = SceneBuilder.AddCamera(scene);
-        SceneBuilder.AddLight(scene);
+        var light = scene.CreateRoot("Directional Light");
+        light.Transform.LocalEulerAngles = LightAngles;
+        light.Add<Light>().Intensity = 1.15f;
         RenderSettings.Of(scene.World).Skybox = FlowArt.Sky(galaxy);
         return camera;
     }

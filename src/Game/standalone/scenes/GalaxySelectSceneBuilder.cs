@@ -70,9 +70,13 @@ public static class GalaxySelectSceneBuilder
     /// <summary>A galaxy's picture (its button), its name and planets, and the highlight "Q" over it; returns the highlight.</summary>
     private static Node GalaxyCard(Node strip, int galaxy, float x, Action onTap)
     {
-        var card = UiKit.IconButton(strip, "Galaxy" + galaxy.ToString(CultureInfo.InvariantCulture), FlowArt.Galaxy(galaxy), UiKit.Center, new Vector2(x, 0f), CardSize);
+        var card = UiKit.Button(strip, "Galaxy" + galaxy.ToString(CultureInfo.InvariantCulture), string.Empty, UiKit.Center, new Vector2(x, 0f), CardSize, UiButtonKind.Bare);
         card.OnClick.AddListener(onTap);
         var node = card.Node;
+        var face = node.Get<Image>()!;
+        face.Sprite = UiSprites.Face(CardSize, UiSpacing.Radius * 2f, UiPalette.Panel, UiPalette.Line);
+        face.Color = Color.White;
+        UiKit.Picture(node, "Picture", FlowArt.Galaxy(galaxy), UiKit.Top, new Vector2(0f, -10f), new Vector2(CardSize.X - 20f, CardSize.X - 20f));
         var first = PlanetCatalog.PlanetAt(galaxy, 1);
         var last = PlanetCatalog.PlanetAt(galaxy, PlanetCatalog.PlanetsIn(galaxy));
         var name = UiKit.Label(node, "Name", "星系" + PlanetSceneBuilder.GalaxyWord(galaxy), UiKit.Bottom, new Vector2(0f, 64f), new Vector2(600f, 60f), UiFontSize.Title);
@@ -80,9 +84,9 @@ public static class GalaxySelectSceneBuilder
         UiKit.Label(node, "Planets", "星球 " + first.ToString(CultureInfo.InvariantCulture) + "–" + last.ToString(CultureInfo.InvariantCulture), UiKit.Bottom, new Vector2(0f, 18f), new Vector2(600f, 44f), UiFontSize.Body)
             .Color = UiPalette.TextDim;
 
-        var highlight = UiKit.Fill(node, "Q", -12f);
+        var highlight = UiKit.Fill(node, "Q", -10f);
         var ring = highlight.Add<Image>();
-        ring.Sprite = UiSprites.Face(CardSize + new Vector2(24f, 24f), UiSpacing.Radius * 2f, UiPalette.Accent.WithAlpha(0.08f), UiPalette.Accent, 5f);
+        ring.Sprite = UiSprites.Face(CardSize + new Vector2(20f, 20f), (UiSpacing.Radius * 2f) + 10f, UiPalette.Accent.WithAlpha(0.06f), UiPalette.Accent, 5f);
         ring.RaycastTarget = false;
         highlight.SetActive(false);
         return highlight;
@@ -90,7 +94,9 @@ public static class GalaxySelectSceneBuilder
 
     private static void ComingSoonCard(Node strip, float x)
     {
-        var card = UiKit.Panel(strip, "ComingSoon", UiKit.Center, new Vector2(x, 0f), CardSize);
+        var card = UiKit.Place(strip, "ComingSoon", UiKit.Center, new Vector2(x, 0f), CardSize).Add<Image>();
+        card.Sprite = UiSprites.Face(CardSize, UiSpacing.Radius * 2f, UiPalette.Panel.WithAlpha(0.5f), UiPalette.Line.WithAlpha(0.5f));
+        card.RaycastTarget = false;
         UiKit.Label(card.Node, "Text", "更多星系", UiKit.Center, new Vector2(0f, 30f), new Vector2(560f, 64f), UiFontSize.Title).Color = UiPalette.TextDim;
         UiKit.Label(card.Node, "Soon", "敬请期待", UiKit.Center, new Vector2(0f, -40f), new Vector2(560f, 48f), UiFontSize.Body).Color = UiPalette.TextDim;
     }

@@ -173,6 +173,18 @@ public static class PlanetSceneBuilder
         var xq = FlowStore.Xq;
         var line = xq == PlanetCatalog.PlanetCount ? "三个星系的星球全部摧毁" : "下一颗星球已解锁";
         UiKit.Label(node, "Subtitle", line, UiKit.Top, new Vector2(0f, -140f), new Vector2(680f, 48f), UiFontSize.Body).Color = UiPalette.TextDim;
+        if (xq >= 1 && xq <= PlanetCatalog.PlanetCount)
+        {
+            // The planet just destroyed, dimmed, and the next one, bright, if there is one.
+            var done = UiKit.Picture(node, "Destroyed", FlowArt.PlanetDisc(xq, 128), UiKit.Center, new Vector2(xq < PlanetCatalog.PlanetCount ? -90f : 0f, 10f), new Vector2(128f, 128f));
+            done.Color = new Color(0.45f, 0.4f, 0.4f, 0.8f);
+            if (xq < PlanetCatalog.PlanetCount)
+            {
+                UiKit.Picture(node, "Arrow", FlowArt.Arrow(true, 64), UiKit.Center, new Vector2(0f, 10f), new Vector2(56f, 56f));
+                UiKit.Picture(node, "Unlocked", FlowArt.PlanetDisc(xq + 1, 128), UiKit.Center, new Vector2(90f, 10f), new Vector2(128f, 128f));
+            }
+        }
+
         var buttonSize = new Vector2(200f, 96f);
         FlowSceneKit.Button(node, "ReplayBtn", "重玩", UiKit.Bottom, new Vector2(-224f, UiSpacing.Large), buttonSize, game.replay);
         FlowSceneKit.Button(node, "NextBtn", "下一颗", UiKit.Bottom, new Vector2(0f, UiSpacing.Large), buttonSize, game.next, UiButtonKind.Primary);

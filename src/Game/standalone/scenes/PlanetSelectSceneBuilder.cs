@@ -92,6 +92,9 @@ public static class PlanetSelectSceneBuilder
         var button = UiKit.Button(page, "Planet" + text, string.Empty, UiKit.Center, position, ButtonSize, UiButtonKind.Bare);
         button.OnClick.AddListener(() => tap(text));
         var node = button.Node;
+        var face = node.Get<Image>()!;
+        face.Sprite = UiSprites.Face(ButtonSize, UiSpacing.Radius, UiPalette.Panel, UiPalette.Line);
+        face.Color = Color.White;
         UiKit.Picture(node, "Disc", FlowArt.PlanetDisc(planet), UiKit.Top, new Vector2(0f, -8f), new Vector2(DiscSize, DiscSize));
         var number = UiKit.Label(node, "Number", planet.ToString(CultureInfo.InvariantCulture), UiKit.Bottom, new Vector2(0f, 4f), new Vector2(ButtonSize.X, 48f), UiFontSize.Label);
         number.Color = UiPalette.Text;
@@ -103,7 +106,7 @@ public static class PlanetSelectSceneBuilder
         highlight.SetActive(false);
         select.xz[planet - 1] = highlight;
 
-        var lockButton = UiKit.Lock(node, "Lock", ButtonSize, "未解锁");
+        var lockButton = UiKit.Lock(node, "Lock", ButtonSize);
         lockButton.OnClick.AddListener(() => select.Video(text));
         select.vd[planet - 1] = lockButton.Node;
         return node;

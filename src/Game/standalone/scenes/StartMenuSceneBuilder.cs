@@ -3,6 +3,7 @@ using MyGameNameSpace;
 using Planetbreak.Platform.Audio;
 using Planetbreak.Platform.Core;
 using Planetbreak.Platform.UI;
+using Planetbreak.Standalone.Art;
 
 namespace Planetbreak.Standalone.Scenes;
 
@@ -18,12 +19,21 @@ public static class StartMenuSceneBuilder
     public const string MusicName = "FlowMusic";
     public const string MusicClip = "menu_theme";
 
+    /// <summary>The planet whose look the start menu shows behind its title.</summary>
+    public const int DecoPlanet = 4;
+
     public static SceneAsset Create() => new(AssetName, Build);
 
     private static void Build(Scene scene)
     {
         FlowSceneKit.AddCamera(scene, 1);
         var puff = FlowSceneKit.AddTouchPuff(scene);
+
+        // A large planet low on the right, half out of the picture, behind the menu.
+        var planet = PlanetTemplateBuilder.Build("DecoPlanet", FlowArt.PlanetLookOf(DecoPlanet));
+        planet.Transform.LocalPosition = new Vector3(-5.6f, -3.4f, 2f);
+        planet.Transform.LocalScale = new Vector3(2.2f);
+        scene.AddRoot(planet);
 
         var menuNode = new Node(MenuName);
         FlowSceneKit.ClickSource(menuNode);
