@@ -1,4 +1,3 @@
-using MyGameNameSpace;
 using Planetbreak.Platform.Core;
 
 namespace Planetbreak.Standalone;
@@ -21,7 +20,7 @@ public sealed class FlowPlanet : Behaviour
             return;
         }
 
-        var planet = PlanetTemplateBuilder.Build("Planet" + Number.ToString(System.Globalization.CultureInfo.InvariantCulture), Art.FlowArt.PlanetLookOf(Number));
+        var planet = Art.FlowArt.BuildPlanet(Number);
         planet.SetParent(Node, false);
         Surface = planet;
     }

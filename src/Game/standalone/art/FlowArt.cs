@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using MyGameNameSpace;
+using Planetbreak.Platform.Assets;
 using Planetbreak.Platform.Core;
 using Planetbreak.Platform.Graphics;
 
@@ -23,14 +24,23 @@ public static class FlowArt
     /// <summary>The sky of a scene of the flow: the battle's blue, violet and golden star fields, one per galaxy.</summary>
     public static Material Sky(int galaxy) => GameSkyboxes.Get(Math.Clamp(galaxy, 1, GameSkyboxes.Count) - 1);
 
-    /// <summary>The look of a planet of the flow: its kind follows its number, as the battle's planets do.</summary>
-    public static PlanetLook PlanetLookOf(int planet) => PlanetLook.Of(planet, null, null);
+    /// <summary>The planet's picture: the handbook's picture of the game's planet of that number.</summary>
+    public static Sprite PlanetDisc(int planet) => GameSprites.Planet(planet);
 
-    /// <summary>The planet's picture, painted by the same painter as its surface in the planet scene.</summary>
-    public static Sprite PlanetDisc(int planet, int size = 192)
+    /// <summary>
+    /// The object of planet <paramref name="planet"/>: the game's own planet of that number (its
+    /// surface, collider and deformable body on its first child), built from its registered template.
+    /// </summary>
+    public static Node BuildPlanet(int planet)
     {
-        var key = string.Create(CultureInfo.InvariantCulture, $"flow:planet:{planet}:{size}");
-        return UiSprites.Cached(key, () => PlanetIconFactory.Create(PlanetLookOf(planet), size));
+        var path = AssetUtility.GetEntityAsset("Planet" + planet.ToString(CultureInfo.InvariantCulture));
+        if (!World.Current.TryGetSystem<AssetRegistry>(out var assets) || !assets.TryGet<Prefab>(path, out var prefab))
+        {
+            Log.Warning("Planet template '" + path + "' is not registered; the planet scene shows an empty place.");
+            return new Node("Planet" + planet.ToString(CultureInfo.InvariantCulture));
+        }
+
+        return prefab.Build();
     }
 
     /// <summary>A spiral galaxy in its colour on a clear ground.</summary>

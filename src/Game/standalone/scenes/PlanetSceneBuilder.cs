@@ -176,12 +176,12 @@ public static class PlanetSceneBuilder
         if (xq >= 1 && xq <= PlanetCatalog.PlanetCount)
         {
             // The planet just destroyed, dimmed, and the next one, bright, if there is one.
-            var done = UiKit.Picture(node, "Destroyed", FlowArt.PlanetDisc(xq, 128), UiKit.Center, new Vector2(xq < PlanetCatalog.PlanetCount ? -90f : 0f, 10f), new Vector2(128f, 128f));
+            var done = UiKit.Picture(node, "Destroyed", FlowArt.PlanetDisc(xq), UiKit.Center, new Vector2(xq < PlanetCatalog.PlanetCount ? -90f : 0f, 10f), new Vector2(128f, 128f));
             done.Color = new Color(0.45f, 0.4f, 0.4f, 0.8f);
             if (xq < PlanetCatalog.PlanetCount)
             {
                 UiKit.Picture(node, "Arrow", FlowArt.Arrow(true, 64), UiKit.Center, new Vector2(0f, 10f), new Vector2(56f, 56f));
-                UiKit.Picture(node, "Unlocked", FlowArt.PlanetDisc(xq + 1, 128), UiKit.Center, new Vector2(90f, 10f), new Vector2(128f, 128f));
+                UiKit.Picture(node, "Unlocked", FlowArt.PlanetDisc(xq + 1), UiKit.Center, new Vector2(90f, 10f), new Vector2(128f, 128f));
             }
         }
 

@@ -30,7 +30,8 @@ public static class StartMenuSceneBuilder
         var puff = FlowSceneKit.AddTouchPuff(scene);
 
         // A large planet low on the right, half out of the picture, behind the menu.
-        var planet = PlanetTemplateBuilder.Build("DecoPlanet", FlowArt.PlanetLookOf(DecoPlanet));
+        var planet = FlowArt.BuildPlanet(DecoPlanet);
+        planet.Name = "DecoPlanet";
         planet.Transform.LocalPosition = new Vector3(-5.6f, -3.4f, 2f);
         planet.Transform.LocalScale = new Vector3(2.2f);
         scene.AddRoot(planet);
