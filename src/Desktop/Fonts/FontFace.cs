@@ -29,9 +29,13 @@ internal sealed class FontFace
 
     public bool Covers(int codePoint) => m_Covers(codePoint);
 
-    /// <summary>Latin, Greek and Cyrillic letters, general punctuation and currency signs.</summary>
+    /// <summary>
+    /// Latin, Greek and Cyrillic letters, general punctuation, currency signs, and the symbol
+    /// blocks from letterlike signs to arrows (∞ of the battle timer, ×, →, shapes): the CJK font
+    /// has none of those symbols.
+    /// </summary>
     public static bool IsWestern(int codePoint) =>
-        codePoint < 0x0530 || (codePoint >= 0x2000 && codePoint < 0x20D0) || codePoint == 0x2122;
+        codePoint < 0x0530 || (codePoint >= 0x2000 && codePoint < 0x20D0) || (codePoint >= 0x2100 && codePoint < 0x2C00);
 
     /// <summary>Reads ascent and descent from the font's horizontal header, as the rasteriser does.</summary>
     private static void ReadVerticalMetrics(byte[] data, out int ascent, out int descent)

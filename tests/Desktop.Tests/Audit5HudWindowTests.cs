@@ -1,0 +1,85 @@
+using System.Numerics;
+using MyGameNameSpace;
+using Planetbreak.Desktop.Tests.Support;
+using Planetbreak.Platform.Framework.Localization;
+using Planetbreak.Platform.UI;
+
+namespace Planetbreak.Desktop.Tests;
+
+/// <summary>
+/// What the player reads on the battle HUD in the real window, at the default 1280×720: during the
+/// intro the timer shows its "∞" (the sign must come from a font that has it), and the texts drawn
+/// in the window are as tall as the layout asks.
+/// </summary>
+public sealed class Audit5HudWindowTests : IDisposable
+{
+    private readonly string m_DataFolder = Path.Combine(Path.GetTempPath(), "planetbreak-hud5-" + Guid.NewGuid().ToString("N"));
+    private readonly string m_ShotFolder = Path.Combine(AppContext.BaseDirectory, "screenshots");
+
+    public void Dispose()
+    {
+        try
+        {
+            Directory.Delete(m_DataFolder, true);
+        }
+        catch (IOException)
+        {
+        }
+    }
+
+    [SkippableFact]
+    public void The_intro_timer_draws_its_infinity_sign()
+    {
+        WindowAvailability.Require();
+        Directory.CreateDirectory(m_ShotFolder);
+        using var desktop = new DesktopHost(new DesktopOptions { DataFolder = m_DataFolder, LogToConsole = false, VSync = false, Audio = false, Seed = 4 });
+        desktop.Install(d => GameApplication.Launch(d.Host, null, new GameApplicationOptions { SystemLanguage = Language.ChineseSimplified }));
+        RunUntil(desktop, () => GameEntry.IsReady && GameEntry.Procedure.CurrentProcedure is ProcedureMenu && GameEntry.UI.HasUIForm(UIFormId.MenuForm), "the menu");
+
+        GameEntry.DataNode.SetData(Constant.Data.CurrentLevel, 1);
+        var main = GameEntry.Procedure.GetProcedure<ProcedureMain>()!;
+        ((ProcedureMenu)GameEntry.Procedure.CurrentProcedure!).StartGame(GameMode.Normal);
+        RunUntil(desktop, () => main.CurrentGame?.PlanetEntity is { Available: true } && GameEntry.UI.GetUIForm(UIFormId.GameForm) != null, "the battle and its HUD");
+        var hud = (GameForm)GameEntry.UI.GetUIForm(UIFormId.GameForm)!;
+        RunUntil(desktop, () => hud.CanvasGroup.Alpha >= 1f, "the HUD to fade in");
+        Assert.True(main.IsGamePause);
+        Assert.Equal("∞", hud.TimeText.Value);
+
+        var intro = Capture(desktop, "hud5-intro-timer");
+        var timer = hud.TimeText.RectTransform.ScreenRect;
+        var ink = intro.Fraction(timer, IsLightText) * timer.Width * timer.Height;
+        Assert.True(ink > 60, $"The intro timer's \"∞\" left {ink:F0} light pixels in its box.");
+
+        // The sign is about as wide as the text's size says, not a sliver or an empty box.
+        var bounds = intro.BoundsOf(timer, IsLightText);
+        Assert.NotNull(bounds);
+        var scale = hud.CachedCanvas.ScaleFactor;
+        Assert.InRange(bounds.Value.Width, hud.TimeText.FontSize * scale * 0.5f, hud.TimeText.FontSize * scale * 1.6f);
+        Assert.InRange(bounds.Value.Center.X, timer.Center.X - 20f, timer.Center.X + 20f);
+    }
+
+    private Screenshot Capture(DesktopHost desktop, string name)
+    {
+        desktop.RunFrames(2);
+        var path = Path.Combine(m_ShotFolder, name + ".png");
+        Assert.True(desktop.CaptureFrame(path), $"The frame could not be saved to {path}.");
+        return Screenshot.Load(path);
+    }
+
+    private static void RunUntil(DesktopHost desktop, Func<bool> condition, string awaited, int maxFrames = 3000)
+    {
+        for (var i = 0; i < maxFrames; i++)
+        {
+            if (condition())
+            {
+                return;
+            }
+
+            desktop.Frame();
+        }
+
+        Assert.Fail($"Waited {maxFrames} frames for {awaited}.");
+    }
+
+    private static bool IsLightText(Vector3 c) => c.X > 0.7f && c.Y > 0.7f && c.Z > 0.7f;
+}
