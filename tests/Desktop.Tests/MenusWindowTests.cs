@@ -57,6 +57,8 @@ public sealed class MenusWindowTests : IDisposable
             GameEntry.Setting.SetInt(ProgressKeys.PlanetVisit(planet), 7 - planet);
         }
 
+        var bigPlanet = MenuPart(menu, "BigPlanet").Get<Image>()!;
+        RunUntil(desktop, () => bigPlanet.Sprite != null && bigPlanet.Color.A >= 1f, "the menu's planets to be painted and faded in");
         var menuShot = Capture(desktop, "menu");
 
         // The title in light text, the level run as the one accent button, the crystals in the accent,

@@ -26,6 +26,25 @@ public sealed class PausePanelTests
     }
 
     [Fact]
+    public void The_pause_panel_holds_the_battle_even_when_the_intro_ends_under_it()
+    {
+        var (game, menu) = MenuScreens.AtMenu();
+        using var _ = game;
+        MenuScreens.Press(game, menu, "Buttons/LevelBtn");
+        var main = game.RunUntil<ProcedureMain>();
+        BattleDriver.WaitForPlanet(game, main);
+        Assert.True(main.IsGamePause, "the intro holds the battle");
+
+        game.Harness.Backend.HasFocus = false;
+        MenuScreens.WaitFor<SettingForm>(game, UIFormId.SettingForm);
+        var timer = main.UiFormTimer;
+        game.Seconds(8f);
+
+        Assert.True(main.IsGamePause);
+        Assert.Equal(timer, main.UiFormTimer);
+    }
+
+    [Fact]
     public void Focus_lost_at_the_menu_opens_no_pause_panel()
     {
         var (game, _) = MenuScreens.AtMenu();
@@ -112,7 +131,7 @@ public sealed class PausePanelTests
         MenuScreens.Press(game, menu, "Buttons/LevelBtn");
         var main = game.RunUntil<ProcedureMain>();
         BattleDriver.WaitForPlanet(game, main);
-        game.Seconds(0.5f);
+        BattleDriver.WaitForIntroEnd(game, main);
         return (game, main);
     }
 

@@ -6,7 +6,7 @@ namespace MyGameNameSpace;
 
 /// <summary>
 /// The loading screen's look: the title over deep space, the bar in the accent with its
-/// percentage, and a failure notice (hidden until needed) that names what failed and where.
+/// percentage, and a failure notice (built when needed) that names what failed and where.
 /// </summary>
 public static class LoadingFormLayout
 {
@@ -28,10 +28,10 @@ public static class LoadingFormLayout
         UiKit.Label(root, "Hint", "正在加载", UiKit.Center, new Vector2(0f, 20f), new Vector2(600f, 48f), UiFontSize.Label).Color = UiPalette.TextDim;
 
         var bar = UiKit.Place(root, "Bar", UiKit.Center, new Vector2(0f, -70f), BarSize);
-        UiKit.Face(bar, BarSize, UiPalette.PanelRaised, BarSize.Y * 0.5f);
+        MenuChrome.Surface(bar, BarSize, UiPalette.PanelRaised, BarSize.Y * 0.5f);
         var fill = UiKit.Fill(bar, "tiao", 5f);
         form.tiao = fill.Add<Image>();
-        form.tiao.Sprite = UiSprites.Face(BarSize - new Vector2(10f, 10f), (BarSize.Y - 10f) * 0.5f, UiPalette.Accent, UiPalette.Accent, 0f);
+        form.tiao.Sprite = MenuFaces.Face(BarSize - new Vector2(10f, 10f), (BarSize.Y - 10f) * 0.5f, UiPalette.Accent, UiPalette.Accent, 0f);
         form.tiao.Type = ImageType.Filled;
         form.tiao.FillMethod = FillMethod.Horizontal;
         form.tiao.FillOrigin = 0;
@@ -40,16 +40,19 @@ public static class LoadingFormLayout
         form.number = UiKit.Label(root, "number", "0.00%", UiKit.Center, new Vector2(0f, -130f), new Vector2(400f, 52f), UiFontSize.Label);
         form.number.Color = UiPalette.Accent;
 
-        BuildFailure(root, form);
+        form.FailureNotice = FailureNotice;
         return root;
     }
 
-    private static void BuildFailure(Node root, Loading form)
+    /// <summary>The failure notice, built only when something has failed: most starts never need it.</summary>
+    public static readonly Prefab FailureNotice = new("Failure", BuildFailure);
+
+    private static Node BuildFailure()
     {
-        var failure = UiKit.Fill(root, "Failure");
-        form.Failure = failure;
+        var failure = new Node("Failure");
+        RectTransform.Of(failure).Stretch();
         UiKit.Backdrop(failure, "Shade", UiPalette.Void);
-        var panel = UiKit.Panel(failure, "Panel", UiKit.Center, Vector2.Zero, FailureSize, raised: true).Node;
+        var panel = MenuChrome.Panel(failure, "Panel", UiKit.Center, Vector2.Zero, FailureSize, raised: true).Node;
         UiKit.Picture(panel, "Warning", MenuGlyphs.Warning(UiPalette.Alarm), UiKit.TopLeft, new Vector2(UiSpacing.Large, -UiSpacing.Large),
             new Vector2(88f, 88f));
         var heading = UiKit.Label(panel, "Heading", "游戏内容加载失败", UiKit.TopLeft, new Vector2(160f, -UiSpacing.Large), new Vector2(1200f, 88f),
@@ -58,17 +61,16 @@ public static class LoadingFormLayout
 
         UiKit.Label(panel, "WhatCaption", "出错内容", UiKit.TopLeft, new Vector2(UiSpacing.Large, -170f), new Vector2(300f, 36f), UiFontSize.Caption,
             TextAnchor.MiddleLeft).Color = UiPalette.TextDim;
-        form.FailureMessage = UiKit.Label(panel, "FailureMessage", string.Empty, UiKit.TopLeft, new Vector2(UiSpacing.Large, -210f),
+        UiKit.Label(panel, "FailureMessage", string.Empty, UiKit.TopLeft, new Vector2(UiSpacing.Large, -210f),
             new Vector2(FailureSize.X - (2f * UiSpacing.Large), 120f), UiFontSize.Body, TextAnchor.UpperLeft);
 
         UiKit.Label(panel, "WhereCaption", "出错位置", UiKit.TopLeft, new Vector2(UiSpacing.Large, -340f), new Vector2(300f, 36f), UiFontSize.Caption,
             TextAnchor.MiddleLeft).Color = UiPalette.TextDim;
-        form.FailurePlace = UiKit.Label(panel, "FailurePlace", string.Empty, UiKit.TopLeft, new Vector2(UiSpacing.Large, -380f),
-            new Vector2(FailureSize.X - (2f * UiSpacing.Large), 48f), UiFontSize.Label, TextAnchor.MiddleLeft);
-        form.FailurePlace.Color = UiPalette.Accent;
+        UiKit.Label(panel, "FailurePlace", string.Empty, UiKit.TopLeft, new Vector2(UiSpacing.Large, -380f),
+            new Vector2(FailureSize.X - (2f * UiSpacing.Large), 48f), UiFontSize.Label, TextAnchor.MiddleLeft).Color = UiPalette.Accent;
 
         UiKit.Label(panel, "Advice", "请修正上面的文件后重新启动游戏。", UiKit.BottomLeft, new Vector2(UiSpacing.Large, UiSpacing.Large),
             new Vector2(FailureSize.X - (2f * UiSpacing.Large), 44f), UiFontSize.Body, TextAnchor.MiddleLeft).Color = UiPalette.TextDim;
-        failure.SetActive(false);
+        return failure;
     }
 }

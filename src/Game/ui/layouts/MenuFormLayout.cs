@@ -30,8 +30,11 @@ public static class MenuFormLayout
 
         // The sky with two planets of the game hanging in it: a boss low on the right, a small one high on the left.
         MenuChrome.Backdrop(root, shade: 0f);
-        UiKit.Picture(root, "BigPlanet", MenuBackdrop.Planet(BigPlanetId, 384), UiKit.BottomRight, new Vector2(170f, -170f), new Vector2(760f, 760f));
-        UiKit.Picture(root, "SmallPlanet", MenuBackdrop.Planet(SmallPlanetId, 160), UiKit.Left, new Vector2(170f, 140f), new Vector2(230f, 230f));
+        // They are painted just after the menu shows, so the menu never waits for them.
+        var big = UiKit.Picture(root, "BigPlanet", null, UiKit.BottomRight, new Vector2(170f, -170f), new Vector2(760f, 760f));
+        big.Node.Add<DeferredPicture>().Set(big, () => MenuBackdrop.Planet(BigPlanetId, 320), 2);
+        var small = UiKit.Picture(root, "SmallPlanet", null, UiKit.Left, new Vector2(170f, 140f), new Vector2(230f, 230f));
+        small.Node.Add<DeferredPicture>().Set(small, () => MenuBackdrop.Planet(SmallPlanetId, 144), 4);
 
         form.Title = UiKit.Label(root, "Title", "星球粉碎者", UiKit.Top, new Vector2(0f, -110f), new Vector2(1400f, 170f), 132);
         form.Title.Color = UiPalette.Text;
@@ -39,17 +42,17 @@ public static class MenuFormLayout
             .Color = UiPalette.Accent;
 
         var column = UiKit.Place(root, "Buttons", UiKit.Center, new Vector2(0f, -120f), new Vector2(WideButton.X, 560f));
-        var level = UiKit.Button(column, "LevelBtn", "闯关模式", UiKit.Top, Vector2.Zero, WideButton, UiButtonKind.Primary, UiFontSize.Title);
+        var level = MenuChrome.Button(column, "LevelBtn", "闯关模式", UiKit.Top, Vector2.Zero, WideButton, UiButtonKind.Primary, UiFontSize.Title);
         level.OnClick.AddListener(form.PlaySignalGame);
-        var survival = UiKit.Button(column, "SurvivalBtn", "生存模式", UiKit.Top, new Vector2(0f, -(WideButton.Y + UiSpacing.Medium)), WideButton,
+        var survival = MenuChrome.Button(column, "SurvivalBtn", "生存模式", UiKit.Top, new Vector2(0f, -(WideButton.Y + UiSpacing.Medium)), WideButton,
             UiButtonKind.Secondary, UiFontSize.Title);
         survival.OnClick.AddListener(form.PlaySurvivalGame);
         var rowY = -(2f * (WideButton.Y + UiSpacing.Medium));
-        var shop = UiKit.Button(column, "ShopBtn", "武器商店", UiKit.TopLeft, new Vector2(0f, rowY), HalfButton);
+        var shop = MenuChrome.Button(column, "ShopBtn", "武器商店", UiKit.TopLeft, new Vector2(0f, rowY), HalfButton);
         shop.OnClick.AddListener(form.Shop);
-        var tujian = UiKit.Button(column, "TujianBtn", "图鉴", UiKit.TopRight, new Vector2(0f, rowY), HalfButton);
+        var tujian = MenuChrome.Button(column, "TujianBtn", "图鉴", UiKit.TopRight, new Vector2(0f, rowY), HalfButton);
         tujian.OnClick.AddListener(form.Tujian);
-        var galaxy = UiKit.Button(column, "GalaxyBtn", "星系探索", UiKit.Top, new Vector2(0f, rowY - HalfButton.Y - UiSpacing.Medium),
+        var galaxy = MenuChrome.Button(column, "GalaxyBtn", "星系探索", UiKit.Top, new Vector2(0f, rowY - HalfButton.Y - UiSpacing.Medium),
             new Vector2(WideButton.X, HalfButton.Y));
         galaxy.OnClick.AddListener(form.PlayStandalone);
 
@@ -57,7 +60,7 @@ public static class MenuFormLayout
         MenuChrome.VideoButton(root, UiKit.TopRight, new Vector2(-UiSpacing.Edge, -UiSpacing.Edge - MenuChrome.CounterSize.Y - UiSpacing.Small),
             form.AddJsVideo);
 
-        var sound = UiKit.Button(root, "SoundBtn", string.Empty, UiKit.TopLeft, new Vector2(UiSpacing.Edge, -UiSpacing.Edge),
+        var sound = MenuChrome.Button(root, "SoundBtn", string.Empty, UiKit.TopLeft, new Vector2(UiSpacing.Edge, -UiSpacing.Edge),
             new Vector2(UiSpacing.MinTapSize, UiSpacing.MinTapSize));
         sound.Node.Find("Text")!.SetActive(false);
         form.m_SoundSprites = [MenuGlyphs.SoundOn(UiPalette.Text), MenuGlyphs.SoundOff(UiPalette.TextDim)];

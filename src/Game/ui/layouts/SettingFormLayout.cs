@@ -24,11 +24,11 @@ public static class SettingFormLayout
         var form = root.Add<SettingForm>();
 
         UiKit.Backdrop(root, "Shade", UiPalette.Shade, takesPointer: true);
-        var panel = UiKit.Panel(root, "Panel", UiKit.Center, Vector2.Zero, PanelSize, raised: false).Node;
+        var panel = MenuChrome.Panel(root, "Panel", UiKit.Center, Vector2.Zero, PanelSize).Node;
         UiKit.Label(panel, "Heading", "暂停", UiKit.Top, new Vector2(0f, -UiSpacing.Large), new Vector2(600f, 72f), UiFontSize.Title);
 
         var y = -UiSpacing.Large - 72f - UiSpacing.Large;
-        var sound = UiKit.Button(panel, "SoundBtn", "声音", UiKit.Top, new Vector2(0f, y), ButtonSize);
+        var sound = MenuChrome.Button(panel, "SoundBtn", "声音", UiKit.Top, new Vector2(0f, y), ButtonSize);
         var label = sound.Node.Find("Text")!;
         RectTransform.Of(label).Set(Vector2.Zero, Vector2.One, UiKit.Center, new Vector2(36f, 0f), new Vector2(-72f, 0f));
         form.m_SoundSprites = [MenuGlyphs.SoundOn(UiPalette.Text), MenuGlyphs.SoundOff(UiPalette.TextDim)];
@@ -36,9 +36,9 @@ public static class SettingFormLayout
         sound.OnClick.AddListener(form.OnBtnSoundClick);
 
         y -= ButtonSize.Y + UiSpacing.Medium;
-        UiKit.Button(panel, "JixuBtn", "继续游戏", UiKit.Top, new Vector2(0f, y), ButtonSize, UiButtonKind.Primary).OnClick.AddListener(form.Jixu);
+        MenuChrome.Button(panel, "JixuBtn", "继续游戏", UiKit.Top, new Vector2(0f, y), ButtonSize, UiButtonKind.Primary).OnClick.AddListener(form.Jixu);
         y -= ButtonSize.Y + UiSpacing.Medium;
-        UiKit.Button(panel, "ReturnBtn", "返回主菜单", UiKit.Top, new Vector2(0f, y), ButtonSize).OnClick.AddListener(form.ReturnMain);
+        MenuChrome.Button(panel, "ReturnBtn", "返回主菜单", UiKit.Top, new Vector2(0f, y), ButtonSize).OnClick.AddListener(form.ReturnMain);
         return root;
     }
 }

@@ -62,7 +62,7 @@ public static class ShopFormLayout
             TextAnchor.MiddleLeft);
         money.Color = UiPalette.Accent;
 
-        UiKit.Button(row, "Receive", "购买", UiKit.Right, new Vector2(-UiSpacing.Medium, 0f), new Vector2(MarkSize.X, 96f), UiButtonKind.Primary);
+        MenuChrome.Button(row, "Receive", "购买", UiKit.Right, new Vector2(-UiSpacing.Medium, 0f), new Vector2(MarkSize.X, 96f), UiButtonKind.Primary);
         MenuChrome.Mark(row, "Received", MarkSize, MenuGlyphs.Check(UiPalette.Accent), "已拥有", UiPalette.Text);
         var suo = MenuChrome.Mark(row, "Suo", MarkSize, UiSprites.Lock(64, UiPalette.TextDim), "未解锁", UiPalette.TextDim);
         var word = suo.Node.Find("Word")!;

@@ -45,7 +45,7 @@ public static class TujianFormLayout
         for (var k = 0; k < TujianForm.TabCount; k++)
         {
             var x = k * (TabSize.X + UiSpacing.Medium);
-            var tab = UiKit.Button(tabs, TabButtonNames[k], TabNames[k], UiKit.TopLeft, new Vector2(x, 0f), TabSize);
+            var tab = MenuChrome.Button(tabs, TabButtonNames[k], TabNames[k], UiKit.TopLeft, new Vector2(x, 0f), TabSize);
             tab.OnClick.AddListener(handlers[k]);
             form.Select_bg[k] = SelectedBackground(tab.Node);
 
@@ -70,7 +70,7 @@ public static class TujianFormLayout
         var bg = UiKit.Fill(tab, "Select_bg");
         bg.SetAsFirstSibling();
         var face = bg.Add<Image>();
-        face.Sprite = UiSprites.Face(TabSize, UiSpacing.SmallRadius, UiPalette.PanelRaised, UiPalette.Accent, 3f);
+        face.Sprite = MenuFaces.Face(TabSize, UiSpacing.SmallRadius, UiPalette.PanelRaised, UiPalette.Accent, 3f);
         face.RaycastTarget = false;
         var bar = UiKit.Place(bg, "Underline", UiKit.Bottom, new Vector2(0f, -UiSpacing.Tight), new Vector2(TabSize.X - 48f, 6f)).Add<Image>();
         bar.Color = UiPalette.Accent;
@@ -110,7 +110,7 @@ public static class TujianFormLayout
         Caption(row, "EnvironmentCaption", "环境", new Vector2(910f, statsY));
         Value(row, "Environment", new Vector2(910f, statsY - 34f), 400f);
 
-        var visits = UiKit.Panel(row, "Visits", UiKit.Right, new Vector2(-UiSpacing.Medium, 0f), new Vector2(220f, 120f));
+        var visits = MenuChrome.Panel(row, "Visits", UiKit.Right, new Vector2(-UiSpacing.Medium, 0f), new Vector2(220f, 120f));
         UiKit.Label(visits.Node, "Caption", "挑战次数", UiKit.Top, new Vector2(0f, -UiSpacing.Small), new Vector2(200f, 36f), UiFontSize.Caption)
             .Color = UiPalette.TextDim;
 
@@ -137,7 +137,7 @@ public static class TujianFormLayout
     {
         var row = MenuChrome.Row("Achievement_1", new Vector2(RowWidth, 150f));
         var reward = UiKit.Place(row, "Image", UiKit.Left, new Vector2(UiSpacing.Medium, 0f), new Vector2(120f, 120f));
-        UiKit.Face(reward, new Vector2(120f, 120f), UiPalette.Panel, UiSpacing.SmallRadius);
+        MenuChrome.Surface(reward, new Vector2(120f, 120f), UiPalette.Panel, UiSpacing.SmallRadius);
         UiKit.Picture(reward, "CrystalIcon", MenuGlyphs.Crystal(), UiKit.Top, new Vector2(0f, -UiSpacing.Small), new Vector2(56f, 56f));
         UiKit.Label(reward, "Number", "0", UiKit.Bottom, new Vector2(0f, UiSpacing.Tight), new Vector2(110f, 44f), UiFontSize.Label).Color = UiPalette.Accent;
 
@@ -146,7 +146,7 @@ public static class TujianFormLayout
         UiKit.Label(row, "Message", string.Empty, UiKit.BottomLeft, new Vector2(170f, UiSpacing.Medium), new Vector2(1000f, 44f), UiFontSize.Body,
             TextAnchor.MiddleLeft).Color = UiPalette.TextDim;
 
-        UiKit.Button(row, "receive_btn", "领取", UiKit.Right, new Vector2(-UiSpacing.Medium, 0f), new Vector2(MarkSize.X, 96f), UiButtonKind.Primary);
+        MenuChrome.Button(row, "receive_btn", "领取", UiKit.Right, new Vector2(-UiSpacing.Medium, 0f), new Vector2(MarkSize.X, 96f), UiButtonKind.Primary);
         MenuChrome.Mark(row, "received", MarkSize, MenuGlyphs.Check(UiPalette.Accent), "已领取", UiPalette.Text);
         var unfinished = MenuChrome.Mark(row, "unfinished", MarkSize, UiSprites.Lock(64, UiPalette.TextDim), "未完成", UiPalette.TextDim);
         RectTransform.Of(unfinished.Node.Find("Word")!).Place(UiKit.TopLeft, new Vector2(72f, -UiSpacing.Small), new Vector2(MarkSize.X - 84f, 40f));

@@ -40,18 +40,18 @@ public static class MenuChrome
     {
         var text = UiKit.Label(root, "Heading", title, UiKit.Top, new Vector2(0f, -UiSpacing.Edge), new Vector2(900f, 80f), 52);
         var bar = UiKit.Place(root, "HeadingBar", UiKit.Top, new Vector2(0f, -UiSpacing.Edge - 84f), new Vector2(96f, 6f)).Add<Image>();
-        bar.Sprite = UiSprites.Face(new Vector2(96f, 6f), 3f, UiPalette.Accent, UiPalette.Accent, 0f);
+        bar.Sprite = MenuFaces.Face(new Vector2(96f, 6f), 3f, UiPalette.Accent, UiPalette.Accent, 0f);
         bar.RaycastTarget = false;
         return text;
     }
 
     public static Button ReturnButton(Node root) =>
-        UiKit.Button(root, "ReturnBtn", "返回", UiKit.TopLeft, new Vector2(UiSpacing.Edge, -UiSpacing.Edge), ReturnButtonSize);
+        Button(root, "ReturnBtn", "返回", UiKit.TopLeft, new Vector2(UiSpacing.Edge, -UiSpacing.Edge), ReturnButtonSize);
 
     /// <summary>The crystal count in a panel with the crystal picture; returns the count's text.</summary>
     public static Text CrystalCounter(Node root, Vector2 anchor, Vector2 position)
     {
-        var panel = UiKit.Panel(root, "Crystals", anchor, position, CounterSize, raised: true);
+        var panel = Panel(root, "Crystals", anchor, position, CounterSize, raised: true);
         UiKit.Picture(panel.Node, "CrystalIcon", MenuGlyphs.Crystal(), UiKit.Left, new Vector2(UiSpacing.Small, 0f), new Vector2(60f, 60f));
         UiKit.Label(panel.Node, "Caption", "晶石", UiKit.Left, new Vector2(88f, 0f), new Vector2(80f, 60f), UiFontSize.Caption, TextAnchor.MiddleLeft)
             .Color = UiPalette.TextDim;
@@ -64,7 +64,7 @@ public static class MenuChrome
     /// <summary>The video button worth 50 crystals: the crystal picture and "+50".</summary>
     public static Button VideoButton(Node root, Vector2 anchor, Vector2 position, Action<string> addJsVideo)
     {
-        var button = UiKit.Button(root, "VideoBtn", string.Empty, anchor, position, VideoButtonSize);
+        var button = Button(root, "VideoBtn", string.Empty, anchor, position, VideoButtonSize);
         var label = button.Node.Find("Text")!.Get<Text>()!;
         label.Value = "看视频  +" + MenuForm.CrystalVideoKey;
         label.Alignment = TextAnchor.MiddleCenter;
@@ -77,10 +77,42 @@ public static class MenuChrome
         return button;
     }
 
+    /// <summary>Gives a node the style's face at its size, with no pointer, painted the fast way (see <see cref="MenuFaces"/>).</summary>
+    public static Image Surface(Node node, Vector2 size, Color fill, float radius)
+    {
+        var image = node.GetOrAdd<Image>();
+        image.Sprite = MenuFaces.Face(size, radius, fill, UiPalette.Line);
+        image.RaycastTarget = false;
+        return image;
+    }
+
+    /// <summary>
+    /// A button as <see cref="UiKit.Button"/> makes one (face, label child "Text", the style's
+    /// tints), its face painted the fast way: these screens show many wide buttons at once.
+    /// </summary>
+    public static Button Button(Node parent, string name, string label, Vector2 anchor, Vector2 position, Vector2 size,
+        UiButtonKind kind = UiButtonKind.Secondary, int fontSize = UiFontSize.Label)
+    {
+        var node = UiKit.Place(parent, name, anchor, position, size);
+        var face = node.Add<Image>();
+        face.Sprite = kind == UiButtonKind.Primary
+            ? MenuFaces.Face(size, UiSpacing.SmallRadius, UiPalette.Accent, UiPalette.Accent)
+            : MenuFaces.Face(size, UiSpacing.SmallRadius, UiPalette.PanelRaised, UiPalette.Line);
+        face.RaycastTarget = true;
+        UiKit.Label(node, "Text", label, fontSize).Color = kind == UiButtonKind.Primary ? UiPalette.OnAccent : UiPalette.Text;
+        var button = node.Add<Button>();
+        button.TargetGraphic = face;
+        return UiKit.Tints(button);
+    }
+
+    /// <summary>A panel as the style kit draws one, for the big surfaces of these screens.</summary>
+    public static Image Panel(Node parent, string name, Vector2 anchor, Vector2 position, Vector2 size, bool raised = false) =>
+        Surface(UiKit.Place(parent, name, anchor, position, size), size, raised ? UiPalette.PanelRaised : UiPalette.Panel, UiSpacing.Radius);
+
     /// <summary>A list panel under the header holding a vertical scroll view; returns the scroll rect.</summary>
     public static ScrollRect List(Node parent, string name, Vector2 position, Vector2 size, float spacing = UiSpacing.Small)
     {
-        var panel = UiKit.Panel(parent, name, UiKit.Top, position, size);
+        var panel = Panel(parent, name, UiKit.Top, position, size);
         var viewport = UiKit.Fill(panel.Node, "Scroll", UiSpacing.Small);
         var scroll = ScrollView.Build(viewport, vertical: true, spacing: spacing);
         scroll.ScrollSensitivity = 90f;
@@ -92,7 +124,7 @@ public static class MenuChrome
     {
         var row = new Node(name);
         RectTransform.Of(row).Place(UiKit.TopLeft, Vector2.Zero, size);
-        UiKit.Face(row, size, UiPalette.PanelRaised, UiSpacing.SmallRadius);
+        Surface(row, size, UiPalette.PanelRaised, UiSpacing.SmallRadius);
         return row;
     }
 
@@ -100,7 +132,7 @@ public static class MenuChrome
     public static Image Mark(Node row, string name, Vector2 size, Planetbreak.Platform.Graphics.Sprite glyph, string word, Color color)
     {
         var node = UiKit.Place(row, name, UiKit.Right, new Vector2(-UiSpacing.Medium, 0f), size);
-        var image = UiKit.Face(node, size, UiPalette.Panel, UiSpacing.SmallRadius);
+        var image = Surface(node, size, UiPalette.Panel, UiSpacing.SmallRadius);
         UiKit.Picture(node, "Glyph", glyph, UiKit.Left, new Vector2(UiSpacing.Small, 0f), new Vector2(48f, 48f));
         var text = UiKit.Label(node, "Word", word, UiKit.Left, new Vector2(72f, 0f), new Vector2(size.X - 84f, 48f), UiFontSize.Label, TextAnchor.MiddleLeft);
         text.Color = color;
@@ -114,7 +146,7 @@ public static class MenuChrome
     public static Text Tag(Node row, string name, Vector2 anchor, Vector2 position, Vector2 size, bool accent)
     {
         var face = UiKit.Place(row, name + "Badge", anchor, position, size).Add<Image>();
-        face.Sprite = UiSprites.Face(size, size.Y * 0.5f, accent ? UiPalette.Accent : UiPalette.Panel, accent ? UiPalette.Accent : UiPalette.Line);
+        face.Sprite = MenuFaces.Face(size, size.Y * 0.5f, accent ? UiPalette.Accent : UiPalette.Panel, accent ? UiPalette.Accent : UiPalette.Line);
         face.RaycastTarget = false;
         var text = UiKit.Label(row, name, string.Empty, anchor, position, size, UiFontSize.Caption);
         text.Color = accent ? UiPalette.OnAccent : UiPalette.Text;

@@ -20,14 +20,16 @@ public sealed class Loading : UGuiForm
     /// <summary>The bar (条), a filled image whose fill amount is the progress (set by the layout).</summary>
     public Image tiao = null!;
 
-    /// <summary>The failure notice, hidden until something fails to load (set by the layout).</summary>
-    public Node? Failure;
+    /// <summary>Builds the failure notice, the first time something fails to load (set by the layout).</summary>
+    public Prefab? FailureNotice;
 
-    /// <summary>What failed, as the log has it (set by the layout).</summary>
-    public Text? FailureMessage;
+    /// <summary>Child paths of the notice.</summary>
+    public const string FailureMessagePath = "Panel/FailureMessage";
+    public const string FailurePlacePath = "Panel/FailurePlace";
 
-    /// <summary>The file and line at fault (set by the layout).</summary>
-    public Text? FailurePlace;
+    private Node? m_Failure;
+    private Text? m_FailureMessage;
+    private Text? m_FailurePlace;
 
     /// <summary>"P2" as the player reads it: "50.00%", the sign right after the number.</summary>
     public static readonly NumberFormatInfo PercentFormat = NumberFormatInfo.ReadOnly(new NumberFormatInfo { PercentPositivePattern = 1, PercentNegativePattern = 1 });
@@ -39,6 +41,15 @@ public sealed class Loading : UGuiForm
     public ProcedureChangeScene? ProcedureChangeScene => _procedureChangeScene;
 
     public bool ShowsFailure => m_ShowsFailure;
+
+    /// <summary>The failure notice once built; none before anything failed.</summary>
+    public Node? Failure => m_Failure;
+
+    /// <summary>What failed, as the log has it.</summary>
+    public Text? FailureMessage => m_FailureMessage;
+
+    /// <summary>The file and line at fault.</summary>
+    public Text? FailurePlace => m_FailurePlace;
 
     public void UpdateLoadProgress()
     {
@@ -81,7 +92,7 @@ public sealed class Loading : UGuiForm
         _procedureChangeScene = userData as ProcedureChangeScene;
         m_ShownProgress = float.NaN;
         m_ShowsFailure = false;
-        Failure?.SetActive(false);
+        m_Failure?.SetActive(false);
         if (tiao != null)
         {
             tiao.FillAmount = 0f;
@@ -118,16 +129,23 @@ public sealed class Loading : UGuiForm
         }
 
         m_ShowsFailure = true;
-        if (FailureMessage != null)
+        if (m_Failure == null && FailureNotice != null)
         {
-            FailureMessage.Value = StartupFailure.Message ?? string.Empty;
+            m_Failure = FailureNotice.Instantiate(Node);
+            m_FailureMessage = m_Failure.Find(FailureMessagePath)?.Get<Text>();
+            m_FailurePlace = m_Failure.Find(FailurePlacePath)?.Get<Text>();
         }
 
-        if (FailurePlace != null)
+        if (m_FailureMessage != null)
         {
-            FailurePlace.Value = DescribePlace(StartupFailure.AssetPath, StartupFailure.LineNumber);
+            m_FailureMessage.Value = StartupFailure.Message ?? string.Empty;
         }
 
-        Failure?.SetActive(true);
+        if (m_FailurePlace != null)
+        {
+            m_FailurePlace.Value = DescribePlace(StartupFailure.AssetPath, StartupFailure.LineNumber);
+        }
+
+        m_Failure?.SetActive(true);
     }
 }

@@ -79,6 +79,18 @@ public sealed class SettingForm : UGuiForm
         pause();
     }
 
+    protected override void OnUpdate(float elapseSeconds, float realElapseSeconds)
+    {
+        base.OnUpdate(elapseSeconds, realElapseSeconds);
+
+        // The battle stays paused while the panel is open, even when the intro ends under it and
+        // lets the battle go: only the panel's own buttons resume.
+        if (m_ProcedureMain != null && !m_ProcedureMain.IsGamePause)
+        {
+            pause();
+        }
+    }
+
     protected override void OnClose(bool isShutdown, object? userData)
     {
         base.OnClose(isShutdown, userData);

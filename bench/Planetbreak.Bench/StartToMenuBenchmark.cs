@@ -1,0 +1,135 @@
+using System.Numerics;
+using BenchmarkDotNet.Attributes;
+using BenchmarkDotNet.Engines;
+using MyGameNameSpace;
+using Planetbreak.Desktop;
+using Planetbreak.Desktop.Fonts;
+using Planetbreak.Desktop.Window;
+using Planetbreak.Platform.Assets;
+using Planetbreak.Platform.Framework.Localization;
+using Raylib_cs;
+
+namespace Planetbreak.Bench;
+
+/// <summary>
+/// From nothing to a menu the player can press: open the window, build the font atlas from every
+/// code point the content and the code use, launch the game, walk the start-up road (services,
+/// settings store, dictionary, config and tables, menu scene, form layouts, pictures) until the
+/// menu form is open with its buttons live, then close the window. The baseline is a bare Raylib
+/// program that opens the same window, rasterises the same code points from the same two fonts,
+/// draws one frame and closes. Target: at most 1.5 × the baseline.
+/// Each measurement is a fresh process (cold start: JIT, file cache of the fonts warmed once by
+/// the setup of both sides alike). Needs a display: run under xvfb-run and compare the ratio.
+/// </summary>
+[SimpleJob(RunStrategy.ColdStart, launchCount: 6, warmupCount: 0, iterationCount: 1)]
+public class StartToMenuBenchmark
+{
+    private const int FontBaseSize = 48;
+    private const int MaxFrames = 2000;
+
+    private int[] m_CjkCodePoints = [];
+    private int[] m_WesternCodePoints = [];
+    private byte[] m_CjkFont = [];
+    private byte[] m_WesternFont = [];
+
+    /// <summary>
+    /// Both sides alike: reads the fonts and finds the code points the game draws, by building the
+    /// desktop's atlas once in a window of its own.
+    /// </summary>
+    [GlobalSetup]
+    public void Setup()
+    {
+        var assets = new AssetRegistry(AssetRegistry.DefaultContentRoot);
+        var cjk = assets.ResolveFile(DesktopHost.FontAssetPath);
+        var western = assets.ResolveFile(DesktopHost.WesternFontAssetPath);
+        m_CjkFont = File.ReadAllBytes(cjk);
+        m_WesternFont = File.ReadAllBytes(western);
+
+        using var window = new GameWindow("Code points", vsync: false);
+        using var atlas = FontAtlas.FromFiles(cjk, western, FontBaseSize);
+        BenchCodePoints.IncludeGameTexts(atlas);
+        atlas.Build();
+        var cjkPoints = new List<int>();
+        var westernPoints = new List<int>();
+        for (var cp = 0x20; cp < 0x30000; cp++)
+        {
+            if (atlas.Contains(cp))
+            {
+                (FontFace.IsWestern(cp) ? westernPoints : cjkPoints).Add(cp);
+            }
+        }
+
+        m_CjkCodePoints = [.. cjkPoints];
+        m_WesternCodePoints = [.. westernPoints];
+    }
+
+    [Benchmark(Baseline = true, Description = "Bare Raylib: window and the same font")]
+    public int BareWindowAndFont()
+    {
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        Raylib.InitWindow(GameWindow.DefaultWidth, GameWindow.DefaultHeight, "Bare start");
+        var cjk = Raylib.LoadFontFromMemory(".ttf", m_CjkFont, FontBaseSize, m_CjkCodePoints, m_CjkCodePoints.Length);
+        var western = Raylib.LoadFontFromMemory(".ttf", m_WesternFont, FontBaseSize, m_WesternCodePoints, m_WesternCodePoints.Length);
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(Color.Black);
+        Raylib.DrawTextEx(cjk, "星球粉碎者", new Vector2(400f, 200f), 96f, 0f, Color.White);
+        Raylib.DrawTextEx(western, "Planetbreak", new Vector2(400f, 320f), 48f, 0f, Color.White);
+        Raylib.EndDrawing();
+        var glyphs = cjk.GlyphCount + western.GlyphCount;
+        Raylib.UnloadFont(cjk);
+        Raylib.UnloadFont(western);
+        Raylib.CloseWindow();
+        return glyphs;
+    }
+
+    [Benchmark(Description = "Our program: window, font, start-up road, menu")]
+    public long StartToInteractiveMenu()
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "planetbreak-bench-start-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            using var desktop = new DesktopHost(new DesktopOptions
+            {
+                DataFolder = folder,
+                LogToConsole = false,
+                VSync = false,
+                Audio = false,
+            });
+            desktop.Install(d => GameApplication.Launch(d.Host, null, new GameApplicationOptions { SystemLanguage = Language.ChineseSimplified }));
+            while (!MenuIsInteractive())
+            {
+                if (desktop.FrameCount > MaxFrames)
+                {
+                    throw new InvalidOperationException($"No menu after {MaxFrames} frames.");
+                }
+
+                desktop.Frame();
+            }
+
+            return desktop.FrameCount;
+        }
+        finally
+        {
+            try
+            {
+                Directory.Delete(folder, true);
+            }
+            catch (IOException)
+            {
+                // A leftover temporary folder harms nothing.
+            }
+        }
+    }
+
+    /// <summary>The menu is open and its level button takes the pointer.</summary>
+    private static bool MenuIsInteractive()
+    {
+        if (!GameEntry.IsReady || GameEntry.UI.GetUIForm(UIFormId.MenuForm) is not MenuForm { Available: true } menu)
+        {
+            return false;
+        }
+
+        var button = menu.Node.Find("Buttons/LevelBtn");
+        return button is { IsLive: true } && Planetbreak.Platform.UI.CanvasGroup.IsInteractable(button);
+    }
+}
