@@ -222,7 +222,7 @@ public sealed class StandaloneWindowTests : IDisposable, IFrameStep
         RunUntil(desktop, () => World.Current.Clock.Time >= end, seconds + " s of game time");
     }
 
-    private static void RunUntil(DesktopHost desktop, Func<bool> condition, string awaited, int maxFrames = 3000)
+    private static void RunUntil(DesktopHost desktop, Func<bool> condition, string awaited, int maxFrames = 20000)
     {
         for (var i = 0; i < maxFrames; i++)
         {

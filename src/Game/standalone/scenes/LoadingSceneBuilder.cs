@@ -23,7 +23,7 @@ public static class LoadingSceneBuilder
         var xq = FlowStore.Xq;
         if (xq >= 1 && xq <= PlanetCatalog.PlanetCount)
         {
-            UiKit.Picture(canvas, "Planet", FlowArt.PlanetDisc(xq), UiKit.Center, new Vector2(0f, 140f), new Vector2(256f, 256f));
+            UiKit.Picture(canvas, "Planet", FlowArt.PlanetDisc(xq), UiKit.Center, new Vector2(0f, 140f), new Vector2(200f, 200f));
             UiKit.Label(canvas, "PlanetName", "前往星球 " + xq.ToString(CultureInfo.InvariantCulture), UiKit.Center, new Vector2(0f, -40f), new Vector2(900f, 64f), UiFontSize.Title);
         }
 
