@@ -6,15 +6,15 @@ namespace MyGameNameSpace;
 
 /// <summary>
 /// A spiral galaxy as one mesh of small glowing squares lying in its plane (XZ): a warm, dense
-/// bulge, two logarithmic arms of blue-white stars with pink knots of star birth along them, and a
-/// faint haze of dust-lit stars between the arms. One mesh, so the whole galaxy turns as one
+/// bulge, and two logarithmic arms of blue-white stars with pink knots of star birth along them
+/// over a faint glow of large soft squares. One mesh, so the whole galaxy turns as one
 /// object and draws in one call.
 /// </summary>
 public static class GalaxyMesh
 {
     public const float Radius = 4f;
 
-    public static Mesh Build(int seed = 1337, int stars = 2600)
+    public static Mesh Build(int seed = 1337, int stars = 4200)
     {
         var random = new GameRandom(seed);
         var vertices = new Vector3[stars * 4];
@@ -37,41 +37,49 @@ public static class GalaxyMesh
     private static (Vector3 Centre, float Size, Color Color) Star(GameRandom random, int index, int count)
     {
         var share = index / (float)count;
-        if (share < 0.22f)
+        if (share < 0.18f)
         {
             // The bulge: dense and warm, thicker than the disc.
-            var r = MathF.Pow(random.Value, 1.8f) * Radius * 0.28f;
+            var r = MathF.Pow(random.Value, 1.6f) * Radius * 0.3f;
             var a = random.Value * MathF.Tau;
-            var y = (random.Value - 0.5f) * 0.35f * (1f - (r / (Radius * 0.28f)));
-            var warm = Color.Lerp(new Color(1f, 0.86f, 0.6f), new Color(1f, 0.97f, 0.88f), random.Value);
-            return (new Vector3(MathF.Cos(a) * r, y, MathF.Sin(a) * r), random.Range(0.06f, 0.16f), warm.WithAlpha(random.Range(0.35f, 0.8f)));
+            var y = (random.Value - 0.5f) * 0.4f * (1f - (r / (Radius * 0.3f)));
+            var warm = Color.Lerp(new Color(1f, 0.8f, 0.55f), new Color(1f, 0.96f, 0.86f), random.Value);
+            return (new Vector3(MathF.Cos(a) * r, y, MathF.Sin(a) * r), random.Range(0.08f, 0.2f), warm.WithAlpha(random.Range(0.4f, 0.9f)));
         }
 
-        if (share < 0.82f)
+        var arm = index % 2;
+        var t = random.Value;
+        var radius = Radius * (0.15f + (0.85f * t));
+        var angle = (arm * MathF.PI) + (MathF.Log(radius / (Radius * 0.15f)) * 2.8f);
+        var along = new Vector3(MathF.Cos(angle), 0f, MathF.Sin(angle));
+        var across = new Vector3(-along.Z, 0f, along.X);
+
+        // Roughly normal scatter across the arm, wider further out.
+        var spread = (random.Value + random.Value + random.Value - 1.5f) * (0.3f + (0.8f * t));
+        var centre = (along * radius) + (across * spread) + new Vector3(0f, (random.Value - 0.5f) * 0.08f, 0f);
+        if (share < 0.24f)
         {
-            // Two arms winding out from the bulge, the stars scattered more the further out they are.
-            var arm = index % 2;
-            var t = MathF.Sqrt(random.Value);
-            var r = (0.25f + (0.75f * t)) * Radius;
-            var angle = (arm * MathF.PI) + (MathF.Log(r / (Radius * 0.2f)) * 2.4f);
-            var scatter = 0.18f + (0.35f * t);
-            angle += (random.Value - 0.5f) * scatter;
-            var spread = (random.Value - 0.5f) * scatter * 0.9f;
-            var radius = r + spread;
-            var knot = random.Chance(0.07f);
-            var color = knot
-                ? new Color(1f, 0.45f, 0.7f)
-                : Color.Lerp(new Color(0.55f, 0.72f, 1f), new Color(0.92f, 0.96f, 1f), random.Value);
-            var size = knot ? random.Range(0.1f, 0.22f) : random.Range(0.03f, 0.09f);
-            var y = (random.Value - 0.5f) * 0.08f;
-            return (new Vector3(MathF.Cos(angle) * radius, y, MathF.Sin(angle) * radius), size, color.WithAlpha(random.Range(0.45f, 1f)));
+            // A few old stars between the arms.
+            var a = random.Value * MathF.Tau;
+            var r = MathF.Sqrt(random.Value) * Radius;
+            return (new Vector3(MathF.Cos(a) * r, 0f, MathF.Sin(a) * r), random.Range(0.05f, 0.12f), new Color(1f, 0.9f, 0.8f, random.Range(0.2f, 0.5f)));
         }
 
-        // Faint stars between the arms.
-        var hr = MathF.Sqrt(random.Value) * Radius;
-        var ha = random.Value * MathF.Tau;
-        var haze = new Color(0.7f, 0.68f, 0.85f, random.Range(0.12f, 0.3f));
-        return (new Vector3(MathF.Cos(ha) * hr, (random.Value - 0.5f) * 0.1f, MathF.Sin(ha) * hr), random.Range(0.04f, 0.1f), haze);
+        if (share < 0.38f)
+        {
+            // A soft glow along the arms, made of large faint squares.
+            var haze = Color.Lerp(new Color(0.35f, 0.45f, 1f), new Color(0.75f, 0.55f, 1f), random.Value);
+            return (centre, random.Range(0.7f, 1.4f), haze.WithAlpha(random.Range(0.05f, 0.1f)));
+        }
+
+        if (random.Chance(0.06f))
+        {
+            // Knots of star birth.
+            return (centre, random.Range(0.14f, 0.3f), new Color(1f, 0.42f, 0.7f, random.Range(0.5f, 0.9f)));
+        }
+
+        var blue = Color.Lerp(new Color(0.55f, 0.7f, 1f), new Color(0.95f, 0.97f, 1f), random.Value);
+        return (centre, random.Range(0.06f, 0.16f), blue.WithAlpha(random.Range(0.5f, 1f)));
     }
 
     private static void AddSquare(int s, Vector3 c, float size, Color color, Vector3[] v, Vector3[] n, Vector2[] uv, Color[] col, int[] idx)

@@ -48,7 +48,10 @@ public static class MenuSceneBuilder
     private static Node BuildGalaxy()
     {
         var galaxy = new Node(GalaxyName);
-        galaxy.Transform.LocalEulerAngles = new Vector3(8f, 0f, -14f);
+        // To the right of the menu's buttons (the screen's right is −X), tipped towards the viewer.
+        galaxy.Transform.LocalPosition = new Vector3(-3.6f, -0.4f, 1.5f);
+        galaxy.Transform.LocalEulerAngles = new Vector3(-22f, 0f, 18f);
+        galaxy.Transform.LocalScale = new Vector3(1.15f);
         var renderer = galaxy.Add<MeshRenderer>();
         renderer.Mesh = s_Galaxy ??= GalaxyMesh.Build();
         renderer.Material = s_GalaxyMaterial ??= new Material("Galaxy stars")

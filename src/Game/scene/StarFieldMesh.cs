@@ -21,7 +21,7 @@ public static class StarFieldMesh
         for (var s = 0; s < stars; s++)
         {
             var c = new Vector3(random.Range(-halfExtent.X, halfExtent.X), random.Range(-halfExtent.Y, halfExtent.Y), random.Range(0f, depth));
-            var h = random.Range(0.012f, 0.03f);
+            var h = random.Range(0.02f, 0.05f);
             var color = Color.Lerp(new Color(0.7f, 0.8f, 1f), new Color(1f, 0.92f, 0.8f), random.Value).WithAlpha(random.Range(0.4f, 1f));
             var b = s * 4;
             vertices[b] = c + new Vector3(-h, -h, 0f);
