@@ -121,10 +121,12 @@ public sealed class GameApplication
     private static void ConfigureGroups(Node root)
     {
         var entity = root.Get<EntityComponent>()!;
+        // Hidden objects kept for reuse: enough for a volley in flight and for every burst of its
+        // hits still fading (3 s each), so a busy battle builds no new objects once under way.
         entity.AddEntityGroup(EntityExtension.PlanetGroupName);
-        entity.AddEntityGroup(EntityExtension.WeaponGroupName);
+        entity.AddEntityGroup(EntityExtension.WeaponGroupName, 32);
         entity.AddEntityGroup(EntityExtension.WeaponOGroupName);
-        entity.AddEntityGroup(EntityExtension.EffectGroupName);
+        entity.AddEntityGroup(EntityExtension.EffectGroupName, 64);
 
         // Two music agents: a new track fades in while the old one fades out.
         var sound = root.Get<SoundComponent>()!;

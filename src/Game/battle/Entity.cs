@@ -40,7 +40,8 @@ public abstract class Entity : EntityLogic
             return;
         }
 
-        Node.Name = string.Format(CultureInfo.InvariantCulture, "[Entity {0}]", Id);
+        // Every show has a new serial id, so a new name; made without boxing the id.
+        Node.Name = string.Create(CultureInfo.InvariantCulture, $"[Entity {Id}]");
         Transform.LocalPosition = m_EntityData.Position;
         Transform.LocalRotation = m_EntityData.Rotation;
         Transform.LocalScale = Vector3.One;

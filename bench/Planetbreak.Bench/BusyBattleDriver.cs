@@ -1,0 +1,130 @@
+using System.Numerics;
+using MyGameNameSpace;
+using Planetbreak.Platform.Core;
+using Planetbreak.Platform.Graphics;
+
+namespace Planetbreak.Bench;
+
+/// <summary>
+/// Takes the real game into a busy battle and keeps it busy: level 50 (the largest planet), a
+/// volley of craters first, then always 20 shots in flight, fired as the HUD fires them (a weapon
+/// record at a camera pose raised by 0.7) from poses around the planet, so they land all over its
+/// face with their dents, scorch marks, sounds, hit bursts and damage numbers. The battle is held
+/// (the game mode does not run), so no timer ends it and no result screen covers it, and the
+/// planet's hit points are topped up before it could explode.
+/// </summary>
+internal sealed class BusyBattleDriver
+{
+    public const int Level = 50;
+    public const int InFlight = 20;
+    public const int CraterShots = 40;
+
+    private static readonly (float Yaw, float Pitch)[] s_Poses =
+    [
+        (0f, 0f), (-14f, 6f), (12f, -4f), (-6f, 14f), (20f, 8f), (-22f, -2f), (6f, 22f), (26f, 16f),
+    ];
+
+    private readonly Action m_Step;
+    private readonly List<int> m_Flying = new(InFlight);
+    private ProcedureMain? m_Main;
+    private int m_NextPose;
+
+    public BusyBattleDriver(Action step) => m_Step = step;
+
+    public int Flying => m_Flying.Count;
+
+    /// <summary>From launch to a held battle on level 50 with its craters dug.</summary>
+    public void Start()
+    {
+        RunUntil(() => GameEntry.IsReady && GameEntry.Procedure.CurrentProcedure is ProcedureMenu && GameEntry.UI.HasUIForm(UIFormId.MenuForm), "the menu");
+        GameEntry.DataNode.SetData(Constant.Data.CurrentLevel, Level);
+        m_Main = GameEntry.Procedure.GetProcedure<ProcedureMain>()!;
+        ((ProcedureMenu)GameEntry.Procedure.CurrentProcedure!).StartGame(GameMode.Normal);
+        RunUntil(() => m_Main.CurrentGame?.PlanetEntity is { Available: true }, "the planet");
+        var intro = Camera.GetMain(World.Current)!.Node.Get<Animation>()!;
+        RunUntil(() => !intro.IsPlaying && !m_Main.IsGamePause, "the intro to end");
+        m_Main.SetGamePauseState(true);
+
+        for (var i = 0; i < CraterShots; i++)
+        {
+            Fire();
+        }
+
+        RunUntil(() => !AnyFlying(), "the crater volley to land", 20000);
+        m_Flying.Clear();
+    }
+
+    /// <summary>Before each frame: shots that have ended are replaced, so 20 are always in flight.</summary>
+    public void TopUp()
+    {
+        for (var i = m_Flying.Count - 1; i >= 0; i--)
+        {
+            if (!GameEntry.Entity.HasEntity(m_Flying[i]) && !GameEntry.Entity.IsLoadingEntity(m_Flying[i]))
+            {
+                m_Flying.RemoveAt(i);
+            }
+        }
+
+        while (m_Flying.Count < InFlight)
+        {
+            Fire();
+        }
+
+        var planet = m_Main!.CurrentGame!.PlanetEntity!.PlanetData!;
+        if (planet.HP < planet.MaxHP / 2)
+        {
+            planet.HP = planet.MaxHP;
+        }
+    }
+
+    /// <summary>Runs frames with the shots kept topped up.</summary>
+    public void Run(int frames)
+    {
+        for (var i = 0; i < frames; i++)
+        {
+            TopUp();
+            m_Step();
+        }
+    }
+
+    private void Fire()
+    {
+        var (yaw, pitch) = s_Poses[m_NextPose++ % s_Poses.Length];
+        var rotation = MathUtil.FromEuler(pitch, yaw, 0f);
+        var data = new WeaponData(GameEntry.Entity.GenerateSerialId(), WeaponData.TypeIdBase + 1)
+        {
+            Position = Vector3.Transform(new Vector3(0f, 0f, -MainSceneBuilder.RestDistance), rotation) + new Vector3(0f, 0.7f, 0f),
+            Rotation = rotation,
+        };
+        GameEntry.Entity.ShowWeaponEntity(data);
+        m_Flying.Add(data.Id);
+    }
+
+    private bool AnyFlying()
+    {
+        for (var i = 0; i < m_Flying.Count; i++)
+        {
+            if (GameEntry.Entity.HasEntity(m_Flying[i]) || GameEntry.Entity.IsLoadingEntity(m_Flying[i]))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    private void RunUntil(Func<bool> condition, string awaited, int maxFrames = 5000)
+    {
+        for (var i = 0; i < maxFrames; i++)
+        {
+            if (condition())
+            {
+                return;
+            }
+
+            m_Step();
+        }
+
+        throw new InvalidOperationException($"Waited {maxFrames} frames for {awaited}.");
+    }
+}
