@@ -6,20 +6,20 @@ using Planetbreak.Desktop;
 using Planetbreak.Desktop.Fonts;
 using Planetbreak.Desktop.Window;
 using Planetbreak.Platform.Assets;
-using Planetbreak.Platform.Framework.Localization;
 using Raylib_cs;
 
 namespace Planetbreak.Bench;
 
 /// <summary>
 /// From nothing to a menu the player can press: open the window, build the font atlas from every
-/// code point the content and the code use, launch the game, walk the start-up road (services,
+/// code point the content and the code use, install the game as the program does, walk the start-up road (services,
 /// settings store, dictionary, config and tables, menu scene, form layouts, pictures) until the
 /// menu form is open with its buttons live, then close the window. The baseline is a bare Raylib
 /// program that opens the same window, rasterises the same code points from the same two fonts,
 /// draws one frame and closes. Target: at most 1.5 × the baseline.
-/// Each measurement is a fresh process (cold start: JIT, file cache of the fonts warmed once by
-/// the setup of both sides alike). Needs a display: run under xvfb-run and compare the ratio.
+/// Each measurement is a fresh process, as a player's start is: the code is compiled as it first
+/// runs and nothing painted is cached yet (the setup warms the font files for both sides alike).
+/// Sound is off on both sides. Needs a display: run under xvfb-run and compare the ratio.
 /// </summary>
 [SimpleJob(RunStrategy.ColdStart, launchCount: 6, warmupCount: 0, iterationCount: 1)]
 public class StartToMenuBenchmark
@@ -95,7 +95,7 @@ public class StartToMenuBenchmark
                 VSync = false,
                 Audio = false,
             });
-            desktop.Install(d => GameApplication.Launch(d.Host, null, new GameApplicationOptions { SystemLanguage = Language.ChineseSimplified }));
+            desktop.Install(d => Desktop.Program.InstallGame(d));
             while (!MenuIsInteractive())
             {
                 if (desktop.FrameCount > MaxFrames)

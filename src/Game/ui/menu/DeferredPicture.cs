@@ -47,10 +47,12 @@ public sealed class DeferredPicture : Behaviour
             m_Paint = null;
         }
 
-        if (m_Alpha < 1f)
+        m_Alpha = MathF.Min(1f, m_Alpha + (World.Current.Clock.UnscaledDeltaTime / FadeSeconds));
+        m_Image.Color = m_Image.Color.WithAlpha(m_Alpha);
+        if (m_Alpha >= 1f)
         {
-            m_Alpha = MathF.Min(1f, m_Alpha + (World.Current.Clock.UnscaledDeltaTime / FadeSeconds));
-            m_Image.Color = m_Image.Color.WithAlpha(m_Alpha);
+            // Shown for good: nothing more to do in later frames.
+            Enabled = false;
         }
     }
 }
