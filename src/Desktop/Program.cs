@@ -37,7 +37,7 @@ public static class Program
     /// <summary>The game on the desktop: the sponsor overlay stands in for the phone's host layer.</summary>
     internal static DesktopAdHost InstallGame(DesktopHost desktop)
     {
-        var ads = new DesktopAdHost(desktop.Host.World);
+        var ads = new DesktopAdHost(desktop.Host);
         GameApplication.Launch(desktop.Host, ads);
         return ads;
     }

@@ -32,7 +32,7 @@ public sealed class AdHostTests : IDisposable
         var host = new GameHost(backend, new AssetRegistry(AssetRegistry.DefaultContentRoot), 5);
         EngineSystems.Install(host);
         m_Harness = new Harness(host, backend, m_Log);
-        m_Host = new DesktopAdHost(host.World);
+        m_Host = new DesktopAdHost(host);
         GameApplication.Launch(host, m_Host, new GameApplicationOptions { SystemLanguage = Language.ChineseSimplified });
         m_Harness.WaitUntil(() => GameEntry.IsReady && GameEntry.UI.GetUIForm(UIFormId.MenuForm) is { Available: true }, "the menu form", 2000);
     }

@@ -111,7 +111,7 @@ public sealed class ResultWindowTests : IDisposable
 
         m_Desktop.Install(d =>
         {
-            m_Ads = new DesktopAdHost(d.Host.World);
+            m_Ads = new DesktopAdHost(d.Host);
             GameApplication.Launch(d.Host, m_Ads, new GameApplicationOptions { SystemLanguage = Language.ChineseSimplified });
         });
         Directory.CreateDirectory(m_ShotFolder);

@@ -1,5 +1,5 @@
 using MyGameNameSpace;
-using Planetbreak.Platform.Core;
+using Planetbreak.Platform.Hosting;
 
 namespace Planetbreak.Desktop.Ads;
 
@@ -16,11 +16,16 @@ public sealed class DesktopAdHost : IHostActivity
 
     private readonly SponsorOverlay m_Overlay;
 
-    /// <summary>Builds the overlay in the world, kept across scenes and hidden until the first request.</summary>
-    public DesktopAdHost(World world, SponsorTimings? timings = null)
+    /// <summary>
+    /// Builds the overlay in the host's world, kept across scenes and hidden until the first
+    /// request, and its input shield, which must run after the UI's pointer step: make the host
+    /// after <see cref="EngineSystems.Install"/>.
+    /// </summary>
+    public DesktopAdHost(GameHost host, SponsorTimings? timings = null)
     {
-        ArgumentNullException.ThrowIfNull(world);
-        m_Overlay = SponsorOverlayLayout.Create(world, timings ?? SponsorTimings.Default);
+        ArgumentNullException.ThrowIfNull(host);
+        m_Overlay = SponsorOverlayLayout.Create(host.World, timings ?? SponsorTimings.Default);
+        host.AddStep(FramePhase.AfterInput, new SponsorInputShield(m_Overlay));
     }
 
     public SponsorOverlay Overlay => m_Overlay;

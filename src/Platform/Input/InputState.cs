@@ -99,6 +99,20 @@ public sealed class InputState
     /// </summary>
     public void ConsumeButtonDown(PointerButton b) => m_Down[(int)b] = false;
 
+    /// <summary>
+    /// Takes everything new this frame (button and key presses, pointer motion, wheel) away from
+    /// everything that reads input after the caller; held states and releases stay, so a gesture
+    /// begun before still ends. A modal overlay of the host calls it while it is up, so neither a
+    /// tap nor a drag nor a shortcut reaches the game under it.
+    /// </summary>
+    public void ConsumeFrame()
+    {
+        Array.Clear(m_Down);
+        Array.Clear(m_KeyDown);
+        PointerDelta = Vector2.Zero;
+        Wheel = 0f;
+    }
+
     /// <summary>Releases everything held (focus lost).</summary>
     public void ReleaseAll()
     {
