@@ -57,20 +57,22 @@ public sealed class MenusWindowTests : IDisposable
             GameEntry.Setting.SetInt(ProgressKeys.PlanetVisit(planet), 7 - planet);
         }
 
-        var bigPlanet = MenuPart(menu, "BigPlanet").Get<Image>()!;
-        RunUntil(desktop, () => bigPlanet.Sprite != null && bigPlanet.Color.A >= 1f, "the menu's planets to be painted and faded in");
+        var cornerPlanet = MenuPart(menu, "Planet").Get<Image>()!;
+        RunUntil(desktop, () => cornerPlanet.Sprite != null && cornerPlanet.Color.A >= 1f, "the menu's planet to be painted and faded in");
         var menuShot = Capture(desktop, "menu");
 
         // The title in light text, the level run as the one accent button, the crystals in the accent,
-        // and the sky with a planet of the game in it rather than a flat colour.
+        // the menu scene's galaxy showing through beside the buttons, and a planet of the game in the corner.
         Assert.True(Ink(menuShot, RectOf(menu.Title!), IsLightText) > 400, "The title should be drawn.");
         Assert.True(menuShot.Fraction(Inset(RectOf(MenuPart(menu, "Buttons/LevelBtn")), 6), IsAccent) > 0.6f, "The level button should wear the accent.");
         Assert.True(menuShot.Fraction(Inset(RectOf(MenuPart(menu, "Buttons/SurvivalBtn")), 6), IsAccent) < 0.05f, "Only the level button is the accent.");
         Assert.True(Ink(menuShot, RectOf(menu.Jingshi), IsAccent) > 60, "The crystal count should be drawn in the accent.");
         Assert.True(Ink(menuShot, RectOf(menu.m_SoundImage), IsLightText) > 60, "The sound switch should show its speaker.");
-        Assert.True(menuShot.Fraction(Centre(RectOf(MenuPart(menu, "BigPlanet")), 0.3f), c => c.Y > c.Z && c.Y > 0.25f) > 0.5f,
-            "The toxic planet should hang green in the sky.");
-        Assert.True(Spread(menuShot, new UiRect(0, 360, 400, 360)) > 0.02f, "The sky should have stars, not be one flat colour.");
+        Assert.True(menuShot.Fraction(Centre(RectOf(MenuPart(menu, "Planet")), 0.4f), c => c.X > 0.3f && c.X > c.Z * 1.5f) > 0.2f,
+            "The hot planet should glow in the corner.");
+        var column = RectOf(MenuPart(menu, "Buttons"));
+        var beside = new UiRect(column.XMax + 40, column.Y, 1280 - column.XMax - 340, column.Height);
+        Assert.True(Spread(menuShot, beside) > 0.3f, "The galaxy should show beside the buttons, not be covered.");
 
         menu.Shop();
         var shop = WaitFor<ShopForm>(desktop, UIFormId.ShopForm);

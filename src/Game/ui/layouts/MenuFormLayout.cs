@@ -5,9 +5,10 @@ using Planetbreak.Platform.UI;
 namespace MyGameNameSpace;
 
 /// <summary>
-/// The main menu's look: the title over the menu scene's sky, one column of run buttons (the level
-/// run first and loudest), the shop and handbook side by side, the way into the galaxy selection,
-/// the crystal counter with its video button at the top right and the sound switch at the top left.
+/// The main menu's look, over the menu scene's turning galaxy: the title and one column of run
+/// buttons on the left (the level run first and loudest), the shop and handbook side by side, the
+/// way into the galaxy selection, the crystal counter with its video button at the top right, the
+/// sound switch at the top left and a planet of the game in the lower right corner.
 /// </summary>
 public static class MenuFormLayout
 {
@@ -16,9 +17,11 @@ public static class MenuFormLayout
     public static readonly Vector2 WideButton = new(600f, 104f);
     public static readonly Vector2 HalfButton = new(292f, 96f);
 
-    /// <summary>The planets in the menu's sky: the toxic boss of level 5 and the hot planet of level 3.</summary>
-    public const int BigPlanetId = 5;
-    public const int SmallPlanetId = 3;
+    /// <summary>The planet in the menu's corner: the hot planet of level 3.</summary>
+    public const int PlanetId = 3;
+
+    /// <summary>The column of words and buttons sits this far left of the middle, clear of the galaxy.</summary>
+    public const float ColumnX = -400f;
 
     public static Prefab Create() => new(AssetName, Build);
 
@@ -28,20 +31,17 @@ public static class MenuFormLayout
         RectTransform.Of(root).Stretch();
         var form = root.Add<MenuForm>();
 
-        // The sky with two planets of the game hanging in it: a boss low on the right, a small one high on the left.
-        MenuChrome.Backdrop(root, shade: 0f);
-        // They are painted just after the menu shows, so the menu never waits for them.
-        var big = UiKit.Picture(root, "BigPlanet", null, UiKit.BottomRight, new Vector2(170f, -170f), new Vector2(760f, 760f));
-        big.Node.Add<DeferredPicture>().Set(big, () => MenuBackdrop.Planet(BigPlanetId, 320), 2);
-        var small = UiKit.Picture(root, "SmallPlanet", null, UiKit.Left, new Vector2(170f, 140f), new Vector2(230f, 230f));
-        small.Node.Add<DeferredPicture>().Set(small, () => MenuBackdrop.Planet(SmallPlanetId, 144), 4);
+        // The menu scene's galaxy turns behind the form, to the right; the words and buttons keep to
+        // the left of it, and a planet of the game hangs in the lower right corner.
+        var planet = UiKit.Picture(root, "Planet", null, UiKit.BottomRight, new Vector2(-90f, 70f), new Vector2(280f, 280f));
+        planet.Node.Add<DeferredPicture>().Set(planet, () => MenuPictures.LargePlanet(PlanetId, 200), 2);
 
-        form.Title = UiKit.Label(root, "Title", "星球粉碎者", UiKit.Top, new Vector2(0f, -110f), new Vector2(1400f, 170f), 132);
+        form.Title = UiKit.Label(root, "Title", "星球粉碎者", UiKit.Top, new Vector2(ColumnX, -110f), new Vector2(1000f, 170f), 132);
         form.Title.Color = UiPalette.Text;
-        UiKit.Label(root, "Subtitle", "击碎星球 · 收集晶石 · 解锁武器", UiKit.Top, new Vector2(0f, -290f), new Vector2(1200f, 48f), UiFontSize.Label)
+        UiKit.Label(root, "Subtitle", "击碎星球 · 收集晶石 · 解锁武器", UiKit.Top, new Vector2(ColumnX, -290f), new Vector2(1000f, 48f), UiFontSize.Label)
             .Color = UiPalette.Accent;
 
-        var column = UiKit.Place(root, "Buttons", UiKit.Center, new Vector2(0f, -120f), new Vector2(WideButton.X, 560f));
+        var column = UiKit.Place(root, "Buttons", UiKit.Center, new Vector2(ColumnX, -120f), new Vector2(WideButton.X, 560f));
         var level = MenuChrome.Button(column, "LevelBtn", "闯关模式", UiKit.Top, Vector2.Zero, WideButton, UiButtonKind.Primary, UiFontSize.Title);
         level.OnClick.AddListener(form.PlaySignalGame);
         var survival = MenuChrome.Button(column, "SurvivalBtn", "生存模式", UiKit.Top, new Vector2(0f, -(WideButton.Y + UiSpacing.Medium)), WideButton,

@@ -19,21 +19,11 @@ public static class MenuChrome
     public const float HeaderHeight = 88f + (2f * UiSpacing.Edge);
 
     /// <summary>
-    /// The menu's sky over the whole window, dimmed by <paramref name="shade"/> so lists read
-    /// well over it; it takes every tap, so nothing behind reacts.
+    /// A shade over the whole window: the menu scene's galaxy shows dimly through it, and it takes
+    /// every tap, so nothing behind reacts.
     /// </summary>
-    public static Image Backdrop(Node root, float shade = 0.55f)
-    {
-        var sky = UiKit.Fill(root, "Backdrop").Add<Image>();
-        sky.Sprite = MenuBackdrop.Sky();
-        sky.RaycastTarget = true;
-        if (shade > 0f)
-        {
-            UiKit.Backdrop(sky.Node, "Shade", UiPalette.Void.WithAlpha(shade));
-        }
-
-        return sky;
-    }
+    public static Image Backdrop(Node root, float alpha = 0.84f) =>
+        UiKit.Backdrop(root, "Backdrop", UiPalette.Void.WithAlpha(alpha), takesPointer: true);
 
     /// <summary>The screen's name at the top, underlined in the accent.</summary>
     public static Text Heading(Node root, string title)
