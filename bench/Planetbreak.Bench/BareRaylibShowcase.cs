@@ -5,8 +5,8 @@ using Planetbreak.Platform.Graphics;
 using Raylib_cs;
 using BlendMode = Raylib_cs.BlendMode;
 using Material = Raylib_cs.Material;
-using TextureFilter = Raylib_cs.TextureFilter;
 using PlatformTexture = Planetbreak.Platform.Graphics.Texture;
+using TextureFilter = Raylib_cs.TextureFilter;
 
 namespace Planetbreak.Bench;
 

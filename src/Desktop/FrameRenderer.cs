@@ -1,5 +1,5 @@
-using Planetbreak.Desktop.Graphics;
 using Planetbreak.Desktop.Fonts;
+using Planetbreak.Desktop.Graphics;
 using Planetbreak.Desktop.Ui;
 using Planetbreak.Platform.Core;
 using Raylib_cs;

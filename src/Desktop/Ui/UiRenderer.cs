@@ -1,11 +1,11 @@
 using System.Numerics;
-using Planetbreak.Desktop.Graphics;
 using Planetbreak.Desktop.Fonts;
+using Planetbreak.Desktop.Graphics;
 using Planetbreak.Platform.Core;
 using Planetbreak.Platform.UI;
 using Raylib_cs;
-using RlColor = Raylib_cs.Color;
 using Image = Planetbreak.Platform.UI.Image;
+using RlColor = Raylib_cs.Color;
 using UiText = Planetbreak.Platform.UI.Text;
 
 namespace Planetbreak.Desktop.Ui;

@@ -120,7 +120,7 @@ public sealed class World
     /// <summary>First component of a type in any live node of the world, in scene and tree order.</summary>
     public T? FindFirst<T>(bool includeInactive = false) where T : class
     {
-        var found = FindIn(PersistentScene, includeInactive) ;
+        var found = FindIn(PersistentScene, includeInactive);
         if (found != null)
         {
             return found;
