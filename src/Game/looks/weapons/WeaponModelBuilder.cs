@@ -51,83 +51,83 @@ public static class WeaponModelBuilder
         switch (look.Family)
         {
             case WeaponFamily.Missile:
-                {
-                    var trim = WeaponParts.Solid("Trim", new Color(1f, 0.78f, 0.3f), ColorMath.Scale(look.Glow, 0.2f));
-                    var dark = WeaponParts.Solid("Fins", new Color(0.25f, 0.1f, 0.06f));
-                    WeaponParts.AddAlong(body, "Hull", WeaponMeshes.Cylinder, skin, 0f, 0.09f, 0.22f);
-                    WeaponParts.AddAlong(body, "Nose", WeaponMeshes.Cone, trim, 0.16f, 0.09f, 0.1f);
-                    AddCrossFins(body, dark, -0.08f, 0.05f, 0.065f, 0.07f);
-                    WeaponParts.Add(body, "Nozzle", WeaponMeshes.Sphere, glow, new Vector3(0f, 0f, -0.12f), new Vector3(0.09f, 0.09f, 0.12f), Quaternion.Identity);
-                    return -0.14f;
-                }
+            {
+                var trim = WeaponParts.Solid("Trim", new Color(1f, 0.78f, 0.3f), ColorMath.Scale(look.Glow, 0.2f));
+                var dark = WeaponParts.Solid("Fins", new Color(0.25f, 0.1f, 0.06f));
+                WeaponParts.AddAlong(body, "Hull", WeaponMeshes.Cylinder, skin, 0f, 0.09f, 0.22f);
+                WeaponParts.AddAlong(body, "Nose", WeaponMeshes.Cone, trim, 0.16f, 0.09f, 0.1f);
+                AddCrossFins(body, dark, -0.08f, 0.05f, 0.065f, 0.07f);
+                WeaponParts.Add(body, "Nozzle", WeaponMeshes.Sphere, glow, new Vector3(0f, 0f, -0.12f), new Vector3(0.09f, 0.09f, 0.12f), Quaternion.Identity);
+                return -0.14f;
+            }
 
             case WeaponFamily.Lance:
-                {
-                    var tip = WeaponParts.Solid("Tip", new Color(0.8f, 0.95f, 1f), ColorMath.Scale(look.Glow, 0.4f));
-                    WeaponParts.AddAlong(body, "Shaft", WeaponMeshes.Cylinder, skin, -0.02f, 0.06f, 0.32f);
-                    WeaponParts.AddAlong(body, "Tip", WeaponMeshes.Cone, tip, 0.25f, 0.08f, 0.22f);
-                    WeaponParts.Add(body, "Bulb", WeaponMeshes.Sphere, skin, new Vector3(0f, 0f, -0.19f), new Vector3(0.09f, 0.09f, 0.12f), Quaternion.Identity);
-                    WeaponParts.Add(body, "Sheath", WeaponMeshes.Sphere, WeaponParts.Glow("Sheath", look.Glow, 0.25f), new Vector3(0f, 0f, 0.02f), new Vector3(0.15f, 0.15f, 0.55f), Quaternion.Identity);
-                    return -0.24f;
-                }
+            {
+                var tip = WeaponParts.Solid("Tip", new Color(0.8f, 0.95f, 1f), ColorMath.Scale(look.Glow, 0.4f));
+                WeaponParts.AddAlong(body, "Shaft", WeaponMeshes.Cylinder, skin, -0.02f, 0.06f, 0.32f);
+                WeaponParts.AddAlong(body, "Tip", WeaponMeshes.Cone, tip, 0.25f, 0.08f, 0.22f);
+                WeaponParts.Add(body, "Bulb", WeaponMeshes.Sphere, skin, new Vector3(0f, 0f, -0.19f), new Vector3(0.09f, 0.09f, 0.12f), Quaternion.Identity);
+                WeaponParts.Add(body, "Sheath", WeaponMeshes.Sphere, WeaponParts.Glow("Sheath", look.Glow, 0.25f), new Vector3(0f, 0f, 0.02f), new Vector3(0.15f, 0.15f, 0.55f), Quaternion.Identity);
+                return -0.24f;
+            }
 
             case WeaponFamily.Blades:
+            {
+                var blade = WeaponParts.Bright("Blade", look.Body);
+                var rotor = body.CreateChild("Rotor");
+                var spinner = rotor.Add<Spinner>();
+                spinner.DegreesPerSecond = 900f;
+                for (var i = 0; i < 3; i++)
                 {
-                    var blade = WeaponParts.Bright("Blade", look.Body);
-                    var rotor = body.CreateChild("Rotor");
-                    var spinner = rotor.Add<Spinner>();
-                    spinner.DegreesPerSecond = 900f;
-                    for (var i = 0; i < 3; i++)
-                    {
-                        var turn = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, i * MathF.Tau / 3f);
-                        WeaponParts.Add(rotor, "Blade", WeaponMeshes.Crescent(), blade, Vector3.Zero, new Vector3(0.32f), turn);
-                    }
-
-                    WeaponParts.Add(rotor, "Hub", WeaponMeshes.Sphere, glow, Vector3.Zero, new Vector3(0.07f), Quaternion.Identity);
-                    return -0.03f;
+                    var turn = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, i * MathF.Tau / 3f);
+                    WeaponParts.Add(rotor, "Blade", WeaponMeshes.Crescent(), blade, Vector3.Zero, new Vector3(0.32f), turn);
                 }
+
+                WeaponParts.Add(rotor, "Hub", WeaponMeshes.Sphere, glow, Vector3.Zero, new Vector3(0.07f), Quaternion.Identity);
+                return -0.03f;
+            }
 
             case WeaponFamily.Capsule:
-                {
-                    var metal = WeaponParts.Solid("Metal", new Color(0.22f, 0.26f, 0.2f));
-                    WeaponParts.Add(body, "Core", WeaponMeshes.Sphere, WeaponParts.Glow("Core", look.Glow, 1f), Vector3.Zero, new Vector3(0.09f, 0.09f, 0.13f), Quaternion.Identity);
-                    WeaponParts.Add(body, "Bulb", WeaponMeshes.Sphere, WeaponParts.Glass("Glass", look.Body, 0.75f, ColorMath.Scale(look.Glow, 0.3f)), Vector3.Zero, new Vector3(0.16f, 0.16f, 0.23f), Quaternion.Identity);
-                    WeaponParts.Add(body, "Band", WeaponMeshes.Torus, metal, Vector3.Zero, new Vector3(0.16f), WeaponMeshes.AlongZ);
-                    WeaponParts.AddAlong(body, "Cap", WeaponMeshes.Cone, metal, 0.12f, 0.09f, 0.07f);
-                    WeaponParts.AddAlong(body, "Valve", WeaponMeshes.Cylinder, metal, -0.12f, 0.06f, 0.04f);
-                    return -0.14f;
-                }
+            {
+                var metal = WeaponParts.Solid("Metal", new Color(0.22f, 0.26f, 0.2f));
+                WeaponParts.Add(body, "Core", WeaponMeshes.Sphere, WeaponParts.Glow("Core", look.Glow, 1f), Vector3.Zero, new Vector3(0.09f, 0.09f, 0.13f), Quaternion.Identity);
+                WeaponParts.Add(body, "Bulb", WeaponMeshes.Sphere, WeaponParts.Glass("Glass", look.Body, 0.75f, ColorMath.Scale(look.Glow, 0.3f)), Vector3.Zero, new Vector3(0.16f, 0.16f, 0.23f), Quaternion.Identity);
+                WeaponParts.Add(body, "Band", WeaponMeshes.Torus, metal, Vector3.Zero, new Vector3(0.16f), WeaponMeshes.AlongZ);
+                WeaponParts.AddAlong(body, "Cap", WeaponMeshes.Cone, metal, 0.12f, 0.09f, 0.07f);
+                WeaponParts.AddAlong(body, "Valve", WeaponMeshes.Cylinder, metal, -0.12f, 0.06f, 0.04f);
+                return -0.14f;
+            }
 
             case WeaponFamily.Drill:
+            {
+                var steel = WeaponParts.Solid("Steel", look.Body, emission);
+                var dark = WeaponParts.Solid("Housing", new Color(0.25f, 0.26f, 0.3f));
+                var hazard = WeaponParts.Solid("Hazard", new Color(1f, 0.78f, 0.1f), ColorMath.Scale(look.Glow, 0.15f));
+                var bit = body.CreateChild("Bit");
+                var spinner = bit.Add<Spinner>();
+                spinner.DegreesPerSecond = 1080f;
+                WeaponParts.AddAlong(bit, "Cone", WeaponMeshes.Cone, steel, 0.12f, 0.12f, 0.22f);
+                for (var i = 0; i < 3; i++)
                 {
-                    var steel = WeaponParts.Solid("Steel", look.Body, emission);
-                    var dark = WeaponParts.Solid("Housing", new Color(0.25f, 0.26f, 0.3f));
-                    var hazard = WeaponParts.Solid("Hazard", new Color(1f, 0.78f, 0.1f), ColorMath.Scale(look.Glow, 0.15f));
-                    var bit = body.CreateChild("Bit");
-                    var spinner = bit.Add<Spinner>();
-                    spinner.DegreesPerSecond = 1080f;
-                    WeaponParts.AddAlong(bit, "Cone", WeaponMeshes.Cone, steel, 0.12f, 0.12f, 0.22f);
-                    for (var i = 0; i < 3; i++)
-                    {
-                        var z = 0.05f + (i * 0.055f);
-                        var d = 0.12f * (1f - ((z - 0.01f) / 0.22f));
-                        WeaponParts.Add(bit, "Thread", WeaponMeshes.Torus, dark, new Vector3(0f, 0f, z), new Vector3(d * 1.05f), WeaponMeshes.AlongZ * Quaternion.CreateFromAxisAngle(Vector3.UnitX, 0.25f));
-                    }
-
-                    WeaponParts.AddAlong(body, "Housing", WeaponMeshes.Cylinder, dark, -0.06f, 0.12f, 0.14f);
-                    WeaponParts.Add(body, "Stripe", WeaponMeshes.Torus, hazard, new Vector3(0f, 0f, -0.02f), new Vector3(0.125f), WeaponMeshes.AlongZ);
-                    WeaponParts.Add(body, "Exhaust", WeaponMeshes.Sphere, glow, new Vector3(0f, 0f, -0.13f), new Vector3(0.06f), Quaternion.Identity);
-                    return -0.14f;
+                    var z = 0.05f + (i * 0.055f);
+                    var d = 0.12f * (1f - ((z - 0.01f) / 0.22f));
+                    WeaponParts.Add(bit, "Thread", WeaponMeshes.Torus, dark, new Vector3(0f, 0f, z), new Vector3(d * 1.05f), WeaponMeshes.AlongZ * Quaternion.CreateFromAxisAngle(Vector3.UnitX, 0.25f));
                 }
+
+                WeaponParts.AddAlong(body, "Housing", WeaponMeshes.Cylinder, dark, -0.06f, 0.12f, 0.14f);
+                WeaponParts.Add(body, "Stripe", WeaponMeshes.Torus, hazard, new Vector3(0f, 0f, -0.02f), new Vector3(0.125f), WeaponMeshes.AlongZ);
+                WeaponParts.Add(body, "Exhaust", WeaponMeshes.Sphere, glow, new Vector3(0f, 0f, -0.13f), new Vector3(0.06f), Quaternion.Identity);
+                return -0.14f;
+            }
 
             default:
-                {
-                    var slug = WeaponParts.Solid("Slug", look.Body, ColorMath.Scale(look.Glow, epic ? 0.25f : 0.06f));
-                    WeaponParts.Add(body, "Slug", WeaponMeshes.Sphere, slug, Vector3.Zero, new Vector3(0.12f, 0.12f, 0.17f), Quaternion.Identity);
-                    WeaponParts.AddAlong(body, "Sabot", WeaponMeshes.Cylinder, WeaponParts.Solid("Sabot", new Color(0.12f, 0.11f, 0.14f)), -0.03f, 0.13f, 0.04f);
-                    WeaponParts.Add(body, "Aura", WeaponMeshes.Sphere, WeaponParts.Glow("Aura", look.Glow, 0.25f), Vector3.Zero, new Vector3(0.22f, 0.22f, 0.28f), Quaternion.Identity);
-                    return -0.09f;
-                }
+            {
+                var slug = WeaponParts.Solid("Slug", look.Body, ColorMath.Scale(look.Glow, epic ? 0.25f : 0.06f));
+                WeaponParts.Add(body, "Slug", WeaponMeshes.Sphere, slug, Vector3.Zero, new Vector3(0.12f, 0.12f, 0.17f), Quaternion.Identity);
+                WeaponParts.AddAlong(body, "Sabot", WeaponMeshes.Cylinder, WeaponParts.Solid("Sabot", new Color(0.12f, 0.11f, 0.14f)), -0.03f, 0.13f, 0.04f);
+                WeaponParts.Add(body, "Aura", WeaponMeshes.Sphere, WeaponParts.Glow("Aura", look.Glow, 0.25f), Vector3.Zero, new Vector3(0.22f, 0.22f, 0.28f), Quaternion.Identity);
+                return -0.09f;
+            }
         }
     }
 
