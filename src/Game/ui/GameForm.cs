@@ -61,6 +61,7 @@ public sealed class GameForm : UGuiForm, IBattleTimerView
     private bool m_isFirstHit;
     private bool m_IsNeedWarningShow;
     private int m_ShownTimer = int.MinValue;
+    private float m_ShownSpeed = float.NaN;
     private EventHandler<GameEventArgs>? m_OnHpChanged;
     private EventHandler<GameEventArgs>? m_OnBossTips;
     private EventHandler<GameEventArgs>? m_OnSplash;
@@ -302,9 +303,29 @@ public sealed class GameForm : UGuiForm, IBattleTimerView
     protected override void OnUpdate(float elapseSeconds, float realElapseSeconds)
     {
         base.OnUpdate(elapseSeconds, realElapseSeconds);
+        FollowGameSpeed();
         if (World.Input.GetButtonDown(PointerButton.Primary))
         {
             Dianji(true);
+        }
+    }
+
+    // The pause panel's close puts the game back to speed 1 behind the HUD's back: the button
+    // must show the speed the battle really runs at, not the last one it chose. A speed outside
+    // the cycle (0 under a video) keeps the picture.
+    private void FollowGameSpeed()
+    {
+        var speed = GameEntry.Base.GameSpeed;
+        if (speed == m_ShownSpeed)
+        {
+            return;
+        }
+
+        m_ShownSpeed = speed;
+        var index = speed == 1f ? 0 : speed == 1.4f ? 1 : speed == 1.8f ? 2 : speed == MaxSpeed ? 3 : -1;
+        if (index >= 0)
+        {
+            SetSpeedPicture(Speed_btn.Get<Image>(), index);
         }
     }
 
