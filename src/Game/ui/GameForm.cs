@@ -24,6 +24,7 @@ public sealed class GameForm : UGuiForm, IBattleTimerView
     private const int ClickSoundId = 10001;
     private const float SpeedStep = 0.4f;
     private const float MaxSpeed = 2.2f;
+    private const string PopupGroupName = "Popup";
     private static readonly object[] s_NoArguments = [];
 
     // Set by the layout.
@@ -62,6 +63,8 @@ public sealed class GameForm : UGuiForm, IBattleTimerView
     private bool m_IsNeedWarningShow;
     private int m_ShownTimer = int.MinValue;
     private float m_ShownSpeed = float.NaN;
+    private bool m_RepeatWaiting;
+    private bool m_PopupWasOpen;
     private EventHandler<GameEventArgs>? m_OnHpChanged;
     private EventHandler<GameEventArgs>? m_OnBossTips;
     private EventHandler<GameEventArgs>? m_OnSplash;
@@ -304,10 +307,35 @@ public sealed class GameForm : UGuiForm, IBattleTimerView
     {
         base.OnUpdate(elapseSeconds, realElapseSeconds);
         FollowGameSpeed();
+
+        // A press on the pause panel or the result screen is meant for them, not for the planet
+        // under them; a repeated shot that came due meanwhile waits until they are gone. The
+        // press that closes one has closed it before this update: it counts as on it.
+        var popupOpen = IsPopupOpen();
+        var popupWasOpen = m_PopupWasOpen;
+        m_PopupWasOpen = popupOpen;
+        if (popupOpen || popupWasOpen)
+        {
+            return;
+        }
+
+        if (m_RepeatWaiting)
+        {
+            m_RepeatWaiting = false;
+            Dianji(false);
+        }
+
         if (World.Input.GetButtonDown(PointerButton.Primary))
         {
             Dianji(true);
         }
+    }
+
+    /// <summary>Whether a form of the popup group (pause panel, result screen) lies over the HUD.</summary>
+    internal static bool IsPopupOpen()
+    {
+        var popup = GameEntry.UI.GetUIGroup(PopupGroupName);
+        return popup != null && popup.UIFormCount > 0;
     }
 
     // The pause panel's close puts the game back to speed 1 behind the HUD's back: the button
@@ -465,6 +493,9 @@ public sealed class GameForm : UGuiForm, IBattleTimerView
         if (ne.IsShow)
         {
             ShowInfiniteTime();
+
+            // A new battle: a repeated shot of the last one held back by its result screen is void.
+            m_RepeatWaiting = false;
         }
 
         Kuang.SetActive(ne.IsShow);
@@ -509,5 +540,14 @@ public sealed class GameForm : UGuiForm, IBattleTimerView
         Progress.Value = PercentTextCache.Get((int)(ne.HpPercent * 100f));
     }
 
-    private void OnDianJiEvent(object? sender, GameEventArgs e) => Dianji(false);
+    private void OnDianJiEvent(object? sender, GameEventArgs e)
+    {
+        if (IsPopupOpen())
+        {
+            m_RepeatWaiting = true;
+            return;
+        }
+
+        Dianji(false);
+    }
 }

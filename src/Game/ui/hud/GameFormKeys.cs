@@ -11,8 +11,6 @@ namespace MyGameNameSpace;
 /// </summary>
 public sealed class GameFormKeys : Behaviour
 {
-    private const string PopupGroupName = "Popup";
-
     private GameForm? m_Form;
 
     protected override void Awake() => m_Form = Node.Get<GameForm>();
@@ -49,9 +47,5 @@ public sealed class GameFormKeys : Behaviour
         }
     }
 
-    private static bool IsPopupOpen()
-    {
-        var popup = GameEntry.UI.GetUIGroup(PopupGroupName);
-        return popup != null && popup.UIFormCount > 0;
-    }
+    private static bool IsPopupOpen() => GameForm.IsPopupOpen();
 }
