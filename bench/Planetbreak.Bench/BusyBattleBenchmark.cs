@@ -10,8 +10,9 @@ namespace Planetbreak.Bench;
 /// A whole frame of a busy battle in the real window: level 50's planet, cratered by a volley,
 /// with 20 shots always in flight, their hit bursts, scorch marks and damage numbers, and the
 /// HUD. Ours is the desktop host's frame (input, the game's step, drawing through our renderer,
-/// present); the baseline is a bare Raylib program drawing a snapshot of the same battle (the same
-/// meshes, particles and texts) taken from the real game run headless. The Ratio column is ours
+/// present); the baseline is a bare Raylib program drawing, in the same kind of window, a snapshot
+/// of the same battle (the same meshes, particles and texts) taken from the real game at the end
+/// of the warm-up. The Ratio column is ours
 /// over the bare one (target: at most 1.25); Allocated is managed memory per frame of ours (target 0),
 /// and "Headless busy frame" gives the game's own share of it without a window.
 /// Needs a display: run under xvfb-run (software rendering: compare the ratio, not the times).
@@ -29,24 +30,14 @@ public class BusyBattleBenchmark
     private BusyBattleBare? m_Bare;
 
     [GlobalSetup(Target = nameof(OurFrame))]
-    public void SetupOurs()
-    {
-        m_Folder = NewFolder();
-        m_Desktop = new DesktopHost(new DesktopOptions { DataFolder = m_Folder, LogToConsole = false, LogToFile = false, VSync = false, Audio = false, Seed = 11 });
-        m_Desktop.Install(d => GameApplication.Launch(d.Host, null, new GameApplicationOptions { SettingsFolder = m_Folder }));
-        Log.ClearSinks();
-        m_Driver = new BusyBattleDriver(m_Desktop.Frame);
-        m_Driver.Start();
-        m_Driver.Run(WarmFrames);
-    }
+    public void SetupOurs() => StartInWindow();
 
+    /// <summary>The same battle in the same kind of window; its state at this moment is what the bare program draws.</summary>
     [GlobalSetup(Target = nameof(BareRaylibFrame))]
     public void SetupBare()
     {
-        StartHeadless();
-        m_Driver!.Run(WarmFrames);
-        _ = new Desktop.Window.GameWindow("Bare busy battle", vsync: false);
-        m_Bare = new BusyBattleBare(m_Harness!.World);
+        StartInWindow();
+        m_Bare = new BusyBattleBare(m_Desktop!.Host.World);
     }
 
     [GlobalSetup(Target = nameof(HeadlessBusyFrame))]
@@ -83,6 +74,17 @@ public class BusyBattleBenchmark
         catch (IOException)
         {
         }
+    }
+
+    private void StartInWindow()
+    {
+        m_Folder = NewFolder();
+        m_Desktop = new DesktopHost(new DesktopOptions { DataFolder = m_Folder, LogToConsole = false, LogToFile = false, VSync = false, Audio = false, Seed = 11 });
+        m_Desktop.Install(d => GameApplication.Launch(d.Host, null, new GameApplicationOptions { SettingsFolder = m_Folder }));
+        Log.ClearSinks();
+        m_Driver = new BusyBattleDriver(m_Desktop.Frame);
+        m_Driver.Start();
+        m_Driver.Run(WarmFrames);
     }
 
     private void StartHeadless()

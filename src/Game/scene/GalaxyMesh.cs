@@ -17,21 +17,14 @@ public static class GalaxyMesh
     public static Mesh Build(int seed = 1337, int stars = 4200)
     {
         var random = new GameRandom(seed);
-        var vertices = new Vector3[stars * 4];
-        var normals = new Vector3[stars * 4];
-        var uvs = new Vector2[stars * 4];
-        var colors = new Color[stars * 4];
-        var indices = new int[stars * 6];
+        var quads = new GlowQuads(stars);
         for (var s = 0; s < stars; s++)
         {
             var (centre, size, color) = Star(random, s, stars);
-            AddSquare(s, centre, size, color, vertices, normals, uvs, colors, indices);
+            quads.Add(centre, Vector3.UnitX, Vector3.UnitZ, size, color);
         }
 
-        var mesh = new Mesh("Galaxy");
-        mesh.Set(vertices, indices, normals, uvs, colors);
-        mesh.RecalculateBounds();
-        return mesh;
+        return quads.ToMesh("Galaxy");
     }
 
     private static (Vector3 Centre, float Size, Color Color) Star(GameRandom random, int index, int count)
@@ -80,32 +73,5 @@ public static class GalaxyMesh
 
         var blue = Color.Lerp(new Color(0.55f, 0.7f, 1f), new Color(0.95f, 0.97f, 1f), random.Value);
         return (centre, random.Range(0.06f, 0.16f), blue.WithAlpha(random.Range(0.5f, 1f)));
-    }
-
-    private static void AddSquare(int s, Vector3 c, float size, Color color, Vector3[] v, Vector3[] n, Vector2[] uv, Color[] col, int[] idx)
-    {
-        var h = size * 0.5f;
-        var b = s * 4;
-        v[b] = c + new Vector3(-h, 0f, -h);
-        v[b + 1] = c + new Vector3(h, 0f, -h);
-        v[b + 2] = c + new Vector3(h, 0f, h);
-        v[b + 3] = c + new Vector3(-h, 0f, h);
-        uv[b] = new Vector2(0f, 0f);
-        uv[b + 1] = new Vector2(1f, 0f);
-        uv[b + 2] = new Vector2(1f, 1f);
-        uv[b + 3] = new Vector2(0f, 1f);
-        for (var k = 0; k < 4; k++)
-        {
-            n[b + k] = Vector3.UnitY;
-            col[b + k] = color;
-        }
-
-        var i = s * 6;
-        idx[i] = b;
-        idx[i + 1] = b + 2;
-        idx[i + 2] = b + 1;
-        idx[i + 3] = b;
-        idx[i + 4] = b + 3;
-        idx[i + 5] = b + 2;
     }
 }

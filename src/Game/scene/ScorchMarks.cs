@@ -16,10 +16,11 @@ public sealed class ScorchMarks : Behaviour
     /// <summary>Radius of one mark on the surface, in world units: a little wider than the crater.</summary>
     public const float MarkRadius = 0.5f;
 
-    /// <summary>How far one mark blackens the surface at its centre (0..1); marks on marks go darker.</summary>
-    public const float MarkStrength = 0.6f;
+    /// <summary>How far one mark chars the surface at its centre (0..1); marks on marks go darker, down to the char's own colour.</summary>
+    public const float MarkStrength = 0.5f;
 
-    private static readonly Vector3 s_Char = new(24f, 17f, 13f);
+    /// <summary>Burnt rock: dark, but never black, so a much-hit face still shows its craters' shading.</summary>
+    private static readonly Vector3 s_Char = new(58f, 44f, 36f);
 
     private readonly List<ScorchLayer> m_Layers = [];
     private bool m_Found;

@@ -58,7 +58,7 @@ public sealed class PaintingTests : IDisposable
         Assert.True(sharedPixels.AsSpan().SequenceEqual(shared.Pixels), "The picture shared with other planets was marked.");
         var at = Texel(marked, surfaceNode.Transform.InverseTransformPoint(weapon.LastHit.Point));
         var away = Texel(marked, -surfaceNode.Transform.InverseTransformPoint(weapon.LastHit.Point));
-        Assert.True(Luma(marked, at) < Luma(shared, at) * 0.6f, "The surface is not darker where the shot landed.");
+        Assert.True(Luma(marked, at) < Luma(shared, at) * 0.8f, "The surface is not darker where the shot landed.");
         Assert.Equal(Luma(shared, away), Luma(marked, away));
 
         m_Rig.Restart(1);
