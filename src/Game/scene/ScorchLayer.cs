@@ -19,6 +19,9 @@ internal sealed class ScorchLayer(MeshRenderer renderer, bool glows)
 
     public bool IsMarked { get; private set; }
 
+    /// <summary>The shared, unmarked picture while marked.</summary>
+    public Texture? Original => IsMarked ? m_Original : null;
+
     /// <summary>This planet's copy to paint into, made from the shared picture at the first mark since the last clear.</summary>
     public Texture? Begin()
     {

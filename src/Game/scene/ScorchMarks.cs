@@ -16,10 +16,13 @@ public sealed class ScorchMarks : Behaviour
     /// <summary>Radius of one mark on the surface, in world units: a little wider than the crater.</summary>
     public const float MarkRadius = 0.5f;
 
-    /// <summary>How far one mark chars the surface at its centre (0..1); marks on marks go darker, down to the char's own colour.</summary>
+    /// <summary>How far one mark chars the surface at its centre (0..1); marks on marks go darker, down to the char.</summary>
     public const float MarkStrength = 0.5f;
 
-    /// <summary>Burnt rock: dark, but never black, so a much-hit face still shows its craters' shading.</summary>
+    /// <summary>Charred rock is at most this bright against the unmarked surface...</summary>
+    public const float CharShare = 0.4f;
+
+    /// <summary>...and never brighter than burnt brown, yet never black: a much-hit face still shows its craters' shading.</summary>
     private static readonly Vector3 s_Char = new(58f, 44f, 36f);
 
     private readonly List<ScorchLayer> m_Layers = [];
@@ -51,7 +54,7 @@ public sealed class ScorchMarks : Behaviour
             var texture = layer.Begin();
             if (texture != null)
             {
-                Burn(texture, centre, angle, layer.Glows);
+                Burn(texture, layer.Original!, centre, angle, layer.Glows);
                 texture.Apply();
             }
         }
@@ -108,7 +111,7 @@ public sealed class ScorchMarks : Behaviour
         }
     }
 
-    private static void Burn(Texture texture, Vector3 centre, float angle, bool glows)
+    private static void Burn(Texture texture, Texture original, Vector3 centre, float angle, bool glows)
     {
         var w = texture.Width;
         var h = texture.Height;
@@ -119,8 +122,8 @@ public sealed class ScorchMarks : Behaviour
         var cy = (int)(v0 * h);
         var cx = (int)(u0 * w);
         var cosAngle = MathF.Cos(angle);
-        var target = glows ? Vector3.Zero : s_Char;
         var pixels = texture.Pixels;
+        var unmarked = original.Pixels;
         for (var y = Math.Max(0, cy - rows); y <= Math.Min(h - 1, cy + rows); y++)
         {
             var v = (y + 0.5f) / h;
@@ -149,6 +152,9 @@ public sealed class ScorchMarks : Behaviour
                 }
 
                 var i = ((y * w) + x) * 4;
+                var target = glows
+                    ? Vector3.Zero
+                    : Vector3.Min(new Vector3(unmarked[i], unmarked[i + 1], unmarked[i + 2]) * CharShare, s_Char);
                 pixels[i] = (byte)(pixels[i] + ((target.X - pixels[i]) * k));
                 pixels[i + 1] = (byte)(pixels[i + 1] + ((target.Y - pixels[i + 1]) * k));
                 pixels[i + 2] = (byte)(pixels[i + 2] + ((target.Z - pixels[i + 2]) * k));
