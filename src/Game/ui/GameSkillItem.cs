@@ -224,7 +224,9 @@ public sealed class GameSkillItem : Behaviour
 
     private void ShowSeconds(float seconds)
     {
-        var tenths = (int)MathF.Round(seconds * 10f, MidpointRounding.AwayFromZero);
+        // A float becomes a decimal of seven significant digits, as the "0.0" format first rounds
+        // it: so the tenths picked here are the ones the format would print for this value.
+        var tenths = (int)decimal.Round((decimal)seconds * 10m, MidpointRounding.AwayFromZero);
         if (tenths == m_ShownTenths)
         {
             return;
