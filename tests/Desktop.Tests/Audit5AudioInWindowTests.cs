@@ -9,8 +9,8 @@ namespace Planetbreak.Desktop.Tests;
 
 /// <summary>
 /// The game's own sounds on the real audio device, in the real window: the menu music (a long
-/// clip, streamed) and the UI click 10001 (a short one, decoded), played through the sound
-/// service as the game plays them. Under CI the device is a null sink of a private audio server;
+/// clip, streamed, which must keep up through slow frames) and the UI click 10001 (a short one,
+/// decoded), played through the sound service as the game plays them. Under CI the device is a null sink of a private audio server;
 /// its monitor is recorded to hear that samples really reach the server.
 /// </summary>
 public sealed class Audit5AudioInWindowTests : IDisposable
@@ -54,11 +54,19 @@ public sealed class Audit5AudioInWindowTests : IDisposable
         }
 
         Assert.True(music.Time >= 0.1f, $"The device took only {music.Time:F3} s of the menu music in {clock.Elapsed.TotalSeconds:F1} s.");
-        var start = music.Time;
-        clock.Restart();
-        RunFor(desktop, 1.0);
-        var played = music.Time - start;
-        Assert.InRange(played, 0.6 * clock.Elapsed.TotalSeconds, (1.3 * clock.Elapsed.TotalSeconds) + 0.1);
+        // Frames as fast as the window goes, then frames 60 ms apart (a hitch each): the music
+        // must not break up while the game is slow to come back for more samples.
+        foreach (var pause in new[] { 5, 60 })
+        {
+            var start = music.Time;
+            clock.Restart();
+            RunFor(desktop, 1.2, pause);
+            var played = music.Time - start;
+            var elapsed = clock.Elapsed.TotalSeconds;
+            Assert.True(played > 0.8 * elapsed && played < (1.15 * elapsed) + 0.05,
+                $"With frames {pause} ms apart the device played {played:F3} s of music in {elapsed:F3} s.");
+        }
+
         Assert.InRange(music.EffectiveVolume, 0.29f, 0.31f);
 
         var monitor = SinkMonitor.TryStart();
@@ -122,13 +130,13 @@ public sealed class Audit5AudioInWindowTests : IDisposable
         return null;
     }
 
-    private static void RunFor(DesktopHost desktop, double seconds)
+    private static void RunFor(DesktopHost desktop, double seconds, int pauseMilliseconds = 5)
     {
         var clock = Stopwatch.StartNew();
         while (clock.Elapsed.TotalSeconds < seconds)
         {
             desktop.Frame();
-            Thread.Sleep(5);
+            Thread.Sleep(pauseMilliseconds);
         }
     }
 

@@ -14,6 +14,9 @@ internal sealed class RaylibAudioDevice : IAudioDevice, IDisposable
 {
     public const float StreamAfterSeconds = 8f;
 
+    /// <summary>Samples per half of a stream's buffer: about 0.19 s at 44.1 kHz, more than the longest frame the clock allows.</summary>
+    public const int StreamBufferFrames = 8192;
+
     private readonly AssetRegistry m_Assets;
     private readonly Dictionary<string, LoadedClip?> m_Clips = new(StringComparer.Ordinal);
     private readonly Dictionary<int, AudioVoice> m_Voices = [];
@@ -41,6 +44,9 @@ internal sealed class RaylibAudioDevice : IAudioDevice, IDisposable
             return null;
         }
 
+        // Streams are refilled once per frame; the library's own buffers last a thirtieth of a
+        // second, so every slower frame (a planet being painted, a scene loading) broke the music.
+        Raylib.SetAudioStreamBufferSizeDefault(StreamBufferFrames);
         return new RaylibAudioDevice(assets);
     }
 
