@@ -1,7 +1,7 @@
 using System.Numerics;
 using MyGameNameSpace;
-using Planetbreak.Platform.Hosting;
 using Planetbreak.Game.Tests.Forms;
+using Planetbreak.Platform.Hosting;
 
 namespace Planetbreak.Game.Tests.Audit5;
 
