@@ -21,6 +21,7 @@ namespace Planetbreak.Bench;
 /// runs and nothing painted is cached yet (the setup warms the font files for both sides alike).
 /// Sound is off on both sides. Needs a display: run under xvfb-run and compare the ratio.
 /// </summary>
+[MedianColumn]
 [SimpleJob(RunStrategy.ColdStart, launchCount: 6, warmupCount: 0, iterationCount: 1)]
 public class StartToMenuBenchmark
 {

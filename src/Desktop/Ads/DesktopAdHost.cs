@@ -14,21 +14,28 @@ public sealed class DesktopAdHost : IHostActivity
     /// <summary>The app type the desktop build reports: no store channel.</summary>
     public const string DesktopAppType = "0";
 
-    private readonly SponsorOverlay m_Overlay;
+    private readonly GameHost m_Host;
+    private readonly SponsorTimings m_Timings;
+    private SponsorOverlay? m_Overlay;
 
     /// <summary>
-    /// Builds the overlay in the host's world, kept across scenes and hidden until the first
-    /// request, and its input shield, which must run after the UI's pointer step: make the host
-    /// after <see cref="EngineSystems.Install"/>.
+    /// Adds the overlay's input shield, which must run after the UI's pointer step: make the host
+    /// after <see cref="EngineSystems.Install"/>. The overlay itself is built on the first request
+    /// (or first look), in the host's world and kept across scenes, so the start does not wait for it.
     /// </summary>
     public DesktopAdHost(GameHost host, SponsorTimings? timings = null)
     {
         ArgumentNullException.ThrowIfNull(host);
-        m_Overlay = SponsorOverlayLayout.Create(host.World, timings ?? SponsorTimings.Default);
-        host.AddStep(FramePhase.AfterInput, new SponsorInputShield(m_Overlay));
+        m_Host = host;
+        m_Timings = timings ?? SponsorTimings.Default;
+        host.AddStep(FramePhase.AfterInput, new SponsorInputShield(this));
     }
 
-    public SponsorOverlay Overlay => m_Overlay;
+    /// <summary>The overlay, built now if no request has needed it yet.</summary>
+    public SponsorOverlay Overlay => m_Overlay ??= SponsorOverlayLayout.Create(m_Host.World, m_Timings);
+
+    /// <summary>The overlay if a request has built it; none before.</summary>
+    internal SponsorOverlay? BuiltOverlay => m_Overlay;
 
     public object? Call(string methodName, object[] args)
     {
@@ -40,11 +47,11 @@ public sealed class DesktopAdHost : IHostActivity
                 return DesktopAppType;
             case Constant.AdMethodName.ShowRewardedVideoAd:
                 RequireStrings(methodName, args, 1);
-                m_Overlay.Show(new SponsorRequest(SponsorKind.RewardedVideo, (string)args[0]));
+                Overlay.Show(new SponsorRequest(SponsorKind.RewardedVideo, (string)args[0]));
                 return null;
             case Constant.AdMethodName.ShowFullScreenAd:
                 RequireStrings(methodName, args, 0);
-                m_Overlay.Show(new SponsorRequest(SponsorKind.FullScreen, string.Empty));
+                Overlay.Show(new SponsorRequest(SponsorKind.FullScreen, string.Empty));
                 return null;
             default:
                 throw new MissingMethodException($"The host activity has no method '{methodName}'.");

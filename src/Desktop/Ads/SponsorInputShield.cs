@@ -11,13 +11,14 @@ namespace Planetbreak.Desktop.Ads;
 /// </summary>
 public sealed class SponsorInputShield : IFrameStep
 {
-    private readonly SponsorOverlay m_Overlay;
+    private readonly DesktopAdHost m_Ads;
 
-    public SponsorInputShield(SponsorOverlay overlay) => m_Overlay = overlay;
+    public SponsorInputShield(DesktopAdHost ads) => m_Ads = ads;
 
     public void Step(World world)
     {
-        if (m_Overlay.Current != null)
+        // Not built yet means no request has come, so nothing is on screen.
+        if (m_Ads.BuiltOverlay is { Current: not null })
         {
             world.Input.ConsumeFrame();
         }

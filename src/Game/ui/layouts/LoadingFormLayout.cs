@@ -31,7 +31,7 @@ public static class LoadingFormLayout
         MenuChrome.Surface(bar, BarSize, UiPalette.PanelRaised, BarSize.Y * 0.5f);
         var fill = UiKit.Fill(bar, "tiao", 5f);
         form.tiao = fill.Add<Image>();
-        form.tiao.Sprite = MenuFaces.Face(BarSize - new Vector2(10f, 10f), (BarSize.Y - 10f) * 0.5f, UiPalette.Accent, UiPalette.Accent, 0f);
+        form.tiao.Sprite = UiSprites.Face(BarSize - new Vector2(10f, 10f), (BarSize.Y - 10f) * 0.5f, UiPalette.Accent, UiPalette.Accent, 0f);
         form.tiao.Type = ImageType.Filled;
         form.tiao.FillMethod = FillMethod.Horizontal;
         form.tiao.FillOrigin = 0;

@@ -20,7 +20,7 @@ public static class TipFormLayout
         var form = root.Add<TipForm>();
         var pill = UiKit.Place(root, "Pill", UiKit.Top, new Vector2(0f, -260f), PillSize);
         var face = pill.Add<Image>();
-        face.Sprite = MenuFaces.Face(PillSize, PillSize.Y * 0.5f, UiPalette.PanelRaised.WithAlpha(0.97f), UiPalette.Accent, 3f);
+        face.Sprite = UiSprites.Face(PillSize, PillSize.Y * 0.5f, UiPalette.PanelRaised.WithAlpha(0.97f), UiPalette.Accent, 3f);
         face.RaycastTarget = false;
         form.Message = UiKit.Label(pill, "Message", string.Empty, UiFontSize.Label);
         RectTransform.Of(form.Message.Node).Set(Vector2.Zero, Vector2.One, UiKit.Center, Vector2.Zero, new Vector2(-2f * UiSpacing.Large, 0f));

@@ -70,7 +70,7 @@ public static class TujianFormLayout
         var bg = UiKit.Fill(tab, "Select_bg");
         bg.SetAsFirstSibling();
         var face = bg.Add<Image>();
-        face.Sprite = MenuFaces.Face(TabSize, UiSpacing.SmallRadius, UiPalette.PanelRaised, UiPalette.Accent, 3f);
+        face.Sprite = UiSprites.Face(TabSize, UiSpacing.SmallRadius, UiPalette.PanelRaised, UiPalette.Accent, 3f);
         face.RaycastTarget = false;
         var bar = UiKit.Place(bg, "Underline", UiKit.Bottom, new Vector2(0f, -UiSpacing.Tight), new Vector2(TabSize.X - 48f, 6f)).Add<Image>();
         bar.Color = UiPalette.Accent;

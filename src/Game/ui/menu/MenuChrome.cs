@@ -30,7 +30,7 @@ public static class MenuChrome
     {
         var text = UiKit.Label(root, "Heading", title, UiKit.Top, new Vector2(0f, -UiSpacing.Edge), new Vector2(900f, 80f), 52);
         var bar = UiKit.Place(root, "HeadingBar", UiKit.Top, new Vector2(0f, -UiSpacing.Edge - 84f), new Vector2(96f, 6f)).Add<Image>();
-        bar.Sprite = MenuFaces.Face(new Vector2(96f, 6f), 3f, UiPalette.Accent, UiPalette.Accent, 0f);
+        bar.Sprite = UiSprites.Face(new Vector2(96f, 6f), 3f, UiPalette.Accent, UiPalette.Accent, 0f);
         bar.RaycastTarget = false;
         return text;
     }
@@ -67,37 +67,20 @@ public static class MenuChrome
         return button;
     }
 
-    /// <summary>Gives a node the style's face at its size, with no pointer, painted the fast way (see <see cref="MenuFaces"/>).</summary>
-    public static Image Surface(Node node, Vector2 size, Color fill, float radius)
-    {
-        var image = node.GetOrAdd<Image>();
-        image.Sprite = MenuFaces.Face(size, radius, fill, UiPalette.Line);
-        image.RaycastTarget = false;
-        return image;
-    }
+    /// <summary>Gives a node the style's face at its size, with no pointer.</summary>
+    public static Image Surface(Node node, Vector2 size, Color fill, float radius) => UiKit.Face(node, size, fill, radius);
 
     /// <summary>
     /// A button as <see cref="UiKit.Button"/> makes one (face, label child "Text", the style's
-    /// tints), its face painted the fast way: these screens show many wide buttons at once.
+    /// tints); a bare one here still gets the secondary face.
     /// </summary>
     public static Button Button(Node parent, string name, string label, Vector2 anchor, Vector2 position, Vector2 size,
-        UiButtonKind kind = UiButtonKind.Secondary, int fontSize = UiFontSize.Label)
-    {
-        var node = UiKit.Place(parent, name, anchor, position, size);
-        var face = node.Add<Image>();
-        face.Sprite = kind == UiButtonKind.Primary
-            ? MenuFaces.Face(size, UiSpacing.SmallRadius, UiPalette.Accent, UiPalette.Accent)
-            : MenuFaces.Face(size, UiSpacing.SmallRadius, UiPalette.PanelRaised, UiPalette.Line);
-        face.RaycastTarget = true;
-        UiKit.Label(node, "Text", label, fontSize).Color = kind == UiButtonKind.Primary ? UiPalette.OnAccent : UiPalette.Text;
-        var button = node.Add<Button>();
-        button.TargetGraphic = face;
-        return UiKit.Tints(button);
-    }
+        UiButtonKind kind = UiButtonKind.Secondary, int fontSize = UiFontSize.Label) =>
+        UiKit.Button(parent, name, label, anchor, position, size, kind == UiButtonKind.Primary ? UiButtonKind.Primary : UiButtonKind.Secondary, fontSize);
 
     /// <summary>A panel as the style kit draws one, for the big surfaces of these screens.</summary>
     public static Image Panel(Node parent, string name, Vector2 anchor, Vector2 position, Vector2 size, bool raised = false) =>
-        Surface(UiKit.Place(parent, name, anchor, position, size), size, raised ? UiPalette.PanelRaised : UiPalette.Panel, UiSpacing.Radius);
+        UiKit.Panel(parent, name, anchor, position, size, raised);
 
     /// <summary>A list panel under the header holding a vertical scroll view; returns the scroll rect.</summary>
     public static ScrollRect List(Node parent, string name, Vector2 position, Vector2 size, float spacing = UiSpacing.Small)
@@ -136,7 +119,7 @@ public static class MenuChrome
     public static Text Tag(Node row, string name, Vector2 anchor, Vector2 position, Vector2 size, bool accent)
     {
         var face = UiKit.Place(row, name + "Badge", anchor, position, size).Add<Image>();
-        face.Sprite = MenuFaces.Face(size, size.Y * 0.5f, accent ? UiPalette.Accent : UiPalette.Panel, accent ? UiPalette.Accent : UiPalette.Line);
+        face.Sprite = UiSprites.Face(size, size.Y * 0.5f, accent ? UiPalette.Accent : UiPalette.Panel, accent ? UiPalette.Accent : UiPalette.Line);
         face.RaycastTarget = false;
         var text = UiKit.Label(row, name, string.Empty, anchor, position, size, UiFontSize.Caption);
         text.Color = accent ? UiPalette.OnAccent : UiPalette.Text;

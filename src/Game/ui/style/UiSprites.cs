@@ -20,26 +20,51 @@ public static class UiSprites
         var w = Math.Max(2, (int)MathF.Round(size.X));
         var h = Math.Max(2, (int)MathF.Round(size.Y));
         var key = string.Create(CultureInfo.InvariantCulture, $"face:{w}x{h}:{radius}:{fill}:{outlineColor}:{outline}");
-        return Cached(key, () =>
-        {
-            var centre = new Vector2(w * 0.5f, h * 0.5f);
-            var half = centre;
-            var texture = UiShapes.Paint(w, h, key, p =>
-            {
-                var d = UiShapes.RoundedRect(p, centre, half, radius);
-                var light = 1f + (0.10f * (1f - (p.Y / h)));
-                var body = new Color(MathF.Min(1f, fill.R * light), MathF.Min(1f, fill.G * light), MathF.Min(1f, fill.B * light), fill.A);
-                var c = UiShapes.Over(Color.Clear, body, UiShapes.Coverage(d));
-                if (outline > 0f)
-                {
-                    var ring = MathF.Abs(d + (outline * 0.5f)) - (outline * 0.5f);
-                    c = UiShapes.Over(c, outlineColor, UiShapes.Coverage(ring) * UiShapes.Coverage(d));
-                }
+        return Cached(key, () => Sprite.Create(PaintFace(w, h, radius, fill, outlineColor, outline, key), key));
+    }
 
-                return c;
-            });
-            return Sprite.Create(texture, key);
-        });
+    /// <summary>
+    /// Works out the shape only near the edges: further in than the corner radius and the outline,
+    /// every pixel of a row is that row's body colour, so a full-width panel costs a few
+    /// milliseconds instead of a few hundred.
+    /// </summary>
+    private static Texture PaintFace(int w, int h, float radius, Color fill, Color outlineColor, float outline, string name)
+    {
+        var texture = new Texture(w, h, name);
+        var centre = new Vector2(w * 0.5f, h * 0.5f);
+        var band = (int)MathF.Ceiling(MathF.Max(MathF.Min(radius, MathF.Min(centre.X, centre.Y)), outline) + 2f);
+        for (var y = 0; y < h; y++)
+        {
+            var py = y + 0.5f;
+            var light = 1f + (0.10f * (1f - (py / h)));
+            var body = new Color(MathF.Min(1f, fill.R * light), MathF.Min(1f, fill.G * light), MathF.Min(1f, fill.B * light), fill.A);
+            var inside = y >= band && y < h - band;
+
+            // Far inside the shape covers the pixel fully and the outline not at all.
+            var inner = FacePixel(body, outlineColor, outline, -band);
+            for (var x = 0; x < w; x++)
+            {
+                var c = inside && x >= band && x < w - band
+                    ? inner
+                    : FacePixel(body, outlineColor, outline, UiShapes.RoundedRect(new Vector2(x + 0.5f, py), centre, centre, radius));
+                texture.SetPixel(x, y, c);
+            }
+        }
+
+        texture.Apply();
+        return texture;
+    }
+
+    private static Color FacePixel(Color body, Color outlineColor, float outline, float d)
+    {
+        var c = UiShapes.Over(Color.Clear, body, UiShapes.Coverage(d));
+        if (outline > 0f)
+        {
+            var ring = MathF.Abs(d + (outline * 0.5f)) - (outline * 0.5f);
+            c = UiShapes.Over(c, outlineColor, UiShapes.Coverage(ring) * UiShapes.Coverage(d));
+        }
+
+        return c;
     }
 
     /// <summary>A round face of <paramref name="diameter"/> pixels with an outline.</summary>
