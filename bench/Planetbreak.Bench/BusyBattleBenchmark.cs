@@ -9,7 +9,7 @@ namespace Planetbreak.Bench;
 /// <summary>
 /// A whole frame of a busy battle in the real window: level 50's planet, cratered by a volley,
 /// with 20 shots always in flight, their hit bursts, scorch marks and damage numbers, and the
-/// HUD. Ours is the desktop host's frame (input, the game's step, drawing through our renderer,
+/// HUD with five weapon buttons always cooling down (overlays and seconds). Ours is the desktop host's frame (input, the game's step, drawing through our renderer,
 /// present); the baseline is a bare Raylib program drawing, in the same kind of window, a snapshot
 /// of the same battle (the same meshes, particles and texts) taken from the real game at the end
 /// of the warm-up. The Ratio column is ours

@@ -1,6 +1,7 @@
 using System.Numerics;
 using MyGameNameSpace;
 using Planetbreak.Platform.Core;
+using Planetbreak.Platform.Framework.Event;
 using Planetbreak.Platform.Graphics;
 
 namespace Planetbreak.Bench;
@@ -9,15 +10,20 @@ namespace Planetbreak.Bench;
 /// Takes the real game into a busy battle and keeps it busy: level 50 (the largest planet), a
 /// volley of craters first, then always 20 shots in flight, fired as the HUD fires them (a weapon
 /// record at a camera pose raised by 0.7) from poses around the planet, so they land all over its
-/// face with their dents, scorch marks, sounds, hit bursts and damage numbers. The battle is held
-/// (the game mode does not run), so no timer ends it and no result screen covers it, and the
-/// planet's hit points are topped up before it could explode.
+/// face with their dents, scorch marks, sounds, hit bursts and damage numbers. On the HUD, weapons
+/// 1 to 8 are owned and weapons 2 to 6 always cool down, so five buttons run their shrinking
+/// overlays and seconds as after a player's volley (the selected weapon 1 does not, so no
+/// repeated fire adds shots). The battle is held (the game mode does not run), so no timer ends
+/// it and no result screen covers it, and the planet's hit points are topped up before it could explode.
 /// </summary>
 internal sealed class BusyBattleDriver
 {
     public const int Level = 50;
     public const int InFlight = 20;
     public const int CraterShots = 40;
+    public const int OwnedWeapons = 8;
+    public const int FirstCooling = 2;
+    public const int LastCooling = 6;
 
     private static readonly (float Yaw, float Pitch)[] s_Poses =
     [
@@ -37,6 +43,11 @@ internal sealed class BusyBattleDriver
     public void Start()
     {
         RunUntil(() => GameEntry.IsReady && GameEntry.Procedure.CurrentProcedure is ProcedureMenu && GameEntry.UI.HasUIForm(UIFormId.MenuForm), "the menu");
+        for (var id = 1; id <= OwnedWeapons; id++)
+        {
+            GameEntry.Setting.SetBool(ProgressKeys.WeaponOwned(id), true);
+        }
+
         GameEntry.DataNode.SetData(Constant.Data.CurrentLevel, Level);
         m_Main = GameEntry.Procedure.GetProcedure<ProcedureMain>()!;
         ((ProcedureMenu)GameEntry.Procedure.CurrentProcedure!).StartGame(GameMode.Normal);
@@ -54,9 +65,17 @@ internal sealed class BusyBattleDriver
         m_Flying.Clear();
     }
 
-    /// <summary>Before each frame: shots that have ended are replaced, so 20 are always in flight.</summary>
+    /// <summary>Before each frame: shots that have ended are replaced, so 20 are always in flight, and ended cooldowns start again.</summary>
     public void TopUp()
     {
+        for (var w = FirstCooling; w <= LastCooling; w++)
+        {
+            if (!GameEntry.DataNode.TryGetData<bool>(ProgressKeys.SkillCd(w), out var cooling) || !cooling)
+            {
+                GameEntry.Event.Fire(this, ReferencePool.Acquire<SkillCdRefreshEvent>().Fill(w));
+            }
+        }
+
         for (var i = m_Flying.Count - 1; i >= 0; i--)
         {
             if (!GameEntry.Entity.HasEntity(m_Flying[i]) && !GameEntry.Entity.IsLoadingEntity(m_Flying[i]))
