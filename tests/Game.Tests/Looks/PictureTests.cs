@@ -23,6 +23,17 @@ public sealed class PictureTests
         Assert.Equal(sky.Pixels, SkyTextureGenerator.Generate(SkyTheme.Battle[1], W, H).Pixels);
     }
 
+    [Theory]
+    [InlineData(1)]
+    [InlineData(7)]
+    [InlineData(SkyTextureGenerator.DefaultBandRows)]
+    public void A_sky_painted_in_bands_of_rows_has_the_pixels_of_the_sky_painted_whole(int bandRows)
+    {
+        // Stars, their spikes and the smoothed-up nebula cross the band edges: none may be cut off, doubled or shifted.
+        var whole = SkyTextureGenerator.Generate(SkyTheme.Battle[2], 512, 256, bandRows: 256);
+        Assert.Equal(whole.Pixels, SkyTextureGenerator.Generate(SkyTheme.Battle[2], 512, 256, bandRows).Pixels);
+    }
+
     [Fact]
     public void Each_kind_of_planet_has_its_own_colours()
     {

@@ -1,4 +1,6 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using Planetbreak.Platform.Core;
 
 namespace MyGameNameSpace;
@@ -9,6 +11,18 @@ namespace MyGameNameSpace;
 /// </summary>
 public sealed class Noise3
 {
+    /// <summary>
+    /// The gradients of improved noise as x, y, z (and a pad) per hash: a table instead of the
+    /// usual branches on the hash bits, whose outcome is random and so costly to guess.
+    /// </summary>
+    private static readonly float[] s_Gradients =
+    [
+        1, 1, 0, 0, -1, 1, 0, 0, 1, -1, 0, 0, -1, -1, 0, 0,
+        1, 0, 1, 0, -1, 0, 1, 0, 1, 0, -1, 0, -1, 0, -1, 0,
+        0, 1, 1, 0, 0, -1, 1, 0, 0, 1, -1, 0, 0, -1, -1, 0,
+        1, 1, 0, 0, 0, -1, 1, 0, -1, 1, 0, 0, 0, -1, -1, 0,
+    ];
+
     private readonly byte[] m_Perm = new byte[512];
 
     public Noise3(int seed)
@@ -45,14 +59,17 @@ public sealed class Noise3
         yi &= 255;
         zi &= 255;
         float u = Fade(fx), v = Fade(fy), w = Fade(fz);
-        var p = m_Perm;
-        int a = p[xi] + yi, aa = p[a] + zi, ab = p[a + 1] + zi;
-        int b = p[xi + 1] + yi, ba = p[b] + zi, bb = p[b + 1] + zi;
-        var x1 = Lerp(Grad(p[aa], fx, fy, fz), Grad(p[ba], fx - 1, fy, fz), u);
-        var x2 = Lerp(Grad(p[ab], fx, fy - 1, fz), Grad(p[bb], fx - 1, fy - 1, fz), u);
+
+        // Every index is at most 511, inside the doubled table, so the reads skip the bounds checks.
+        ref var p = ref MemoryMarshal.GetArrayDataReference(m_Perm);
+        ref var g = ref MemoryMarshal.GetArrayDataReference(s_Gradients);
+        int a = Unsafe.Add(ref p, xi) + yi, aa = Unsafe.Add(ref p, a) + zi, ab = Unsafe.Add(ref p, a + 1) + zi;
+        int b = Unsafe.Add(ref p, xi + 1) + yi, ba = Unsafe.Add(ref p, b) + zi, bb = Unsafe.Add(ref p, b + 1) + zi;
+        var x1 = Lerp(Grad(ref g, Unsafe.Add(ref p, aa), fx, fy, fz), Grad(ref g, Unsafe.Add(ref p, ba), fx - 1, fy, fz), u);
+        var x2 = Lerp(Grad(ref g, Unsafe.Add(ref p, ab), fx, fy - 1, fz), Grad(ref g, Unsafe.Add(ref p, bb), fx - 1, fy - 1, fz), u);
         var y1 = Lerp(x1, x2, v);
-        x1 = Lerp(Grad(p[aa + 1], fx, fy, fz - 1), Grad(p[ba + 1], fx - 1, fy, fz - 1), u);
-        x2 = Lerp(Grad(p[ab + 1], fx, fy - 1, fz - 1), Grad(p[bb + 1], fx - 1, fy - 1, fz - 1), u);
+        x1 = Lerp(Grad(ref g, Unsafe.Add(ref p, aa + 1), fx, fy, fz - 1), Grad(ref g, Unsafe.Add(ref p, ba + 1), fx - 1, fy, fz - 1), u);
+        x2 = Lerp(Grad(ref g, Unsafe.Add(ref p, ab + 1), fx, fy - 1, fz - 1), Grad(ref g, Unsafe.Add(ref p, bb + 1), fx - 1, fy - 1, fz - 1), u);
         return Lerp(y1, Lerp(x1, x2, v), w);
     }
 
@@ -97,15 +114,17 @@ public sealed class Noise3
         return Fbm(q + (w * strength), octaves);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static float Fade(float t) => t * t * t * ((t * ((t * 6f) - 15f)) + 10f);
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static float Lerp(float a, float b, float t) => a + ((b - a) * t);
 
-    private static float Grad(int hash, float x, float y, float z)
+    /// <summary>Dot product of the offset with one of the twelve edge gradients (four repeated), chosen by the hash.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static float Grad(ref float gradients, int hash, float x, float y, float z)
     {
-        var h = hash & 15;
-        var u = h < 8 ? x : y;
-        var v = h < 4 ? y : (h == 12 || h == 14 ? x : z);
-        return ((h & 1) == 0 ? u : -u) + ((h & 2) == 0 ? v : -v);
+        ref var c = ref Unsafe.Add(ref gradients, (hash & 15) * 4);
+        return (x * c) + (y * Unsafe.Add(ref c, 1)) + (z * Unsafe.Add(ref c, 2));
     }
 }

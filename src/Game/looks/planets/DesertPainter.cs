@@ -23,8 +23,9 @@ public sealed class DesertPainter(PlanetLook look) : SurfacePainter(look)
         var ripple = MathF.Sin((Vector3.Dot(dir, Axis) * 70f) + (Noise.Fbm(At(dir, 3f, 2f), 3) * 9f));
         sand = ColorMath.Scale(sand, 1f + (ripple * 0.07f * duneField));
 
-        var canyon = Lines(At(dir, 1.5f, 3f), 4, 0.07f + (0.02f * Variation));
-        var rim = Lines(At(dir, 1.5f, 3f), 4, 0.16f) * 0.3f;
+        var canyonContour = Contour(At(dir, 1.5f, 3f), 4);
+        var canyon = Line(canyonContour, 0.07f + (0.02f * Variation));
+        var rim = Line(canyonContour, 0.16f) * 0.3f;
         sand = Color.Lerp(sand, s_Pale, rim * (1f - canyon));
         albedo = Color.Lerp(sand, s_Canyon, canyon);
         glow = Color.Black;

@@ -28,7 +28,7 @@ public static class PlanetIconFactory
         var atmosphere = painter.Atmosphere;
 
         // Rows side by side: each pixel is the halo, then the shaded sphere over it.
-        Parallel.For(0, size, y =>
+        Parallel.For(0, size, ArtParallel.Options, y =>
         {
             for (var x = 0; x < size; x++)
             {

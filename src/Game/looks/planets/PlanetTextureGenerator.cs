@@ -22,7 +22,7 @@ public static class PlanetTextureGenerator
         var s = surface.Pixels;
         var g = glow?.Pixels;
         // Rows are painted side by side; each pixel depends on its direction alone, so the result is the same.
-        Parallel.For(0, height, y =>
+        Parallel.For(0, height, ArtParallel.Options, y =>
         {
             var lat = (0.5f - ((y + 0.5f) / height)) * MathF.PI;
             var cosLat = MathF.Cos(lat);

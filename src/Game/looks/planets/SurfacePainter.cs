@@ -72,11 +72,13 @@ public abstract class SurfacePainter
     protected Vector3 At(Vector3 dir, float frequency, float layer = 0f) => (dir * (frequency * Scale)) + Offset + new Vector3(layer * 31.7f, layer * -13.1f, layer * 7.3f);
 
     /// <summary>Thin meandering lines (cracks, rivers, canyons) along the zero contours of a fractal: 1 on the line.</summary>
-    protected float Lines(Vector3 q, int octaves, float width)
-    {
-        var n = MathF.Abs(Noise.Fbm(q, octaves));
-        return 1f - ColorMath.SmoothStep(0f, width, n);
-    }
+    protected float Lines(Vector3 q, int octaves, float width) => Line(Contour(q, octaves), width);
+
+    /// <summary>Distance-like value from the zero contours of a fractal; lines of several widths along the same contours share it.</summary>
+    protected float Contour(Vector3 q, int octaves) => MathF.Abs(Noise.Fbm(q, octaves));
+
+    /// <summary>A line of the given width along the contours <paramref name="contour"/> came from: 1 on the line.</summary>
+    protected static float Line(float contour, float width) => 1f - ColorMath.SmoothStep(0f, width, contour);
 
     /// <summary>A colour from a ramp of evenly spaced stops, at t in 0..1.</summary>
     protected static Color Ramp(float t, Color a, Color b, Color c)

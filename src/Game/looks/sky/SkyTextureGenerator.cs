@@ -9,53 +9,90 @@ namespace MyGameNameSpace;
 /// sky with dark dust lanes through them, and stars of many brightnesses and colours, a few
 /// bright ones with spikes. Stars are widened towards the poles so they stay round on the sky.
 /// The nebula is painted at half size and smoothed up; it is the slow part and has no fine detail.
+/// The sky is painted in bands of rows side by side, each band in a small buffer of its own that
+/// becomes texture bytes at once, so no buffer of the whole sky is ever held; every pixel gets
+/// the same sums in the same order as in one pass over the whole sky.
 /// </summary>
 public static class SkyTextureGenerator
 {
     public const int DefaultWidth = 3072;
     public const int DefaultHeight = 1536;
 
-    public static Texture Generate(SkyTheme theme, int width = DefaultWidth, int height = DefaultHeight)
-    {
-        var sky = new Vector3[width * height];
-        PaintNebula(theme, sky, width, height);
-        PaintStars(theme, sky, width, height);
-        var texture = new Texture(width, height, theme.Name) { Wrap = TextureWrap.Repeat };
-        var bytes = texture.Pixels;
-        for (var i = 0; i < sky.Length; i++)
-        {
-            // A soft shoulder keeps bright cores from clipping flat.
-            var c = sky[i];
-            c = new Vector3(Shoulder(c.X), Shoulder(c.Y), Shoulder(c.Z));
-            bytes[i * 4] = ToByte(c.X);
-            bytes[(i * 4) + 1] = ToByte(c.Y);
-            bytes[(i * 4) + 2] = ToByte(c.Z);
-            bytes[(i * 4) + 3] = 255;
-        }
+    /// <summary>Rows a band holds: small buffers, and enough bands to keep every painter thread busy.</summary>
+    public const int DefaultBandRows = 32;
 
+    /// <param name="bandRows">Rows painted together; the pixels do not depend on it.</param>
+    public static Texture Generate(SkyTheme theme, int width = DefaultWidth, int height = DefaultHeight, int bandRows = DefaultBandRows)
+    {
+        ArgumentOutOfRangeException.ThrowIfLessThan(bandRows, 1);
+        var texture = new Texture(width, height, theme.Name) { Wrap = TextureWrap.Repeat };
+        var field = new SkyStarField(width, height, bandRows);
+        PlaceStars(theme, field);
+        var noise = new Noise3(theme.Seed);
+        var bands = (height + bandRows - 1) / bandRows;
+        Parallel.For(0, bands, ArtParallel.Options, () => new SkyBand(width, height, bandRows), (band, _, scratch) =>
+        {
+            PaintBand(theme, noise, field, texture.Pixels, band, bandRows, scratch);
+            return scratch;
+        }, _ => { });
         texture.Apply();
         return texture;
     }
 
-    private static void PaintNebula(SkyTheme theme, Vector3[] sky, int width, int height)
+    private static void PaintBand(SkyTheme theme, Noise3 noise, SkyStarField field, byte[] bytes, int band, int bandRows, SkyBand scratch)
     {
-        var noise = new Noise3(theme.Seed);
-        int w = Math.Max(1, width / 2), h = Math.Max(1, height / 2);
-        var low = new Vector3[w * h];
-        Parallel.For(0, h, y =>
+        int width = scratch.Width, height = scratch.Height;
+        var first = band * bandRows;
+        var rows = Math.Min(bandRows, height - first);
+        var sky = scratch.Rows;
+        PaintNebula(theme, noise, scratch, first, rows);
+        var stamps = field.Stamps;
+        var inBand = field.InBand(band);
+        for (var i = 0; i < inBand.Count; i++)
         {
+            Stamp(sky, width, height, first, rows, stamps[inBand[i]]);
+        }
+
+        var offset = first * width * 4;
+        for (var i = 0; i < rows * width; i++)
+        {
+            // A soft shoulder keeps bright cores from clipping flat.
+            var c = sky[i];
+            c = new Vector3(Shoulder(c.X), Shoulder(c.Y), Shoulder(c.Z));
+            var o = offset + (i * 4);
+            bytes[o] = ToByte(c.X);
+            bytes[o + 1] = ToByte(c.Y);
+            bytes[o + 2] = ToByte(c.Z);
+            bytes[o + 3] = 255;
+        }
+    }
+
+    /// <summary>The nebula of the band's rows, smoothed up from the half-size rows they fall between.</summary>
+    private static void PaintNebula(SkyTheme theme, Noise3 noise, SkyBand scratch, int first, int rows)
+    {
+        int width = scratch.Width, height = scratch.Height, w = scratch.LowWidth, h = scratch.LowHeight;
+        var lowFirst = LowRow(first, h, height);
+        var lowLast = Math.Min(LowRow(first + rows - 1, h, height) + 1, h - 1);
+        var low = scratch.Low;
+        for (var ly = lowFirst; ly <= lowLast; ly++)
+        {
+            var row = (ly - lowFirst) * w;
             for (var x = 0; x < w; x++)
             {
-                low[(y * w) + x] = NebulaAt(theme, noise, PlanetTextureGenerator.DirectionOf((x + 0.5f) / w, (y + 0.5f) / h));
+                low[row + x] = NebulaAt(theme, noise, PlanetTextureGenerator.DirectionOf((x + 0.5f) / w, (ly + 0.5f) / h));
             }
-        });
+        }
 
-        for (var y = 0; y < height; y++)
+        var sky = scratch.Rows;
+        for (var r = 0; r < rows; r++)
         {
+            var y = first + r;
             var fy = Math.Clamp(((y + 0.5f) * h / height) - 0.5f, 0f, h - 1);
             var y0 = (int)fy;
             var y1 = Math.Min(y0 + 1, h - 1);
             var ty = fy - y0;
+            var top0 = (y0 - lowFirst) * w;
+            var bottom0 = (y1 - lowFirst) * w;
             for (var x = 0; x < width; x++)
             {
                 var fx = ((x + 0.5f) * w / width) - 0.5f;
@@ -63,12 +100,15 @@ public static class SkyTextureGenerator
                 var tx = fx - x0;
                 var xa = ((x0 % w) + w) % w;
                 var xb = (xa + 1) % w;
-                var top = Vector3.Lerp(low[(y0 * w) + xa], low[(y0 * w) + xb], tx);
-                var bottom = Vector3.Lerp(low[(y1 * w) + xa], low[(y1 * w) + xb], tx);
-                sky[(y * width) + x] = Vector3.Lerp(top, bottom, ty);
+                var top = Vector3.Lerp(low[top0 + xa], low[top0 + xb], tx);
+                var bottom = Vector3.Lerp(low[bottom0 + xa], low[bottom0 + xb], tx);
+                sky[(r * width) + x] = Vector3.Lerp(top, bottom, ty);
             }
         }
     }
+
+    /// <summary>The upper of the two half-size rows an output row is smoothed from.</summary>
+    private static int LowRow(int y, int h, int height) => (int)Math.Clamp(((y + 0.5f) * h / height) - 0.5f, 0f, h - 1);
 
     private static Vector3 NebulaAt(SkyTheme theme, Noise3 noise, Vector3 d)
     {
@@ -88,8 +128,10 @@ public static class SkyTextureGenerator
         return ToVector(theme.Space) + colour;
     }
 
-    private static void PaintStars(SkyTheme theme, Vector3[] sky, int width, int height)
+    /// <summary>Draws every star of the sky, in order, as the stamps the bands add up.</summary>
+    private static void PlaceStars(SkyTheme theme, SkyStarField field)
     {
+        int width = field.Width, height = field.Height;
         var random = new GameRandom(theme.Seed * 31);
         var count = width * height / 300;
         for (var i = 0; i < count; i++)
@@ -104,10 +146,10 @@ public static class SkyTextureGenerator
             var colour = StarColour(random.Value) * brightness;
             var sigma = 0.42f + (1.6f * MathF.Pow(roll, 10f));
             var stretch = 1f / MathF.Max(MathF.Cos(lat), 0.08f);
-            Stamp(sky, width, height, u * width, v * height, sigma * stretch, sigma, colour * 1.6f);
+            field.Add(new SkyStamp(u * width, v * height, sigma * stretch, sigma, colour * 1.6f));
             if (roll > 0.992f)
             {
-                Spikes(sky, width, height, u * width, v * height, stretch, colour);
+                Spikes(field, u * width, v * height, stretch, colour);
             }
         }
     }
@@ -120,23 +162,25 @@ public static class SkyTextureGenerator
         _ => new Vector3(1f, 0.72f, 0.5f),
     };
 
-    private static void Stamp(Vector3[] sky, int width, int height, float cx, float cy, float sx, float sy, Vector3 colour)
+    /// <summary>Adds the part of one stamp that falls in the band's rows.</summary>
+    private static void Stamp(Vector3[] sky, int width, int height, int first, int rows, in SkyStamp s)
     {
-        var rx = (int)MathF.Ceiling(sx * 3f);
-        var ry = (int)MathF.Ceiling(sy * 3f);
+        var rx = s.RadiusX;
+        var ry = s.RadiusY;
         for (var dy = -ry; dy <= ry; dy++)
         {
-            var y = (int)MathF.Floor(cy) + dy;
-            if ((uint)y >= (uint)height)
+            var y = (int)MathF.Floor(s.Cy) + dy;
+            if ((uint)y >= (uint)height || y < first || y >= first + rows)
             {
                 continue;
             }
 
-            var py = (y + 0.5f - cy) / sy;
+            var py = (y + 0.5f - s.Cy) / s.Sy;
+            var row = (y - first) * width;
             for (var dx = -rx; dx <= rx; dx++)
             {
-                var x = (int)MathF.Floor(cx) + dx;
-                var px = (x + 0.5f - cx) / sx;
+                var x = (int)MathF.Floor(s.Cx) + dx;
+                var px = (x + 0.5f - s.Cx) / s.Sx;
                 var k = MathF.Exp(-0.5f * ((px * px) + (py * py)));
                 if (k < 0.004f)
                 {
@@ -144,19 +188,19 @@ public static class SkyTextureGenerator
                 }
 
                 var wx = ((x % width) + width) % width;
-                sky[(y * width) + wx] += colour * k;
+                sky[row + wx] += s.Colour * k;
             }
         }
     }
 
-    private static void Spikes(Vector3[] sky, int width, int height, float cx, float cy, float stretch, Vector3 colour)
+    private static void Spikes(SkyStarField field, float cx, float cy, float stretch, Vector3 colour)
     {
         const int Length = 9;
         for (var i = -Length; i <= Length; i++)
         {
             var k = MathF.Pow(1f - (MathF.Abs(i) / (float)(Length + 1)), 2f) * 0.5f;
-            Stamp(sky, width, height, cx + (i * stretch), cy, 0.5f * stretch, 0.5f, colour * k);
-            Stamp(sky, width, height, cx, cy + i, 0.5f * stretch, 0.5f, colour * k);
+            field.Add(new SkyStamp(cx + (i * stretch), cy, 0.5f * stretch, 0.5f, colour * k));
+            field.Add(new SkyStamp(cx, cy + i, 0.5f * stretch, 0.5f, colour * k));
         }
     }
 

@@ -1,0 +1,46 @@
+using BenchmarkDotNet.Attributes;
+using MyGameNameSpace;
+
+namespace Planetbreak.Bench;
+
+/// <summary>
+/// What the code-made art costs to paint, straight from the painters (no cache): six planets'
+/// surfaces and glows at battle size, one of each kind; one battle sky at its full size; one
+/// handbook picture; the handbook's fifty.
+/// </summary>
+[MemoryDiagnoser]
+[SimpleJob(warmupCount: 2, iterationCount: 10)]
+public class ArtBenchmark
+{
+    private static readonly string[] s_Types = ["严寒星球", "剧毒星球", "高热星球", "荒漠星球", "丛林星球", "酸性星球"];
+
+    [Benchmark(Description = "Six planet surfaces and glows 512x256, one of each kind")]
+    public int SixPlanetSurfaces()
+    {
+        var width = 0;
+        for (var kind = 0; kind < s_Types.Length; kind++)
+        {
+            width += PlanetTextureGenerator.Generate(PlanetLook.Of(kind + 1, s_Types[kind], "中型")).Surface.Width;
+        }
+
+        return width;
+    }
+
+    [Benchmark(Description = "One battle sky 3072x1536")]
+    public int Sky() => SkyTextureGenerator.Generate(SkyTheme.Battle[0]).Width;
+
+    [Benchmark(Description = "One handbook planet picture 128x128")]
+    public int PlanetPicture() => PlanetIconFactory.Create(PlanetLook.Of(5, s_Types[4], "中型")).Texture.Width;
+
+    [Benchmark(Description = "The handbook's fifty planet pictures")]
+    public int FiftyPlanetPictures()
+    {
+        var width = 0;
+        for (var id = 1; id <= 50; id++)
+        {
+            width += PlanetIconFactory.Create(PlanetLook.Of(id, s_Types[(id - 1) % 6], "中型")).Texture.Width;
+        }
+
+        return width;
+    }
+}
