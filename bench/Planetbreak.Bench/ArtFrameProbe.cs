@@ -12,18 +12,21 @@ namespace Planetbreak.Bench;
 /// into the next sky, and back to the menu into a survival battle. Frames are paced to 60 a
 /// second, as a window's are, so work done beside the frames gets the time it would get in the
 /// game. Prints the worst and the total of each stretch and the process's peak memory.
-/// Run with: dotnet run -c Release --project bench/Planetbreak.Bench -- --art-frames
+/// Run with: dotnet run -c Release --project bench/Planetbreak.Bench -- --art-frames [hurried]
 /// </summary>
 public static class ArtFrameProbe
 {
     public const string Argument = "--art-frames";
+    public const string HurriedArgument = "hurried";
 
     private const double FrameMilliseconds = 1000.0 / 60.0;
 
     private static Harness s_Harness = null!;
     private static readonly Stopwatch s_Frame = new();
+    private static int s_Worst;
 
-    public static int Run()
+    /// <param name="hurried">Press on at once on every screen instead of looking a moment.</param>
+    public static int Run(bool hurried)
     {
         var folder = Path.Combine(Path.GetTempPath(), "planetbreak-bench", Guid.NewGuid().ToString("N"));
         UserDataFolder.Override(folder);
@@ -32,7 +35,15 @@ public static class ArtFrameProbe
             using (s_Harness = Harness.Create())
             {
                 Log.ClearSinks();
-                Probe();
+                Print(hurried ? "A player who presses on at once:" : "A player who looks at each screen a moment:");
+                if (hurried)
+                {
+                    Hurried();
+                }
+                else
+                {
+                    Unhurried();
+                }
             }
         }
         finally
@@ -47,48 +58,91 @@ public static class ArtFrameProbe
         return 0;
     }
 
-    private static void Probe()
+    /// <summary>A player who looks at each screen a moment: the art has the time it is meant to have.</summary>
+    private static void Unhurried()
+    {
+        ToMenu();
+        Stretch("Menu, 1.5 s idle", Always, 90);
+        OpenHandbook();
+        Stretch("Menu, 1 s idle", Always, 60);
+
+        StartGame(GameMode.Normal);
+        Stretch("Menu into the first battle", PlanetShown, 60);
+        Stretch("Battle 1, 2 s", Always, 120);
+        NextLevel("Level 1 to level 2");
+        Stretch("Battle 2, 2 s", Always, 120);
+        NextLevel("Level 2 to level 3");
+        Stretch("Battle 3, 2 s", Always, 120);
+
+        GameEntry.DataNode.SetData(Constant.Data.CurrentLevel, 15);
+        NextLevel("Jump to level 16 (not a player's road)");
+        Stretch("Battle 16, 2 s", Always, 120);
+        NextLevel("Level 16 to level 17 (the second sky)");
+        Stretch("Battle 17, 2 s", Always, 120);
+
+        BackToMenu();
+        Stretch("Menu, 1.5 s idle", Always, 90);
+        StartGame(GameMode.Survival);
+        Stretch("Menu into a survival battle", PlanetShown, 60);
+        Stretch("Survival battle, 2 s", Always, 120);
+        NextLevel("Survival battle to the next");
+        Stretch("Survival battle, 2 s", Always, 120);
+        NextLevel("Survival battle to the next");
+    }
+
+    /// <summary>A player who presses on at once: whatever is not painted ahead yet is met at need.</summary>
+    private static void Hurried()
+    {
+        ToMenu();
+        StartGame(GameMode.Normal);
+        Stretch("Menu at once into the first battle", PlanetShown, 60);
+        Stretch("Battle 1, 0.5 s", Always, 30);
+        NextLevel("Level 1 at once to level 2");
+        BackToMenu();
+        OpenHandbook();
+        StartGame(GameMode.Survival);
+        Stretch("Menu at once into a survival battle", PlanetShown, 60);
+        NextLevel("Survival battle at once to the next");
+    }
+
+    private static void ToMenu()
     {
         var watch = Stopwatch.StartNew();
         GameApplication.Launch(s_Harness.Host, null, new GameApplicationOptions { SettingsFolder = UserDataFolder.Path });
-        Stretch("Launch to the menu", () => GameEntry.IsReady && GameEntry.Procedure.CurrentProcedure is ProcedureMenu menu && menu.MenuForm != null, 0);
-        Print(string.Format(CultureInfo.InvariantCulture, "  (launch itself, before the first frame, included: {0:F0} ms)", watch.Elapsed.TotalMilliseconds));
-        Stretch("Menu, 1.5 s idle", () => true, 90);
+        Stretch("Launch to the menu", InMenu, 0);
+        Print(string.Format(CultureInfo.InvariantCulture, "  (with the launch before the first frame: {0:F0} ms)", watch.Elapsed.TotalMilliseconds));
+    }
 
-        var menu = (MenuForm)GameEntry.Procedure.GetProcedure<ProcedureMenu>()!.MenuForm!;
-        menu.Tujian();
+    private static void OpenHandbook()
+    {
+        ((MenuForm)GameEntry.Procedure.GetProcedure<ProcedureMenu>()!.MenuForm!).Tujian();
         Stretch("Handbook's first opening", () => GameEntry.UI.HasUIForm(UIFormId.TujianForm), 30);
         GameEntry.UI.GetUIForm(UIFormId.TujianForm)!.Close(true);
-        Stretch("Menu, 1 s idle", () => true, 60);
-
-        GameEntry.DataNode.SetData(Constant.Data.CurrentLevel, 1);
-        GameEntry.Procedure.GetProcedure<ProcedureMenu>()!.StartGame(GameMode.Normal);
-        Stretch("Menu into the first battle", PlanetShown, 60);
-        var main = GameEntry.Procedure.GetProcedure<ProcedureMain>()!;
-        Stretch("Battle 1, 2 s", () => true, 120);
-
-        main.StartNextGame();
-        Stretch("Level 1 to level 2", PlanetShown, 60);
-        Stretch("Battle 2, 2 s", () => true, 120);
-
-        GameEntry.DataNode.SetData(Constant.Data.CurrentLevel, 15);
-        main.StartNextGame();
-        Stretch("Jump to level 16 (not a player's road)", PlanetShown, 60);
-        Stretch("Battle 16, 2 s", () => true, 120);
-
-        main.StartNextGame();
-        Stretch("Level 16 to level 17 (the second sky)", PlanetShown, 60);
-        Stretch("Battle 17, 2 s", () => true, 120);
-
-        main.GotoMenu();
-        Stretch("Battle to the menu", () => GameEntry.Procedure.CurrentProcedure is ProcedureMenu m && m.MenuForm != null, 30);
-        Stretch("Menu, 1.5 s idle", () => true, 90);
-        GameEntry.Procedure.GetProcedure<ProcedureMenu>()!.StartGame(GameMode.Survival);
-        Stretch("Menu into a survival battle", PlanetShown, 60);
-        Stretch("Survival battle, 2 s", () => true, 120);
-        main.StartNextGame();
-        Stretch("Survival battle to the next", PlanetShown, 60);
+        Stretch("Handbook closing", Always, 10);
     }
+
+    private static void StartGame(GameMode mode)
+    {
+        GameEntry.DataNode.SetData(Constant.Data.CurrentLevel, 1);
+        GameEntry.Procedure.GetProcedure<ProcedureMenu>()!.StartGame(mode);
+    }
+
+    private static void NextLevel(string name)
+    {
+        GameEntry.Procedure.GetProcedure<ProcedureMain>()!.StartNextGame();
+        Stretch(name, PlanetShown, 60);
+    }
+
+    private static void BackToMenu()
+    {
+        GameEntry.Procedure.GetProcedure<ProcedureMain>()!.GotoMenu();
+        Stretch("Battle to the menu", InMenu, 30);
+    }
+
+    private static bool Always() => true;
+
+    private static bool InMenu() =>
+        GameEntry.IsReady && GameEntry.Procedure.CurrentProcedure is ProcedureMenu { MenuForm: not null };
 
     private static bool PlanetShown() =>
         GameEntry.Procedure.CurrentProcedure is ProcedureMain { CurrentGame.PlanetEntity.Available: true };
@@ -98,6 +152,9 @@ public static class ArtFrameProbe
     {
         double worst = 0, total = 0;
         var frames = 0;
+        s_Worst = -1;
+        var pause = GC.GetTotalPauseDuration();
+        var gen2 = GC.CollectionCount(2);
         var limit = 1200;
         while (!until())
         {
@@ -115,8 +172,8 @@ public static class ArtFrameProbe
         }
 
         using var process = Process.GetCurrentProcess();
-        Print(string.Format(CultureInfo.InvariantCulture, "{0,-42} {1,5} frames  worst {2,7:F1} ms  total {3,8:F1} ms  working set {4,4:F0} MB  heap {5,4:F0} MB",
-            name, frames, worst, total, process.WorkingSet64 / 1048576.0, GC.GetTotalMemory(false) / 1048576.0));
+        Print(string.Format(CultureInfo.InvariantCulture, "{0,-42} {1,5} frames  worst {2,7:F1} ms at {8}  total {3,8:F1} ms  working set {4,4:F0} MB  heap {5,4:F0} MB  GC pauses {6,6:F1} ms  gen2 {7}",
+            name, frames, worst, total, process.WorkingSet64 / 1048576.0, GC.GetTotalMemory(false) / 1048576.0, (GC.GetTotalPauseDuration() - pause).TotalMilliseconds, GC.CollectionCount(2) - gen2, s_Worst));
     }
 
     private static void Step(ref double worst, ref double total, ref int frames)
@@ -124,6 +181,11 @@ public static class ArtFrameProbe
         s_Frame.Restart();
         s_Harness.Frame();
         var ms = s_Frame.Elapsed.TotalMilliseconds;
+        if (ms > worst)
+        {
+            s_Worst = frames;
+        }
+
         worst = Math.Max(worst, ms);
         total += ms;
         frames++;

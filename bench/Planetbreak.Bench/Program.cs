@@ -8,7 +8,7 @@ public static class Program
     {
         if (args.Length > 0 && args[0] == ArtFrameProbe.Argument)
         {
-            return ArtFrameProbe.Run();
+            return ArtFrameProbe.Run(args.Length > 1 && args[1] == ArtFrameProbe.HurriedArgument);
         }
 
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);

@@ -19,7 +19,7 @@ public abstract class GameBase
     private const int TimeWarningSoundId = 60001;
 
     /// <summary>Levels 1–16 use skybox 0, 17–33 skybox 1, 34–50 skybox 2.</summary>
-    private const int LevelsPerSkybox = 17;
+    public const int LevelsPerSkybox = 17;
 
     /// <summary>The current battle has been decided.</summary>
     public bool IsGameOver { get; protected set; }

@@ -18,6 +18,9 @@ public sealed class GameNormal : GameBase
         m_CurrentLevel = GameEntry.DataNode.GetData<int>(Constant.Data.CurrentLevel);
         m_IsTimeLower = false;
         StartBattle(m_CurrentLevel, true, out m_GameTimer);
+
+        // The next level's planet and sky are painted during this battle.
+        PaintAhead.ForLevel(GameEntry.Resource, m_CurrentLevel + 1);
     }
 
     public override void Update(float elapseSeconds, float realElapseSeconds)

@@ -19,6 +19,9 @@ public sealed class SurvivalGame : GameBase
         GameEntry.DataNode.SetData(Constant.Data.CurrentLevel, m_CurrentLevel);
         m_IsTimeLower = false;
         StartBattle(m_CurrentLevel, false, out m_GameTimer);
+
+        // The next planet is drawn at random: every planet is painted during the battles.
+        PaintAhead.AllPlanets(GameEntry.Resource);
     }
 
     public override void Update(float elapseSeconds, float realElapseSeconds)

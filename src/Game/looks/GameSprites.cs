@@ -6,37 +6,92 @@ namespace MyGameNameSpace;
 /// <summary>
 /// Every code-made picture the forms show, by the names they look them up with: weapon pictures
 /// "1".."17", buff pictures "1".."6", level badges "1j".."4j" and planet pictures "1".."50".
-/// Each is painted the first time it is asked for and then kept. The looks come from the
-/// catalog <see cref="LookRegistry.Register"/> read; before that, from the ids alone.
+/// Each is painted ahead by <see cref="PaintAhead"/>, or the first time it is asked for, and then
+/// kept. The looks come from the catalog <see cref="LookRegistry.Register"/> read; before that,
+/// from the ids alone.
 /// </summary>
 public static class GameSprites
 {
     private static readonly Dictionary<string, Sprite> s_Cache = new(StringComparer.Ordinal);
     private static LookCatalog? s_Catalog;
 
-    /// <summary>The catalog the pictures are made from; replacing it forgets the pictures made so far.</summary>
+    /// <summary>The catalog the pictures are made from; one with other looks forgets the pictures made so far.</summary>
     public static void Use(LookCatalog catalog)
     {
         lock (s_Cache)
         {
-            if (s_Catalog != catalog)
+            if (s_Catalog == null || !s_Catalog.HasSameLooks(catalog))
             {
-                s_Catalog = catalog;
                 s_Cache.Clear();
             }
+
+            s_Catalog = catalog;
         }
     }
 
-    public static Sprite Weapon(int shopId) =>
-        Cached(LookAssets.WeaponIconFolder, Name(shopId), () => WeaponIconPainter.Create(Catalog?.Weapon(shopId) ?? WeaponLook.Of(shopId, null, null)));
+    public static Sprite Weapon(int shopId) => Cached(LookAssets.WeaponIconFolder, Name(shopId), WeaponPainter(shopId));
 
-    public static Sprite Buff(int index) => Cached(LookAssets.BuffIconFolder, Name(index), () => BuffIconPainter.Create(index));
+    public static Sprite Buff(int index) => Cached(LookAssets.BuffIconFolder, Name(index), BuffPainter(index));
 
     /// <summary>The badge of a weapon level 1 to 4, named level + "j".</summary>
-    public static Sprite Level(int level) => Cached(LookAssets.LevelBadgeFolder, LevelBadgePainter.NameOf(level), () => LevelBadgePainter.Create(level));
+    public static Sprite Level(int level) => Cached(LookAssets.LevelBadgeFolder, LevelBadgePainter.NameOf(level), LevelPainter(level));
 
-    public static Sprite Planet(int planetId) =>
-        Cached(LookAssets.PlanetIconFolder, Name(planetId), () => PlanetIconFactory.Create(Catalog?.Planet(planetId) ?? PlanetLook.Of(planetId, null, null)));
+    public static Sprite Planet(int planetId) => Cached(LookAssets.PlanetIconFolder, Name(planetId), PlanetPainter(planetId));
+
+    /// <summary>
+    /// The pictures of a folder not painted yet, as sprite names with their painters, in the order
+    /// the forms list them; the painters use only what they were given, so they may run on any thread.
+    /// </summary>
+    public static List<(string Name, Func<Sprite> Paint)> Unpainted(string folder)
+    {
+        var unpainted = new List<(string Name, Func<Sprite> Paint)>();
+        switch (folder)
+        {
+            case LookAssets.WeaponIconFolder:
+                var weapons = WeaponIds();
+                for (var i = 0; i < weapons.Count; i++)
+                {
+                    AddUnpainted(unpainted, folder, Name(weapons[i]), WeaponPainter(weapons[i]));
+                }
+
+                break;
+            case LookAssets.BuffIconFolder:
+                for (var i = 1; i <= BuffIconPainter.Count; i++)
+                {
+                    AddUnpainted(unpainted, folder, Name(i), BuffPainter(i));
+                }
+
+                break;
+            case LookAssets.LevelBadgeFolder:
+                for (var i = 1; i <= LevelBadgePainter.Count; i++)
+                {
+                    AddUnpainted(unpainted, folder, LevelBadgePainter.NameOf(i), LevelPainter(i));
+                }
+
+                break;
+            case LookAssets.PlanetIconFolder:
+                var planets = PlanetIds();
+                for (var i = 0; i < planets.Count; i++)
+                {
+                    AddUnpainted(unpainted, folder, Name(planets[i]), PlanetPainter(planets[i]));
+                }
+
+                break;
+            default:
+                throw new ArgumentOutOfRangeException(nameof(folder), $"There are no pictures in '{folder}'.");
+        }
+
+        return unpainted;
+    }
+
+    /// <summary>Keeps a picture painted elsewhere under its folder and name; one kept already stays.</summary>
+    public static void Keep(string folder, string name, Sprite sprite)
+    {
+        lock (s_Cache)
+        {
+            s_Cache.TryAdd(Key(folder, name), sprite);
+        }
+    }
 
     /// <summary>A picture by folder and sprite name ("Weapons", "3"); none for a name no picture carries.</summary>
     public static Sprite? Get(string folder, string name)
@@ -118,6 +173,30 @@ public static class GameSprites
         }
     }
 
+    private static Func<Sprite> WeaponPainter(int shopId)
+    {
+        var look = Catalog?.Weapon(shopId) ?? WeaponLook.Of(shopId, null, null);
+        return () => WeaponIconPainter.Create(look);
+    }
+
+    private static Func<Sprite> BuffPainter(int index) => () => BuffIconPainter.Create(index);
+
+    private static Func<Sprite> LevelPainter(int level) => () => LevelBadgePainter.Create(level);
+
+    private static Func<Sprite> PlanetPainter(int planetId)
+    {
+        var look = Catalog?.Planet(planetId) ?? PlanetLook.Of(planetId, null, null);
+        return () => PlanetIconFactory.Create(look);
+    }
+
+    private static void AddUnpainted(List<(string Name, Func<Sprite> Paint)> unpainted, string folder, string name, Func<Sprite> paint)
+    {
+        if (!TryGet(Key(folder, name), out _))
+        {
+            unpainted.Add((name, paint));
+        }
+    }
+
     private static IReadOnlyList<int> WeaponIds() => Catalog?.WeaponIds ?? Range(LookCatalog.DefaultWeaponCount);
 
     private static IReadOnlyList<int> PlanetIds() => Catalog?.PlanetIds ?? Range(LookCatalog.DefaultPlanetCount);
@@ -155,18 +234,29 @@ public static class GameSprites
     private static bool TryId(string name, out int id) =>
         int.TryParse(name, NumberStyles.None, CultureInfo.InvariantCulture, out id) && id > 0 && name.Length > 0 && name[0] != '0';
 
-    private static Sprite Cached(string folder, string name, Func<Sprite> paint)
+    private static string Key(string folder, string name) => folder + "/" + name;
+
+    private static bool TryGet(string key, out Sprite sprite)
     {
-        var key = folder + "/" + name;
         lock (s_Cache)
         {
-            if (!s_Cache.TryGetValue(key, out var sprite))
-            {
-                sprite = paint();
-                s_Cache[key] = sprite;
-            }
+            return s_Cache.TryGetValue(key, out sprite!);
+        }
+    }
 
+    /// <summary>A kept picture, or the folder's pictures finished by their job ahead, or the picture painted now.</summary>
+    private static Sprite Cached(string folder, string name, Func<Sprite> paint)
+    {
+        var key = Key(folder, name);
+        if (TryGet(key, out var sprite) || (PaintAhead.Finish(PaintAhead.PicturesKey(folder)) && TryGet(key, out sprite)))
+        {
             return sprite;
+        }
+
+        sprite = paint();
+        lock (s_Cache)
+        {
+            return s_Cache.TryAdd(key, sprite) ? sprite : s_Cache[key];
         }
     }
 }

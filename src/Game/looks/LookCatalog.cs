@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Planetbreak.Platform.Assets;
 using Planetbreak.Platform.Core;
 using Planetbreak.Platform.Framework.DataTable;
@@ -58,6 +59,30 @@ public sealed class LookCatalog
     public PlanetLook Planet(int planetId) => m_Planets.TryGetValue(planetId, out var look) ? look : PlanetLook.Of(planetId, null, null);
 
     public WeaponLook Weapon(int shopId) => m_Weapons.TryGetValue(shopId, out var look) ? look : WeaponLook.Of(shopId, null, null);
+
+    /// <summary>Whether both catalogs give every id the same look, so pictures made from one fit the other.</summary>
+    public bool HasSameLooks(LookCatalog other)
+    {
+        ArgumentNullException.ThrowIfNull(other);
+        return SameIds(m_PlanetIds, other.m_PlanetIds) && SameIds(m_WeaponIds, other.m_WeaponIds)
+            && SameLooks(m_PlanetIds, m_Planets, other.m_Planets) && SameLooks(m_WeaponIds, m_Weapons, other.m_Weapons);
+    }
+
+    private static bool SameIds(List<int> a, List<int> b) =>
+        a.Count == b.Count && CollectionsMarshal.AsSpan(a).SequenceEqual(CollectionsMarshal.AsSpan(b));
+
+    private static bool SameLooks<T>(List<int> ids, Dictionary<int, T> a, Dictionary<int, T> b)
+    {
+        foreach (var id in ids)
+        {
+            if (!EqualityComparer<T>.Default.Equals(a[id], b[id]))
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
 
     private void AddPlanet(PlanetLook look)
     {

@@ -10,11 +10,16 @@ namespace MyGameNameSpace;
 /// </summary>
 public static class LookRegistry
 {
+    /// <summary>The catalog of the last registration: what the pictures painted ahead are made from.</summary>
+    public static LookCatalog? Catalog { get; private set; }
+
     public static LookCatalog Register(AssetRegistry assets)
     {
         ArgumentNullException.ThrowIfNull(assets);
         var catalog = LookCatalog.Read(assets);
         GameSprites.Use(catalog);
+        PaintAhead.Reset();
+        Catalog = catalog;
 
         foreach (var id in catalog.PlanetIds)
         {

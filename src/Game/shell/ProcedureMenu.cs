@@ -28,6 +28,9 @@ public sealed class ProcedureMenu : ProcedureBase
         GameEntry.Event.Subscribe(OpenUIFormSuccessEventArgs.EventId, OnOpenUIFormSuccess);
         m_StartGame = false;
         m_MenuFormSerialId = GameEntry.UI.OpenUIForm(UIFormId.MenuForm, this);
+
+        // While the player looks at the menu, the first battle's pictures and the handbook's are painted.
+        PaintAhead.WhileInMenu(GameEntry.Resource);
     }
 
     protected override void OnLeave(IProcedureOwner procedureOwner, bool isShutdown)

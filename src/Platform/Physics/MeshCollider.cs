@@ -84,7 +84,7 @@ public sealed class MeshCollider : Collider
     {
         if (m_Tree == null || m_TreeMesh != mesh || m_TreeTopology != mesh.TopologyVersion)
         {
-            m_Tree = new TriangleBvh(mesh.Vertices, mesh.Indices);
+            m_Tree = TriangleBvh.For(mesh.Vertices, mesh.Indices);
             m_TreeMesh = mesh;
             m_TreeTopology = mesh.TopologyVersion;
             m_TreeVersion = mesh.Version;

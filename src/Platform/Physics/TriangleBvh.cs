@@ -6,11 +6,23 @@ namespace Planetbreak.Platform.Physics;
 /// A bounding-volume tree over a mesh's triangles, built once per topology and refitted to the
 /// current vertex positions when they move (a dent changes positions, never the triangles).
 /// A ray visits only the boxes it crosses, so a tap on a 16k-vertex planet tests a few dozen triangles.
+/// Building sorts every triangle at every level, a frame's worth of work on a planet; every planet
+/// is a copy of one sphere, so a large mesh whose triangles were met before takes the layout of the
+/// tree built for them (which triangles sit in which box) and only refits the boxes to its own
+/// positions. A layout suits any positions; it is tightest for the positions it was built from.
 /// </summary>
 internal sealed class TriangleBvh
 {
     private const int LeafSize = 4;
     private const int MaxDepth = 48;
+
+    /// <summary>Smaller meshes build their tree in less time than comparing their triangles takes.</summary>
+    private const int SharedLayoutMinTriangles = 1024;
+
+    private const int MaxSharedLayouts = 4;
+
+    // The trees whose layouts are shared, each with a copy of the triangles it was built over; newest first.
+    private static readonly List<(int[] Indices, TriangleBvh Tree)> s_Layouts = [];
 
     private readonly int[] m_Triangles;
     private Vector3[] m_Min = [];
@@ -49,6 +61,53 @@ internal sealed class TriangleBvh
         var keys = new float[triangleCount];
         Build(centroids, keys, 0, triangleCount, 0);
         Refit(vertices, indices);
+    }
+
+    /// <summary>
+    /// Another tree's layout over the same triangles, refitted to these positions. The layout's
+    /// arrays are shared: nothing writes them once a tree is built; only the boxes are its own.
+    /// </summary>
+    private TriangleBvh(TriangleBvh layout, Vector3[] vertices, int[] indices)
+    {
+        m_Triangles = layout.m_Triangles;
+        m_NodeCount = layout.m_NodeCount;
+        m_Start = layout.m_Start;
+        m_Count = layout.m_Count;
+        m_Min = new Vector3[Math.Max(1, m_NodeCount)];
+        m_Max = new Vector3[Math.Max(1, m_NodeCount)];
+        Refit(vertices, indices);
+    }
+
+    /// <summary>The tree of a mesh: a shared layout when its triangles were met before, else a new build.</summary>
+    public static TriangleBvh For(Vector3[] vertices, int[] indices)
+    {
+        if (indices.Length / 3 < SharedLayoutMinTriangles)
+        {
+            return new TriangleBvh(vertices, indices);
+        }
+
+        lock (s_Layouts)
+        {
+            for (var i = 0; i < s_Layouts.Count; i++)
+            {
+                if (s_Layouts[i].Indices.AsSpan().SequenceEqual(indices))
+                {
+                    return new TriangleBvh(s_Layouts[i].Tree, vertices, indices);
+                }
+            }
+        }
+
+        var tree = new TriangleBvh(vertices, indices);
+        lock (s_Layouts)
+        {
+            s_Layouts.Insert(0, ((int[])indices.Clone(), tree));
+            if (s_Layouts.Count > MaxSharedLayouts)
+            {
+                s_Layouts.RemoveAt(s_Layouts.Count - 1);
+            }
+        }
+
+        return tree;
     }
 
     public int NodeCount => m_NodeCount;

@@ -14,10 +14,11 @@ namespace MyGameNameSpace;
 /// </summary>
 public static class PlanetMeshFactory
 {
-    private static readonly Lazy<Mesh> s_Unit = new(() => Build(MeshBuilder.PlanetSubdivisions));
+    /// <summary>The unit sphere every planet copies; made ahead with the first battle's pictures.</summary>
+    public static MadeOnce<Mesh> Unit { get; } = new("Art/PlanetSphere", () => Build(MeshBuilder.PlanetSubdivisions));
 
     /// <summary>A fresh copy of the unit sphere for one planet to dent.</summary>
-    public static Mesh Create(string name) => s_Unit.Value.Clone(name);
+    public static Mesh Create(string name) => Unit.Value.Clone(name);
 
     public static Mesh Build(int subdivisions)
     {

@@ -1,21 +1,39 @@
 namespace MyGameNameSpace;
 
-/// <summary>Each planet's pictures, painted the first time that planet is needed and shared by every copy of it.</summary>
+/// <summary>
+/// Each planet's pictures, shared by every copy of it: painted ahead by <see cref="PaintAhead"/>
+/// and kept here, or painted the first time that planet is needed when they are not here yet.
+/// </summary>
 public static class PlanetTextureCache
 {
-    private static readonly Dictionary<int, PlanetTextures> s_ByPlanet = [];
+    private static readonly Dictionary<PlanetLook, PlanetTextures> s_ByLook = [];
 
     public static PlanetTextures Get(PlanetLook look)
     {
-        lock (s_ByPlanet)
+        if (TryGet(look, out var textures) || (PaintAhead.Finish(PaintAhead.PlanetKey(look)) && TryGet(look, out textures)))
         {
-            if (!s_ByPlanet.TryGetValue(look.PlanetId, out var textures))
-            {
-                textures = PlanetTextureGenerator.Generate(look);
-                s_ByPlanet[look.PlanetId] = textures;
-            }
-
             return textures;
+        }
+
+        return Keep(look, PlanetTextureGenerator.Generate(look));
+    }
+
+    public static bool Has(PlanetLook look) => TryGet(look, out _);
+
+    /// <summary>Keeps a planet's pictures; when some are kept already, those stay and are returned.</summary>
+    public static PlanetTextures Keep(PlanetLook look, PlanetTextures textures)
+    {
+        lock (s_ByLook)
+        {
+            return s_ByLook.TryAdd(look, textures) ? textures : s_ByLook[look];
+        }
+    }
+
+    private static bool TryGet(PlanetLook look, out PlanetTextures textures)
+    {
+        lock (s_ByLook)
+        {
+            return s_ByLook.TryGetValue(look, out textures!);
         }
     }
 }

@@ -7,9 +7,10 @@ namespace MyGameNameSpace;
 /// <summary>A lumpy burning rock: a small sphere pushed in and out by noise, coloured like lava-cracked basalt.</summary>
 public static class MeteorRock
 {
-    private static readonly Lazy<Mesh> s_Mesh = new(Build);
+    /// <summary>Made ahead in the menu, where meteors streak across the backdrop.</summary>
+    public static MadeOnce<Mesh> Made { get; } = new("Art/MeteorRock", Build);
 
-    public static Mesh Mesh => s_Mesh.Value;
+    public static Mesh Mesh => Made.Value;
 
     private static Mesh Build()
     {

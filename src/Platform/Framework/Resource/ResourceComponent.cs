@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using Planetbreak.Platform.Assets;
 using Planetbreak.Platform.Core;
 
@@ -9,6 +10,9 @@ namespace Planetbreak.Platform.Framework.Resource;
 /// equal priority, in request order; a load never completes inside the call that started it,
 /// and a load requested while the queue is being worked waits for the next update.
 /// Text files (string), raw files (byte[]) and code-built assets of the asset registry load alike.
+/// Work too slow for a frame (painting a picture) runs on a background thread, and its result comes
+/// back through the same service: it is handed over in a later update, on the main thread, before
+/// the queued loads. The work itself never touches the world.
 /// </summary>
 public sealed class ResourceComponent : FrameworkComponent
 {
@@ -17,6 +21,8 @@ public sealed class ResourceComponent : FrameworkComponent
     private readonly Stack<LoadRequest> m_Free = new();
     private List<Action> m_InitCallbacks = [];
     private List<Action> m_InitWorking = [];
+    private readonly Dictionary<string, BackgroundWork> m_Background = new(StringComparer.Ordinal);
+    private readonly ConcurrentQueue<BackgroundWork> m_Finished = new();
     private AssetRegistry? m_Assets;
     private int m_NextSerial;
 
@@ -30,6 +36,9 @@ public sealed class ResourceComponent : FrameworkComponent
 
     /// <summary>Loads waiting for the next update.</summary>
     public int LoadingAssetCount => m_Pending.Count;
+
+    /// <summary>Background work started and not yet handed over.</summary>
+    public int BackgroundWorkCount => m_Background.Count;
 
     /// <summary>The asset registry of the running world.</summary>
     public AssetRegistry Assets
@@ -125,6 +134,62 @@ public sealed class ResourceComponent : FrameworkComponent
         return false;
     }
 
+    /// <summary>
+    /// Runs <paramref name="work"/> on a background thread under a name. Its result is handed to
+    /// <paramref name="handOver"/> on the main thread in a later update of this service (never inside
+    /// this call); when the work throws, the error is logged there and <paramref name="failure"/>
+    /// hears of it. False, and nothing started, while work under that name is already running.
+    /// The work must not touch the world: it makes its result from what it was given.
+    /// </summary>
+    public bool RunInBackground<T>(string name, Func<T> work, Action<T> handOver, Action<string>? failure = null)
+    {
+        ArgumentNullException.ThrowIfNull(name);
+        ArgumentNullException.ThrowIfNull(work);
+        ArgumentNullException.ThrowIfNull(handOver);
+        if (m_Background.ContainsKey(name))
+        {
+            return false;
+        }
+
+        var job = new BackgroundWork(name);
+        m_Background[name] = job;
+        job.Task = Task.Run(() =>
+        {
+            try
+            {
+                var result = work();
+                job.HandOver = () => handOver(result);
+            }
+            catch (Exception ex)
+            {
+                job.Error = ex;
+                job.Fail = failure == null ? null : () => failure(ex.Message);
+            }
+
+            m_Finished.Enqueue(job);
+        });
+        return true;
+    }
+
+    /// <summary>Whether work under the name has been started and not yet handed over.</summary>
+    public bool IsBackgroundWorkPending(string name) => m_Background.ContainsKey(name);
+
+    /// <summary>
+    /// For a caller that needs the result in this frame: waits for the named work and hands its
+    /// result over now, on this thread. False when no such work is pending.
+    /// </summary>
+    public bool FinishBackgroundWork(string name)
+    {
+        if (!m_Background.TryGetValue(name, out var job))
+        {
+            return false;
+        }
+
+        job.Task!.Wait();
+        HandOver(job);
+        return true;
+    }
+
     public override void FrameworkUpdate(float elapseSeconds, float realElapseSeconds)
     {
         if (m_InitCallbacks.Count > 0)
@@ -144,6 +209,11 @@ public sealed class ResourceComponent : FrameworkComponent
             }
 
             m_InitWorking.Clear();
+        }
+
+        while (m_Finished.TryDequeue(out var finished))
+        {
+            HandOver(finished);
         }
 
         if (m_Pending.Count == 0)
@@ -239,6 +309,33 @@ public sealed class ResourceComponent : FrameworkComponent
         throw new AssetNotFoundException(assetName);
     }
 
+    /// <summary>Hands over finished work once; work already handed over by <see cref="FinishBackgroundWork"/> is skipped.</summary>
+    private void HandOver(BackgroundWork job)
+    {
+        if (!m_Background.TryGetValue(job.Name, out var current) || current != job)
+        {
+            return;
+        }
+
+        m_Background.Remove(job.Name);
+        try
+        {
+            if (job.Error != null)
+            {
+                Log.Framework.Error($"Background work '{job.Name}' failed: {job.Error}");
+                job.Fail?.Invoke();
+            }
+            else
+            {
+                job.HandOver!();
+            }
+        }
+        catch (Exception ex)
+        {
+            Log.Framework.Error($"Hand-over of background work '{job.Name}' failed: {ex}");
+        }
+    }
+
     private void Recycle(LoadRequest request)
     {
         request.Callbacks = null;
@@ -248,10 +345,13 @@ public sealed class ResourceComponent : FrameworkComponent
         m_Free.Push(request);
     }
 
+    /// <summary>Work still running when the service shuts down is never handed over.</summary>
     public override void Shutdown()
     {
         m_Pending.Clear();
         m_InitCallbacks.Clear();
+        m_Background.Clear();
+        m_Finished.Clear();
     }
 
     private sealed class LoadRequest

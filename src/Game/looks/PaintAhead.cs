@@ -1,0 +1,247 @@
+using Planetbreak.Platform.Framework.Resource;
+using Planetbreak.Platform.Graphics;
+
+namespace MyGameNameSpace;
+
+/// <summary>
+/// Paints the pictures the game is about to show before it shows them, one job at a time on a
+/// background thread of the resource service, which hands each result back on the main thread
+/// in a later frame: in the menu, the first battle's planet, sky and HUD pictures, the handbook's
+/// pictures and the other skies; during a battle, the next level's planet and sky, or in
+/// survival, where the next planet is drawn at random, every planet. A picture needed before its
+/// job is done is finished then (its job waited for) or, when its job has not started, painted on
+/// the spot, as it always was: the pixels are the same whoever paints them.
+/// </summary>
+public static class PaintAhead
+{
+    private static readonly List<ArtJob> s_Wanted = [];
+    private static ArtJob? s_Running;
+    private static ResourceComponent? s_RunningOn;
+    private static int s_Generation;
+
+    /// <summary>Jobs waiting or running.</summary>
+    public static int PendingCount => s_Wanted.Count + (s_Running != null ? 1 : 0);
+
+    /// <summary>Forgets every job (a new launch, a new catalog); a job still running is never kept.</summary>
+    public static void Reset()
+    {
+        s_Wanted.Clear();
+        s_Running = null;
+        s_RunningOn = null;
+        s_Generation++;
+    }
+
+    /// <summary>
+    /// The menu: level 1 is the first battle of a run and its HUD shows the weapon, buff and level
+    /// pictures; meteors cross the menu; the handbook shows every planet; a survival battle may
+    /// show any sky.
+    /// </summary>
+    public static void WhileInMenu(ResourceComponent resource)
+    {
+        ForLevel(resource, 1);
+        Want(resource, PlanetMeshFactory.Unit.Job());
+        Want(resource, Pictures(LookAssets.WeaponIconFolder));
+        Want(resource, Pictures(LookAssets.BuffIconFolder));
+        Want(resource, Pictures(LookAssets.LevelBadgeFolder));
+        Want(resource, MeteorRock.Made.Job());
+        Want(resource, Pictures(LookAssets.PlanetIconFolder));
+        for (var i = 0; i < GameSkyboxes.Count; i++)
+        {
+            Want(resource, Sky(i));
+        }
+    }
+
+    /// <summary>The planet and the sky of a level, when the planet table has it.</summary>
+    public static void ForLevel(ResourceComponent resource, int level)
+    {
+        var catalog = LookRegistry.Catalog;
+        if (catalog == null || !Contains(catalog.PlanetIds, level))
+        {
+            return;
+        }
+
+        Want(resource, Planet(catalog.Planet(level)));
+        var sky = level / GameBase.LevelsPerSkybox;
+        if (sky < GameSkyboxes.Count)
+        {
+            Want(resource, Sky(sky));
+        }
+    }
+
+    /// <summary>Every planet of the table, in id order.</summary>
+    public static void AllPlanets(ResourceComponent resource)
+    {
+        var catalog = LookRegistry.Catalog;
+        if (catalog == null)
+        {
+            return;
+        }
+
+        for (var i = 0; i < catalog.PlanetIds.Count; i++)
+        {
+            Want(resource, Planet(catalog.Planet(catalog.PlanetIds[i])));
+        }
+    }
+
+    /// <summary>
+    /// For pictures needed in this frame: waits for their job when it is running and keeps the
+    /// result now (true); a job not yet started is dropped, and the caller paints (false).
+    /// </summary>
+    public static bool Finish(string key)
+    {
+        if (s_Running != null && s_Running.Key == key && s_RunningOn!.FinishBackgroundWork(key))
+        {
+            return true;
+        }
+
+        for (var i = 0; i < s_Wanted.Count; i++)
+        {
+            if (s_Wanted[i].Key == key)
+            {
+                s_Wanted.RemoveAt(i);
+                break;
+            }
+        }
+
+        return false;
+    }
+
+    public static string PlanetKey(PlanetLook look) => $"Art/Planet/{look.PlanetId}/{look.Kind}/{look.Seed}";
+
+    public static string SkyKey(int index) => $"Art/Sky/{index}";
+
+    /// <summary>The job key of a folder's pictures ("Weapons", "Planets"...), painted together.</summary>
+    public static string PicturesKey(string folder) => "Art/Pictures/" + folder;
+
+    private static ArtJob Planet(PlanetLook look) => new(
+        PlanetKey(look),
+        () => PlanetTextureCache.Has(look),
+        () => PlanetTextureGenerator.Generate(look),
+        art => PlanetTextureCache.Keep(look, (PlanetTextures)art));
+
+    private static ArtJob Sky(int index)
+    {
+        var theme = SkyTheme.Battle[index];
+        return new ArtJob(
+            SkyKey(index),
+            () => GameSkyboxes.IsPainted(index),
+            () => SkyTextureGenerator.Generate(theme),
+            art => GameSkyboxes.Keep(index, (Texture)art));
+    }
+
+    /// <summary>A folder's pictures in one job: each is quick, and a form shows them together.</summary>
+    private static ArtJob Pictures(string folder)
+    {
+        var unpainted = GameSprites.Unpainted(folder);
+        return new ArtJob(
+            PicturesKey(folder),
+            () => GameSprites.Unpainted(folder).Count == 0,
+            () =>
+            {
+                var pictures = new Sprite[unpainted.Count];
+                for (var i = 0; i < pictures.Length; i++)
+                {
+                    pictures[i] = unpainted[i].Paint();
+                }
+
+                return pictures;
+            },
+            art =>
+            {
+                var pictures = (Sprite[])art;
+                for (var i = 0; i < pictures.Length; i++)
+                {
+                    GameSprites.Keep(folder, unpainted[i].Name, pictures[i]);
+                }
+            });
+    }
+
+    /// <summary>Queues a job behind those waiting, unless its pictures are there or it is queued or running already.</summary>
+    public static void Want(ResourceComponent resource, ArtJob job)
+    {
+        if (job.IsDone || (s_Running != null && s_Running.Key == job.Key))
+        {
+            return;
+        }
+
+        for (var i = 0; i < s_Wanted.Count; i++)
+        {
+            if (s_Wanted[i].Key == job.Key)
+            {
+                return;
+            }
+        }
+
+        s_Wanted.Add(job);
+        Pump(resource);
+    }
+
+    /// <summary>Starts the next job unless one is running.</summary>
+    private static void Pump(ResourceComponent resource)
+    {
+        if (s_Running != null)
+        {
+            if (s_RunningOn!.IsBackgroundWorkPending(s_Running.Key))
+            {
+                return;
+            }
+
+            // Its service shut down before handing it over.
+            s_Running = null;
+        }
+
+        while (s_Wanted.Count > 0)
+        {
+            var job = s_Wanted[0];
+            s_Wanted.RemoveAt(0);
+            if (job.IsDone)
+            {
+                continue;
+            }
+
+            var generation = s_Generation;
+            s_Running = job;
+            s_RunningOn = resource;
+            if (resource.RunInBackground(job.Key, job.Paint, art => Done(resource, job, generation, art), _ => Done(resource, job, generation, null)))
+            {
+                return;
+            }
+
+            // Work of that name from before a reset is still running: this job is left to need.
+            s_Running = null;
+        }
+    }
+
+    private static void Done(ResourceComponent resource, ArtJob job, int generation, object? art)
+    {
+        if (generation != s_Generation)
+        {
+            return;
+        }
+
+        if (s_Running == job)
+        {
+            s_Running = null;
+        }
+
+        if (art != null && !job.IsDone)
+        {
+            job.Keep(art);
+        }
+
+        Pump(resource);
+    }
+
+    private static bool Contains(IReadOnlyList<int> ids, int id)
+    {
+        for (var i = 0; i < ids.Count; i++)
+        {
+            if (ids[i] == id)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+}

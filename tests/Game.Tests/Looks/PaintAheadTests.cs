@@ -1,0 +1,162 @@
+using MyGameNameSpace;
+using Planetbreak.Game.Tests.Support;
+using Planetbreak.Platform.Framework;
+using Planetbreak.Platform.Framework.Resource;
+using Planetbreak.Platform.Graphics;
+using Planetbreak.Platform.Hosting;
+
+namespace Planetbreak.Game.Tests.Looks;
+
+/// <summary>Pictures painted ahead of need, one job at a time beside the frames, kept on the main thread.</summary>
+public sealed class PaintAheadTests : IDisposable
+{
+    private readonly List<ManualResetEventSlim> m_Gates = [];
+
+    // A launch of another test leaves its menu's jobs queued.
+    public PaintAheadTests() => PaintAhead.Reset();
+
+    public void Dispose()
+    {
+        foreach (var gate in m_Gates)
+        {
+            gate.Set();
+        }
+
+        PaintAhead.Reset();
+    }
+
+    [Fact]
+    public void Jobs_run_one_at_a_time_in_the_order_wanted_and_each_is_kept_in_a_later_frame_on_the_main_thread()
+    {
+        using var harness = Harness.Create();
+        var resource = Resource(harness);
+        var kept = new List<(string Key, int Thread)>();
+        var running = 0;
+        var most = 0;
+        var (first, openFirst) = Job("first", kept, () => most = Math.Max(most, Interlocked.Increment(ref running)), () => Interlocked.Decrement(ref running));
+        var (second, openSecond) = Job("second", kept, () => most = Math.Max(most, Interlocked.Increment(ref running)), () => Interlocked.Decrement(ref running));
+        PaintAhead.Want(resource, first);
+        PaintAhead.Want(resource, second);
+        PaintAhead.Want(resource, first);
+
+        Assert.Equal(2, PaintAhead.PendingCount);
+        openSecond.Set();
+        harness.Frames(3);
+        Assert.Empty(kept);
+
+        openFirst.Set();
+        RunUntil(harness, () => kept.Count == 2);
+        Assert.Equal(["first", "second"], kept.Select(k => k.Key));
+        Assert.All(kept, k => Assert.Equal(Environment.CurrentManagedThreadId, k.Thread));
+        Assert.Equal(1, most);
+        Assert.Equal(0, PaintAhead.PendingCount);
+    }
+
+    [Fact]
+    public void Pictures_needed_while_their_job_runs_are_waited_for_and_those_whose_job_has_not_started_are_left_to_the_caller()
+    {
+        using var harness = Harness.Create();
+        var resource = Resource(harness);
+        var kept = new List<(string Key, int Thread)>();
+        var painted = 0;
+        var (running, openRunning) = Job("running", kept, () => Interlocked.Increment(ref painted), null);
+        var (waiting, _) = Job("waiting", kept, () => Interlocked.Increment(ref painted), null);
+        PaintAhead.Want(resource, running);
+        PaintAhead.Want(resource, waiting);
+
+        // Not started: dropped, so its caller paints; it never runs.
+        Assert.False(PaintAhead.Finish("waiting"));
+        Assert.Equal(1, PaintAhead.PendingCount);
+
+        ThreadPool.QueueUserWorkItem(_ =>
+        {
+            Thread.Sleep(30);
+            openRunning.Set();
+        });
+        Assert.True(PaintAhead.Finish("running"));
+        Assert.Equal(["running"], kept.Select(k => k.Key));
+
+        harness.Frames(5);
+        Assert.Equal(["running"], kept.Select(k => k.Key));
+        Assert.Equal(1, painted);
+        Assert.Equal(0, PaintAhead.PendingCount);
+    }
+
+    [Fact]
+    public void A_job_still_running_when_the_looks_are_registered_again_is_never_kept()
+    {
+        using var harness = Harness.Create();
+        var resource = Resource(harness);
+        var kept = new List<(string Key, int Thread)>();
+        var (stale, open) = Job("stale", kept, null, null);
+        PaintAhead.Want(resource, stale);
+
+        PaintAhead.Reset();
+        open.Set();
+        harness.Frames(3);
+        Thread.Sleep(50);
+        harness.Frames(3);
+
+        Assert.Empty(kept);
+        Assert.False(PaintAhead.Finish("stale"));
+    }
+
+    [Fact]
+    public void The_menu_paints_the_first_battle_s_planet_beside_the_frames_and_the_battle_shows_those_very_pixels()
+    {
+        // A planet 1 of a kind no other test shows, so no earlier test has painted it.
+        using var content = new ContentCopy();
+        content.ReplaceLine("Assets/GameMain/DataTables/Star.txt", 4, "\t1\t霜语星\t760\t60\t12\t\t酸性星球\t严寒\t大型\t简单\tCS1\t62001");
+        using var game = GameFixture.Launch(contentRoot: content.Root);
+        var menu = game.RunUntil<ProcedureMenu>();
+        var look = LookRegistry.Catalog!.Planet(1);
+        Assert.Equal(PlanetKind.Acidic, look.Kind);
+
+        // The menu has just asked for it: painting is under way, not done inside the asking frame.
+        Assert.False(PlanetTextureCache.Has(look));
+        RunUntil(game.Harness, () => PlanetTextureCache.Has(look));
+        var painted = PlanetTextureCache.Get(look);
+        var fresh = PlanetTextureGenerator.Generate(look);
+        Assert.Equal(fresh.Surface.Pixels, painted.Surface.Pixels);
+        Assert.Equal(fresh.Glow!.Pixels, painted.Glow!.Pixels);
+
+        GameEntry.DataNode.SetData(Constant.Data.CurrentLevel, 1);
+        menu.StartGame(GameMode.Normal);
+        game.RunUntil(() => GameEntry.Procedure.GetProcedure<ProcedureMain>()!.CurrentGame?.PlanetEntity is { Available: true }, "the planet");
+        var planet = GameEntry.Procedure.GetProcedure<ProcedureMain>()!.CurrentGame!.PlanetEntity!;
+        var surface = planet.Node.Find(PlanetTemplateBuilder.ModelName)!.Get<MeshRenderer>()!.Material!.Texture;
+        Assert.Same(painted.Surface, surface);
+    }
+
+    private static ResourceComponent Resource(Harness harness) => FrameworkRoot.CreateRootNode(harness.World).Add<ResourceComponent>();
+
+    private (ArtJob Job, ManualResetEventSlim Gate) Job(string key, List<(string Key, int Thread)> kept, Action? started, Action? finished)
+    {
+        var gate = new ManualResetEventSlim(false);
+        m_Gates.Add(gate);
+        var done = false;
+        var job = new ArtJob(key, () => done, () =>
+        {
+            started?.Invoke();
+            gate.Wait();
+            finished?.Invoke();
+            return key;
+        }, art =>
+        {
+            done = true;
+            kept.Add(((string)art, Environment.CurrentManagedThreadId));
+        });
+        return (job, gate);
+    }
+
+    /// <summary>Frames, with a breath between them for the painter thread, until the condition holds.</summary>
+    private static void RunUntil(Harness harness, Func<bool> condition)
+    {
+        for (var tries = 0; !condition(); tries++)
+        {
+            Assert.True(tries < 10000, "the pictures were never handed over");
+            Thread.Sleep(1);
+            harness.Frame();
+        }
+    }
+}
