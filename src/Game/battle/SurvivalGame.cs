@@ -20,8 +20,8 @@ public sealed class SurvivalGame : GameBase
         m_IsTimeLower = false;
         StartBattle(m_CurrentLevel, false, out m_GameTimer);
 
-        // The next planet is drawn at random: every planet is painted during the battles.
-        PaintAhead.AllPlanets(GameEntry.Resource);
+        // The next planet is drawn at random: every sky is painted during the battles.
+        PaintAhead.WhileInSurvival(GameEntry.Resource);
     }
 
     public override void Update(float elapseSeconds, float realElapseSeconds)

@@ -6,11 +6,11 @@ namespace MyGameNameSpace;
 /// <summary>
 /// Paints the pictures the game is about to show before it shows them, one job at a time on a
 /// background thread of the resource service, which hands each result back on the main thread
-/// in a later frame: in the menu, the first battle's planet, sky and HUD pictures, the handbook's
-/// pictures and the other skies; during a battle, the next level's planet and sky, or in
-/// survival, where the next planet is drawn at random, every planet. A picture needed before its
-/// job is done is finished then (its job waited for) or, when its job has not started, painted on
-/// the spot, as it always was: the pixels are the same whoever paints them.
+/// in a later frame: in the menu, the first battle's planet, sky and HUD pictures and the
+/// handbook's pictures; during a battle, the next level's planet and sky, or in survival, where
+/// the next planet is drawn at random, every sky. A picture needed before its job is done is
+/// finished then (its job waited for) or, when its job has not started, painted on the spot, as
+/// it always was: the pixels are the same whoever paints them.
 /// </summary>
 public static class PaintAhead
 {
@@ -32,23 +32,20 @@ public static class PaintAhead
     }
 
     /// <summary>
-    /// The menu: level 1 is the first battle of a run and its HUD shows the weapon, buff and level
-    /// pictures; meteors cross the menu; the handbook shows every planet; a survival battle may
-    /// show any sky.
+    /// The menu, in the order of need: meteors cross the menu within a second; level 1 is the
+    /// first battle of a run, on the planets' sphere, under the first sky, and its HUD shows the
+    /// weapon, buff and level pictures; the handbook shows every planet. The other skies wait for
+    /// the battles that come before them: each holds as much memory as all the rest together.
     /// </summary>
     public static void WhileInMenu(ResourceComponent resource)
     {
+        Want(resource, MeteorRock.Made.Job());
+        Want(resource, PlanetMeshFactory.Job());
         ForLevel(resource, 1);
-        Want(resource, PlanetMeshFactory.Unit.Job());
         Want(resource, Pictures(LookAssets.WeaponIconFolder));
         Want(resource, Pictures(LookAssets.BuffIconFolder));
         Want(resource, Pictures(LookAssets.LevelBadgeFolder));
-        Want(resource, MeteorRock.Made.Job());
         Want(resource, Pictures(LookAssets.PlanetIconFolder));
-        for (var i = 0; i < GameSkyboxes.Count; i++)
-        {
-            Want(resource, Sky(i));
-        }
     }
 
     /// <summary>The planet and the sky of a level, when the planet table has it.</summary>
@@ -68,18 +65,16 @@ public static class PaintAhead
         }
     }
 
-    /// <summary>Every planet of the table, in id order.</summary>
-    public static void AllPlanets(ResourceComponent resource)
+    /// <summary>
+    /// A survival battle: the next level is drawn at random, and any level may come under any of
+    /// the skies, so all of them. Not every planet: that would hold a picture of each of fifty in
+    /// memory from the first battle on, for a planet that paints in a few frames' time at need.
+    /// </summary>
+    public static void WhileInSurvival(ResourceComponent resource)
     {
-        var catalog = LookRegistry.Catalog;
-        if (catalog == null)
+        for (var i = 0; i < GameSkyboxes.Count; i++)
         {
-            return;
-        }
-
-        for (var i = 0; i < catalog.PlanetIds.Count; i++)
-        {
-            Want(resource, Planet(catalog.Planet(catalog.PlanetIds[i])));
+            Want(resource, Sky(i));
         }
     }
 

@@ -98,16 +98,34 @@ internal sealed class TriangleBvh
         }
 
         var tree = new TriangleBvh(vertices, indices);
+        Share((int[])indices.Clone(), tree);
+        return tree;
+    }
+
+    /// <summary>Offers a tree's layout to later meshes of the same triangles (a copy of them, never changed).</summary>
+    public static void Share(int[] indices, TriangleBvh tree)
+    {
+        if (indices.Length / 3 < SharedLayoutMinTriangles)
+        {
+            return;
+        }
+
         lock (s_Layouts)
         {
-            s_Layouts.Insert(0, ((int[])indices.Clone(), tree));
+            for (var i = 0; i < s_Layouts.Count; i++)
+            {
+                if (s_Layouts[i].Indices.AsSpan().SequenceEqual(indices))
+                {
+                    return;
+                }
+            }
+
+            s_Layouts.Insert(0, (indices, tree));
             if (s_Layouts.Count > MaxSharedLayouts)
             {
                 s_Layouts.RemoveAt(s_Layouts.Count - 1);
             }
         }
-
-        return tree;
     }
 
     public int NodeCount => m_NodeCount;

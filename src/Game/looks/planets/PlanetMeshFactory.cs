@@ -1,5 +1,6 @@
 using System.Numerics;
 using Planetbreak.Platform.Graphics;
+using Planetbreak.Platform.Physics;
 
 namespace MyGameNameSpace;
 
@@ -19,6 +20,24 @@ public static class PlanetMeshFactory
 
     /// <summary>A fresh copy of the unit sphere for one planet to dent.</summary>
     public static Mesh Create(string name) => Unit.Value.Clone(name);
+
+    /// <summary>
+    /// Makes the sphere ahead of need together with the layout of its collision tree, which every
+    /// planet's collider then takes instead of sorting the sphere's triangles in its first frame.
+    /// </summary>
+    public static ArtJob Job() => new(
+        Unit.Key,
+        () => Unit.IsMade,
+        () =>
+        {
+            var sphere = Build(MeshBuilder.PlanetSubdivisions);
+            return new Made(sphere, MeshTreeLayout.Build(sphere));
+        },
+        made =>
+        {
+            Unit.Keep(((Made)made).Sphere);
+            ((Made)made).Layout.Share();
+        });
 
     public static Mesh Build(int subdivisions)
     {
@@ -65,6 +84,8 @@ public static class PlanetMeshFactory
         mesh.Set([.. vertices], indices, [.. normals], [.. uvs]);
         return mesh;
     }
+
+    private sealed record Made(Mesh Sphere, MeshTreeLayout Layout);
 
     private static bool IsPole(Vector3 p) => MathF.Abs(p.Y) > 0.99999f * p.Length();
 
