@@ -4,9 +4,13 @@ using MyGameNameSpace;
 namespace Planetbreak.Bench;
 
 /// <summary>
-/// What the code-made art costs to paint, straight from the painters (no cache): six planets'
-/// surfaces and glows at battle size, one of each kind; one battle sky at its full size; one
-/// handbook picture; the handbook's fifty.
+/// What the code-made art costs to paint, straight from the painters (no cache), on every core:
+/// six planets' surfaces and glows at battle size, one of each kind; one battle sky at its full
+/// size; one handbook picture; the handbook's fifty.
+/// Measured in one run each on the 15-core build machine (load about 14), before and after the
+/// painting was made cheaper (the same pixels): six planets 120 → 111 ms; one sky 289 → 130 ms
+/// and 85.5 → 42.4 MB allocated (no buffer of the whole sky); one picture 7.1 → 4.5 ms; fifty
+/// pictures 368 → 222 ms. The game no longer waits for most of this: see <see cref="ArtFrameProbe"/>.
 /// </summary>
 [MemoryDiagnoser]
 [SimpleJob(warmupCount: 2, iterationCount: 10)]

@@ -13,6 +13,16 @@ namespace Planetbreak.Bench;
 /// second, as a window's are, so work done beside the frames gets the time it would get in the
 /// game. Prints the worst and the total of each stretch and the process's peak memory.
 /// Run with: dotnet run -c Release --project bench/Planetbreak.Bench -- --art-frames [hurried]
+/// Worst frames, median of three runs on the build machine (load about 9), before the art was
+/// painted ahead and after. A player who looks at each screen a moment: handbook's first opening
+/// 1068 → 84 ms; menu into the first battle 413 → 150 ms (what is left is the HUD's panel faces
+/// and the planet's deformable body, not the looks); level 1 to 2 125 → 19 ms; level 2 to 3
+/// 132 → 10 ms; level 16 to 17, the second sky, 466 → 3 ms; survival battle to the next 221 →
+/// 30 ms; peak working set 406 → 214 MB. A player who presses on at once: menu into the first
+/// battle 553 → 300 ms (the first battle's art is met at need while still painting), level 1 to
+/// 2 189 → 15 ms, handbook 477 → 70 ms, survival to the next 399 → 16 ms; peak 366 → 201 MB.
+/// The program in a window (xvfb, software drawing), menu then a first battle with shots: peak
+/// resident memory 364 → 298 MB.
 /// </summary>
 public static class ArtFrameProbe
 {
