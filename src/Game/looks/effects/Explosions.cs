@@ -28,12 +28,12 @@ public static class Explosions
         _ => new(new Color(1f, 0.93f, 0.75f), new Color(1f, 0.65f, 0.3f), new Color(0.45f, 0.22f, 0.08f, 0f), new Color(0.55f, 0.36f, 0.2f), false, new Color(1f, 0.85f, 0.55f), new Color(0.95f, 0.7f, 0.4f), new Color(0.6f, 0.35f, 0.15f, 0f), new Color(0.6f, 0.45f, 0.3f, 0.55f), 1.5f),
     };
 
-    public static EmitterSpec[] Layers(string name)
+    public static EmitterRecipe[] Layers(string name)
     {
         var p = PaletteOf(name);
         var big = name == Mythic ? 1.3f : 1f;
         // Smoke is drawn first, so the fire and sparks glow over it.
-        var layers = new List<EmitterSpec>
+        var layers = new List<EmitterRecipe>
         {
             HitEffects.Burst("Smoke", (int)(25 * p.SmokeAmount), 1.8f, 2.6f, 0.3f, 1f, 1f, 1.4f, 3f, p.Smoke, p.Smoke.WithAlpha(0f), ParticleTextures.Smoke, additive: false) with { ShapeRadius = 1f, Drag = 0.5f },
             HitEffects.Burst("Flash", 2, 0.3f, 0.4f, 0f, 0f, 5f * big, 6f * big, 1.5f, p.Flash, p.Fire.WithAlpha(0f), ParticleTextures.Flare),

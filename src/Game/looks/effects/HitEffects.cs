@@ -20,7 +20,7 @@ public static class HitEffects
 
     private static readonly Vector3 s_Fall = new(0f, -3f, 0f);
 
-    public static EmitterSpec[] Layers(string name) => name switch
+    public static EmitterRecipe[] Layers(string name) => name switch
     {
         Fire =>
         [
@@ -53,7 +53,7 @@ public static class HitEffects
     };
 
     /// <summary>One burst of particles in every direction.</summary>
-    public static EmitterSpec Burst(
+    public static EmitterRecipe Burst(
         string name, int count, float lifeMin, float lifeMax, float speedMin, float speedMax, float sizeMin, float sizeMax,
         float endSize, Color start, Color end, Planetbreak.Platform.Graphics.Texture texture, bool additive = true) => new()
         {

@@ -58,7 +58,7 @@ public static class MeteorWeaponBuilder
         for (var i = 0; i < 2; i++)
         {
             var side = i == 0 ? 1f : -1f;
-            new EmitterSpec
+            new EmitterRecipe
             {
                 Name = "Embers",
                 Position = new Vector3(0.5f * side, 0f, 0f),
@@ -79,7 +79,7 @@ public static class MeteorWeaponBuilder
             }.AddTo(swirl);
         }
 
-        new EmitterSpec
+        new EmitterRecipe
         {
             Name = "Heat",
             Looping = true,
@@ -111,7 +111,7 @@ public static class MeteorWeaponBuilder
         tumble.Axis = Vector3.Normalize(new Vector3(1f, 0.4f, 0.2f));
         tumble.DegreesPerSecond = 400f;
         WeaponParts.Add(rock, "Blaze", WeaponMeshes.Sphere, WeaponParts.Glow("Blaze", s_Fire, 0.6f), Vector3.Zero, new Vector3(0.8f), Quaternion.Identity);
-        new EmitterSpec
+        new EmitterRecipe
         {
             Name = "Fire",
             Looping = true,
@@ -142,18 +142,18 @@ public static class MeteorWeaponBuilder
         animator.SpearLight = [(outer, 0.55f), (inner, 1f)];
         animator.Impact =
         [
-            Impact(strike, new EmitterSpec { Name = "Flash", Burst = 3, LifeMin = 0.3f, LifeMax = 0.4f, SpeedMax = 0f, SizeMin = 2.6f, SizeMax = 3.2f, EndSize = 1.6f, Start = s_WhiteHot, End = s_Fire.WithAlpha(0f), Texture = ParticleTextures.Flare }),
-            Impact(strike, new EmitterSpec { Name = "Blast", Burst = 140, LifeMin = 0.4f, LifeMax = 0.9f, SpeedMin = 1.5f, SpeedMax = 5f, SizeMin = 0.08f, SizeMax = 0.16f, EndSize = 0.3f, Drag = 2f, Start = s_WhiteHot, End = new Color(1f, 0.25f, 0.05f, 0f), Texture = ParticleTextures.Soft }),
-            Impact(strike, new EmitterSpec { Name = "Shock", Burst = 2, LifeMin = 0.5f, LifeMax = 0.6f, SpeedMax = 0f, SizeMin = 0.4f, SizeMax = 0.5f, EndSize = 14f, Start = s_Fire, End = s_Violet.WithAlpha(0f), Texture = ParticleTextures.Ring }),
-            Impact(strike, new EmitterSpec { Name = "Debris", Burst = 40, LifeMin = 0.5f, LifeMax = 1f, SpeedMin = 1f, SpeedMax = 3f, SizeMin = 0.06f, SizeMax = 0.12f, EndSize = 0.6f, Drag = 1f, Additive = false, Start = new Color(0.3f, 0.18f, 0.12f), End = new Color(0.12f, 0.08f, 0.06f, 0f), Texture = ParticleTextures.Shard }),
+            Impact(strike, new EmitterRecipe { Name = "Flash", Burst = 3, LifeMin = 0.3f, LifeMax = 0.4f, SpeedMax = 0f, SizeMin = 2.6f, SizeMax = 3.2f, EndSize = 1.6f, Start = s_WhiteHot, End = s_Fire.WithAlpha(0f), Texture = ParticleTextures.Flare }),
+            Impact(strike, new EmitterRecipe { Name = "Blast", Burst = 140, LifeMin = 0.4f, LifeMax = 0.9f, SpeedMin = 1.5f, SpeedMax = 5f, SizeMin = 0.08f, SizeMax = 0.16f, EndSize = 0.3f, Drag = 2f, Start = s_WhiteHot, End = new Color(1f, 0.25f, 0.05f, 0f), Texture = ParticleTextures.Soft }),
+            Impact(strike, new EmitterRecipe { Name = "Shock", Burst = 2, LifeMin = 0.5f, LifeMax = 0.6f, SpeedMax = 0f, SizeMin = 0.4f, SizeMax = 0.5f, EndSize = 14f, Start = s_Fire, End = s_Violet.WithAlpha(0f), Texture = ParticleTextures.Ring }),
+            Impact(strike, new EmitterRecipe { Name = "Debris", Burst = 40, LifeMin = 0.5f, LifeMax = 1f, SpeedMin = 1f, SpeedMax = 3f, SizeMin = 0.06f, SizeMax = 0.12f, EndSize = 0.6f, Drag = 1f, Additive = false, Start = new Color(0.3f, 0.18f, 0.12f), End = new Color(0.12f, 0.08f, 0.06f, 0f), Texture = ParticleTextures.Shard }),
         ];
         strike.SetActive(false);
         return strike;
     }
 
-    private static ParticleEmitter Impact(Node strike, EmitterSpec spec)
+    private static ParticleEmitter Impact(Node strike, EmitterRecipe recipe)
     {
-        var e = (spec with { Duration = 0.05f }).AddTo(strike);
+        var e = (recipe with { Duration = 0.05f }).AddTo(strike);
         e.PlayOnEnable = false;
         return e;
     }

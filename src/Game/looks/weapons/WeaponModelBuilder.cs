@@ -38,7 +38,7 @@ public static class WeaponModelBuilder
     }
 
     /// <summary>A trail grown with the weapon it follows.</summary>
-    private static EmitterSpec Scaled(EmitterSpec trail, float k) =>
+    private static EmitterRecipe Scaled(EmitterRecipe trail, float k) =>
         trail with { SizeMin = trail.SizeMin * k, SizeMax = trail.SizeMax * k, ShapeRadius = trail.ShapeRadius * k };
 
     /// <summary>Builds the family's shape under the body; returns the z of its tail.</summary>

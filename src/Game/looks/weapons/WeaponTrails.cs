@@ -11,7 +11,7 @@ public static class WeaponTrails
 {
     private static readonly Quaternion s_Backwards = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI);
 
-    public static EmitterSpec[] For(WeaponLook look, float tail)
+    public static EmitterRecipe[] For(WeaponLook look, float tail)
     {
         var at = new Vector3(0f, 0f, tail);
         var g = look.Glow;
@@ -51,10 +51,10 @@ public static class WeaponTrails
     }
 
     /// <summary>White sparkles of the highest grade, over the family's own trail.</summary>
-    public static EmitterSpec Sparkle(float tail) =>
+    public static EmitterRecipe Sparkle(float tail) =>
         Trail("Sparkle", new Vector3(0f, 0f, tail), 40f, 0.3f, 0.6f, 0.2f, 0.8f, 0.025f, 0.045f, 0.2f, 60f, new Color(1f, 0.97f, 0.85f), new Color(1f, 0.85f, 0.5f, 0f), true, ParticleTextures.Flare);
 
-    private static EmitterSpec Trail(
+    private static EmitterRecipe Trail(
         string name, Vector3 at, float rate, float lifeMin, float lifeMax, float speedMin, float speedMax,
         float sizeMin, float sizeMax, float endSize, float spread, Color start, Color end, bool additive, Planetbreak.Platform.Graphics.Texture texture) => new()
         {

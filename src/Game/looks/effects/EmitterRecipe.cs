@@ -5,7 +5,7 @@ using Planetbreak.Platform.Graphics;
 namespace MyGameNameSpace;
 
 /// <summary>The settings of one particle emitter, written as data so effects read as a list of layers.</summary>
-public sealed record EmitterSpec
+public sealed record EmitterRecipe
 {
     public string Name { get; init; } = "Particles";
 
