@@ -1,4 +1,5 @@
 using Planetbreak.Platform.Core;
+using Planetbreak.Platform.Framework.Event;
 
 namespace Planetbreak.Platform.Framework;
 
@@ -19,6 +20,20 @@ public abstract class FrameworkComponent : Behaviour
     /// <summary>The service's tick; elapse is scaled game time, realElapse the clamped real time.</summary>
     public virtual void FrameworkUpdate(float elapseSeconds, float realElapseSeconds)
     {
+    }
+
+    /// <summary>Queues a service event through the event pool, or recycles it when there is no pool.</summary>
+    protected void Fire(GameEventArgs e)
+    {
+        var events = FrameworkRoot.Get<EventComponent>();
+        if (events != null)
+        {
+            events.Fire(this, e);
+        }
+        else
+        {
+            ReferencePool.Release(e);
+        }
     }
 
     /// <summary>Called once when the whole framework shuts down (the window closes).</summary>

@@ -130,17 +130,4 @@ public sealed class ConfigComponent : FrameworkComponent
 
     private void OnAssetFailed(string assetName, string errorMessage, object? userData) =>
         Fire(LoadConfigFailureEventArgs.Create(assetName, errorMessage, 0, userData));
-
-    private void Fire(GameEventArgs e)
-    {
-        var events = FrameworkRoot.Get<EventComponent>();
-        if (events != null)
-        {
-            events.Fire(this, e);
-        }
-        else
-        {
-            ReferencePool.Release(e);
-        }
-    }
 }

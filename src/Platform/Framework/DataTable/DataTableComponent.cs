@@ -92,19 +92,6 @@ public sealed class DataTableComponent : FrameworkComponent
         Fire(LoadDataTableFailureEventArgs.Create(context.RowType, context.Name, assetName, errorMessage, 0, context.UserData));
     }
 
-    private void Fire(GameEventArgs e)
-    {
-        var events = FrameworkRoot.Get<EventComponent>();
-        if (events != null)
-        {
-            events.Fire(this, e);
-        }
-        else
-        {
-            ReferencePool.Release(e);
-        }
-    }
-
     public override void Shutdown() => m_Tables.Clear();
 
     private sealed record LoadContext(Type RowType, string Name, object? UserData);

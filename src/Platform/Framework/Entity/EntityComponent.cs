@@ -591,19 +591,6 @@ public sealed class EntityComponent : FrameworkComponent
     private static void Report(EntityInstance instance, string callback, Exception ex) =>
         Log.Framework.Error($"Entity '{instance.Id}' ({instance.EntityAssetName}) {callback} failed: {ex}");
 
-    private void Fire(GameEventArgs e)
-    {
-        var events = FrameworkRoot.Get<EventComponent>();
-        if (events != null)
-        {
-            events.Fire(this, e);
-        }
-        else
-        {
-            ReferencePool.Release(e);
-        }
-    }
-
     private EntityShowRequest RentRequest() => m_RequestPool.Count > 0 ? m_RequestPool.Pop() : new EntityShowRequest();
 
     private void ReturnRequest(EntityShowRequest request)

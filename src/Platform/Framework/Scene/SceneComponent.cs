@@ -247,19 +247,6 @@ public sealed class SceneComponent : FrameworkComponent
         Fire(LoadSceneFailureEventArgs.Create(sceneAssetName, errorMessage, userData));
     }
 
-    private void Fire(GameEventArgs e)
-    {
-        var events = FrameworkRoot.Get<EventComponent>();
-        if (events != null)
-        {
-            events.Fire(this, e);
-        }
-        else
-        {
-            ReferencePool.Release(e);
-        }
-    }
-
     private void RequestAsset(SceneLoadRequest request)
     {
         var resource = FrameworkRoot.Get<ResourceComponent>();

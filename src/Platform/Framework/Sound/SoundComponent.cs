@@ -270,19 +270,6 @@ public sealed class SoundComponent : FrameworkComponent
         m_RequestPool.Push(request);
     }
 
-    private void Fire(GameEventArgs e)
-    {
-        var events = FrameworkRoot.Get<EventComponent>();
-        if (events != null)
-        {
-            events.Fire(this, e);
-        }
-        else
-        {
-            ReferencePool.Release(e);
-        }
-    }
-
     private void RequestAsset(SoundPlayRequest request)
     {
         var resource = FrameworkRoot.Get<ResourceComponent>();

@@ -484,19 +484,6 @@ public sealed class UIComponent : FrameworkComponent
         m_RequestPool.Push(request);
     }
 
-    private void Fire(GameEventArgs e)
-    {
-        var events = FrameworkRoot.Get<EventComponent>();
-        if (events != null)
-        {
-            events.Fire(this, e);
-        }
-        else
-        {
-            ReferencePool.Release(e);
-        }
-    }
-
     private void RequestAsset(UIFormOpenRequest request)
     {
         var resource = FrameworkRoot.Get<ResourceComponent>();
