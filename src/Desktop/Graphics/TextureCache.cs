@@ -5,7 +5,8 @@ namespace Planetbreak.Desktop.Graphics;
 
 /// <summary>
 /// GPU copies of the platform's textures, uploaded on first use and again when their pixels
-/// change (their version moves). Textures unused for a while are released.
+/// change (their version moves). Textures unused for a while are released, except those that gave
+/// up their pixels on upload: the GPU copy is all there is of them.
 /// </summary>
 internal sealed unsafe class TextureCache : IDisposable
 {
@@ -36,7 +37,7 @@ internal sealed unsafe class TextureCache : IDisposable
 
         if (m_Entries.TryGetValue(texture, out var entry))
         {
-            if (entry.Version != texture.Version)
+            if (entry.Version != texture.Version && !texture.PixelsReleased)
             {
                 fixed (byte* p = texture.Pixels)
                 {
@@ -67,6 +68,11 @@ internal sealed unsafe class TextureCache : IDisposable
 
         ApplySampling(gpu, texture);
         m_Entries[texture] = new Entry { Gpu = gpu, Version = texture.Version, LastUsed = m_Frame };
+        if (!texture.KeepPixelsAfterUpload)
+        {
+            texture.ReleasePixels();
+        }
+
         return gpu;
     }
 
@@ -81,7 +87,7 @@ internal sealed unsafe class TextureCache : IDisposable
 
         foreach (var pair in m_Entries)
         {
-            if (m_Frame - pair.Value.LastUsed > ReleaseAfterFrames)
+            if (m_Frame - pair.Value.LastUsed > ReleaseAfterFrames && !pair.Key.PixelsReleased)
             {
                 m_Stale.Add(pair.Key);
             }

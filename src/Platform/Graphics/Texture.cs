@@ -37,8 +37,17 @@ public sealed class Texture
 
     public int Height { get; }
 
-    /// <summary>Width × height × 4 bytes: R, G, B, A for each pixel, row by row from the top.</summary>
-    public byte[] Pixels { get; }
+    /// <summary>Width × height × 4 bytes: R, G, B, A for each pixel, row by row from the top; empty once released.</summary>
+    public byte[] Pixels { get; private set; }
+
+    /// <summary>
+    /// False for a big picture nothing reads or repaints after it is shown (a sky): the backend
+    /// drops the pixels once its GPU copy exists, so the picture is not held twice.
+    /// </summary>
+    public bool KeepPixelsAfterUpload { get; set; } = true;
+
+    /// <summary>True once the backend has dropped the pixels; the GPU copy is then the only one.</summary>
+    public bool PixelsReleased { get; private set; }
 
     /// <summary>Moves whenever the pixels change; the backend watches it.</summary>
     public int Version { get; private set; }
@@ -48,6 +57,18 @@ public sealed class Texture
     public TextureWrap Wrap { get; set; } = TextureWrap.Clamp;
 
     public void Apply() => Version++;
+
+    /// <summary>Drops the pixels of a texture that is not kept after upload; called by the backend once uploaded.</summary>
+    public void ReleasePixels()
+    {
+        if (KeepPixelsAfterUpload)
+        {
+            throw new InvalidOperationException($"Texture '{Name}' keeps its pixels after upload.");
+        }
+
+        Pixels = [];
+        PixelsReleased = true;
+    }
 
     public void SetPixel(int x, int y, Color color)
     {
@@ -66,6 +87,7 @@ public sealed class Texture
 
     public void Fill(Color color)
     {
+        ThrowIfReleased();
         byte r = color.R8, g = color.G8, b = color.B8, a = color.A8;
         for (var i = 0; i < Pixels.Length; i += 4)
         {
@@ -114,6 +136,7 @@ public sealed class Texture
 
     private int Offset(int x, int y)
     {
+        ThrowIfReleased();
         if ((uint)x >= (uint)Width || (uint)y >= (uint)Height)
         {
             throw new ArgumentOutOfRangeException(nameof(x), $"Pixel ({x}, {y}) is outside texture '{Name}' of {Width}x{Height}.");
@@ -123,4 +146,12 @@ public sealed class Texture
     }
 
     public override string ToString() => $"{Name} ({Width}x{Height})";
+
+    private void ThrowIfReleased()
+    {
+        if (PixelsReleased)
+        {
+            throw new InvalidOperationException($"Texture '{Name}' gave its pixels to the GPU; they can no longer be read or changed.");
+        }
+    }
 }

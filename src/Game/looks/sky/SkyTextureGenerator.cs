@@ -25,7 +25,8 @@ public static class SkyTextureGenerator
     public static Texture Generate(SkyTheme theme, int width = DefaultWidth, int height = DefaultHeight, int bandRows = DefaultBandRows)
     {
         ArgumentOutOfRangeException.ThrowIfLessThan(bandRows, 1);
-        var texture = new Texture(width, height, theme.Name) { Wrap = TextureWrap.Repeat };
+        // 18 MB of pixels nothing reads once shown: only the GPU keeps them.
+        var texture = new Texture(width, height, theme.Name) { Wrap = TextureWrap.Repeat, KeepPixelsAfterUpload = false };
         var field = new SkyStarField(width, height, bandRows);
         PlaceStars(theme, field);
         var noise = new Noise3(theme.Seed);
