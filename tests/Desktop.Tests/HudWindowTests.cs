@@ -66,6 +66,18 @@ public sealed class HudWindowTests : IDisposable
         Assert.True(Ink(intro, RectOf(hud.Progress), IsAccent) > 60, "The hit points should be drawn in the accent.");
         Assert.True(intro.Fraction(RectOf(hud.Boos), IsAlarm) > 0.3f, "Level 5 is a boss level: its marker shows from the start.");
 
+        // Level 5 is a toxic planet: mechanical weapons (1, owned, and 7, locked) counter it, and
+        // say so with the tag over their button; the panel names the attribute.
+        Assert.True(Ink(intro, RectOf(hud.KuangCounterText!), IsCounter) > 60, "The panel's counter line should be drawn.");
+        foreach (var countering in new[] { hud.SkillItems[0], hud.SkillItems[6] })
+        {
+            var tag = countering.CounterTag!.Get<RectTransform>()!.ScreenRect;
+            Assert.True(intro.Fraction(tag, IsCounter) > 0.3f, $"Weapon {countering.Id} should carry the counter tag.");
+        }
+
+        var plain = hud.SkillItems[1].CounterTag!.Get<RectTransform>()!.ScreenRect;
+        Assert.True(intro.Fraction(plain, IsCounter) < 0.05f, "A weapon that does not counter the planet carries no tag.");
+
         // After the intro: a shot at the planet (at the aim point of repeated fire, the window's
         // centre: the pointer of this window is the player's), then a second of cooldown.
         RunUntil(desktop, () => !main.IsGamePause, "the intro to end");
@@ -141,6 +153,8 @@ public sealed class HudWindowTests : IDisposable
     private static bool IsAccent(Vector3 c) => c.X > 0.75f && c.Y > 0.45f && c.Y < 0.85f && c.Z < 0.45f;
 
     private static bool IsAlarm(Vector3 c) => c.X > 0.7f && c.Y < 0.45f && c.Z < 0.45f;
+
+    private static bool IsCounter(Vector3 c) => c.Y > 0.6f && c.Y > c.X + 0.2f && c.Y > c.Z + 0.1f;
 
     private static bool IsLightText(Vector3 c) => c.X > 0.7f && c.Y > 0.7f && c.Z > 0.7f;
 }

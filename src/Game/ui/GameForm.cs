@@ -35,6 +35,9 @@ public sealed class GameForm : UGuiForm, IBattleTimerView
     public Text KuangSizeText = null!;
     public Text KuangLevelText = null!;
     public Text KuangMessageText = null!;
+
+    /// <summary>The panel's line naming the weapon attributes that counter the planet; a layout may leave it out.</summary>
+    public Text? KuangCounterText;
     public Image Boos = null!;
     public Image Warring = null!;
     public Text Progress = null!;
@@ -53,6 +56,7 @@ public sealed class GameForm : UGuiForm, IBattleTimerView
     private readonly List<GameSkillItem> gameSkillItems = [];
     private readonly List<BuffItem> buffItems = [];
     private readonly PaintInputState inputManager = new();
+    private readonly CounterHints m_Counters = new();
     private PointerButton key = PointerButton.Primary;
     private ProcedureMain? m_ProcedureMain;
     private Node? Move;
@@ -134,6 +138,9 @@ public sealed class GameForm : UGuiForm, IBattleTimerView
             buffItems[i].Refresh(1001 + i, this);
         }
     }
+
+    /// <summary>Whether weapon <paramref name="weaponId"/> earns the counter bonus against the planet of this battle.</summary>
+    public bool IsCountering(int weaponId) => CurrentPlanet() is { } planet && m_Counters.Counters(planet, weaponId);
 
     public Sprite? GetIconByName(string name) => FindSprite(Icons, name);
 
@@ -455,14 +462,12 @@ public sealed class GameForm : UGuiForm, IBattleTimerView
         m_ShownTimer = int.MinValue;
     }
 
+    private static DRStar? CurrentPlanet() =>
+        GameEntry.DataNode.TryGetData<int>(Constant.Data.CurrentLevel, out var level) ? DataTableUtility.GetData<DRStar>(level) : null;
+
     private void FillPlanetPanel()
     {
-        if (!GameEntry.DataNode.TryGetData<int>(Constant.Data.CurrentLevel, out var level))
-        {
-            return;
-        }
-
-        var drStar = DataTableUtility.GetData<DRStar>(level);
+        var drStar = CurrentPlanet();
         if (drStar == null)
         {
             return;
@@ -474,6 +479,10 @@ public sealed class GameForm : UGuiForm, IBattleTimerView
         KuangLevelText.Value = drStar.Level;
         KuangSizeText.Value = drStar.Size;
         KuangMessageText.Value = string.Empty;
+        if (KuangCounterText != null)
+        {
+            KuangCounterText.Value = m_Counters.Line(drStar);
+        }
     }
 
     private void ShowPlanetPanel()

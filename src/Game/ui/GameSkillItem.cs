@@ -27,6 +27,7 @@ public sealed class GameSkillItem : Behaviour
     private Image? m_CdImage;
     private Text? m_CdText;
     private Button? m_Suo;
+    private Node? m_Counter;
     private GameForm? m_GameForm;
     private float m_CdTime;
     private int m_Cd;
@@ -65,6 +66,9 @@ public sealed class GameSkillItem : Behaviour
 
     public Image? Icon => m_Icon;
 
+    /// <summary>The "克制" tag, shown while the weapon's attribute counters the planet in battle; a template may have none.</summary>
+    public Node? CounterTag => m_Counter;
+
     public bool IsLocked => m_Suo != null && m_Suo.Node.ActiveSelf;
 
     /// <summary>Binds the button to a weapon and the HUD, and redraws it.</summary>
@@ -94,6 +98,7 @@ public sealed class GameSkillItem : Behaviour
         var owned = GameEntry.Setting.GetBool(ComposedKey.Get(drShop.SettingKey, id, Constant.Data.GetSuffix), false)
             || GameEntry.Setting.GetBool(ComposedKey.Get(drShop.SettingKey, id, Constant.Data.TemporarySuffix), false);
         m_Suo!.Node.SetActive(!owned);
+        m_Counter?.SetActive(m_GameForm.IsCountering(id));
     }
 
     /// <summary>Finds the child elements; only the first call does anything.</summary>
@@ -113,6 +118,7 @@ public sealed class GameSkillItem : Behaviour
         m_CdImage = cd.Get<Image>();
         m_CdText = cd.Find("CdText")!.Get<Text>();
         m_Suo = Node.Find("Suo")!.Get<Button>();
+        m_Counter = Node.Find("Counter");
 
         cd.SetActive(false);
         m_Button!.OnClick.AddListener(OnButtonClick);

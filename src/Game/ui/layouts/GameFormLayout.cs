@@ -22,7 +22,11 @@ public static class GameFormLayout
     public const float BuffSize = 64f;
     public const float BadgeScale = 0.6f;
 
+    /// <summary>The tag on a weapon button whose attribute counters the planet.</summary>
+    public const string CounterWord = "克制";
+
     private const float TopBarHeight = 112f;
+    private static readonly Vector2 CounterTagSize = new(64f, 32f);
     private const float WeaponBarHeight = 120f;
 
     public static Prefab Create() => new(AssetName, Build);
@@ -118,7 +122,7 @@ public static class GameFormLayout
 
     private static void BuildPlanetPanel(Node root, GameForm form)
     {
-        var size = new Vector2(520f, 340f);
+        var size = new Vector2(520f, 392f);
         var position = new Vector2(UiSpacing.Edge, 40f);
         var kuang = UiKit.Panel(root, "Kuang", UiKit.Left, position, size).Node;
         var group = kuang.Add<CanvasGroup>();
@@ -131,6 +135,8 @@ public static class GameFormLayout
         form.KuangEnvironmenteText = Row(kuang, "Environment", "环境", lineY - 52f, size.X);
         form.KuangSizeText = Row(kuang, "Size", "体积", lineY - 104f, size.X);
         form.KuangLevelText = Row(kuang, "Level", "难度", lineY - 156f, size.X);
+        form.KuangCounterText = Row(kuang, "Counter", "弱点", lineY - 208f, size.X);
+        form.KuangCounterText.Color = UiPalette.Counter;
         form.KuangMessageText = UiKit.Label(kuang, "KuangMessageText", string.Empty, UiKit.Bottom, new Vector2(0f, UiSpacing.Small), new Vector2(size.X - (2f * UiSpacing.Medium), 44f), UiFontSize.Body, TextAnchor.MiddleLeft);
         form.KuangMessageText.Color = UiPalette.TextDim;
 
@@ -215,6 +221,14 @@ public static class GameFormLayout
         level.Add<Image>().RaycastTarget = false;
 
         UiKit.Lock(slot, "Suo", size);
+
+        // Over the lock too: a locked weapon that would counter the planet is worth unlocking.
+        var counter = UiKit.Place(slot, "Counter", UiKit.Bottom, new Vector2(0f, -10f), CounterTagSize);
+        var tag = counter.Add<Image>();
+        tag.Sprite = UiSprites.Face(CounterTagSize, CounterTagSize.Y * 0.5f, UiPalette.Counter, UiPalette.OnAccent);
+        tag.RaycastTarget = false;
+        UiKit.Label(counter, "Text", CounterWord, UiFontSize.Caption).Color = UiPalette.OnAccent;
+        counter.SetActive(false);
         return slot;
     }
 

@@ -35,6 +35,9 @@ public static class UiPalette
     /// <summary>Danger: the boss warning, time running out.</summary>
     public static readonly Color Alarm = Color.FromBytes(255, 78, 78);
 
+    /// <summary>A weapon that counters the planet, always with the word "克制"; text on it is <see cref="OnAccent"/>.</summary>
+    public static readonly Color Counter = Color.FromBytes(92, 222, 150);
+
     /// <summary>Dims what is not available (a locked weapon, a cooling one).</summary>
     public static readonly Color Shade = Color.FromBytes(4, 6, 16, 176);
 }
