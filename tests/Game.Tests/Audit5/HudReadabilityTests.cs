@@ -3,6 +3,7 @@ using Planetbreak.Game.Tests.Forms;
 using Planetbreak.Game.Tests.Support;
 using Planetbreak.Platform.Assets;
 using Planetbreak.Platform.Core;
+using Planetbreak.Platform.Graphics;
 using Planetbreak.Platform.Hosting;
 using Planetbreak.Platform.UI;
 
@@ -54,6 +55,25 @@ public sealed class HudReadabilityTests : IDisposable
         // Seventeen weapon buttons, each with its cooldown seconds, besides the HUD's own texts.
         Assert.True(texts.Count > 17);
         AssertReadable(texts, hud.Node);
+    }
+
+    [Fact]
+    public void Each_level_badge_draws_its_numeral_at_twenty_reference_units_or_more()
+    {
+        for (var id = 1; id <= 4; id++)
+        {
+            GameEntry.Setting.SetInt(ProgressKeys.WeaponLevel(id), id - 1);
+        }
+
+        var hud = m_Hud.StartBattle();
+        for (var level = 1; level <= 4; level++)
+        {
+            var badge = m_Hud.Weapon(level).LevelBadge!;
+            var sprite = badge.Sprite!;
+            Assert.Equal(LevelBadgePainter.NameOf(level), sprite.Name);
+            var shown = NumeralRows(sprite) * (badge.RectTransform.Rect.Height / sprite.Height) * ScaleOf(badge.Node, hud.Node);
+            Assert.True(shown >= MinReferenceSize, $"The numeral of badge {sprite.Name} is drawn {shown:F1} reference units tall.");
+        }
     }
 
     [Fact]
@@ -109,17 +129,43 @@ public sealed class HudReadabilityTests : IDisposable
         return words;
     }
 
+    /// <summary>Rows of the picture holding the numeral's ink.</summary>
+    private static int NumeralRows(Sprite sprite)
+    {
+        var ink = LevelBadgePainter.Ink;
+        var rows = 0;
+        for (var y = 0; y < (int)sprite.Rect.Height; y++)
+        {
+            for (var x = 0; x < (int)sprite.Rect.Width; x++)
+            {
+                var c = sprite.Texture.GetPixel((int)sprite.Rect.X + x, (int)sprite.Rect.Y + y);
+                if (c.A > 0.9f && MathF.Abs(c.R - ink.R) < 0.06f && MathF.Abs(c.G - ink.G) < 0.06f && MathF.Abs(c.B - ink.B) < 0.06f)
+                {
+                    rows++;
+                    break;
+                }
+            }
+        }
+
+        return rows;
+    }
+
+    private static float ScaleOf(Node from, Node root)
+    {
+        var scale = 1f;
+        for (var node = from; node != null && node != root.Parent; node = node.Parent)
+        {
+            scale *= node.Transform.LocalScale.Y;
+        }
+
+        return scale;
+    }
+
     private static void AssertReadable(List<Text> texts, Node root)
     {
         foreach (var text in texts)
         {
-            var scale = 1f;
-            for (var node = text.Node; node != null && node != root.Parent; node = node.Parent)
-            {
-                scale *= node.Transform.LocalScale.Y;
-            }
-
-            var size = text.FontSize * scale;
+            var size = text.FontSize * ScaleOf(text.Node, root);
             Assert.True(size >= MinReferenceSize, $"'{text.Node.Path}' (\"{text.Value}\") is drawn at {size:F1} reference units.");
         }
     }

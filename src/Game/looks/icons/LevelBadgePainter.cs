@@ -7,7 +7,7 @@ namespace MyGameNameSpace;
 
 /// <summary>
 /// The weapon level badges "1j" to "4j": a shield in bronze, silver, gold or ruby carrying the
-/// level as a roman numeral, with one pip per level beneath it.
+/// level as a roman numeral that fills most of it, with one pip per level beneath it.
 /// </summary>
 public static class LevelBadgePainter
 {
@@ -25,23 +25,28 @@ public static class LevelBadgePainter
 
     public static string NameOf(int level) => level.ToString(CultureInfo.InvariantCulture) + Suffix;
 
+    /// <summary>The numeral's ink, the one colour of the badge that nothing else in it uses.</summary>
+    public static readonly Color Ink = new(0.12f, 0.1f, 0.14f);
+
     public static Sprite Create(int level, int size = Size)
     {
         var canvas = new PixelCanvas(size, size);
         var s = size / 56f;
         var metal = ColorOf(level);
         Vector2 P(float x, float y) => new(x * s, y * s);
-        Vector2[] shield = [P(6, 6), P(50, 6), P(50, 28), P(28, 52), P(6, 28)];
+
+        // A tall shield, square down to its last third, so the numeral can fill most of it and
+        // read at the size the HUD shows the badge.
+        Vector2[] shield = [P(4, 4), P(52, 4), P(52, 37), P(28, 54), P(4, 37)];
         canvas.FillPolygon(shield, p => Color.Lerp(Color.Lerp(metal, Color.White, 0.35f), ColorMath.Scale(metal, 0.5f), p.Y / size).WithAlpha(1f));
         canvas.StrokePath(shield, 2.5f * s, ColorMath.Scale(metal, 0.4f).WithAlpha(1f), closed: true);
-        canvas.StrokePath([P(10, 10), P(46, 10), P(46, 27), P(28, 47), P(10, 27)], 1.2f * s, Color.White.WithAlpha(0.5f), closed: true);
+        canvas.StrokePath([P(8, 8), P(48, 8), P(48, 35.5f), P(28, 49.5f), P(8, 35.5f)], 1.2f * s, Color.White.WithAlpha(0.5f), closed: true);
 
-        var ink = new Color(0.12f, 0.1f, 0.14f);
-        Numeral(canvas, level, new Vector2(28f * s, 23f * s), 16f * s, 3.6f * s, ink);
+        Numeral(canvas, level, new Vector2(28f * s, 21.5f * s), 26f * s, 4.4f * s, Ink);
         for (var i = 0; i < level; i++)
         {
-            var x = 28f + ((i - ((level - 1) * 0.5f)) * 7f);
-            canvas.FillCircle(P(x, 38), 2.3f * s, Color.White);
+            var x = 28f + ((i - ((level - 1) * 0.5f)) * 6.5f);
+            canvas.FillCircle(P(x, 43.5f), 2.2f * s, Color.White);
         }
 
         var name = NameOf(level);
@@ -53,7 +58,7 @@ public static class LevelBadgePainter
     {
         var top = c.Y - (h * 0.5f);
         var bottom = c.Y + (h * 0.5f);
-        var gap = w * 1.9f;
+        var gap = w * 2f;
         if (level >= 4)
         {
             Bar(canvas, c.X - (gap * 1.1f), top, bottom, w, ink);

@@ -20,7 +20,7 @@ public static class GameFormLayout
     public const float SlotSize = 88f;
     public const float SlotSpacing = 8f;
     public const float BuffSize = 64f;
-    public const float BadgeScale = 0.6f;
+    public const float BadgeScale = 0.8f;
 
     /// <summary>The tag on a weapon button whose attribute counters the planet.</summary>
     public const string CounterWord = "克制";
