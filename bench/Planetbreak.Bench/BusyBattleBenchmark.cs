@@ -9,53 +9,56 @@ namespace Planetbreak.Bench;
 /// <summary>
 /// A whole frame of a busy battle in the real window: level 50's planet, cratered by a volley,
 /// with 20 shots always in flight, their hit bursts, scorch marks and damage numbers, and the
-/// HUD with five weapon buttons always cooling down (overlays and seconds). Ours is the desktop host's frame (input, the game's step, drawing through our renderer,
-/// present); the baseline is a bare Raylib program drawing, in the same kind of window, a snapshot
-/// of the same battle (the same meshes, particles and texts) taken from the real game at the end
-/// of the warm-up. The Ratio column is ours
-/// over the bare one (target: at most 1.25); Allocated is managed memory per frame of ours (target 0),
-/// and "Headless busy frame" gives the game's own share of it without a window.
-/// Needs a display: run under xvfb-run (software rendering: compare the ratio, not the times).
+/// HUD with five weapon buttons always cooling down (overlays and seconds). Ours is the desktop
+/// host's frame (input, the game's step of a sixtieth of a second, drawing through our renderer,
+/// present); the baseline is a bare Raylib program replaying, in the same kind of window, a
+/// recording of 240 frames of the same battle (the same meshes, particles and texts, the same
+/// dents and scorch marks uploaded). The Ratio column is ours over the bare one (target: at most
+/// 1.25); Allocated is managed memory per frame of ours (target 0), and "Headless busy frame"
+/// gives the game's own share of it without a window.
+/// Each side runs in a process of its own, minutes apart: on a machine shared with other work the
+/// Ratio column moves with the load. The probe (--busy-ratio) interleaves both sides in one
+/// window and gives the ratio to trust. Needs a display: run under xvfb-run (software rendering:
+/// compare the ratio, not the times).
 /// </summary>
 [MemoryDiagnoser]
 public class BusyBattleBenchmark
 {
-    private const int WarmFrames = 300;
     private const int HeadlessFrames = 600;
 
     private string m_Folder = string.Empty;
-    private DesktopHost? m_Desktop;
+    private BusyBattleWindow? m_Window;
     private Harness? m_Harness;
     private BusyBattleDriver? m_Driver;
     private BusyBattleBare? m_Bare;
 
-    [GlobalSetup(Target = nameof(OurFrame))]
-    public void SetupOurs() => StartInWindow();
-
-    /// <summary>The same battle in the same kind of window; its state at this moment is what the bare program draws.</summary>
-    [GlobalSetup(Target = nameof(BareRaylibFrame))]
-    public void SetupBare()
+    /// <summary>Both sides set up alike: the battle warmed up in the window and its recording made.</summary>
+    [GlobalSetup(Targets = [nameof(OurFrame), nameof(BareRaylibFrame)])]
+    public void SetupInWindow()
     {
-        StartInWindow();
-        m_Bare = new BusyBattleBare(m_Desktop!.Host.World);
+        m_Window = new BusyBattleWindow();
+        m_Bare = m_Window.Record();
     }
 
     [GlobalSetup(Target = nameof(HeadlessBusyFrame))]
     public void SetupHeadless()
     {
-        StartHeadless();
-        m_Driver!.Run(WarmFrames);
+        m_Folder = Path.Combine(Path.GetTempPath(), "planetbreak-bench", Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(m_Folder);
+        UserDataFolder.Override(m_Folder);
+        m_Harness = Harness.Create(seed: 11);
+        Log.ClearSinks();
+        GameApplication.Launch(m_Harness.Host, null, new GameApplicationOptions { SettingsFolder = m_Folder });
+        m_Driver = new BusyBattleDriver(m_Harness.Frame);
+        m_Driver.Start();
+        m_Driver.Run(BusyBattleWindow.WarmFrames);
     }
 
     [Benchmark(Baseline = true, Description = "Bare Raylib busy battle frame")]
     public void BareRaylibFrame() => m_Bare!.DrawFrame();
 
     [Benchmark(Description = "Our busy battle frame")]
-    public void OurFrame()
-    {
-        m_Driver!.TopUp();
-        m_Desktop!.Frame();
-    }
+    public void OurFrame() => m_Window!.OurFrame();
 
     [Benchmark(Description = "Headless busy frame", OperationsPerInvoke = HeadlessFrames)]
     public void HeadlessBusyFrame() => m_Driver!.Run(HeadlessFrames);
@@ -63,45 +66,19 @@ public class BusyBattleBenchmark
     [GlobalCleanup]
     public void Cleanup()
     {
-        m_Desktop?.Dispose();
         m_Bare?.Dispose();
-        m_Harness?.Dispose();
-        UserDataFolder.Override(null);
-        try
+        m_Window?.Dispose();
+        if (m_Harness != null)
         {
-            Directory.Delete(m_Folder, true);
+            m_Harness.Dispose();
+            UserDataFolder.Override(null);
+            try
+            {
+                Directory.Delete(m_Folder, true);
+            }
+            catch (IOException)
+            {
+            }
         }
-        catch (IOException)
-        {
-        }
-    }
-
-    private void StartInWindow()
-    {
-        m_Folder = NewFolder();
-        m_Desktop = new DesktopHost(new DesktopOptions { DataFolder = m_Folder, LogToConsole = false, LogToFile = false, VSync = false, Audio = false, Seed = 11 });
-        m_Desktop.Install(d => GameApplication.Launch(d.Host, null, new GameApplicationOptions { SettingsFolder = m_Folder }));
-        Log.ClearSinks();
-        m_Driver = new BusyBattleDriver(m_Desktop.Frame);
-        m_Driver.Start();
-        m_Driver.Run(WarmFrames);
-    }
-
-    private void StartHeadless()
-    {
-        m_Folder = NewFolder();
-        UserDataFolder.Override(m_Folder);
-        m_Harness = Harness.Create(seed: 11);
-        Log.ClearSinks();
-        GameApplication.Launch(m_Harness.Host, null, new GameApplicationOptions { SettingsFolder = m_Folder });
-        m_Driver = new BusyBattleDriver(m_Harness.Frame);
-        m_Driver.Start();
-    }
-
-    private static string NewFolder()
-    {
-        var folder = Path.Combine(Path.GetTempPath(), "planetbreak-bench", Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(folder);
-        return folder;
     }
 }

@@ -11,6 +11,11 @@ public static class Program
             return ArtFrameProbe.Run(args.Length > 1 && args[1] == ArtFrameProbe.HurriedArgument);
         }
 
+        if (args.Length > 0 && args[0] == BusyBattleProbe.Argument)
+        {
+            return BusyBattleProbe.Run(args.Length > 1 && int.TryParse(args[1], out var rounds) ? rounds : 0);
+        }
+
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
         return 0;
     }

@@ -179,7 +179,10 @@ public sealed class DesktopHost : IDisposable
     }
 
     /// <summary>One frame: the window's own keys, then the game's frame with the window's frame time.</summary>
-    public void Frame()
+    public void Frame() => Frame(Raylib.GetFrameTime());
+
+    /// <summary>One frame that advances the game by a given time (benchmarks replay the same battle with it).</summary>
+    public void Frame(float deltaSeconds)
     {
         BeforeFrame?.Invoke();
         m_Window.HandleKeys();
@@ -190,7 +193,7 @@ public sealed class DesktopHost : IDisposable
             m_Backend.CaptureNextFrame(ScreenCapture.NextFreeName(ScreenshotFolder));
         }
 
-        Host.Step(Raylib.GetFrameTime());
+        Host.Step(deltaSeconds);
         FrameCount++;
         if (screenshot)
         {
