@@ -8,11 +8,14 @@ internal static class BenchCodePoints
 {
     public static string ContentFolder => Path.Combine(AssetRegistry.DefaultContentRoot, "Assets", "GameMain");
 
-    /// <summary>Fills an atlas the way the desktop host does before the game starts.</summary>
+    /// <summary>Fills an atlas the way the desktop host does for the program before the game starts.</summary>
     public static void IncludeGameTexts(FontAtlas atlas)
     {
-        CodePointSources.IncludeContent(atlas, ContentFolder);
-        CodePointSources.IncludeLiterals(atlas, typeof(MyGameNameSpace.DRSound).Assembly);
+        var set = new HashSet<int>();
+        CodePointSources.IncludeContent(set, ContentFolder);
+        CodePointSources.IncludeLiterals(set, typeof(Desktop.DesktopHost).Assembly);
+        CodePointSources.IncludeLiterals(set, typeof(MyGameNameSpace.DRSound).Assembly);
+        atlas.Include(set);
     }
 
     /// <summary>A text of <paramref name="length"/> CJK characters drawn from the game's own content.</summary>

@@ -96,7 +96,7 @@ public class StartToMenuBenchmark
                 VSync = false,
                 Audio = false,
             });
-            desktop.Install(d => Desktop.Program.InstallGame(d));
+            desktop.Install(Desktop.Program.Game);
             while (!MenuIsInteractive())
             {
                 if (desktop.FrameCount > MaxFrames)

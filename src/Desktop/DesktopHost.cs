@@ -27,6 +27,7 @@ public sealed class DesktopHost : IDisposable
 
     private readonly GameWindow m_Window;
     private readonly FontAtlas m_Font;
+    private readonly string m_ContentFolder = string.Empty;
     private readonly RaylibBackend m_Backend;
     private readonly StrayCaptureCleaner m_StrayCaptures;
     private readonly RaylibAudioDevice? m_Audio;
@@ -63,10 +64,16 @@ public sealed class DesktopHost : IDisposable
         var assets = new AssetRegistry(Options.ContentRoot ?? AssetRegistry.DefaultContentRoot);
         try
         {
+            // The atlas needs no window until its upload: its code points are gathered and its
+            // glyphs rasterised on another thread while the window opens.
+            m_Font = FontAtlas.FromFiles(assets.ResolveFile(FontAssetPath), assets.ResolveFile(WesternFontAssetPath), Options.FontBaseSize);
+            var content = m_ContentFolder = Path.Combine(assets.ContentRoot, "Assets", "GameMain");
+            m_Font.BuildInBackground(set => GatherGameTexts(set, content, typeof(DesktopHost).Assembly));
             m_Window = new GameWindow(Options.Title, Options.Width, Options.Height, Options.VSync);
         }
         catch
         {
+            m_Font?.Dispose();
             RemoveLogSinks();
             throw;
         }
@@ -74,7 +81,6 @@ public sealed class DesktopHost : IDisposable
         m_StrayCaptures = new StrayCaptureCleaner(m_Window.OpenedIn);
         try
         {
-            m_Font = FontAtlas.FromFiles(assets.ResolveFile(FontAssetPath), assets.ResolveFile(WesternFontAssetPath), Options.FontBaseSize);
             var text = new TextDrawer(m_Font);
             m_Backend = new RaylibBackend(m_Window, new FrameRenderer(text));
             Host = new GameHost(m_Backend, assets, Options.Seed);
@@ -93,6 +99,7 @@ public sealed class DesktopHost : IDisposable
         }
         catch
         {
+            m_Font.Dispose();
             m_Window.Dispose();
             RemoveLogSinks();
             throw;
@@ -135,17 +142,33 @@ public sealed class DesktopHost : IDisposable
     internal RaylibAudioDevice? AudioDevice => m_Audio;
 
     /// <summary>
-    /// Builds the font atlas from every code point the shipped text content and the game's string
-    /// literals use, then lets the game set itself up on the host (services, scenes, forms).
+    /// Finishes the font atlas (every code point the shipped text content and the string literals
+    /// of the program, the game and the caller use), then lets the game set itself up on the host
+    /// (services, scenes, forms).
     /// </summary>
     public void Install(Action<DesktopHost> install)
     {
-        CodePointSources.IncludeContent(m_Font, Path.Combine(Host.Assets.ContentRoot, "Assets", "GameMain"));
-        CodePointSources.IncludeLiterals(m_Font, install.Method.Module.Assembly);
-        CodePointSources.IncludeLiterals(m_Font, typeof(MyGameNameSpace.DRSound).Assembly);
+        // The first atlas was gathered for the program's own install; a caller from elsewhere (a
+        // test) has the literals of its own code instead of the program's.
+        var caller = install.Method.Module.Assembly;
+        if (caller != typeof(DesktopHost).Assembly)
+        {
+            var set = new HashSet<int>();
+            GatherGameTexts(set, m_ContentFolder, caller);
+            m_Font.StartOver(set);
+        }
+
         m_Font.EnsureBuilt();
         Log.Engine.Info($"Font atlas built: {m_Font.GlyphCount} glyphs.");
         install(this);
+    }
+
+    /// <summary>The code points of the first atlas: the content's texts, the installer's and the game's literals.</summary>
+    private static void GatherGameTexts(HashSet<int> into, string contentFolder, System.Reflection.Assembly installer)
+    {
+        CodePointSources.IncludeContent(into, contentFolder);
+        CodePointSources.IncludeLiterals(into, installer);
+        CodePointSources.IncludeLiterals(into, typeof(MyGameNameSpace.DRSound).Assembly);
     }
 
     /// <summary>Adds the code points of a text to the font atlas ahead of their first use.</summary>

@@ -23,7 +23,7 @@ public static class Program
             // Ctrl+C or a polite kill from the terminal closes like the window does, so the stores save.
             using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, CloseOnSignal);
             using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, CloseOnSignal);
-            desktop.Install(d => InstallGame(d));
+            desktop.Install(Game);
             return desktop.Run();
         }
 
@@ -33,6 +33,9 @@ public static class Program
             desktop?.RequestClose();
         }
     }
+
+    /// <summary>What the program installs on its host (a benchmark of the start installs the same).</summary>
+    internal static readonly Action<DesktopHost> Game = d => InstallGame(d);
 
     /// <summary>The game on the desktop: the sponsor overlay stands in for the phone's host layer.</summary>
     internal static DesktopAdHost InstallGame(DesktopHost desktop)

@@ -7,7 +7,8 @@ namespace Planetbreak.Desktop.Fonts;
 
 /// <summary>
 /// Where the code points of the first atlas come from: the shipped text content (tables, config,
-/// dictionary) and the string literals compiled into the game's assemblies. A text met later with
+/// dictionary) and the string literals compiled into the game's assemblies, gathered into a set
+/// (off the main thread at start). A text met later with
 /// a code point neither holds still draws, through a logged atlas rebuild.
 /// </summary>
 internal static class CodePointSources
@@ -15,7 +16,7 @@ internal static class CodePointSources
     private static readonly string[] s_TextExtensions = [".txt", ".xml"];
 
     /// <summary>Includes every text file under a content folder; returns how many were read.</summary>
-    public static int IncludeContent(FontAtlas atlas, string folder)
+    public static int IncludeContent(HashSet<int> into, string folder)
     {
         if (!Directory.Exists(folder))
         {
@@ -27,7 +28,7 @@ internal static class CodePointSources
         {
             if (Array.IndexOf(s_TextExtensions, Path.GetExtension(file).ToLowerInvariant()) >= 0)
             {
-                atlas.Include(File.ReadAllText(file));
+                CodePoints.AddDrawn(File.ReadAllText(file), into);
                 files++;
             }
         }
@@ -36,7 +37,7 @@ internal static class CodePointSources
     }
 
     /// <summary>Includes the string literals of an assembly, read from its metadata without loading code.</summary>
-    public static int IncludeLiterals(FontAtlas atlas, Assembly assembly)
+    public static int IncludeLiterals(HashSet<int> into, Assembly assembly)
     {
         if (string.IsNullOrEmpty(assembly.Location) || !File.Exists(assembly.Location))
         {
@@ -60,7 +61,7 @@ internal static class CodePointSources
         var handle = MetadataTokens.UserStringHandle(1);
         while (!handle.IsNil)
         {
-            atlas.Include(metadata.GetUserString(handle));
+            CodePoints.AddDrawn(metadata.GetUserString(handle), into);
             count++;
             handle = metadata.GetNextHandle(handle);
         }

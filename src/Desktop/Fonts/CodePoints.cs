@@ -13,6 +13,23 @@ internal static class CodePoints
         return rune.Value;
     }
 
+    /// <summary>Adds the drawn code points of a text to a set; true when any was new.</summary>
+    public static bool AddDrawn(ReadOnlySpan<char> text, HashSet<int> into)
+    {
+        var added = false;
+        var i = 0;
+        while (i < text.Length)
+        {
+            var cp = Next(text, ref i);
+            if (IsDrawn(cp) && into.Add(cp))
+            {
+                added = true;
+            }
+        }
+
+        return added;
+    }
+
     /// <summary>Whether a code point is drawn as a glyph (line breaks and other controls are not).</summary>
     public static bool IsDrawn(int codePoint) => codePoint >= 0x20 && codePoint != 0x7F && (codePoint < 0x80 || codePoint >= 0xA0);
 }

@@ -7,6 +7,8 @@ namespace Planetbreak.Desktop.Fonts;
 /// One texture holding a glyph for every code point the game uses, rasterised from the shipped
 /// font at a base size, with our own code point → glyph map over it. Only the code points asked
 /// for are rasterised; a code point met later is added by rebuilding the atlas (rare, logged).
+/// The first build can run on another thread while the window opens; only its upload needs the
+/// graphics context.
 /// </summary>
 internal sealed unsafe class FontAtlas : IDisposable
 {
@@ -16,6 +18,7 @@ internal sealed unsafe class FontAtlas : IDisposable
     private readonly FontFace[] m_Faces;
     private readonly HashSet<int> m_CodePoints = [];
     private readonly GlyphMap m_Map = new();
+    private Task<AtlasImage>? m_Pending;
     private Texture2D m_Texture;
     private bool m_Built;
     private bool m_Dirty = true;
@@ -30,6 +33,11 @@ internal sealed unsafe class FontAtlas : IDisposable
 
         m_Faces = [.. faces];
         BaseSize = baseSize;
+        AddAscii();
+    }
+
+    private void AddAscii()
+    {
         for (var c = 0x20; c < 0x7F; c++)
         {
             m_CodePoints.Add(c);
@@ -39,9 +47,23 @@ internal sealed unsafe class FontAtlas : IDisposable
     /// <summary>The pixel size glyphs are rasterised at; drawing at another size scales them.</summary>
     public int BaseSize { get; }
 
-    public Texture2D Texture => m_Texture;
+    public Texture2D Texture
+    {
+        get
+        {
+            FinishPending();
+            return m_Texture;
+        }
+    }
 
-    public int GlyphCount => m_Map.Count;
+    public int GlyphCount
+    {
+        get
+        {
+            FinishPending();
+            return m_Map.Count;
+        }
+    }
 
     /// <summary>How often the atlas was built again because a new code point came up.</summary>
     public int Rebuilds { get; private set; }
@@ -57,10 +79,17 @@ internal sealed unsafe class FontAtlas : IDisposable
     /// <summary>Adds the drawn code points of a text to the set; takes effect at the next build.</summary>
     public void Include(ReadOnlySpan<char> text)
     {
-        var i = 0;
-        while (i < text.Length)
+        if (CodePoints.AddDrawn(text, m_CodePoints))
         {
-            var cp = CodePoints.Next(text, ref i);
+            m_Dirty = true;
+        }
+    }
+
+    /// <summary>Adds code points gathered elsewhere; takes effect at the next build.</summary>
+    public void Include(HashSet<int> codePoints)
+    {
+        foreach (var cp in codePoints)
+        {
             if (CodePoints.IsDrawn(cp) && m_CodePoints.Add(cp))
             {
                 m_Dirty = true;
@@ -68,13 +97,51 @@ internal sealed unsafe class FontAtlas : IDisposable
         }
     }
 
-    public bool Contains(int codePoint) => m_Map.TryGet(codePoint, out _);
+    public bool Contains(int codePoint)
+    {
+        FinishPending();
+        return m_Map.TryGet(codePoint, out _);
+    }
 
-    public bool IsBuilt => m_Built;
+    public bool IsBuilt => m_Built || m_Pending != null;
+
+    /// <summary>
+    /// Gathers code points with <paramref name="gather"/> and rasterises the atlas on another
+    /// thread; the first use of the atlas waits for it and uploads it. Call before any other use.
+    /// </summary>
+    public void BuildInBackground(Action<HashSet<int>> gather)
+    {
+        if (m_Pending != null || m_Built)
+        {
+            throw new InvalidOperationException("The atlas is already built or being built.");
+        }
+
+        var known = new HashSet<int>(m_CodePoints);
+        m_Dirty = false;
+        m_Pending = Task.Run(() =>
+        {
+            gather(known);
+            return Rasterise(Sorted(known));
+        });
+    }
+
+    /// <summary>
+    /// Starts the code point set over with the printable ASCII range and <paramref name="codePoints"/>
+    /// (a background build under way is dropped); the next build rasterises that set.
+    /// </summary>
+    public void StartOver(HashSet<int> codePoints)
+    {
+        DropPending();
+        m_CodePoints.Clear();
+        AddAscii();
+        Include(codePoints);
+        m_Dirty = true;
+    }
 
     /// <summary>Builds the atlas if it was never built or code points were included since.</summary>
     public void EnsureBuilt()
     {
+        FinishPending();
         if (!m_Built || m_Dirty)
         {
             Build();
@@ -84,16 +151,71 @@ internal sealed unsafe class FontAtlas : IDisposable
     /// <summary>Rasterises the current set into a new texture; glyphs queued with the old one are drawn first.</summary>
     public void Build()
     {
-        var codePoints = new int[m_CodePoints.Count];
-        m_CodePoints.CopyTo(codePoints);
+        FinishPending();
+        m_Dirty = false;
+        Upload(Rasterise(Sorted(m_CodePoints)));
+    }
+
+    private static int[] Sorted(HashSet<int> set)
+    {
+        var codePoints = new int[set.Count];
+        set.CopyTo(codePoints);
         Array.Sort(codePoints);
+        return codePoints;
+    }
+
+    /// <summary>Waits for a background build and uploads it; code points included meanwhile stay for the next build.</summary>
+    private void FinishPending()
+    {
+        if (m_Pending == null)
+        {
+            return;
+        }
+
+        var pending = m_Pending;
+        m_Pending = null;
+        var image = pending.GetAwaiter().GetResult();
+        for (var i = 0; i < image.CodePoints.Length; i++)
+        {
+            m_CodePoints.Add(image.CodePoints[i]);
+        }
+
+        Upload(image);
+    }
+
+    /// <summary>Waits for a background build only to free what it made.</summary>
+    private void DropPending()
+    {
+        if (m_Pending == null)
+        {
+            return;
+        }
+
+        try
+        {
+            m_Pending.GetAwaiter().GetResult().Dispose();
+        }
+        catch (Exception ex) when (ex is InvalidOperationException or IOException or UnauthorizedAccessException)
+        {
+            // A build that failed left nothing to free.
+        }
+
+        m_Pending = null;
+    }
+
+    /// <summary>
+    /// Rasterises each face's share, moves it onto the first face's baseline, packs all into one
+    /// image and makes its smaller levels there too (the graphics driver's own would hold the main
+    /// thread for as long as the rest of the build).
+    /// </summary>
+    private AtlasImage Rasterise(int[] codePoints)
+    {
         var faceOf = new int[codePoints.Length];
         for (var i = 0; i < codePoints.Length; i++)
         {
             faceOf[i] = FaceFor(codePoints[i]);
         }
 
-        // Rasterise each face's share, move it onto the first face's baseline, pack all into one image.
         var glyphs = (GlyphInfo*)Raylib.MemAlloc((uint)(codePoints.Length * sizeof(GlyphInfo)));
         var total = 0;
         var own = new int[codePoints.Length];
@@ -124,6 +246,7 @@ internal sealed unsafe class FontAtlas : IDisposable
 
             if (part == null)
             {
+                Raylib.UnloadFontData(glyphs, total);
                 throw new InvalidOperationException($"The font {face.Name} could not be rasterised.");
             }
 
@@ -137,41 +260,43 @@ internal sealed unsafe class FontAtlas : IDisposable
             Raylib.MemFree(part);
         }
 
-        Rectangle* recs = null;
-        var image = Raylib.GenImageFontAtlas(glyphs, &recs, total, BaseSize, Padding, 1);
-        var texture = Raylib.LoadTextureFromImage(image);
-        Raylib.UnloadImage(image);
-        if (texture.Id == 0)
-        {
-            Raylib.UnloadFontData(glyphs, total);
-            Raylib.MemFree(recs);
-            throw new InvalidOperationException("The font atlas could not be uploaded.");
-        }
+        Rectangle* cells = null;
+        var image = Raylib.GenImageFontAtlas(glyphs, &cells, total, BaseSize, Padding, 1);
+        AtlasMipmaps.Build(ref image);
+        return new AtlasImage(codePoints, glyphs, cells, total, image);
+    }
 
-        if (m_Built)
+    /// <summary>Uploads a packed image as the atlas's texture and maps its glyphs.</summary>
+    private void Upload(AtlasImage atlas)
+    {
+        using (atlas)
         {
-            Rlgl.DrawRenderBatchActive();
-            Raylib.UnloadTexture(m_Texture);
-        }
+            var texture = Raylib.LoadTextureFromImage(atlas.Image);
+            if (texture.Id == 0)
+            {
+                throw new InvalidOperationException("The font atlas could not be uploaded.");
+            }
 
-        m_Map.Clear();
-        for (var i = 0; i < total; i++)
-        {
-            var info = glyphs[i];
-            var rec = recs[i];
-            var source = new Rectangle(rec.X - Padding, rec.Y - Padding, rec.Width + (2 * Padding), rec.Height + (2 * Padding));
-            var advance = info.AdvanceX != 0 ? info.AdvanceX : rec.Width;
-            m_Map.Add(info.Value, new Glyph(source, info.OffsetX - Padding, info.OffsetY - Padding, advance));
-        }
+            if (m_Built)
+            {
+                Rlgl.DrawRenderBatchActive();
+                Raylib.UnloadTexture(m_Texture);
+            }
 
-        // Keep the texture; the glyph images and cells were only needed to pack it.
-        Raylib.UnloadFontData(glyphs, total);
-        Raylib.MemFree(recs);
-        Raylib.GenTextureMipmaps(&texture);
-        Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
-        m_Texture = texture;
-        m_Built = true;
-        m_Dirty = false;
+            m_Map.Clear();
+            for (var i = 0; i < atlas.Count; i++)
+            {
+                var info = atlas.Glyph(i);
+                var rec = atlas.Cell(i);
+                var source = new Rectangle(rec.X - Padding, rec.Y - Padding, rec.Width + (2 * Padding), rec.Height + (2 * Padding));
+                var advance = info.AdvanceX != 0 ? info.AdvanceX : rec.Width;
+                m_Map.Add(info.Value, new Glyph(source, info.OffsetX - Padding, info.OffsetY - Padding, advance));
+            }
+
+            Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+            m_Texture = texture;
+            m_Built = true;
+        }
     }
 
     private int FaceFor(int codePoint)
@@ -190,6 +315,7 @@ internal sealed unsafe class FontAtlas : IDisposable
     /// <summary>The glyph of a code point; one not yet in the atlas is added by a logged rebuild.</summary>
     public bool TryGetGlyph(int codePoint, out Glyph glyph)
     {
+        FinishPending();
         if (m_Map.TryGet(codePoint, out glyph))
         {
             return true;
@@ -218,6 +344,7 @@ internal sealed unsafe class FontAtlas : IDisposable
 
     public void Dispose()
     {
+        DropPending();
         if (m_Built)
         {
             Raylib.UnloadTexture(m_Texture);

@@ -16,10 +16,21 @@ public sealed class ProcedureLaunch : ProcedureBase
     protected override void OnEnter(IProcedureOwner procedureOwner)
     {
         base.OnEnter(procedureOwner);
-        InitLanguageSettings();
-        InitCurrentVariant();
-        InitQualitySettings();
-        InitSoundSettings();
+
+        // A first start writes up to seven settings back, each with its save; on disk they are one.
+        GameEntry.Setting.BeginSaveBatch();
+        try
+        {
+            InitLanguageSettings();
+            InitCurrentVariant();
+            InitQualitySettings();
+            InitSoundSettings();
+        }
+        finally
+        {
+            GameEntry.Setting.EndSaveBatch();
+        }
+
         InitDefaultDictionary();
     }
 

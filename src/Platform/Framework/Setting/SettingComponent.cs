@@ -16,6 +16,8 @@ public sealed class SettingComponent : FrameworkComponent
 
     private TypedKeyValueStore? m_Store;
     private string? m_Folder;
+    private int m_BatchDepth;
+    private bool m_SaveAsked;
 
     /// <summary>The store under the service; loaded on first use if the service has not woken yet.</summary>
     public TypedKeyValueStore Store => m_Store ??= CreateStore();
@@ -39,8 +41,41 @@ public sealed class SettingComponent : FrameworkComponent
     /// <summary>Reads the file again, dropping unsaved changes.</summary>
     public void Load() => Store.Load();
 
-    /// <summary>Writes every setting crash-safely; false when the disk refused (the error is logged).</summary>
-    public bool Save() => Store.Save();
+    /// <summary>
+    /// Writes every setting crash-safely; false when the disk refused (the error is logged). With
+    /// nothing changed since the last load or save the file already holds every value, so nothing
+    /// is written. Inside a save batch the save is made when the batch ends.
+    /// </summary>
+    public bool Save()
+    {
+        if (m_BatchDepth > 0)
+        {
+            m_SaveAsked = true;
+            return true;
+        }
+
+        return !Store.IsDirty || Store.Save();
+    }
+
+    /// <summary>Starts a stretch in which the saves asked for are made as one, at its end.</summary>
+    public void BeginSaveBatch() => m_BatchDepth++;
+
+    /// <summary>Ends a save batch: if a save was asked for in it, saves now; false when the disk refused.</summary>
+    public bool EndSaveBatch()
+    {
+        if (m_BatchDepth == 0)
+        {
+            throw new InvalidOperationException("No save batch is open.");
+        }
+
+        if (--m_BatchDepth > 0 || !m_SaveAsked)
+        {
+            return true;
+        }
+
+        m_SaveAsked = false;
+        return Save();
+    }
 
     public bool HasSetting(string settingName) => Store.Has(settingName);
 

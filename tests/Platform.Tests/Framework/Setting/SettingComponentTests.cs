@@ -75,4 +75,45 @@ public sealed class SettingComponentTests : IDisposable
 
         Assert.Equal(90, NextLaunch().GetInt("JingShiCount"));
     }
+
+    [Fact]
+    public void A_save_with_nothing_changed_leaves_the_file_alone_and_a_change_is_written_again()
+    {
+        var setting = m_Rig.Add<SettingComponent>();
+        setting.SetFloat("Setting.MusicVolume", 0.3f);
+        Assert.True(setting.Save());
+        var file = Path.Combine(m_Rig.UserDataPath, SettingComponent.FileName);
+        var longAgo = new DateTime(2001, 1, 1, 0, 0, 0, DateTimeKind.Utc);
+        File.SetLastWriteTimeUtc(file, longAgo);
+
+        // Writing back the value it holds changes nothing.
+        setting.SetFloat("Setting.MusicVolume", 0.3f);
+        Assert.True(setting.Save());
+        Assert.Equal(longAgo, File.GetLastWriteTimeUtc(file));
+
+        setting.SetFloat("Setting.MusicVolume", 0.5f);
+        Assert.True(setting.Save());
+        Assert.NotEqual(longAgo, File.GetLastWriteTimeUtc(file));
+        Assert.Equal(0.5f, NextLaunch().GetFloat("Setting.MusicVolume"));
+    }
+
+    [Fact]
+    public void Saves_asked_for_in_a_batch_are_made_once_when_the_outermost_batch_ends()
+    {
+        var setting = m_Rig.Add<SettingComponent>();
+        setting.BeginSaveBatch();
+        setting.SetBool("Setting.MusicMuted", true);
+        Assert.True(setting.Save());
+        setting.BeginSaveBatch();
+        setting.SetInt("JingShiCount", 7);
+        setting.Save();
+        Assert.True(setting.EndSaveBatch());
+        Assert.False(NextLaunch().HasSetting("Setting.MusicMuted"));
+
+        Assert.True(setting.EndSaveBatch());
+        var next = NextLaunch();
+        Assert.True(next.GetBool("Setting.MusicMuted"));
+        Assert.Equal(7, next.GetInt("JingShiCount"));
+        Assert.Throws<InvalidOperationException>(() => setting.EndSaveBatch());
+    }
 }
