@@ -34,7 +34,7 @@ public static class PaintAhead
     /// <summary>
     /// The menu, in the order of need: meteors cross the menu within a second; level 1 is the
     /// first battle of a run, on the planets' sphere, under the first sky, and its HUD shows the
-    /// weapon, buff and level pictures; the handbook shows every planet. The other skies wait for
+    /// weapon, buff and level pictures on its own faces; the handbook shows every planet. The other skies wait for
     /// the battles that come before them: each holds as much memory as all the rest together.
     /// </summary>
     public static void WhileInMenu(ResourceComponent resource)
@@ -45,6 +45,7 @@ public static class PaintAhead
         Want(resource, Pictures(LookAssets.WeaponIconFolder));
         Want(resource, Pictures(LookAssets.BuffIconFolder));
         Want(resource, Pictures(LookAssets.LevelBadgeFolder));
+        Want(resource, UiPictureJob.Of(GameFormLayout.PicturesKey, GameFormLayout.Pictures()));
         Want(resource, Pictures(LookAssets.PlanetIconFolder));
     }
 

@@ -25,10 +25,13 @@ public static class HudSprites
     public static Sprite LevelBadge(int level) => GameSprites.Level(level);
 
     /// <summary>The speed button's picture for speed 1, 1.4, 1.8 and 2.2 (index 0 to 3): one to four chevrons.</summary>
-    public static Sprite Speed(int index) =>
-        UiSprites.Cached("hud-speed:" + Name(index), () => Named(Chevrons(index + 1), "speed" + Name(index)));
+    public static Sprite Speed(int index) => UiSprites.Get(SpeedPicture(index));
 
-    public static Sprite Settings => UiSprites.Cached("hud-gear", () => Named(Gear(), "setting"));
+    public static UiPicture SpeedPicture(int index) => new("hud-speed:" + Name(index), () => Named(Chevrons(index + 1), "speed" + Name(index)));
+
+    public static Sprite Settings => UiSprites.Get(SettingsPicture);
+
+    public static UiPicture SettingsPicture { get; } = new("hud-gear", () => Named(Gear(), "setting"));
 
     public static Sprite[] Weapons() => GameSprites.WeaponIcons();
 

@@ -25,14 +25,55 @@ public static class GameFormLayout
     /// <summary>The tag on a weapon button whose attribute counters the planet.</summary>
     public const string CounterWord = "克制";
 
+    /// <summary>The job that paints the HUD's own pictures ahead of its first opening.</summary>
+    public const string PicturesKey = "Art/Faces/" + AssetName;
+
     private const float TopBarHeight = 112f;
-    private static readonly Vector2 CounterTagSize = new(64f, 32f);
     private const float WeaponBarHeight = 120f;
+    private static readonly Vector2 CounterTagSize = new(64f, 32f);
+    private static readonly Vector2 SlotFace = new(SlotSize, SlotSize);
+    private static readonly Vector2 HitPointsSize = new(300f, TopBarHeight);
+    private static readonly Vector2 BossSize = new(170f, 56f);
+    private static readonly Vector2 TimerSize = new(240f, TopBarHeight);
+    private static readonly Vector2 WarningSize = new(560f, 84f);
+    private static readonly Vector2 PlanetPanelSize = new(520f, 392f);
+    private static readonly Vector2 WeaponBarSize = new((WeaponTemplate.Count * SlotSize) + ((WeaponTemplate.Count - 1) * SlotSpacing) + (2f * UiSpacing.Small), WeaponBarHeight);
 
     public static Prefab Create() => new(AssetName, Build);
 
+    /// <summary>
+    /// Every picture of the style kit the HUD's layout paints (its faces, glyphs and the speed and
+    /// settings pictures), so the menu can paint them ahead of the first battle.
+    /// </summary>
+    public static List<UiPicture> Pictures()
+    {
+        var pictures = new List<UiPicture>
+        {
+            UiKit.PanelPicture(HitPointsSize),
+            BossFace(),
+            UiKit.PanelPicture(TimerSize),
+            WarningFace(),
+            HudSprites.SettingsPicture,
+            UiKit.PanelPicture(PlanetPanelSize),
+            UiKit.PanelPicture(WeaponBarSize),
+            SlotFrameFace(),
+            SelectFace(),
+            MarkerPicture(),
+            CounterTagFace(),
+        };
+        for (var i = 0; i < 4; i++)
+        {
+            pictures.Add(HudSprites.SpeedPicture(i));
+        }
+
+        pictures.AddRange(UiKit.LockPictures(SlotFace));
+        return pictures;
+    }
+
     private static Node Build()
     {
+        // Pictures painted ahead and still painting are waited for; not started, painted here.
+        PaintAhead.Finish(PicturesKey);
         var root = new Node(AssetName);
         root.Add<Canvas>();
         var form = root.Add<GameForm>();
@@ -61,16 +102,15 @@ public static class GameFormLayout
 
     private static void BuildHitPoints(Node root, GameForm form)
     {
-        var size = new Vector2(300f, TopBarHeight);
+        var size = HitPointsSize;
         var panel = UiKit.Panel(root, "HpPanel", UiKit.TopLeft, new Vector2(UiSpacing.Edge, -UiSpacing.Edge), size).Node;
         Caption(panel, "星球耐久");
         form.Progress = UiKit.Label(panel, "Progress", "100%", UiKit.Bottom, new Vector2(0f, UiSpacing.Tight), new Vector2(size.X, 64f), UiFontSize.Title);
         form.Progress.Color = UiPalette.Accent;
 
-        var bossSize = new Vector2(170f, 56f);
-        var boss = UiKit.Place(root, "Boos", UiKit.TopLeft, new Vector2(UiSpacing.Edge + size.X + UiSpacing.Small, -UiSpacing.Edge - ((TopBarHeight - bossSize.Y) * 0.5f)), bossSize);
+        var boss = UiKit.Place(root, "Boos", UiKit.TopLeft, new Vector2(UiSpacing.Edge + size.X + UiSpacing.Small, -UiSpacing.Edge - ((TopBarHeight - BossSize.Y) * 0.5f)), BossSize);
         form.Boos = boss.Add<Image>();
-        form.Boos.Sprite = UiSprites.Face(bossSize, bossSize.Y * 0.5f, UiPalette.Alarm, UiPalette.Alarm);
+        form.Boos.Sprite = UiSprites.Get(BossFace());
         form.Boos.RaycastTarget = false;
         UiKit.Label(boss, "Text", "首领关卡", UiFontSize.Body).Color = UiPalette.Text;
         boss.SetActive(false);
@@ -78,15 +118,14 @@ public static class GameFormLayout
 
     private static void BuildTimer(Node root, GameForm form)
     {
-        var size = new Vector2(240f, TopBarHeight);
+        var size = TimerSize;
         var panel = UiKit.Panel(root, "TimePanel", UiKit.Top, new Vector2(0f, -UiSpacing.Edge), size).Node;
         Caption(panel, "剩余时间");
         form.TimeText = UiKit.Label(panel, "TimeText", GameForm.InfiniteTime, UiKit.Bottom, new Vector2(0f, 4f), new Vector2(size.X, 72f), UiFontSize.Display - 8);
 
-        var warnSize = new Vector2(560f, 84f);
-        var warning = UiKit.Place(root, "Warring", UiKit.Top, new Vector2(0f, -UiSpacing.Edge - TopBarHeight - UiSpacing.Medium), warnSize);
+        var warning = UiKit.Place(root, "Warring", UiKit.Top, new Vector2(0f, -UiSpacing.Edge - TopBarHeight - UiSpacing.Medium), WarningSize);
         form.Warring = warning.Add<Image>();
-        form.Warring.Sprite = UiSprites.Face(warnSize, UiSpacing.SmallRadius, UiPalette.Alarm.WithAlpha(0.92f), UiPalette.Text);
+        form.Warring.Sprite = UiSprites.Get(WarningFace());
         form.Warring.RaycastTarget = false;
         UiKit.Label(warning, "Text", "警告：首领星球来袭", UiFontSize.Title - 6);
         var animation = warning.Add<Animation>();
@@ -122,7 +161,7 @@ public static class GameFormLayout
 
     private static void BuildPlanetPanel(Node root, GameForm form)
     {
-        var size = new Vector2(520f, 392f);
+        var size = PlanetPanelSize;
         var position = new Vector2(UiSpacing.Edge, 40f);
         var kuang = UiKit.Panel(root, "Kuang", UiKit.Left, position, size).Node;
         var group = kuang.Add<CanvasGroup>();
@@ -162,9 +201,7 @@ public static class GameFormLayout
 
     private static void BuildWeapons(Node root, GameForm form)
     {
-        const int slots = WeaponTemplate.Count;
-        var width = (slots * SlotSize) + ((slots - 1) * SlotSpacing) + (2f * UiSpacing.Small);
-        var bar = UiKit.Panel(root, "WeaponBar", UiKit.Bottom, new Vector2(0f, UiSpacing.Small), new Vector2(width, WeaponBarHeight)).Node;
+        var bar = UiKit.Panel(root, "WeaponBar", UiKit.Bottom, new Vector2(0f, UiSpacing.Small), WeaponBarSize).Node;
         var content = UiKit.Fill(bar, "SkillContent", UiSpacing.Small);
         var list = content.Add<ListLayoutGroup>();
         list.Vertical = false;
@@ -186,10 +223,12 @@ public static class GameFormLayout
     /// <summary>One weapon button: frame, picture (the button), cooldown, selection, level badge and lock.</summary>
     private static Node BuildWeaponSlot()
     {
-        var size = new Vector2(SlotSize, SlotSize);
+        var size = SlotFace;
         var slot = new Node("Weapon");
         RectTransform.Of(slot).SizeDelta = size;
-        UiKit.Face(UiKit.Fill(slot, "Frame"), size, UiPalette.PanelRaised, UiSpacing.SmallRadius);
+        var slotFrame = UiKit.Fill(slot, "Frame").Add<Image>();
+        slotFrame.Sprite = UiSprites.Get(SlotFrameFace());
+        slotFrame.RaycastTarget = false;
 
         var iconButton = UiKit.IconButton(slot, "Icon", null, UiKit.Center, Vector2.Zero, size - new Vector2(12f, 12f));
         iconButton.Node.Get<Image>()!.PreserveAspect = true;
@@ -210,9 +249,9 @@ public static class GameFormLayout
         // selection reads without its colour.
         var select = UiKit.Fill(slot, "Select");
         var frame = select.Add<Image>();
-        frame.Sprite = UiSprites.Face(size, UiSpacing.SmallRadius, Color.Clear, UiPalette.Accent, 5f);
+        frame.Sprite = UiSprites.Get(SelectFace());
         frame.RaycastTarget = false;
-        var marker = UiKit.Picture(select, "Marker", HudMarker(), UiKit.Top, new Vector2(0f, 22f), new Vector2(28f, 18f));
+        var marker = UiKit.Picture(select, "Marker", UiSprites.Get(MarkerPicture()), UiKit.Top, new Vector2(0f, 22f), new Vector2(28f, 18f));
         marker.Color = UiPalette.Accent;
 
         // The badge shows at its native size, scaled down to sit on the slot's corner.
@@ -225,7 +264,7 @@ public static class GameFormLayout
         // Over the lock too: a locked weapon that would counter the planet is worth unlocking.
         var counter = UiKit.Place(slot, "Counter", UiKit.Bottom, new Vector2(0f, -10f), CounterTagSize);
         var tag = counter.Add<Image>();
-        tag.Sprite = UiSprites.Face(CounterTagSize, CounterTagSize.Y * 0.5f, UiPalette.Counter, UiPalette.OnAccent);
+        tag.Sprite = UiSprites.Get(CounterTagFace());
         tag.RaycastTarget = false;
         UiKit.Label(counter, "Text", CounterWord, UiFontSize.Caption).Color = UiPalette.OnAccent;
         counter.SetActive(false);
@@ -254,7 +293,17 @@ public static class GameFormLayout
         caption.Color = UiPalette.TextDim;
     }
 
-    private static Sprite HudMarker() => UiSprites.Cached("hud-marker", () =>
+    private static UiPicture BossFace() => UiSprites.FacePicture(BossSize, BossSize.Y * 0.5f, UiPalette.Alarm, UiPalette.Alarm);
+
+    private static UiPicture WarningFace() => UiSprites.FacePicture(WarningSize, UiSpacing.SmallRadius, UiPalette.Alarm.WithAlpha(0.92f), UiPalette.Text);
+
+    private static UiPicture SlotFrameFace() => UiSprites.FacePicture(SlotFace, UiSpacing.SmallRadius, UiPalette.PanelRaised, UiPalette.Line);
+
+    private static UiPicture SelectFace() => UiSprites.FacePicture(SlotFace, UiSpacing.SmallRadius, Color.Clear, UiPalette.Accent, 5f);
+
+    private static UiPicture CounterTagFace() => UiSprites.FacePicture(CounterTagSize, CounterTagSize.Y * 0.5f, UiPalette.Counter, UiPalette.OnAccent);
+
+    private static UiPicture MarkerPicture() => new("hud-marker", () =>
     {
         var texture = UiShapes.Paint(28, 18, "hud-marker", p =>
             Color.White.WithAlpha(UiShapes.Coverage(UiShapes.Triangle(p, new Vector2(2f, 2f), new Vector2(26f, 2f), new Vector2(14f, 16f)))));

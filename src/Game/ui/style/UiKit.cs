@@ -56,8 +56,15 @@ public static class UiKit
     public static Image Panel(Node parent, string name, Vector2 anchor, Vector2 position, Vector2 size, bool raised = false)
     {
         var node = Place(parent, name, anchor, position, size);
-        return Face(node, size, raised ? UiPalette.PanelRaised : UiPalette.Panel, UiSpacing.Radius);
+        var image = node.GetOrAdd<Image>();
+        image.Sprite = UiSprites.Get(PanelPicture(size, raised));
+        image.RaycastTarget = false;
+        return image;
     }
+
+    /// <summary>The face of a <see cref="Panel"/> of that size, not painted yet.</summary>
+    public static UiPicture PanelPicture(Vector2 size, bool raised = false) =>
+        UiSprites.FacePicture(size, UiSpacing.Radius, raised ? UiPalette.PanelRaised : UiPalette.Panel, UiPalette.Line);
 
     /// <summary>Gives a node the style's face at its size, with no pointer (a panel lets taps through to the game).</summary>
     public static Image Face(Node node, Vector2 size, Color fill, float radius)
@@ -147,10 +154,11 @@ public static class UiKit
     {
         var node = Fill(parent, name);
         var shade = node.Add<Image>();
-        shade.Sprite = UiSprites.Face(size, UiSpacing.SmallRadius, UiPalette.Shade, Color.Clear, 0f);
+        var pictures = LockPictures(size);
+        shade.Sprite = UiSprites.Get(pictures[0]);
         var side = MathF.Max(24f, MathF.Min(size.X, size.Y) * 0.5f);
         var glyph = Place(node, "LockIcon", caption == null ? Center : new Vector2(0.5f, 0.62f), Vector2.Zero, new Vector2(side, side)).Add<Image>();
-        glyph.Sprite = UiSprites.Lock(64, UiPalette.Text);
+        glyph.Sprite = UiSprites.Get(pictures[1]);
         glyph.RaycastTarget = false;
         if (caption != null)
         {
@@ -162,6 +170,10 @@ public static class UiKit
         Tints(button);
         return button;
     }
+
+    /// <summary>The shade and the glyph of a <see cref="Lock"/> over a parent of that size, not painted yet.</summary>
+    public static UiPicture[] LockPictures(Vector2 size) =>
+        [UiSprites.FacePicture(size, UiSpacing.SmallRadius, UiPalette.Shade, Color.Clear, 0f), UiSprites.LockPicture(64, UiPalette.Text)];
 
     /// <summary>A picture that does not take the pointer.</summary>
     public static Image Picture(Node parent, string name, Sprite? sprite, Vector2 anchor, Vector2 position, Vector2 size)

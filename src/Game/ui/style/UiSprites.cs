@@ -13,14 +13,31 @@ namespace MyGameNameSpace;
 public static class UiSprites
 {
     private static readonly Dictionary<string, Sprite> s_Cache = new(StringComparer.Ordinal);
+    private static int s_PaintedAtNeed;
+
+    /// <summary>Pictures painted on the spot because they were asked for before anyone painted them ahead.</summary>
+    public static int PaintedAtNeed
+    {
+        get
+        {
+            lock (s_Cache)
+            {
+                return s_PaintedAtNeed;
+            }
+        }
+    }
 
     /// <summary>A face with round corners: fill with a soft top light, an outline of <paramref name="outline"/> pixels.</summary>
-    public static Sprite Face(Vector2 size, float radius, Color fill, Color outlineColor, float outline = UiSpacing.Outline)
+    public static Sprite Face(Vector2 size, float radius, Color fill, Color outlineColor, float outline = UiSpacing.Outline) =>
+        Get(FacePicture(size, radius, fill, outlineColor, outline));
+
+    /// <summary>The face <see cref="Face"/> gives, not painted yet.</summary>
+    public static UiPicture FacePicture(Vector2 size, float radius, Color fill, Color outlineColor, float outline = UiSpacing.Outline)
     {
         var w = Math.Max(2, (int)MathF.Round(size.X));
         var h = Math.Max(2, (int)MathF.Round(size.Y));
         var key = string.Create(CultureInfo.InvariantCulture, $"face:{w}x{h}:{radius}:{fill}:{outlineColor}:{outline}");
-        return Cached(key, () => Sprite.Create(PaintFace(w, h, radius, fill, outlineColor, outline, key), key));
+        return new UiPicture(key, () => Sprite.Create(PaintFace(w, h, radius, fill, outlineColor, outline, key), key));
     }
 
     /// <summary>
@@ -72,10 +89,13 @@ public static class UiSprites
         Face(new Vector2(diameter, diameter), diameter * 0.5f, fill, outlineColor, outline);
 
     /// <summary>A padlock in one colour on a clear ground, <paramref name="size"/> pixels square.</summary>
-    public static Sprite Lock(int size, Color color)
+    public static Sprite Lock(int size, Color color) => Get(LockPicture(size, color));
+
+    /// <summary>The padlock <see cref="Lock"/> gives, not painted yet.</summary>
+    public static UiPicture LockPicture(int size, Color color)
     {
         var key = string.Create(CultureInfo.InvariantCulture, $"lock:{size}:{color}");
-        return Cached(key, () =>
+        return new UiPicture(key, () =>
         {
             var s = (float)size;
             var bodyCentre = new Vector2(s * 0.5f, s * 0.66f);
@@ -103,15 +123,57 @@ public static class UiSprites
         });
     }
 
+    /// <summary>A picture kept, or painted now and kept.</summary>
+    public static Sprite Get(UiPicture picture) => Cached(picture.Key, picture.Paint);
+
     /// <summary>A picture made once under a key (for the HUD's own glyphs and stand-in icons).</summary>
     public static Sprite Cached(string key, Func<Sprite> make)
     {
-        if (!s_Cache.TryGetValue(key, out var sprite))
+        lock (s_Cache)
         {
-            sprite = make();
-            s_Cache[key] = sprite;
+            if (s_Cache.TryGetValue(key, out var kept))
+            {
+                return kept;
+            }
         }
 
-        return sprite;
+        var sprite = make();
+        lock (s_Cache)
+        {
+            if (s_Cache.TryGetValue(key, out var kept))
+            {
+                return kept;
+            }
+
+            s_PaintedAtNeed++;
+            s_Cache.Add(key, sprite);
+            return sprite;
+        }
+    }
+
+    public static bool IsKept(string key)
+    {
+        lock (s_Cache)
+        {
+            return s_Cache.ContainsKey(key);
+        }
+    }
+
+    /// <summary>Keeps a picture painted ahead; one kept already stays.</summary>
+    public static void Keep(string key, Sprite sprite)
+    {
+        lock (s_Cache)
+        {
+            s_Cache.TryAdd(key, sprite);
+        }
+    }
+
+    /// <summary>Forgets every kept picture, so each is painted again when next asked for (a start from nothing).</summary>
+    public static void Forget()
+    {
+        lock (s_Cache)
+        {
+            s_Cache.Clear();
+        }
     }
 }
