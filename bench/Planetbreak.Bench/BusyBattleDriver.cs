@@ -1,5 +1,6 @@
 using System.Numerics;
 using MyGameNameSpace;
+using Planetbreak.Platform.Audio;
 using Planetbreak.Platform.Core;
 using Planetbreak.Platform.Framework.Event;
 using Planetbreak.Platform.Graphics;
@@ -24,6 +25,7 @@ internal sealed class BusyBattleDriver
     public const int OwnedWeapons = 8;
     public const int FirstCooling = 2;
     public const int LastCooling = 6;
+    public const int RecordedVoices = 256;
 
     private static readonly (float Yaw, float Pitch)[] s_Poses =
     [
@@ -63,6 +65,12 @@ internal sealed class BusyBattleDriver
 
         RunUntil(() => !AnyFlying(), "the crater volley to land", 20000);
         m_Flying.Clear();
+
+        // Without a sound card the device records every voice; a short history reuses its records soon.
+        if (World.Current.System<AudioSystem>().Device is HeadlessAudioDevice recorder)
+        {
+            recorder.HistoryLimit = RecordedVoices;
+        }
     }
 
     /// <summary>Before each frame: shots that have ended are replaced, so 20 are always in flight, and ended cooldowns start again.</summary>
@@ -110,11 +118,9 @@ internal sealed class BusyBattleDriver
     {
         var (yaw, pitch) = s_Poses[m_NextPose++ % s_Poses.Length];
         var rotation = MathUtil.FromEuler(pitch, yaw, 0f);
-        var data = new WeaponData(GameEntry.Entity.GenerateSerialId(), WeaponData.TypeIdBase + 1)
-        {
-            Position = Vector3.Transform(new Vector3(0f, 0f, -MainSceneBuilder.RestDistance), rotation) + new Vector3(0f, 0.7f, 0f),
-            Rotation = rotation,
-        };
+        var data = WeaponData.Create(GameEntry.Entity.GenerateSerialId(), WeaponData.TypeIdBase + 1);
+        data.Position = Vector3.Transform(new Vector3(0f, 0f, -MainSceneBuilder.RestDistance), rotation) + new Vector3(0f, 0.7f, 0f);
+        data.Rotation = rotation;
         GameEntry.Entity.ShowWeaponEntity(data);
         m_Flying.Add(data.Id);
     }

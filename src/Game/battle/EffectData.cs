@@ -11,4 +11,8 @@ public sealed class EffectData : EntityData
     }
 
     public float KeepTime => m_KeepTime;
+
+    /// <summary>An effect record from the pool (see <see cref="EntityData"/>), for effects shown in play.</summary>
+    public static EffectData Create(int entityId, int typeId) =>
+        Rent<EffectData>(entityId, typeId) ?? Pooled(new EffectData(entityId, typeId));
 }

@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using Planetbreak.Platform.Core;
 using Planetbreak.Platform.Framework.Entity;
@@ -33,15 +32,22 @@ public abstract class Entity : EntityLogic
     protected override void OnShow(object? userData)
     {
         base.OnShow(userData);
+        var previous = m_EntityData;
         m_EntityData = userData as EntityData;
+        if (previous != null && previous != m_EntityData)
+        {
+            previous.ReleaseFrom(this);
+        }
+
+        m_EntityData?.TakeOver(this);
         if (m_EntityData == null)
         {
             Log.Error("Entity data is invalid.");
             return;
         }
 
-        // Every show has a new serial id, so a new name; made without boxing the id.
-        Node.Name = string.Create(CultureInfo.InvariantCulture, $"[Entity {Id}]");
+        // Every show has a new serial id, so a new name; its text is made only if someone reads it.
+        Node.SetNumberedName("[Entity ", Id, "]");
         Transform.LocalPosition = m_EntityData.Position;
         Transform.LocalRotation = m_EntityData.Rotation;
         Transform.LocalScale = Vector3.One;

@@ -50,6 +50,19 @@ public static class EntityExtension
         entityComponent.ShowEntity(data.Id, logicType, AssetUtility.GetEntityAsset(drEntity.AssetName), entityGroup, priority, data);
     }
 
+    /// <summary>
+    /// Loads the template of an entity-table row ahead of its first show, so the show is finished
+    /// in the frame it is asked for; a missing row is only skipped (its show will report it).
+    /// </summary>
+    public static void PreloadEntity(this EntityComponent entityComponent, int typeId, int priority)
+    {
+        var drEntity = GameEntry.DataTable.GetDataTable<DREntity>()?.GetDataRow(typeId);
+        if (drEntity != null)
+        {
+            entityComponent.PreloadEntityAsset(AssetUtility.GetEntityAsset(drEntity.AssetName), priority);
+        }
+    }
+
     /// <summary>Asks the entity service to hide the game entity.</summary>
     public static void HideEntity(this EntityComponent entityComponent, Entity entity) =>
         entityComponent.HideEntity(entity.Id);

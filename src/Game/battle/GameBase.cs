@@ -101,6 +101,7 @@ public abstract class GameBase
         }
 
         GameEntry.Entity.ShowPlanetEntity(new PlanetData(GameEntry.Entity.GenerateSerialId(), PlanetData.TypeIdBase + level));
+        BattlePreload.Preload(GameEntry.Entity, GameEntry.Sound, drStar);
         if (announceBoss)
         {
             GameEntry.Event.Fire(this, ReferencePool.Acquire<GameBossTipsEvent>().Fill(level % 5 == 0));

@@ -26,6 +26,9 @@ public sealed class PlanetEntity : TargetableObject
     private int m_CacheTime;
     private WeaponData? m_WeaponData;
 
+    // The last hit's weapon, copied: the shot's own record goes back to the pool once its object flies again.
+    private WeaponData? m_LastWeaponCopy;
+
     public PlanetData? PlanetData => m_PlanetData;
 
     /// <summary>Seconds of burning left; 0 when not burning.</summary>
@@ -44,7 +47,13 @@ public sealed class PlanetEntity : TargetableObject
             return;
         }
 
-        m_WeaponData = data;
+        if (m_LastWeaponCopy == null)
+        {
+            m_LastWeaponCopy = new WeaponData(data.Id, data.TypeId);
+        }
+
+        m_LastWeaponCopy.CopyFrom(data);
+        m_WeaponData = m_LastWeaponCopy;
         var multiplier = WeaponDataUtility.GetAtkRatio(planetData.StarData, data.WeaponShopData);
         if (BuffUtility.IsActive(BuffId.Attack))
         {
@@ -86,7 +95,7 @@ public sealed class PlanetEntity : TargetableObject
 
         var mythicKill = m_WeaponData != null && m_WeaponData.Grade == Constant.Data.WeaponGrade_ShenHua;
         var effectId = WeaponDataUtility.GetPlanetBombEffectEntityId(mythicKill ? null : planetData.StarData);
-        GameEntry.Entity.ShowEffect(new EffectData(GameEntry.Entity.GenerateSerialId(), effectId));
+        GameEntry.Entity.ShowEffect(EffectData.Create(GameEntry.Entity.GenerateSerialId(), effectId));
         GameEntry.Sound.PlaySound(planetData.StarData.Sound);
         CameraShake.ShakeMain(World);
         EntityExtension.HideEntity(GameEntry.Entity, this);

@@ -10,13 +10,41 @@ public sealed class WeaponData : EntityData
     public const int TypeIdBase = 110000;
 
     private int m_CurrentLevel;
-    private readonly DRShop m_WeaponData;
+    private DRShop m_WeaponData = null!;
 
     public WeaponData(int entityId, int typeId)
-        : base(entityId, typeId)
+        : base(entityId, typeId) => CopyRow(typeId);
+
+    /// <summary>A weapon record from the pool (see <see cref="EntityData"/>), for shots fired in play.</summary>
+    public static WeaponData Create(int entityId, int typeId)
     {
-        m_WeaponData = DataTableUtility.GetData<DRShop>(typeId - TypeIdBase)
+        // Checked before a pooled record is taken, so a bad id leaves the pool as it was.
+        ShopRow(typeId);
+        return Rent<WeaponData>(entityId, typeId) ?? Pooled(new WeaponData(entityId, typeId));
+    }
+
+    protected override void Reset(int entityId, int typeId)
+    {
+        base.Reset(entityId, typeId);
+        m_CurrentLevel = 0;
+        CopyRow(typeId);
+    }
+
+    /// <summary>Makes this record a copy of another weapon's, for a holder that must outlive a pooled one.</summary>
+    internal void CopyFrom(WeaponData other)
+    {
+        Reset(other.Id, other.TypeId);
+        Position = other.Position;
+        Rotation = other.Rotation;
+    }
+
+    private static DRShop ShopRow(int typeId) =>
+        DataTableUtility.GetData<DRShop>(typeId - TypeIdBase)
             ?? throw new ArgumentException($"There is no shop row {typeId - TypeIdBase}.", nameof(typeId));
+
+    private void CopyRow(int typeId)
+    {
+        m_WeaponData = ShopRow(typeId);
         var row = m_WeaponData;
         Name = row.Name;
         Message = row.Message;
@@ -39,39 +67,39 @@ public sealed class WeaponData : EntityData
 
     public DRShop WeaponShopData => m_WeaponData;
 
-    public string Name { get; }
+    public string Name { get; private set; } = string.Empty;
 
-    public string Message { get; }
+    public string Message { get; private set; } = string.Empty;
 
-    public int Jingshi { get; }
+    public int Jingshi { get; private set; }
 
-    public string Attribute { get; }
+    public string Attribute { get; private set; } = string.Empty;
 
-    public string Grade { get; }
+    public string Grade { get; private set; } = string.Empty;
 
-    public string SettingKey { get; }
+    public string SettingKey { get; private set; } = string.Empty;
 
-    public int MzCount { get; }
+    public int MzCount { get; private set; }
 
-    public int Attack1 { get; }
+    public int Attack1 { get; private set; }
 
-    public int CD1 { get; }
+    public int CD1 { get; private set; }
 
-    public int Attack2 { get; }
+    public int Attack2 { get; private set; }
 
-    public int CD2 { get; }
+    public int CD2 { get; private set; }
 
-    public int Attack3 { get; }
+    public int Attack3 { get; private set; }
 
-    public int CD3 { get; }
+    public int CD3 { get; private set; }
 
-    public int Attack4 { get; }
+    public int Attack4 { get; private set; }
 
-    public int CD4 { get; }
+    public int CD4 { get; private set; }
 
-    public string Level { get; }
+    public string Level { get; private set; } = string.Empty;
 
-    public bool CanMove { get; }
+    public bool CanMove { get; private set; }
 
     public int AtkPower => WeaponDataUtility.GetAtkPower(m_WeaponData);
 

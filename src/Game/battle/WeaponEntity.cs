@@ -271,11 +271,9 @@ public sealed class WeaponEntity : Entity
     /// <summary>The burst sits where the weapon landed, facing out of the surface, so it is seen on the planet and not inside it.</summary>
     private void ShowHitEffect(in RaycastHit hit)
     {
-        var effect = new EffectData(GameEntry.Entity.GenerateSerialId(), WeaponDataUtility.GetWeaponEffectEntityId(m_Data!.WeaponShopData))
-        {
-            Position = hit.Point,
-            Rotation = MathUtil.LookRotation(hit.Normal, Vector3.UnitY),
-        };
+        var effect = EffectData.Create(GameEntry.Entity.GenerateSerialId(), WeaponDataUtility.GetWeaponEffectEntityId(m_Data!.WeaponShopData));
+        effect.Position = hit.Point;
+        effect.Rotation = MathUtil.LookRotation(hit.Normal, Vector3.UnitY);
         GameEntry.Entity.ShowEffect(effect);
     }
 }

@@ -90,6 +90,19 @@ public static class SoundExtension
             Constant.AssetPriority.SoundAsset, playSoundParams, bindingEntity, userData);
     }
 
+    /// <summary>
+    /// Loads the clip of a sound row ahead of its first play, so the play is heard in the frame it
+    /// is asked for; a missing row is only skipped (its play will report it).
+    /// </summary>
+    public static void PreloadSound(this SoundComponent soundComponent, int soundId)
+    {
+        var drSound = GameEntry.DataTable.GetDataTable<DRSound>()?.GetDataRow(soundId);
+        if (drSound != null)
+        {
+            soundComponent.PreloadSound(AssetUtility.GetSoundAsset(drSound.AssetName), Constant.AssetPriority.SoundAsset);
+        }
+    }
+
     public static int? PlayUISound(this SoundComponent soundComponent, int uiSoundId, object? userData = null)
     {
         var drUISound = GameEntry.DataTable.GetDataTable<DRUISound>()?.GetDataRow(uiSoundId);

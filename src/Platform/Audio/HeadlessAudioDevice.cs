@@ -10,9 +10,13 @@ public sealed class HeadlessAudioDevice : IAudioDevice
     private readonly List<HeadlessVoice> m_Voices = [];
     private readonly Dictionary<int, HeadlessVoice> m_Live = [];
     private readonly List<int> m_Ended = [];
+    private readonly Stack<HeadlessVoice> m_Spare = new();
     private int m_NextId;
 
-    /// <summary>How many voices the history keeps; the oldest half goes when it is full, so a long soak stays small.</summary>
+    /// <summary>
+    /// How many voices the history keeps; the oldest half goes when it is full, so a long soak stays
+    /// small, and the records of those that have ended are used again for new voices.
+    /// </summary>
     public int HistoryLimit { get; set; } = 4096;
 
     /// <summary>How long a clip of unknown length plays.</summary>
@@ -71,11 +75,22 @@ public sealed class HeadlessAudioDevice : IAudioDevice
 
     public int Start(AudioClip clip, in AudioVoiceSettings settings)
     {
-        var voice = new HeadlessVoice(++m_NextId, clip, settings);
         if (m_Voices.Count >= HistoryLimit)
         {
-            m_Voices.RemoveRange(0, m_Voices.Count / 2);
+            var dropped = m_Voices.Count / 2;
+            for (var i = 0; i < dropped; i++)
+            {
+                if (!m_Live.ContainsKey(m_Voices[i].Id))
+                {
+                    m_Spare.Push(m_Voices[i]);
+                }
+            }
+
+            m_Voices.RemoveRange(0, dropped);
         }
+
+        var voice = m_Spare.Count > 0 ? m_Spare.Pop() : new HeadlessVoice();
+        voice.Begin(++m_NextId, clip, settings);
 
         m_Voices.Add(voice);
         m_Live.Add(voice.Id, voice);

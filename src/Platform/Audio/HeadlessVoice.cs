@@ -3,7 +3,13 @@ namespace Planetbreak.Platform.Audio;
 /// <summary>One voice the headless device played, with its state as it is now.</summary>
 public sealed class HeadlessVoice
 {
-    internal HeadlessVoice(int id, AudioClip clip, in AudioVoiceSettings settings)
+    internal HeadlessVoice()
+    {
+        Clip = null!;
+    }
+
+    /// <summary>Starts the record for a new voice (a record dropped from the history is used again).</summary>
+    internal void Begin(int id, AudioClip clip, in AudioVoiceSettings settings)
     {
         Id = id;
         Clip = clip;
@@ -15,11 +21,14 @@ public sealed class HeadlessVoice
         Position = settings.StartTime;
         StartVolume = settings.Volume;
         StartMuted = settings.Mute;
+        Paused = false;
+        Stopped = false;
+        Ended = false;
     }
 
-    public int Id { get; }
+    public int Id { get; private set; }
 
-    public AudioClip Clip { get; }
+    public AudioClip Clip { get; private set; }
 
     public string ClipPath => Clip.AssetPath;
 
@@ -29,14 +38,14 @@ public sealed class HeadlessVoice
 
     public bool Loop { get; internal set; }
 
-    public int Priority { get; }
+    public int Priority { get; private set; }
 
-    public float SpatialBlend { get; }
+    public float SpatialBlend { get; private set; }
 
     /// <summary>The volume and mute the voice started with.</summary>
-    public float StartVolume { get; }
+    public float StartVolume { get; private set; }
 
-    public bool StartMuted { get; }
+    public bool StartMuted { get; private set; }
 
     public float Position { get; internal set; }
 

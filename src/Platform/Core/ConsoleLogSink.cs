@@ -13,6 +13,8 @@ public sealed class ConsoleLogSink(TextWriter writer, bool useColour) : ILogSink
             LogLevel.Debug => "debug ",
             _ => string.Empty,
         };
-        writer.WriteLine(prefix + text);
+        // Written in two parts: a line logged at every hit builds no string.
+        writer.Write(prefix);
+        writer.WriteLine(text);
     }
 }

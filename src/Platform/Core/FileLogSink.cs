@@ -3,6 +3,10 @@ namespace Planetbreak.Platform.Core;
 /// <summary>Appends entries to a log file in the user data folder, one line each.</summary>
 public sealed class FileLogSink : ILogSink, IDisposable
 {
+    // The columns of each line, made once: a busy battle logs at every hit, so no line is built as one string.
+    private static readonly string[] s_Levels = [Column(LogLevel.Debug, 7), Column(LogLevel.Info, 7), Column(LogLevel.Warning, 7), Column(LogLevel.Error, 7)];
+    private static readonly string[] s_Categories = [Column(LogCategory.Framework, 9), Column(LogCategory.Engine, 9)];
+
     private readonly StreamWriter m_Writer;
 
     public FileLogSink(string path)
@@ -14,7 +18,21 @@ public sealed class FileLogSink : ILogSink, IDisposable
 
     public string Path { get; }
 
-    public void Write(in LogEntry entry) => m_Writer.WriteLine($"{entry.Level,-7} {entry.Category,-9} {ColorTags.Strip(entry.Message)}");
+    /// <summary>Level padded to 7, category padded to 9, the message without colour tags.</summary>
+    public void Write(in LogEntry entry)
+    {
+        m_Writer.Write(Pick(s_Levels, (int)entry.Level, entry.Level));
+        m_Writer.Write(' ');
+        m_Writer.Write(Pick(s_Categories, (int)entry.Category, entry.Category));
+        m_Writer.Write(' ');
+        m_Writer.WriteLine(ColorTags.Strip(entry.Message));
+    }
+
+    private static string Column<T>(T value, int width)
+        where T : struct, Enum => value.ToString().PadRight(width);
+
+    private static string Pick<T>(string[] columns, int index, T value)
+        where T : struct, Enum => (uint)index < (uint)columns.Length ? columns[index] : value.ToString();
 
     public void Dispose() => m_Writer.Dispose();
 }

@@ -13,7 +13,12 @@ public sealed class Node
     private readonly List<Node> m_Children = [];
     private readonly List<Component> m_Components = [];
     private bool m_ActiveSelf = true;
-    private string m_Name;
+    private string? m_Name;
+
+    // A name of a prefix, a number and a suffix, made into text only when it is read.
+    private string m_NamePrefix = string.Empty;
+    private int m_NameNumber;
+    private string m_NameSuffix = string.Empty;
 
     public Node(string name = "Node")
     {
@@ -23,8 +28,20 @@ public sealed class Node
 
     public string Name
     {
-        get => m_Name;
+        get => m_Name ??= string.Create(System.Globalization.CultureInfo.InvariantCulture, $"{m_NamePrefix}{m_NameNumber}{m_NameSuffix}");
         set => m_Name = value ?? string.Empty;
+    }
+
+    /// <summary>
+    /// Names the node <paramref name="prefix"/>, the number, <paramref name="suffix"/>; the text is made
+    /// the first time the name is read, so objects renamed at every reuse cost nothing until then.
+    /// </summary>
+    public void SetNumberedName(string prefix, int number, string suffix)
+    {
+        m_NamePrefix = prefix ?? string.Empty;
+        m_NameNumber = number;
+        m_NameSuffix = suffix ?? string.Empty;
+        m_Name = null;
     }
 
     public Transform Transform { get; }
@@ -65,7 +82,7 @@ public sealed class Node
         {
             if (Parent == null)
             {
-                return m_Name;
+                return Name;
             }
 
             var sb = new StringBuilder();
@@ -82,7 +99,7 @@ public sealed class Node
             sb.Append('/');
         }
 
-        sb.Append(m_Name);
+        sb.Append(Name);
     }
 
     public int SiblingIndex => Parent?.m_Children.IndexOf(this) ?? Scene?.IndexOfRoot(this) ?? 0;
@@ -231,7 +248,7 @@ public sealed class Node
                 var children = node.m_Children;
                 for (var i = 0; i < children.Count; i++)
                 {
-                    if (part.SequenceEqual(children[i].m_Name))
+                    if (part.SequenceEqual(children[i].Name))
                     {
                         next = children[i];
                         break;
@@ -254,7 +271,7 @@ public sealed class Node
     /// <summary>First node of this subtree (this included) with the given name.</summary>
     public Node? FindDeep(string name)
     {
-        if (m_Name == name)
+        if (Name == name)
         {
             return this;
         }

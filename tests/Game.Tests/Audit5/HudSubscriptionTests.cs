@@ -66,6 +66,9 @@ public sealed class HudSubscriptionTests : IDisposable
         Assert.Single(hud.Node.Find("Move")!.Get<EventTrigger>()!.Entries);
         m_Hud.TapAt(m_Hud.PlanetCentre);
         Assert.Equal([1], m_Hud.Shots);
+
+        // The shot is shown in the frame after the tap; its show is reported in the next.
+        m_Hud.Game.Frames(1);
         Assert.Single(m_Hud.Fired);
 
         // Back at the menu nothing of the HUD or the battle listens any more.

@@ -115,6 +115,24 @@ public sealed class PlanetDamageTests : IDisposable
         Assert.NotNull(GameEntry.Entity.GetEntity($"Assets/GameMain/Entities/{explosion}.template"));
     }
 
+    [Fact]
+    public void The_weapon_that_hit_last_counts_even_after_its_record_was_reused_for_another_shot()
+    {
+        // A desert planet that outlives the mythic hit.
+        var planet = StartOn(50);
+        var mythic = WeaponData.Create(GameEntry.Entity.GenerateSerialId(), WeaponData.TypeIdBase + 16);
+        planet.Attacked(mythic);
+
+        // The shot's object flies again, its record goes back and is taken for an ordinary weapon.
+        Planetbreak.Platform.Framework.Event.ReferencePool.Release(mythic);
+        var reused = WeaponData.Create(GameEntry.Entity.GenerateSerialId(), WeaponData.TypeIdBase + 1);
+        Assert.Same(mythic, reused);
+
+        planet.ReduceHp(planet.PlanetData!.HP, 0f);
+        m_Game.Frames(2);
+        Assert.NotNull(GameEntry.Entity.GetEntity("Assets/GameMain/Entities/ExplosionMythic.template"));
+    }
+
     private PlanetEntity StartOn(int level)
     {
         var main = BattleDriver.StartBattle(m_Game, GameMode.Normal, level);

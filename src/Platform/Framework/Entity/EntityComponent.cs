@@ -8,9 +8,12 @@ namespace Planetbreak.Platform.Framework.Entity;
 /// <summary>
 /// The entity service: named entity groups, each with a node under the framework root; shows an
 /// entity by id, logic type, asset, group, priority and user data, never inside the call that asks
-/// for it (the template loads through the resource queue, or a hidden instance of the same asset
-/// comes out of the group's pool on the service's next update); hides entities back into their
-/// group's pool; ticks every shown entity's logic once per frame.
+/// for it: the first template of an asset loads through the resource queue; once a template is
+/// loaded (or preloaded), a show takes a hidden instance of the asset out of the group's pool or
+/// builds one from the template in the service's next update, and a show asked for while the
+/// service ticks its entities (a hit bursting its effect) is finished at the end of that same
+/// update, so it is seen in the frame it was asked for. Hides entities back into their group's
+/// pool; ticks every shown entity's logic once per frame.
 /// </summary>
 public sealed class EntityComponent : FrameworkComponent
 {
@@ -22,7 +25,10 @@ public sealed class EntityComponent : FrameworkComponent
     private readonly Stack<EntityShowRequest> m_RequestPool = new();
     private readonly List<EntityInstance> m_InstanceScratch = [];
     private readonly List<EntityShowRequest> m_RequestScratch = [];
+    private readonly Dictionary<string, Prefab> m_Templates = new(StringComparer.Ordinal);
+    private readonly HashSet<string> m_Preloading = new(StringComparer.Ordinal);
     private LoadAssetCallbacks? m_LoadCallbacks;
+    private LoadAssetCallbacks? m_PreloadCallbacks;
 
     public override int UpdatePriority => 40;
 
@@ -125,10 +131,43 @@ public sealed class EntityComponent : FrameworkComponent
             request.Pooled = pooled;
             m_PooledReady.Add(request);
         }
+        else if (m_Templates.TryGetValue(entityAssetName, out var template))
+        {
+            request.Template = template;
+            m_PooledReady.Add(request);
+        }
         else
         {
             RequestAsset(request);
         }
+    }
+
+    /// <summary>Whether the template of an asset has been loaded, so its shows need no load.</summary>
+    public bool IsEntityAssetLoaded(string entityAssetName) =>
+        entityAssetName != null && m_Templates.ContainsKey(entityAssetName);
+
+    /// <summary>
+    /// Loads the template of an asset ahead of its first show (through the resource queue, like a
+    /// show), so that show, and a show asked for by a ticking entity, is finished in its frame.
+    /// A template that is not an entity template is reported as a failed load in the framework log.
+    /// </summary>
+    public void PreloadEntityAsset(string entityAssetName, int priority = 0)
+    {
+        if (string.IsNullOrEmpty(entityAssetName) || m_Templates.ContainsKey(entityAssetName) || !m_Preloading.Add(entityAssetName))
+        {
+            return;
+        }
+
+        var resource = FrameworkRoot.Get<ResourceComponent>();
+        if (resource == null)
+        {
+            m_Preloading.Remove(entityAssetName);
+            Log.Framework.Warning($"Can not preload entity asset '{entityAssetName}': resource component is invalid.");
+            return;
+        }
+
+        m_PreloadCallbacks ??= new LoadAssetCallbacks(OnPreloadSuccess, OnPreloadFailure);
+        resource.LoadAsset(entityAssetName, typeof(Prefab), priority, m_PreloadCallbacks);
     }
 
     public bool HasEntity(int entityId) => m_Shown.ContainsKey(entityId);
@@ -321,6 +360,9 @@ public sealed class EntityComponent : FrameworkComponent
         }
 
         m_InstanceScratch.Clear();
+
+        // What the ticks asked for is seen in this frame.
+        FinishPooledShows();
     }
 
     public override void Shutdown()
@@ -461,6 +503,8 @@ public sealed class EntityComponent : FrameworkComponent
             request.Group.Return(request.Pooled);
             request.Pooled = null;
         }
+
+        request.Template = null;
     }
 
     private void FinishPooledShows()
@@ -473,7 +517,14 @@ public sealed class EntityComponent : FrameworkComponent
             if (!request.Cancelled)
             {
                 m_Loading.Remove(request.EntityId);
-                Show(request, request.Pooled!);
+                if (request.Pooled != null)
+                {
+                    Show(request, request.Pooled);
+                }
+                else
+                {
+                    ShowNew(request, request.Template!);
+                }
             }
 
             ReturnRequest(request);
@@ -499,6 +550,14 @@ public sealed class EntityComponent : FrameworkComponent
             return;
         }
 
+        m_Templates[request.AssetName] = prefab;
+        ShowNew(request, prefab);
+        ReturnRequest(request);
+    }
+
+    /// <summary>Builds a new instance of a loaded template and shows it; a template whose build throws fails the show.</summary>
+    private void ShowNew(EntityShowRequest request, Prefab prefab)
+    {
         Node node;
         try
         {
@@ -508,7 +567,6 @@ public sealed class EntityComponent : FrameworkComponent
         {
             Fail(request.EntityId, request.LogicType, request.AssetName, request.Group.Name,
                 $"Entity template '{request.AssetName}' could not be built: {ex.Message}", request.UserData);
-            ReturnRequest(request);
             return;
         }
 
@@ -517,7 +575,6 @@ public sealed class EntityComponent : FrameworkComponent
         var instance = new EntityInstance(request.AssetName, request.Group, node);
         request.Group.Pool.Register(instance, request.AssetName, spawned: true);
         Show(request, instance);
-        ReturnRequest(request);
     }
 
     private void OnAssetFailed(EntityShowRequest request, string errorMessage)
@@ -615,4 +672,23 @@ public sealed class EntityComponent : FrameworkComponent
     private void OnLoadSuccess(string assetName, object asset, object? userData) => OnAssetLoaded((EntityShowRequest)userData!, asset);
 
     private void OnLoadFailure(string assetName, string errorMessage, object? userData) => OnAssetFailed((EntityShowRequest)userData!, errorMessage);
+
+    private void OnPreloadSuccess(string assetName, object asset, object? userData)
+    {
+        m_Preloading.Remove(assetName);
+        if (asset is Prefab prefab)
+        {
+            m_Templates[assetName] = prefab;
+        }
+        else
+        {
+            Log.Framework.Warning($"Can not preload entity asset '{assetName}': it is not an entity template.");
+        }
+    }
+
+    private void OnPreloadFailure(string assetName, string errorMessage, object? userData)
+    {
+        m_Preloading.Remove(assetName);
+        Log.Framework.Warning($"Can not preload entity asset '{assetName}': {errorMessage}");
+    }
 }

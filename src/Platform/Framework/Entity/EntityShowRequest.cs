@@ -1,3 +1,5 @@
+using Planetbreak.Platform.Core;
+
 namespace Planetbreak.Platform.Framework.Entity;
 
 /// <summary>A show in progress: waiting for its asset, or for its pooled instance to come out.</summary>
@@ -14,6 +16,9 @@ internal sealed class EntityShowRequest
     /// <summary>A hidden instance of the asset taken from the pool for this show.</summary>
     public EntityInstance? Pooled;
 
+    /// <summary>The template, already loaded, to build a new instance from when no hidden one was there.</summary>
+    public Prefab? Template;
+
     /// <summary>Hidden or cancelled before it could show; its load result is dropped.</summary>
     public bool Cancelled;
 
@@ -27,6 +32,7 @@ internal sealed class EntityShowRequest
         UserData = null;
         StartTime = 0;
         Pooled = null;
+        Template = null;
         Cancelled = false;
     }
 }

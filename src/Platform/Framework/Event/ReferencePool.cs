@@ -15,6 +15,20 @@ public static class ReferencePool
         return new T();
     }
 
+    /// <summary>Takes a pooled object of the type, when there is one; for types that are made another way.</summary>
+    public static bool TryAcquire<T>([System.Diagnostics.CodeAnalysis.NotNullWhen(true)] out T? reference)
+        where T : class, IReference
+    {
+        if (s_Pools.TryGetValue(typeof(T), out var pool) && pool.Count > 0)
+        {
+            reference = (T)pool.Pop();
+            return true;
+        }
+
+        reference = null;
+        return false;
+    }
+
     public static void Release(IReference reference)
     {
         reference.Clear();

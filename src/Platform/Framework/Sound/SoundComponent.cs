@@ -8,9 +8,12 @@ namespace Planetbreak.Platform.Framework.Sound;
 
 /// <summary>
 /// The sound service: sound groups (mute, volume, a number of agents) on nodes under the framework
-/// root. Playing a sound returns a serial id at once; the clip loads through the resource queue and
-/// then plays on a free agent of its group, or replaces a less important sound when the group is
-/// full. Sounds stop by id, with a fade-out in real time.
+/// root. Playing a sound returns a serial id at once; the clip loads through the resource queue
+/// (the first time, or ahead of need through <see cref="PreloadSound"/>) and then plays on a free
+/// agent of its group, or replaces a less important sound when the group is full. A sound whose
+/// clip is loaded already starts in the service's next update, which comes after the entities and
+/// forms in a frame, so a hit's sound is heard in the frame of the hit. Sounds stop by id, with a
+/// fade-out in real time.
 /// </summary>
 public sealed class SoundComponent : FrameworkComponent
 {
@@ -19,7 +22,12 @@ public sealed class SoundComponent : FrameworkComponent
     private readonly Dictionary<int, SoundPlayRequest> m_Loading = [];
     private readonly Stack<SoundPlayRequest> m_RequestPool = new();
     private readonly List<SoundPlayRequest> m_RequestScratch = [];
+    private readonly Dictionary<string, AudioClip> m_Clips = new(StringComparer.Ordinal);
+    private readonly HashSet<string> m_Preloading = new(StringComparer.Ordinal);
+    private List<SoundPlayRequest> m_Ready = [];
+    private List<SoundPlayRequest> m_ReadyWorking = [];
     private LoadAssetCallbacks? m_LoadCallbacks;
+    private LoadAssetCallbacks? m_PreloadCallbacks;
     private int m_Serial;
 
     public override int UpdatePriority => 60;
@@ -90,8 +98,44 @@ public sealed class SoundComponent : FrameworkComponent
         request.UserData = userData;
         request.StartTime = World.Clock.UnscaledTime;
         m_Loading[serialId] = request;
-        RequestAsset(request);
+        if (m_Clips.TryGetValue(request.AssetName, out var clip))
+        {
+            request.Clip = clip;
+            m_Ready.Add(request);
+        }
+        else
+        {
+            RequestAsset(request);
+        }
+
         return serialId;
+    }
+
+    /// <summary>Whether the clip of a sound asset has been loaded, so its plays need no load.</summary>
+    public bool IsSoundAssetLoaded(string soundAssetName) => soundAssetName != null && m_Clips.ContainsKey(soundAssetName);
+
+    /// <summary>
+    /// Loads the clip of a sound asset ahead of its first play (through the resource queue, and
+    /// opened on the audio device), so that play starts in its frame.
+    /// </summary>
+    public void PreloadSound(string soundAssetName, int priority = 0)
+    {
+        if (string.IsNullOrEmpty(soundAssetName) || m_Clips.ContainsKey(soundAssetName) || !m_Preloading.Add(soundAssetName))
+        {
+            return;
+        }
+
+        var resource = FrameworkRoot.Get<ResourceComponent>();
+        if (resource == null)
+        {
+            m_Preloading.Remove(soundAssetName);
+            Log.Framework.Warning($"Can not preload sound '{soundAssetName}': resource component is invalid.");
+            return;
+        }
+
+        RegisterClip(resource, soundAssetName);
+        m_PreloadCallbacks ??= new LoadAssetCallbacks(OnPreloadSuccess, OnPreloadFailure);
+        resource.LoadAsset(soundAssetName, typeof(AudioClip), priority, m_PreloadCallbacks);
     }
 
     public bool IsLoadingSound(int serialId) => m_Loading.ContainsKey(serialId);
@@ -170,6 +214,19 @@ public sealed class SoundComponent : FrameworkComponent
 
     public override void FrameworkUpdate(float elapseSeconds, float realElapseSeconds)
     {
+        // Plays asked for during these plays (a success handler is queued, so none yet) wait for the next update.
+        if (m_Ready.Count > 0)
+        {
+            (m_Ready, m_ReadyWorking) = (m_ReadyWorking, m_Ready);
+            for (var i = 0; i < m_ReadyWorking.Count; i++)
+            {
+                var request = m_ReadyWorking[i];
+                OnAssetLoaded(request, request.Clip!);
+            }
+
+            m_ReadyWorking.Clear();
+        }
+
         for (var g = 0; g < m_GroupList.Count; g++)
         {
             var agents = m_GroupList[g].Agents;
@@ -217,6 +274,7 @@ public sealed class SoundComponent : FrameworkComponent
         }
 
         m_Loading.Remove(request.SerialId);
+        m_Clips[request.AssetName] = clip;
         var agent = request.Group.SelectAgent(request.Params.Priority);
         if (agent == null)
         {
@@ -279,18 +337,39 @@ public sealed class SoundComponent : FrameworkComponent
             return;
         }
 
-        // An audio file becomes a clip asset the first time it is played; the device opens the file.
-        var assets = resource.Assets;
-        if (!assets.IsRegistered(request.AssetName) && resource.HasAsset(request.AssetName))
-        {
-            assets.Register(request.AssetName, new AudioClip(request.AssetName));
-        }
-
+        RegisterClip(resource, request.AssetName);
         m_LoadCallbacks ??= new LoadAssetCallbacks(OnLoadSuccess, OnLoadFailure);
         resource.LoadAsset(request.AssetName, typeof(AudioClip), request.LoadPriority, m_LoadCallbacks, request);
     }
 
+    /// <summary>An audio file becomes a clip asset the first time it is asked for; the device opens the file.</summary>
+    private static void RegisterClip(ResourceComponent resource, string assetName)
+    {
+        var assets = resource.Assets;
+        if (!assets.IsRegistered(assetName) && resource.HasAsset(assetName))
+        {
+            assets.Register(assetName, new AudioClip(assetName));
+        }
+    }
+
     private void OnLoadSuccess(string assetName, object asset, object? userData) => OnAssetLoaded((SoundPlayRequest)userData!, (AudioClip)asset);
+
+    private void OnPreloadSuccess(string assetName, object asset, object? userData)
+    {
+        m_Preloading.Remove(assetName);
+        var clip = (AudioClip)asset;
+        m_Clips[assetName] = clip;
+        if (!AudioSystem.Of(World).Device.Load(clip))
+        {
+            Log.Framework.Warning($"Can not preload sound '{assetName}': the audio device can not open it.");
+        }
+    }
+
+    private void OnPreloadFailure(string assetName, string errorMessage, object? userData)
+    {
+        m_Preloading.Remove(assetName);
+        Log.Framework.Warning($"Can not preload sound '{assetName}': {errorMessage}");
+    }
 
     private void OnLoadFailure(string assetName, string errorMessage, object? userData) => OnAssetFailed((SoundPlayRequest)userData!, errorMessage);
 }

@@ -1,3 +1,4 @@
+using Planetbreak.Platform.Audio;
 using Planetbreak.Platform.Framework.Entity;
 
 namespace Planetbreak.Platform.Framework.Sound;
@@ -14,6 +15,9 @@ internal sealed class SoundPlayRequest
     public object? UserData;
     public double StartTime;
 
+    /// <summary>The clip, when it was loaded before the play was asked for.</summary>
+    public AudioClip? Clip;
+
     /// <summary>Stopped before its clip arrived; the clip is then dropped.</summary>
     public bool Cancelled;
 
@@ -27,6 +31,7 @@ internal sealed class SoundPlayRequest
         BindingEntity = null;
         UserData = null;
         StartTime = 0;
+        Clip = null;
         Cancelled = false;
     }
 }

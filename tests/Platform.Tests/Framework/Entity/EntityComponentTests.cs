@@ -94,7 +94,88 @@ public sealed class EntityComponentTests : IDisposable
         private static EntityComponent FrameworkRoot() => Platform.Framework.FrameworkRoot.Get<EntityComponent>()!;
     }
 
+    /// <summary>In its first update shows another entity, and notes whether that show was done inside the call.</summary>
+    private sealed class Spawner : EntityLogic
+    {
+        public static string Asset = Rock;
+
+        public bool ShownInsideTheCall { get; private set; }
+
+        public int Frame { get; private set; } = -1;
+
+        protected internal override void OnUpdate(float elapseSeconds, float realElapseSeconds)
+        {
+            if (Frame >= 0)
+            {
+                return;
+            }
+
+            var entities = Platform.Framework.FrameworkRoot.Get<EntityComponent>()!;
+            entities.ShowEntity<Recorder>(-100, Asset, "Effect");
+            ShownInsideTheCall = entities.HasEntity(-100);
+            Frame = World.Clock.FrameCount;
+        }
+    }
+
     private void Frames(int n) => m_Rig.H.Frames(n);
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_show_asked_for_by_a_ticking_entity_is_seen_in_that_frame_once_its_template_is_loaded(bool preload)
+    {
+        if (preload)
+        {
+            m_Entity.PreloadEntityAsset(Rock);
+        }
+
+        m_Entity.ShowEntity<Spawner>(-1, Ship, "Planet");
+        m_Rig.H.WaitUntil(() => m_Entity.GetEntity(-1)?.Logic is Spawner { Frame: >= 0 }, "the spawner's first update", 5);
+        var spawner = (Spawner)m_Entity.GetEntity(-1)!.Logic;
+        Assert.False(spawner.ShownInsideTheCall);
+
+        // A template still to load arrives through the resource queue in the next frame.
+        Assert.Equal(preload, m_Entity.HasEntity(-100));
+        Frames(1);
+        Assert.True(m_Entity.HasEntity(-100));
+        Assert.Equal(1, m_Builds);
+        Assert.Contains("Show -100 ", s_Calls);
+    }
+
+    [Fact]
+    public void A_preloaded_template_builds_nothing_until_shown_and_then_shows_in_the_next_update()
+    {
+        m_Entity.PreloadEntityAsset(Rock);
+        Assert.False(m_Entity.IsEntityAssetLoaded(Rock));
+        Frames(1);
+        Assert.True(m_Entity.IsEntityAssetLoaded(Rock));
+        Assert.Equal(0, m_Builds);
+
+        m_Entity.ShowEntity<Recorder>(-1, Rock, "Planet", 0, "now");
+        Assert.False(m_Entity.HasEntity(-1));
+        Frames(1);
+        Assert.True(m_Entity.HasEntity(-1));
+        Assert.Equal(1, m_Builds);
+        Frames(1);
+        Assert.Equal((-1, "now", Rock), Assert.Single(m_Shown));
+    }
+
+    [Theory]
+    [InlineData("Assets/Test/Entities/Missing.template")]
+    [InlineData("Assets/Test/Entities/Text.template")]
+    public void A_preload_that_finds_no_template_is_logged_and_the_show_still_fails_as_before(string asset)
+    {
+        m_Rig.Assets.Register("Assets/Test/Entities/Text.template", "not a template");
+        m_Entity.PreloadEntityAsset(asset);
+        Frames(2);
+
+        Assert.False(m_Entity.IsEntityAssetLoaded(asset));
+        Assert.True(m_Rig.H.Log.ContainsPart(asset, LogLevel.Warning));
+        m_Entity.ShowEntity<Recorder>(-1, asset, "Planet");
+        Frames(3);
+        Assert.Equal(-1, Assert.Single(m_Failed).Id);
+        Assert.Empty(m_Shown);
+    }
 
     [Fact]
     public void Show_is_never_done_inside_the_call_and_reports_success_once()

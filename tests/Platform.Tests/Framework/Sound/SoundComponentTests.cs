@@ -204,6 +204,48 @@ public sealed class SoundComponentTests : IDisposable
         Assert.False(m_Sound.IsLoadingSound(serial));
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_preloaded_clip_plays_in_the_next_update_of_the_service_unless_stopped_first(bool stopFirst)
+    {
+        m_Sound.AddSoundGroup("Sound", soundAgentCount: 2);
+        m_Sound.PreloadSound(Boom);
+        Assert.False(m_Sound.IsSoundAssetLoaded(Boom));
+        m_Rig.H.Frame();
+        Assert.True(m_Sound.IsSoundAssetLoaded(Boom));
+        Assert.Empty(Device.Voices);
+
+        var serial = m_Sound.PlaySound(Boom, "Sound", 30, null, null, "me");
+        Assert.True(m_Sound.IsLoadingSound(serial));
+        Assert.Empty(Device.Voices);
+        if (stopFirst)
+        {
+            Assert.True(m_Sound.StopSound(serial));
+        }
+
+        m_Rig.H.Frame();
+        Assert.Equal(!stopFirst, m_Sound.IsPlayingSound(serial));
+        Assert.Equal(stopFirst ? 0 : 1, Device.PlayCount(Boom));
+        m_Rig.H.Frame();
+        Assert.Equal(stopFirst ? [] : [serial], m_Played);
+        Assert.Empty(m_Failed);
+    }
+
+    [Fact]
+    public void A_preload_of_a_missing_clip_is_logged_and_its_play_fails_as_before()
+    {
+        const string missing = "Assets/Test/Sounds/none.mp3";
+        m_Sound.PreloadSound(missing);
+        m_Rig.H.Frames(2);
+        Assert.False(m_Sound.IsSoundAssetLoaded(missing));
+        Assert.True(m_Rig.H.Log.ContainsPart(missing, LogLevel.Warning));
+
+        var serial = m_Sound.PlaySound(missing, "Music");
+        m_Rig.H.Frames(3);
+        Assert.Equal((serial, PlaySoundErrorCode.LoadAssetFailure), (Assert.Single(m_Failed).SerialId, Assert.Single(m_Failed).Code));
+    }
+
     [Fact]
     public void An_audio_file_plays_from_the_asset_folder()
     {
