@@ -237,11 +237,9 @@ public sealed class GameForm : UGuiForm, IBattleTimerView
         inputManager.Advance(World, key);
 
         var shotCamera = CurCamera ?? camera;
-        var data = new WeaponData(GameEntry.Entity.GenerateSerialId(), WeaponData.TypeIdBase + w)
-        {
-            Position = shotCamera.Position + new Vector3(0f, 0.7f, 0f),
-            Rotation = shotCamera.Transform.Rotation,
-        };
+        var data = WeaponData.Create(GameEntry.Entity.GenerateSerialId(), WeaponData.TypeIdBase + w);
+        data.Position = shotCamera.Position + new Vector3(0f, 0.7f, 0f);
+        data.Rotation = shotCamera.Transform.Rotation;
         if (w == WeaponTemplate.MeteorShopId)
         {
             GameEntry.Entity.ShowWeaponEntityO(data);
