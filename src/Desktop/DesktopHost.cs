@@ -1,6 +1,7 @@
 using Planetbreak.Desktop.Audio;
 using Planetbreak.Desktop.Diagnostics;
 using Planetbreak.Desktop.Fonts;
+using Planetbreak.Desktop.Startup;
 using Planetbreak.Desktop.Window;
 using Planetbreak.Platform.Assets;
 using Planetbreak.Platform.Audio;
@@ -64,6 +65,9 @@ public sealed class DesktopHost : IDisposable
         var assets = new AssetRegistry(Options.ContentRoot ?? AssetRegistry.DefaultContentRoot);
         try
         {
+            // Spare cores compile the code of the start-up road before the main thread gets there.
+            JitWarmup.Start(typeof(Platform.Core.Node).Assembly, typeof(MyGameNameSpace.GameEntry).Assembly, typeof(DesktopHost).Assembly);
+
             // The atlas needs no window until its upload: its code points are gathered and its
             // glyphs rasterised on another thread while the window opens.
             m_Font = FontAtlas.FromFiles(assets.ResolveFile(FontAssetPath), assets.ResolveFile(WesternFontAssetPath), Options.FontBaseSize);
