@@ -23,6 +23,12 @@ namespace Planetbreak.Bench;
 /// 2 189 → 15 ms, handbook 477 → 70 ms, survival to the next 399 → 16 ms; peak 366 → 201 MB.
 /// The program in a window (xvfb, software drawing), menu then a first battle with shots: peak
 /// resident memory 364 → 298 MB.
+/// The HUD's faces and glyphs painted ahead in the menu too (four runs of each side taken in turn,
+/// load about 14): menu into the first battle 91, 95, 89, 97 → 57, 50, 45, 44 ms; what is left in
+/// that frame is building the HUD's nodes and the planet. The handbook's first opening, whose
+/// planets now wait behind the HUD's pictures (about 20 to 60 ms of painting), 113, 98, 104, 108 →
+/// 299, 104, 120, 114 ms. A player who presses on at once meets both at need, as before (worst
+/// frames 440 to 540 ms on either side).
 /// </summary>
 public static class ArtFrameProbe
 {

@@ -5,7 +5,7 @@ namespace MyGameNameSpace;
 /// <summary>A form's style-kit pictures painted ahead together, as a job of <see cref="PaintAhead"/>.</summary>
 public static class UiPictureJob
 {
-    /// <summary>The pictures not kept yet, painted on the job's thread and kept on the main thread.</summary>
+    /// <summary>The pictures not kept yet, painted beside the frames and kept on the main thread.</summary>
     public static ArtJob Of(string key, IReadOnlyList<UiPicture> pictures)
     {
         var unpainted = new List<UiPicture>();
@@ -22,12 +22,9 @@ public static class UiPictureJob
             () => AllKept(unpainted),
             () =>
             {
+                // Each picture on its own thread: the wide faces take most of the time.
                 var sprites = new Sprite[unpainted.Count];
-                for (var i = 0; i < sprites.Length; i++)
-                {
-                    sprites[i] = unpainted[i].Paint();
-                }
-
+                Parallel.For(0, sprites.Length, ArtParallel.Options, i => sprites[i] = unpainted[i].Paint());
                 return sprites;
             },
             art =>
