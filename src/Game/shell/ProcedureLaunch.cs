@@ -32,6 +32,9 @@ public sealed class ProcedureLaunch : ProcedureBase
         }
 
         InitDefaultDictionary();
+
+        // The menu's faces and glyphs are painted beside the frames of the start-up road.
+        PaintAhead.Want(GameEntry.Resource, UiPictureJob.Of(MenuFormLayout.PicturesKey, MenuFormLayout.Pictures()));
     }
 
     protected override void OnUpdate(IProcedureOwner procedureOwner, float elapseSeconds, float realElapseSeconds)

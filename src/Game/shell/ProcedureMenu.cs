@@ -28,9 +28,6 @@ public sealed class ProcedureMenu : ProcedureBase
         GameEntry.Event.Subscribe(OpenUIFormSuccessEventArgs.EventId, OnOpenUIFormSuccess);
         m_StartGame = false;
         m_MenuFormSerialId = GameEntry.UI.OpenUIForm(UIFormId.MenuForm, this);
-
-        // While the player looks at the menu, the first battle's pictures and the handbook's are painted.
-        PaintAhead.WhileInMenu(GameEntry.Resource);
     }
 
     protected override void OnLeave(IProcedureOwner procedureOwner, bool isShutdown)
@@ -83,6 +80,10 @@ public sealed class ProcedureMenu : ProcedureBase
         if (ne.UIForm.SerialId == m_MenuFormSerialId)
         {
             m_MenuForm = ne.UIForm.Logic as UGuiForm;
+
+            // While the player looks at the menu, the first battle's pictures and the handbook's are
+            // painted; asked for once the menu is up, so they take nothing from its first frames.
+            PaintAhead.WhileInMenu(GameEntry.Resource);
         }
     }
 }

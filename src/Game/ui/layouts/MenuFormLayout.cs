@@ -23,10 +23,32 @@ public static class MenuFormLayout
     /// <summary>The column of words and buttons sits this far left of the middle, clear of the galaxy.</summary>
     public const float ColumnX = -400f;
 
+    private static readonly Vector2 SoundButtonSize = new(UiSpacing.MinTapSize, UiSpacing.MinTapSize);
+
+    /// <summary>The job that paints the menu's pictures ahead, while the start-up road loads.</summary>
+    public const string PicturesKey = "Art/Faces/" + AssetName;
+
     public static Prefab Create() => new(AssetName, Build);
+
+    /// <summary>Every picture of the style kit the menu's layout paints: its button and panel faces and its glyphs.</summary>
+    public static List<UiPicture> Pictures() =>
+    [
+        UiKit.ButtonPicture(WideButton, UiButtonKind.Primary),
+        UiKit.ButtonPicture(WideButton, UiButtonKind.Secondary),
+        UiKit.ButtonPicture(HalfButton, UiButtonKind.Secondary),
+        UiKit.ButtonPicture(new Vector2(WideButton.X, HalfButton.Y), UiButtonKind.Secondary),
+        UiKit.ButtonPicture(MenuChrome.VideoButtonSize, UiButtonKind.Secondary),
+        UiKit.ButtonPicture(SoundButtonSize, UiButtonKind.Secondary),
+        UiKit.PanelPicture(MenuChrome.CounterSize, raised: true),
+        MenuGlyphs.CrystalPicture,
+        MenuGlyphs.SpeakerPicture(UiPalette.Text, muted: false),
+        MenuGlyphs.SpeakerPicture(UiPalette.TextDim, muted: true),
+    ];
 
     private static Node Build()
     {
+        // Painted ahead since the launch; if that is still under way, it is finished here.
+        PaintAhead.Finish(PicturesKey);
         var root = new Node(AssetName);
         RectTransform.Of(root).Stretch();
         var form = root.Add<MenuForm>();
@@ -61,7 +83,7 @@ public static class MenuFormLayout
             form.AddJsVideo);
 
         var sound = MenuChrome.Button(root, "SoundBtn", string.Empty, UiKit.TopLeft, new Vector2(UiSpacing.Edge, -UiSpacing.Edge),
-            new Vector2(UiSpacing.MinTapSize, UiSpacing.MinTapSize));
+            SoundButtonSize);
         sound.Node.Find("Text")!.SetActive(false);
         form.m_SoundSprites = [MenuGlyphs.SoundOn(UiPalette.Text), MenuGlyphs.SoundOff(UiPalette.TextDim)];
         form.m_SoundImage = UiKit.Picture(sound.Node, "Icon", form.m_SoundSprites[0], UiKit.Center, Vector2.Zero, new Vector2(64f, 64f));

@@ -13,14 +13,36 @@ public static class MenuGlyphs
 {
     public const int Size = 96;
 
-    public static Sprite SoundOn(Color color) => Speaker(color, muted: false);
+    public static Sprite SoundOn(Color color) => UiSprites.Get(SpeakerPicture(color, muted: false));
 
-    public static Sprite SoundOff(Color color) => Speaker(color, muted: true);
+    public static Sprite SoundOff(Color color) => UiSprites.Get(SpeakerPicture(color, muted: true));
 
     /// <summary>A cut gem: the currency.</summary>
-    public static Sprite Crystal()
+    public static Sprite Crystal() => UiSprites.Get(CrystalPicture);
+
+    /// <summary>The speaker <see cref="SoundOn"/> or <see cref="SoundOff"/> gives, not painted yet.</summary>
+    public static UiPicture SpeakerPicture(Color color, bool muted) => GlyphPicture(muted ? "sound-off" : "sound-on", color, (p, s) =>
     {
-        return UiSprites.Cached("glyph:crystal", () =>
+        var box = UiShapes.RoundedRect(p, new Vector2(s * 0.2f, s * 0.5f), new Vector2(s * 0.09f, s * 0.13f), s * 0.03f);
+        var cone = UiShapes.Triangle(p, new Vector2(s * 0.18f, s * 0.5f), new Vector2(s * 0.48f, s * 0.16f), new Vector2(s * 0.48f, s * 0.84f));
+        var speaker = MathF.Min(box, cone);
+        if (muted)
+        {
+            var cross = MathF.Min(
+                UiShapes.Segment(p, new Vector2(s * 0.6f, s * 0.36f), new Vector2(s * 0.86f, s * 0.64f), s * 0.08f),
+                UiShapes.Segment(p, new Vector2(s * 0.6f, s * 0.64f), new Vector2(s * 0.86f, s * 0.36f), s * 0.08f));
+            return MathF.Min(speaker, cross);
+        }
+
+        // Two sound waves: arcs of rings on the open side of the cone.
+        var centre = new Vector2(s * 0.44f, s * 0.5f);
+        var waves = MathF.Min(UiShapes.Ring(p, centre, s * 0.18f, s * 0.07f), UiShapes.Ring(p, centre, s * 0.34f, s * 0.07f));
+        var openSide = (s * 0.56f) - p.X + (MathF.Abs(p.Y - centre.Y) * 0.25f);
+        return MathF.Min(speaker, MathF.Max(waves, openSide));
+    });
+
+    /// <summary>The crystal <see cref="Crystal"/> gives, not painted yet.</summary>
+    public static UiPicture CrystalPicture { get; } = new("glyph:crystal", () =>
         {
             var s = (float)Size;
             var top = new Vector2(s * 0.5f, s * 0.08f);
@@ -42,7 +64,6 @@ public static class MenuGlyphs
             });
             return Sprite.Create(texture, "glyph:crystal");
         });
-    }
 
     /// <summary>A tick: owned, claimed.</summary>
     public static Sprite Check(Color color) => Glyph("check", color, (p, s) =>
@@ -59,30 +80,12 @@ public static class MenuGlyphs
         return MathF.Max(triangle - (s * 0.02f), -MathF.Min(bar, dot));
     });
 
-    private static Sprite Speaker(Color color, bool muted) => Glyph(muted ? "sound-off" : "sound-on", color, (p, s) =>
-    {
-        var box = UiShapes.RoundedRect(p, new Vector2(s * 0.2f, s * 0.5f), new Vector2(s * 0.09f, s * 0.13f), s * 0.03f);
-        var cone = UiShapes.Triangle(p, new Vector2(s * 0.18f, s * 0.5f), new Vector2(s * 0.48f, s * 0.16f), new Vector2(s * 0.48f, s * 0.84f));
-        var speaker = MathF.Min(box, cone);
-        if (muted)
-        {
-            var cross = MathF.Min(
-                UiShapes.Segment(p, new Vector2(s * 0.6f, s * 0.36f), new Vector2(s * 0.86f, s * 0.64f), s * 0.08f),
-                UiShapes.Segment(p, new Vector2(s * 0.6f, s * 0.64f), new Vector2(s * 0.86f, s * 0.36f), s * 0.08f));
-            return MathF.Min(speaker, cross);
-        }
+    private static Sprite Glyph(string name, Color color, Func<Vector2, float, float> shape) => UiSprites.Get(GlyphPicture(name, color, shape));
 
-        // Two sound waves: arcs of rings on the open side of the cone.
-        var centre = new Vector2(s * 0.44f, s * 0.5f);
-        var waves = MathF.Min(UiShapes.Ring(p, centre, s * 0.18f, s * 0.07f), UiShapes.Ring(p, centre, s * 0.34f, s * 0.07f));
-        var openSide = (s * 0.56f) - p.X + (MathF.Abs(p.Y - centre.Y) * 0.25f);
-        return MathF.Min(speaker, MathF.Max(waves, openSide));
-    });
-
-    private static Sprite Glyph(string name, Color color, Func<Vector2, float, float> shape)
+    private static UiPicture GlyphPicture(string name, Color color, Func<Vector2, float, float> shape)
     {
         var key = string.Create(CultureInfo.InvariantCulture, $"glyph:{name}:{color}");
-        return UiSprites.Cached(key, () =>
+        return new UiPicture(key, () =>
         {
             var s = (float)Size;
             var texture = UiShapes.Paint(Size, Size, key, p => color.WithAlpha(color.A * UiShapes.Coverage(shape(p, s))));

@@ -195,16 +195,19 @@ public static class UiKit
         return button;
     }
 
+    /// <summary>The face of a primary or secondary <see cref="Button"/> of that size, not painted yet.</summary>
+    public static UiPicture ButtonPicture(Vector2 size, UiButtonKind kind) => kind == UiButtonKind.Primary
+        ? UiSprites.FacePicture(size, UiSpacing.SmallRadius, UiPalette.Accent, UiPalette.Accent)
+        : UiSprites.FacePicture(size, UiSpacing.SmallRadius, UiPalette.PanelRaised, UiPalette.Line);
+
     private static Image ButtonFace(Node node, Vector2 size, UiButtonKind kind)
     {
         var image = node.Add<Image>();
         switch (kind)
         {
             case UiButtonKind.Primary:
-                image.Sprite = UiSprites.Face(size, UiSpacing.SmallRadius, UiPalette.Accent, UiPalette.Accent);
-                break;
             case UiButtonKind.Secondary:
-                image.Sprite = UiSprites.Face(size, UiSpacing.SmallRadius, UiPalette.PanelRaised, UiPalette.Line);
+                image.Sprite = UiSprites.Get(ButtonPicture(size, kind));
                 break;
             default:
                 image.Color = Color.Clear;

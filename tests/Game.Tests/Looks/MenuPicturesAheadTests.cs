@@ -1,0 +1,34 @@
+using MyGameNameSpace;
+using Planetbreak.Game.Tests.Support;
+
+namespace Planetbreak.Game.Tests.Looks;
+
+/// <summary>
+/// The menu's faces and glyphs are painted beside the frames of the start-up road, so the menu
+/// opens without painting any: the list painted ahead is every picture its layout asks for.
+/// </summary>
+public sealed class MenuPicturesAheadTests : IDisposable
+{
+    // From nothing: earlier tests have opened the menu and kept its pictures.
+    public MenuPicturesAheadTests()
+    {
+        PaintAhead.Reset();
+        UiSprites.Forget();
+    }
+
+    public void Dispose() => PaintAhead.Reset();
+
+    [Fact]
+    public void The_start_up_road_paints_the_menu_s_pictures_and_the_menu_opens_painting_none_of_them()
+    {
+        using var game = GameFixture.Launch();
+        game.RunUntil<ProcedureMenu>();
+        Assert.Null(GameEntry.UI.GetUIForm(UIFormId.MenuForm));
+
+        var painted = UiSprites.PaintedAtNeed;
+        game.RunUntil(() => GameEntry.UI.GetUIForm(UIFormId.MenuForm) is MenuForm { Available: true }, "the menu");
+
+        Assert.True(painted == UiSprites.PaintedAtNeed, $"Opening the menu painted {UiSprites.PaintedAtNeed - painted} pictures of the style kit at need.");
+        Assert.True(MenuFormLayout.Pictures().TrueForAll(p => UiSprites.IsKept(p.Key)));
+    }
+}
