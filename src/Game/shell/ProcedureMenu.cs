@@ -28,6 +28,9 @@ public sealed class ProcedureMenu : ProcedureBase
         GameEntry.Event.Subscribe(OpenUIFormSuccessEventArgs.EventId, OnOpenUIFormSuccess);
         m_StartGame = false;
         m_MenuFormSerialId = GameEntry.UI.OpenUIForm(UIFormId.MenuForm, this);
+
+        // The corner planet shows a few frames after the menu; it is painted beside those frames.
+        MenuPictures.PaintLargePlanetAhead(GameEntry.Resource, MenuFormLayout.PlanetId, MenuFormLayout.PlanetSize);
     }
 
     protected override void OnLeave(IProcedureOwner procedureOwner, bool isShutdown)

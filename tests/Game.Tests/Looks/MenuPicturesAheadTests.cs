@@ -30,5 +30,11 @@ public sealed class MenuPicturesAheadTests : IDisposable
 
         Assert.True(painted == UiSprites.PaintedAtNeed, $"Opening the menu painted {UiSprites.PaintedAtNeed - painted} pictures of the style kit at need.");
         Assert.True(MenuFormLayout.Pictures().TrueForAll(p => UiSprites.IsKept(p.Key)));
+
+        // The corner planet, shown a few frames later, was painted beside those frames too.
+        var menu = (MenuForm)GameEntry.UI.GetUIForm(UIFormId.MenuForm)!;
+        var corner = menu.Node.Find("Planet")!.Get<Planetbreak.Platform.UI.Image>()!;
+        game.RunUntil(() => corner.Sprite != null, "the corner planet");
+        Assert.True(painted == UiSprites.PaintedAtNeed, "The corner planet was painted at need.");
     }
 }

@@ -20,6 +20,9 @@ public static class MenuFormLayout
     /// <summary>The planet in the menu's corner: the hot planet of level 3.</summary>
     public const int PlanetId = 3;
 
+    /// <summary>The corner planet's picture is painted at this many pixels square.</summary>
+    public const int PlanetSize = 200;
+
     /// <summary>The column of words and buttons sits this far left of the middle, clear of the galaxy.</summary>
     public const float ColumnX = -400f;
 
@@ -56,7 +59,7 @@ public static class MenuFormLayout
         // The menu scene's galaxy turns behind the form, to the right; the words and buttons keep to
         // the left of it, and a planet of the game hangs in the lower right corner.
         var planet = UiKit.Picture(root, "Planet", null, UiKit.BottomRight, new Vector2(-90f, 70f), new Vector2(280f, 280f));
-        planet.Node.Add<DeferredPicture>().Set(planet, () => MenuPictures.LargePlanet(PlanetId, 200), 2);
+        planet.Node.Add<DeferredPicture>().Set(planet, () => MenuPictures.LargePlanet(PlanetId, PlanetSize), 2);
 
         form.Title = UiKit.Label(root, "Title", "星球粉碎者", UiKit.Top, new Vector2(ColumnX, -110f), new Vector2(1000f, 170f), 132);
         form.Title.Color = UiPalette.Text;

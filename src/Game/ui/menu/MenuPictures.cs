@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Planetbreak.Platform.Core;
+using Planetbreak.Platform.Framework.Resource;
 using Planetbreak.Platform.Graphics;
 
 namespace MyGameNameSpace;
@@ -19,16 +20,45 @@ public static class MenuPictures
     /// <summary>A planet's picture at <paramref name="size"/> pixels, its edges fading into any sky; the list picture when its row is missing.</summary>
     public static Sprite LargePlanet(int planetId, int size)
     {
-        var key = string.Create(CultureInfo.InvariantCulture, $"menu:planet:{planetId}:{size}");
-        return UiSprites.Cached(key, () =>
+        var key = LargePlanetKey(planetId, size);
+        if (!UiSprites.IsKept(key))
         {
-            var drStar = DataTableUtility.GetData<DRStar>(planetId);
-            if (drStar == null)
-            {
-                return GameSprites.Planet(planetId);
-            }
+            // Painted ahead: finished here if still under way.
+            PaintAhead.Finish(LargePlanetJobKey(planetId, size));
+        }
 
-            var sprite = PlanetIconFactory.Create(PlanetLook.Of(planetId, drStar.Var, drStar.Size), size);
+        return UiSprites.Cached(key, () => LargePlanetPicture(planetId, size)?.Paint() ?? GameSprites.Planet(planetId));
+    }
+
+    /// <summary>
+    /// Paints a planet's large picture beside the frames. Its look is read from the planet table
+    /// here, on the main thread, so the painter needs nothing but what it was given.
+    /// </summary>
+    public static void PaintLargePlanetAhead(ResourceComponent resource, int planetId, int size)
+    {
+        if (LargePlanetPicture(planetId, size) is { } picture)
+        {
+            PaintAhead.Want(resource, UiPictureJob.Of(LargePlanetJobKey(planetId, size), [picture]));
+        }
+    }
+
+    private static string LargePlanetKey(int planetId, int size) => string.Create(CultureInfo.InvariantCulture, $"menu:planet:{planetId}:{size}");
+
+    private static string LargePlanetJobKey(int planetId, int size) => "Art/Menu/" + LargePlanetKey(planetId, size);
+
+    /// <summary>The picture of a planet with a row in the planet table, not painted yet; none without a row.</summary>
+    private static UiPicture? LargePlanetPicture(int planetId, int size)
+    {
+        var drStar = DataTableUtility.GetData<DRStar>(planetId);
+        if (drStar == null)
+        {
+            return null;
+        }
+
+        var look = PlanetLook.Of(planetId, drStar.Var, drStar.Size);
+        return new UiPicture(LargePlanetKey(planetId, size), () =>
+        {
+            var sprite = PlanetIconFactory.Create(look, size);
             FadeEdges(sprite.Texture);
             return sprite;
         });
