@@ -24,8 +24,9 @@ namespace Planetbreak.Bench;
 /// The program in a window (xvfb, software drawing), menu then a first battle with shots: peak
 /// resident memory 364 → 298 MB.
 /// The HUD's faces and glyphs painted ahead in the menu too (four runs of each side taken in turn,
-/// load about 14): menu into the first battle 91, 95, 89, 97 → 57, 50, 45, 44 ms; what is left in
-/// that frame is building the HUD's nodes and the planet. The handbook's first opening, whose
+/// load about 14): menu into the first battle 91, 95, 89, 97 → 57, 50, 45, 44 ms; of what is left
+/// in that frame the HUD's layout takes about 10 ms (its first build, nothing painted), the rest is
+/// the planet and the battle's start. The handbook's first opening, whose
 /// planets now wait behind the HUD's pictures (about 20 to 60 ms of painting), 113, 98, 104, 108 →
 /// 299, 104, 120, 114 ms. A player who presses on at once meets both at need, as before (worst
 /// frames 440 to 540 ms on either side).
