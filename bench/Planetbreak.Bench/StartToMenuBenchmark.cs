@@ -20,6 +20,13 @@ namespace Planetbreak.Bench;
 /// Each measurement is a fresh process, as a player's start is: the code is compiled as it first
 /// runs and nothing painted is cached yet (the setup warms the font files for both sides alike).
 /// Sound is off on both sides. Needs a display: run under xvfb-run and compare the ratio.
+/// Both sides rasterise the same 711 code points (content, the program's and the game's literals).
+/// Two runs each on the shared build machine (load 15 to 35, so the spread is wide), before and
+/// after the atlas was made while the window opens, the code compiled ahead on spare cores, the
+/// launch's settings saved once and the menu's pictures painted beside the frames: 3.73 × and
+/// 3.80 × → 2.63 × and 2.97 × (medians of ours 1041 and 1208 → 636 and 1061 ms against a bare 275,
+/// 328 and 251, 356 ms). What is left is mostly frames: the start-up road takes 13 of them, and
+/// each of the last four draws the menu scene (about 30 ms each in software drawing).
 /// </summary>
 [MedianColumn]
 [SimpleJob(RunStrategy.ColdStart, launchCount: 6, warmupCount: 0, iterationCount: 1)]
