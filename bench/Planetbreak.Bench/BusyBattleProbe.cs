@@ -14,6 +14,9 @@ namespace Planetbreak.Bench;
 public static class BusyBattleProbe
 {
     public const string Argument = "--busy-ratio";
+    public const string CaptureArgument = "--busy-capture";
+
+    private static readonly int[] s_CaptureFrames = [0, 7, 29, 61];
 
     private const int BlockFrames = 20;
     private const int DefaultRounds = 60;
@@ -32,7 +35,7 @@ public static class BusyBattleProbe
         var ratios = new double[rounds];
         var ours = new double[rounds];
         var bares = new double[rounds];
-        long particles = 0, uiDraws = 0;
+        long particles = 0, uiDraws = 0, culled = 0, skyLast = 0;
         for (var r = 0; r < rounds; r++)
         {
             var swap = r % 2 == 1;
@@ -47,6 +50,8 @@ public static class BusyBattleProbe
                 window.OurFrame();
                 particles += renderer.Particles.Drawn;
                 uiDraws += renderer.Ui.Drawn;
+                culled += renderer.Scene.Culled;
+                skyLast += renderer.Scene.SkyLast ? 1 : 0;
             }
 
             ours[r] = Stopwatch.GetElapsedTime(start).TotalMilliseconds / BlockFrames;
@@ -64,10 +69,72 @@ public static class BusyBattleProbe
         Array.Sort(bares);
         var frames = (double)rounds * BlockFrames;
         Print($"Rounds {rounds} of {BlockFrames} frames a side over {bare.FrameCount} recorded frames");
-        Print($"Per frame: ours {particles / frames:F0} particles, {uiDraws / frames:F0} UI elements; bare {bare.ParticlesPerFrame:F0} particles, {bare.UiDrawsPerFrame:F0} 2D steps, {bare.MeshDrawsPerFrame:F0} meshes");
+        Print($"Per frame: ours {particles / frames:F0} particles, {uiDraws / frames:F0} UI elements, {culled / frames:F1} meshes out of view, sky after the opaque meshes in {skyLast / frames:P0} of frames; bare {bare.ParticlesPerFrame:F0} particles, {bare.UiDrawsPerFrame:F0} 2D steps, {bare.MeshDrawsPerFrame:F0} meshes");
         Print($"Ratio ours/bare: median {At(ratios, 0.5):F3}, quartiles {At(ratios, 0.25):F3}-{At(ratios, 0.75):F3}, extremes {ratios[0]:F3}-{ratios[^1]:F3}, whole times {total:F3}");
         Print($"Median frame: ours {At(ours, 0.5):F2} ms, bare {At(bares, 0.5):F2} ms");
         return 0;
+    }
+
+    /// <summary>
+    /// Saves frames of the busy battle (the same frames in every run) into a folder, and where a
+    /// folder of earlier captures is given, says how many pixels differ from them: a change to the
+    /// renderer that should not change the picture is checked with it.
+    /// </summary>
+    public static int Capture(string folder, string? reference)
+    {
+        Directory.CreateDirectory(folder);
+        using var window = new BusyBattleWindow();
+        using (window.Record())
+        {
+        }
+
+        var frame = 0;
+        var differing = 0;
+        foreach (var at in s_CaptureFrames)
+        {
+            while (frame < at)
+            {
+                window.OurFrame();
+                frame++;
+            }
+
+            var path = Path.Combine(folder, $"busy-{at:D3}.png");
+            window.Desktop.Backend.CaptureNextFrame(path);
+            window.OurFrame();
+            frame++;
+            if (reference != null)
+            {
+                var (count, worst) = Difference(path, Path.Combine(reference, Path.GetFileName(path)));
+                differing += count;
+                Print($"{Path.GetFileName(path)}: {count} pixels differ, by at most {worst} of 255");
+            }
+        }
+
+        return differing == 0 ? 0 : 1;
+    }
+
+    private static (int Count, int Worst) Difference(string a, string b)
+    {
+        var x = Platform.Graphics.Texture.Decode(File.ReadAllBytes(a));
+        var y = Platform.Graphics.Texture.Decode(File.ReadAllBytes(b));
+        if (x.Width != y.Width || x.Height != y.Height)
+        {
+            return (x.Width * x.Height, 255);
+        }
+
+        var count = 0;
+        var worst = 0;
+        for (var i = 0; i < x.Pixels.Length; i += 4)
+        {
+            var d = Math.Max(Math.Abs(x.Pixels[i] - y.Pixels[i]), Math.Max(Math.Abs(x.Pixels[i + 1] - y.Pixels[i + 1]), Math.Abs(x.Pixels[i + 2] - y.Pixels[i + 2])));
+            if (d > 0)
+            {
+                count++;
+                worst = Math.Max(worst, d);
+            }
+        }
+
+        return (count, worst);
     }
 
     private static double BareBlock(BusyBattleBare bare)

@@ -57,6 +57,9 @@ internal sealed class LitShader : IDisposable
     private readonly int m_Ambient;
     private readonly int m_Emission;
     private readonly int m_Lit;
+    private bool m_SurfaceKnown;
+    private bool m_SurfaceLit;
+    private Vector3 m_SurfaceEmission;
 
     public LitShader()
     {
@@ -84,10 +87,22 @@ internal sealed class LitShader : IDisposable
         Raylib.SetShaderValue(Shader, m_Ambient, ambient, ShaderUniformDataType.Vec3);
     }
 
+    /// <summary>The surface of the next draws; a value the program already holds is not sent again.</summary>
     public void SetSurface(bool lit, Vector3 emission)
     {
-        Raylib.SetShaderValue(Shader, m_Lit, lit ? 1f : 0f, ShaderUniformDataType.Float);
-        Raylib.SetShaderValue(Shader, m_Emission, emission, ShaderUniformDataType.Vec3);
+        if (!m_SurfaceKnown || lit != m_SurfaceLit)
+        {
+            Raylib.SetShaderValue(Shader, m_Lit, lit ? 1f : 0f, ShaderUniformDataType.Float);
+        }
+
+        if (!m_SurfaceKnown || emission != m_SurfaceEmission)
+        {
+            Raylib.SetShaderValue(Shader, m_Emission, emission, ShaderUniformDataType.Vec3);
+        }
+
+        m_SurfaceKnown = true;
+        m_SurfaceLit = lit;
+        m_SurfaceEmission = emission;
     }
 
     public void Dispose() => Raylib.UnloadShader(Shader);

@@ -13,7 +13,10 @@ namespace Planetbreak.Desktop.Graphics;
 /// <summary>
 /// Draws the 3D world through the main camera: the sky, the opaque meshes, then the transparent
 /// ones (sorting order, far to near). The camera's own view matrix and projection are used, so
-/// what is drawn is where taps and ray casts find it.
+/// what is drawn is where taps and ray casts find it. Meshes wholly outside the view are not
+/// drawn. When every opaque mesh lies well inside the sky sphere, the sky is drawn after them:
+/// it writes no depth and lies behind them all, so the picture is the same, but the GPU skips the
+/// sky wherever the planet already covers it.
 /// </summary>
 internal sealed unsafe class SceneRenderer : IDisposable
 {
@@ -27,8 +30,10 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly MeshCache m_Meshes = new();
     private readonly TextureCache m_Textures;
     private readonly List<RenderItem> m_Transparent = [];
+    private readonly List<MeshRenderer> m_Opaque = [];
     private readonly GpuMesh m_Sky = SkySphere.Build();
     private RlMaterial m_Material;
+    private ViewFrustum m_Frustum;
 
     public SceneRenderer(TextureCache textures)
     {
@@ -38,6 +43,12 @@ internal sealed unsafe class SceneRenderer : IDisposable
     }
 
     public MeshCache Meshes => m_Meshes;
+
+    /// <summary>Meshes left out last frame because they were wholly outside the view.</summary>
+    public int Culled { get; private set; }
+
+    /// <summary>Whether the sky was drawn after the opaque meshes last frame.</summary>
+    public bool SkyLast { get; private set; }
 
     /// <summary>The camera drawn last, for the layers that draw after the scene (particles, world texts).</summary>
     public Camera? Camera { get; private set; }
@@ -65,13 +76,28 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Raylib.ClearBackground(ToRaylib(sky == null ? camera.ClearColor : PlatformColor.Black));
 
         Begin3D();
-        if (sky != null)
+        m_Frustum = ViewFrustum.Of(View * Projection);
+        SetLight(world, settings);
+        var skyRadius = SkyRadius(camera);
+        var skyLast = Gather(world, camera.Position, skyRadius * SkyClearance);
+        SkyLast = sky != null && skyLast;
+        if (sky != null && !skyLast)
         {
-            DrawSky(sky, camera);
+            DrawSky(sky, camera.Position, skyRadius);
         }
 
-        SetLight(world, settings);
-        DrawRenderers(world, camera.Position);
+        for (var i = 0; i < m_Opaque.Count; i++)
+        {
+            Draw(m_Opaque[i], m_Opaque[i].Material!);
+        }
+
+        m_Opaque.Clear();
+        if (sky != null && skyLast)
+        {
+            DrawSky(sky, camera.Position, skyRadius);
+        }
+
+        DrawTransparent();
         return true;
     }
 
@@ -104,10 +130,14 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Rlgl.SetMatrixModelView(Matrix4x4.Transpose(View));
     }
 
-    private void DrawSky(PlatformMaterial sky, Camera camera)
+    /// <summary>The sky sphere's facets lie inside its radius by up to 1 − cos(7.5°) of it; opaque meshes must keep clear of that.</summary>
+    private const float SkyClearance = 0.95f;
+
+    private static float SkyRadius(Camera camera) => MathF.Max(camera.NearClip * 4f, MathF.Min(camera.FarClip * 0.5f, 500f));
+
+    private void DrawSky(PlatformMaterial sky, Vector3 eye, float radius)
     {
-        var radius = MathF.Max(camera.NearClip * 4f, MathF.Min(camera.FarClip * 0.5f, 500f));
-        var world = Matrix4x4.CreateScale(radius) * Matrix4x4.CreateTranslation(camera.Position);
+        var world = Matrix4x4.CreateScale(radius) * Matrix4x4.CreateTranslation(eye);
         Rlgl.DisableDepthMask();
         Rlgl.DisableBackfaceCulling();
         DrawMesh(m_Sky, sky.Texture, sky.Color, false, PlatformColor.Black, world);
@@ -131,10 +161,17 @@ internal sealed unsafe class SceneRenderer : IDisposable
         }
     }
 
-    private void DrawRenderers(World world, Vector3 eye)
+    /// <summary>
+    /// Sorts the renderers in view into the opaque and the transparent ones; true when every
+    /// opaque one lies within the given distance of the eye.
+    /// </summary>
+    private bool Gather(World world, Vector3 eye, float clearance)
     {
         var renderers = world.Registry<MeshRenderer>();
         m_Transparent.Clear();
+        m_Opaque.Clear();
+        Culled = 0;
+        var inside = true;
         for (var i = 0; i < renderers.Count; i++)
         {
             var r = renderers[i];
@@ -144,16 +181,28 @@ internal sealed unsafe class SceneRenderer : IDisposable
                 continue;
             }
 
+            r.GetWorldBoundingSphere(out var centre, out var radius);
+            if (!m_Frustum.MayShow(centre, radius))
+            {
+                Culled++;
+                continue;
+            }
+
             if (material.IsTransparent)
             {
-                r.GetWorldBoundingSphere(out var centre, out _);
                 m_Transparent.Add(new RenderItem(r, r.SortingOrder, Vector3.DistanceSquared(centre, eye)));
                 continue;
             }
 
-            Draw(r, material);
+            inside &= Vector3.Distance(centre, eye) + radius < clearance;
+            m_Opaque.Add(r);
         }
 
+        return inside;
+    }
+
+    private void DrawTransparent()
+    {
         if (m_Transparent.Count == 0)
         {
             return;
