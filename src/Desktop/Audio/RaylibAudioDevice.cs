@@ -21,6 +21,9 @@ internal sealed class RaylibAudioDevice : IAudioDevice, IDisposable
     private readonly Dictionary<string, LoadedClip?> m_Clips = new(StringComparer.Ordinal);
     private readonly Dictionary<int, AudioVoice> m_Voices = [];
     private readonly List<int> m_Ended = [];
+
+    // Records of voices that have ended, used again: a busy battle starts a sound at every hit.
+    private readonly Stack<AudioVoice> m_Spare = new();
     private int m_NextId;
 
     private RaylibAudioDevice(AssetRegistry assets) => m_Assets = assets;
@@ -60,20 +63,23 @@ internal sealed class RaylibAudioDevice : IAudioDevice, IDisposable
             return 0;
         }
 
-        var voice = new AudioVoice
-        {
-            Id = ++m_NextId,
-            IsStream = loaded.IsStream,
-            Volume = settings.Volume,
-            Muted = settings.Mute,
-            Loop = settings.Loop,
-            Duration = loaded.Duration,
-        };
+        var voice = m_Spare.Count > 0 ? m_Spare.Pop() : new AudioVoice();
+        voice.Id = ++m_NextId;
+        voice.IsStream = loaded.IsStream;
+        voice.Sound = default;
+        voice.Music = default;
+        voice.Volume = settings.Volume;
+        voice.Muted = settings.Mute;
+        voice.Loop = settings.Loop;
+        voice.Paused = false;
+        voice.Position = 0f;
+        voice.Duration = loaded.Duration;
         if (loaded.IsStream)
         {
             voice.Music = Raylib.LoadMusicStream(loaded.File);
             if (!Raylib.IsMusicValid(voice.Music))
             {
+                m_Spare.Push(voice);
                 return 0;
             }
 
@@ -313,7 +319,7 @@ internal sealed class RaylibAudioDevice : IAudioDevice, IDisposable
         }
     }
 
-    private static void Release(AudioVoice v)
+    private void Release(AudioVoice v)
     {
         if (v.IsStream)
         {
@@ -325,5 +331,7 @@ internal sealed class RaylibAudioDevice : IAudioDevice, IDisposable
             Raylib.StopSound(v.Sound);
             Raylib.UnloadSoundAlias(v.Sound);
         }
+
+        m_Spare.Push(v);
     }
 }
