@@ -16,6 +16,11 @@ namespace Planetbreak.Bench;
 /// overlays and seconds as after a player's volley (the selected weapon 1 does not, so no
 /// repeated fire adds shots). The battle is held (the game mode does not run), so no timer ends
 /// it and no result screen covers it, and the planet's hit points are topped up before it could explode.
+/// Measured with the "Headless busy frame" (600 frames an operation, after 300 warm frames): 89 and
+/// 90 B a frame in two runs while every shot and burst made its own weapon or effect record and
+/// every shown object built its name, 0 B in three runs once records came from the pool and names
+/// were made only when read; the time of a frame did not move beyond the spread (211–216 µs before,
+/// 211–220 µs after, on a machine shared with other builds).
 /// </summary>
 internal sealed class BusyBattleDriver
 {

@@ -1,6 +1,6 @@
 namespace Planetbreak.Platform.Framework.Event;
 
-/// <summary>Pools of reusable objects, one per type, so firing events allocates nothing in steady play.</summary>
+/// <summary>Pools of reusable objects, one per type (event records, entity records), so steady play allocates none of them.</summary>
 public static class ReferencePool
 {
     private static readonly Dictionary<Type, Stack<IReference>> s_Pools = [];
