@@ -54,7 +54,7 @@ public sealed class WeaponFlightTests : IDisposable
         Assert.True(m_Rig.SinkNear(weapon.LastHit.Point) > 0.05f, "The surface did not sink where the shot landed.");
         Assert.True(m_Rig.SinkNear(-weapon.LastHit.Point) < 1e-4f, "The far side of the planet moved.");
 
-        // Sound and burst are loaded through the services, which finish a request in the next frame.
+        // Sound and burst came with the hit (see HitFrameTests); a frame later both are still there, once.
         m_Rig.Game.Frames(1);
         Assert.Equal(1, m_Rig.Game.SoundPlayCount("hit_mech"));
         Assert.Single(m_Rig.Shown("HitMechanical"));
