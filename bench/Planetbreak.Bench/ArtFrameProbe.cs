@@ -30,6 +30,10 @@ namespace Planetbreak.Bench;
 /// planets now wait behind the HUD's pictures (about 20 to 60 ms of painting), 113, 98, 104, 108 →
 /// 299, 104, 120, 114 ms. A player who presses on at once meets both at need, as before (worst
 /// frames 440 to 540 ms on either side).
+/// The result screen's faces painted ahead in the menu as well, after the handbook's planets (four
+/// runs of each side in turn): the first battle won, to its result screen 70, 157, 121, 65 →
+/// 9, 11, 11, 9 ms; the handbook's first opening in the same runs 163, 486, 172, 120 → 175, 469,
+/// 219, 601 ms, spread too wide on both sides to tell a change.
 /// </summary>
 public static class ArtFrameProbe
 {
@@ -86,6 +90,7 @@ public static class ArtFrameProbe
         StartGame(GameMode.Normal);
         Stretch("Menu into the first battle", PlanetShown, 60);
         Stretch("Battle 1, 2 s", Always, 120);
+        WinBattle("Battle 1 won, to its result screen");
         NextLevel("Level 1 to level 2");
         Stretch("Battle 2, 2 s", Always, 120);
         NextLevel("Level 2 to level 3");
@@ -148,6 +153,19 @@ public static class ArtFrameProbe
     {
         GameEntry.Procedure.GetProcedure<ProcedureMain>()!.StartNextGame();
         Stretch(name, PlanetShown, 60);
+    }
+
+    /// <summary>Destroys the planet as shots would and waits for the result screen; closes it, as a claimed reward does.</summary>
+    private static void WinBattle(string name)
+    {
+        var planet = GameEntry.Procedure.GetProcedure<ProcedureMain>()!.CurrentGame!.PlanetEntity!;
+        while (!planet.IsDead)
+        {
+            planet.Attacked(new WeaponData(GameEntry.Entity.GenerateSerialId(), WeaponData.TypeIdBase + 1));
+        }
+
+        Stretch(name, () => GameEntry.UI.GetUIForm(UIFormId.ResultForm) != null, 30);
+        GameEntry.UI.GetUIForm(UIFormId.ResultForm)!.Close(true);
     }
 
     private static void BackToMenu()

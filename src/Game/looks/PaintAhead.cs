@@ -34,7 +34,8 @@ public static class PaintAhead
     /// <summary>
     /// The menu, in the order of need: meteors cross the menu within a second; level 1 is the
     /// first battle of a run, on the planets' sphere, under the first sky, and its HUD shows the
-    /// weapon, buff and level pictures on its own faces; the handbook shows every planet. The other skies wait for
+    /// weapon, buff and level pictures on its own faces; the handbook shows every planet; the
+    /// result screen opens when the first battle ends. The other skies wait for
     /// the battles that come before them: each holds as much memory as all the rest together.
     /// </summary>
     public static void WhileInMenu(ResourceComponent resource)
@@ -47,6 +48,7 @@ public static class PaintAhead
         Want(resource, Pictures(LookAssets.LevelBadgeFolder));
         Want(resource, UiPictureJob.Of(GameFormLayout.PicturesKey, GameFormLayout.Pictures()));
         Want(resource, Pictures(LookAssets.PlanetIconFolder));
+        Want(resource, UiPictureJob.Of(ResultFormLayout.PicturesKey, ResultFormLayout.Pictures()));
     }
 
     /// <summary>The planet and the sky of a level, when the planet table has it.</summary>

@@ -20,17 +20,43 @@ public static class ResultFormLayout
     public const string FuhuoLabel = "复活";
     public const string AgainLabel = "再玩一次";
 
+    /// <summary>The job that paints the result screen's own pictures ahead of its first opening.</summary>
+    public const string PicturesKey = "Art/Faces/" + AssetName;
+
     private static readonly Vector2 s_ButtonSize = new(400f, 96f);
     private static readonly Vector2 s_CardSize = new(400f, 450f);
+    private static readonly Vector2 s_CrystalsSize = new(640f, 84f);
+    private static readonly Vector2 s_WinSize = new(1520f, 840f);
+    private static readonly Vector2 s_LoseSize = new(1000f, 640f);
+    private static readonly Vector2 s_FinalWinSize = new(1100f, 600f);
+    private static readonly Vector2 s_VideoBadgeSize = new(84f, 36f);
+    private static readonly Vector2 s_KindBadgeSize = new(140f, 44f);
     private static readonly Color s_CrystalColor = Color.FromBytes(120, 206, 255);
 
     public static Prefab Create() => new(AssetName, Build);
+
+    /// <summary>Every picture of the style kit the result screen's layout paints, so it can be painted ahead of the first battle's end.</summary>
+    public static List<UiPicture> Pictures() =>
+    [
+        UiKit.PanelPicture(s_CrystalsSize, raised: true),
+        CrystalPicture(),
+        UiKit.PanelPicture(s_WinSize),
+        UiKit.PanelPicture(s_LoseSize),
+        UiKit.PanelPicture(s_FinalWinSize),
+        UiKit.ButtonPicture(s_ButtonSize, UiButtonKind.Secondary),
+        UiKit.ButtonPicture(s_ButtonSize, UiButtonKind.Primary),
+        UiKit.BadgePicture(s_VideoBadgeSize),
+        UiKit.BadgePicture(s_KindBadgeSize),
+        CardFace(),
+    ];
 
     /// <summary>One reward card: kind tag, picture with level badge, name, what it gives.</summary>
     public static Prefab CardPrefab { get; } = new("WeaponPre", BuildCard);
 
     private static Node Build()
     {
+        // Pictures painted ahead and still painting are waited for; not started, painted here.
+        PaintAhead.Finish(PicturesKey);
         var root = new Node(AssetName);
         RectTransform.Of(root).Stretch();
         UiKit.Backdrop(root, "Shade", UiPalette.Void.WithAlpha(0.72f), takesPointer: true);
@@ -56,8 +82,8 @@ public static class ResultFormLayout
 
     private static void BuildCrystals(Node root, ResultForm form)
     {
-        var strip = UiKit.Panel(root, "Crystals", UiKit.Top, new Vector2(0f, -UiSpacing.Edge), new Vector2(640f, 84f), raised: true).Node;
-        UiKit.Picture(strip, "Icon", CrystalSprite(), UiKit.Left, new Vector2(UiSpacing.Medium, 0f), new Vector2(48f, 48f));
+        var strip = UiKit.Panel(root, "Crystals", UiKit.Top, new Vector2(0f, -UiSpacing.Edge), s_CrystalsSize, raised: true).Node;
+        UiKit.Picture(strip, "Icon", UiSprites.Get(CrystalPicture()), UiKit.Left, new Vector2(UiSpacing.Medium, 0f), new Vector2(48f, 48f));
         var label = UiKit.Label(strip, "Label", "晶石", UiKit.Left, new Vector2(84f, 0f), new Vector2(80f, 60f), UiFontSize.Body, TextAnchor.MiddleLeft);
         label.Color = UiPalette.TextDim;
         form.Jingshi = UiKit.Label(strip, "Jingshi", "0", UiKit.Left, new Vector2(164f, 0f), new Vector2(170f, 60f), UiFontSize.Title, TextAnchor.MiddleLeft);
@@ -72,7 +98,7 @@ public static class ResultFormLayout
 
     private static Node BuildWinPanel(Node root, ResultForm form)
     {
-        var panel = UiKit.Panel(root, "WinPanel", UiKit.Center, new Vector2(0f, -48f), new Vector2(1520f, 840f)).Node;
+        var panel = UiKit.Panel(root, "WinPanel", UiKit.Center, new Vector2(0f, -48f), s_WinSize).Node;
         var title = UiKit.Label(panel, "Title", "星球已摧毁", UiKit.Top, new Vector2(0f, -28f), new Vector2(1000f, 64f), UiFontSize.Title);
         title.Color = UiPalette.Accent;
         form.XqName1 = UiKit.Label(panel, "XqName1", string.Empty, UiKit.Top, new Vector2(-240f, -104f), new Vector2(520f, 48f), UiFontSize.Label);
@@ -92,7 +118,7 @@ public static class ResultFormLayout
         next.OnClick.AddListener(form.OnBtnNextClick);
         var refresh = UiKit.Button(panel, "RefreshButton", RefreshLabel, UiKit.Bottom, new Vector2(0f, UiSpacing.Large), s_ButtonSize);
         refresh.OnClick.AddListener(form.Refresh);
-        UiKit.Badge(refresh.Node, "Video", "视频", UiKit.TopRight, new Vector2(UiSpacing.Small, UiSpacing.Small), new Vector2(84f, 36f));
+        UiKit.Badge(refresh.Node, "Video", "视频", UiKit.TopRight, new Vector2(UiSpacing.Small, UiSpacing.Small), s_VideoBadgeSize);
         var back = UiKit.Button(panel, "ReturnButton", ReturnLabel, UiKit.Bottom, new Vector2(460f, UiSpacing.Large), s_ButtonSize);
         back.OnClick.AddListener(form.Return);
         return panel;
@@ -100,7 +126,7 @@ public static class ResultFormLayout
 
     private static Node BuildLosePanel(Node root, ResultForm form)
     {
-        var panel = UiKit.Panel(root, "LosePanel", UiKit.Center, new Vector2(0f, -48f), new Vector2(1000f, 640f)).Node;
+        var panel = UiKit.Panel(root, "LosePanel", UiKit.Center, new Vector2(0f, -48f), s_LoseSize).Node;
         var title = UiKit.Label(panel, "Title", "挑战失败", UiKit.Top, new Vector2(0f, -36f), new Vector2(800f, 64f), UiFontSize.Title);
         title.Color = UiPalette.Alarm;
         var reason = UiKit.Label(panel, "Reason", "时间耗尽，星球幸存了下来", UiKit.Top, new Vector2(0f, -104f), new Vector2(800f, 40f), UiFontSize.Body);
@@ -118,7 +144,7 @@ public static class ResultFormLayout
 
     private static Node BuildFinalWinPanel(Node root, ResultForm form)
     {
-        var panel = UiKit.Panel(root, "FinalWinPanel", UiKit.Center, new Vector2(0f, -48f), new Vector2(1100f, 600f)).Node;
+        var panel = UiKit.Panel(root, "FinalWinPanel", UiKit.Center, new Vector2(0f, -48f), s_FinalWinSize).Node;
         var title = UiKit.Label(panel, "Title", "全部星球已摧毁！", UiKit.Top, new Vector2(0f, -36f), new Vector2(900f, 64f), UiFontSize.Title);
         title.Color = UiPalette.Accent;
         var last = UiKit.Label(panel, "LastLabel", "最后一颗星球", UiKit.Top, new Vector2(0f, -116f), new Vector2(600f, 40f), UiFontSize.Body);
@@ -165,12 +191,12 @@ public static class ResultFormLayout
         var card = new Node("WeaponPre");
         RectTransform.Of(card).SizeDelta = s_CardSize;
         var face = card.Add<Image>();
-        face.Sprite = UiSprites.Face(s_CardSize, UiSpacing.Radius, UiPalette.PanelRaised, UiPalette.Line, 3f);
+        face.Sprite = UiSprites.Get(CardFace());
         var button = card.Add<Button>();
         button.TargetGraphic = face;
         UiKit.Tints(button);
 
-        UiKit.Badge(card, "Kind", RewardCardText.NewWeaponKind, UiKit.TopLeft, new Vector2(UiSpacing.Medium, -UiSpacing.Medium), new Vector2(140f, 44f));
+        UiKit.Badge(card, "Kind", RewardCardText.NewWeaponKind, UiKit.TopLeft, new Vector2(UiSpacing.Medium, -UiSpacing.Medium), s_KindBadgeSize);
         UiKit.Picture(card, "Icon", null, UiKit.Top, new Vector2(0f, -80f), new Vector2(180f, 180f));
         UiKit.Picture(card, "Level", null, UiKit.Top, new Vector2(96f, -176f), new Vector2(88f, 88f));
         UiKit.Label(card, "Name", string.Empty, UiKit.Bottom, new Vector2(0f, 130f), new Vector2(360f, 48f), UiFontSize.Label);
@@ -181,8 +207,10 @@ public static class ResultFormLayout
         return card;
     }
 
+    private static UiPicture CardFace() => UiSprites.FacePicture(s_CardSize, UiSpacing.Radius, UiPalette.PanelRaised, UiPalette.Line, 3f);
+
     /// <summary>A cut crystal: two facets of the crystal colour, the upper one lighter.</summary>
-    private static Sprite CrystalSprite() => UiSprites.Cached("result:crystal", () =>
+    private static UiPicture CrystalPicture() => new("result:crystal", () =>
     {
         const int Size = 64;
         var top = new Vector2(32f, 4f);

@@ -139,12 +139,16 @@ public static class UiKit
     {
         var node = Place(parent, name, anchor, position, size);
         var image = node.Add<Image>();
-        image.Sprite = UiSprites.Face(size, size.Y * 0.5f, accent ? UiPalette.Accent : UiPalette.PanelRaised, accent ? UiPalette.Accent : UiPalette.Line);
+        image.Sprite = UiSprites.Get(BadgePicture(size, accent));
         image.RaycastTarget = false;
         var text = Label(node, "Text", value, UiFontSize.Caption);
         text.Color = accent ? UiPalette.OnAccent : UiPalette.Text;
         return image;
     }
+
+    /// <summary>The face of a <see cref="Badge"/> of that size, not painted yet.</summary>
+    public static UiPicture BadgePicture(Vector2 size, bool accent = true) =>
+        UiSprites.FacePicture(size, size.Y * 0.5f, accent ? UiPalette.Accent : UiPalette.PanelRaised, accent ? UiPalette.Accent : UiPalette.Line);
 
     /// <summary>
     /// A lock over its parent: a shade that takes the tap, the lock glyph and an optional word

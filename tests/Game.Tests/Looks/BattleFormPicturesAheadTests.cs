@@ -1,17 +1,19 @@
 using MyGameNameSpace;
+using Planetbreak.Game.Tests.Result;
 using Planetbreak.Game.Tests.Support;
 using Planetbreak.Platform.Hosting;
 
 namespace Planetbreak.Game.Tests.Looks;
 
 /// <summary>
-/// The HUD's own faces and glyphs are painted in the menu, beside its frames, so the first battle
-/// opens its HUD without painting any: the list the menu paints is every picture the layout asks for.
+/// The faces and glyphs of the HUD and of the result screen are painted in the menu, beside its
+/// frames, so neither the first battle's start nor its end paints any: the lists the menu paints
+/// are every picture the two layouts ask for.
 /// </summary>
-public sealed class HudPicturesAheadTests : IDisposable
+public sealed class BattleFormPicturesAheadTests : IDisposable
 {
-    // From nothing: earlier tests have opened the HUD and kept its pictures.
-    public HudPicturesAheadTests()
+    // From nothing: earlier tests have opened both forms and kept their pictures.
+    public BattleFormPicturesAheadTests()
     {
         PaintAhead.Reset();
         UiSprites.Forget();
@@ -20,18 +22,23 @@ public sealed class HudPicturesAheadTests : IDisposable
     public void Dispose() => PaintAhead.Reset();
 
     [Fact]
-    public void The_menu_paints_the_hud_s_pictures_ahead_and_the_first_battle_paints_none_of_them()
+    public void The_menu_paints_the_battle_forms_pictures_ahead_and_the_first_battle_paints_none_of_them()
     {
         using var game = GameFixture.AtMenu();
         var pictures = GameFormLayout.Pictures();
+        pictures.AddRange(ResultFormLayout.Pictures());
         RunUntil(game.Harness, () => pictures.TrueForAll(p => UiSprites.IsKept(p.Key)));
 
         var painted = UiSprites.PaintedAtNeed;
         GameEntry.DataNode.SetData(Constant.Data.CurrentLevel, 1);
         game.Procedure<ProcedureMenu>().StartGame(GameMode.Normal);
+        var main = game.RunUntil<ProcedureMain>();
+        BattleDriver.WaitForPlanet(game, main);
         game.RunUntil(() => GameEntry.UI.GetUIForm(UIFormId.GameForm) is GameForm { SkillItems.Count: > 0 }, "the HUD with its weapons");
-
         Assert.True(painted == UiSprites.PaintedAtNeed, $"Opening the HUD painted {UiSprites.PaintedAtNeed - painted} pictures of the style kit at need.");
+
+        ResultDriver.Win(game, main);
+        Assert.True(painted == UiSprites.PaintedAtNeed, $"Opening the result screen painted {UiSprites.PaintedAtNeed - painted} pictures of the style kit at need.");
     }
 
     /// <summary>Frames, with a breath between them for the painter thread, until the condition holds.</summary>
@@ -39,7 +46,7 @@ public sealed class HudPicturesAheadTests : IDisposable
     {
         for (var tries = 0; !condition(); tries++)
         {
-            Assert.True(tries < 10000, "the HUD's pictures were never handed over");
+            Assert.True(tries < 10000, "the battle forms' pictures were never handed over");
             Thread.Sleep(1);
             harness.Frame();
         }
