@@ -35,7 +35,7 @@ public static class BusyBattleProbe
         var ratios = new double[rounds];
         var ours = new double[rounds];
         var bares = new double[rounds];
-        long particles = 0, uiDraws = 0, culled = 0, skyLast = 0;
+        long particles = 0, particlesOut = 0, uiDraws = 0, culled = 0, skyLast = 0;
         for (var r = 0; r < rounds; r++)
         {
             var swap = r % 2 == 1;
@@ -48,7 +48,8 @@ public static class BusyBattleProbe
             for (var i = 0; i < BlockFrames; i++)
             {
                 window.OurFrame();
-                particles += renderer.Particles.Drawn;
+                particles += renderer.Particles.Drawn + renderer.Particles.Culled;
+                particlesOut += renderer.Particles.Culled;
                 uiDraws += renderer.Ui.Drawn;
                 culled += renderer.Scene.Culled;
                 skyLast += renderer.Scene.SkyLast ? 1 : 0;
@@ -69,7 +70,7 @@ public static class BusyBattleProbe
         Array.Sort(bares);
         var frames = (double)rounds * BlockFrames;
         Print($"Rounds {rounds} of {BlockFrames} frames a side over {bare.FrameCount} recorded frames");
-        Print($"Per frame: ours {particles / frames:F0} particles, {uiDraws / frames:F0} UI elements, {culled / frames:F1} meshes out of view, sky after the opaque meshes in {skyLast / frames:P0} of frames; bare {bare.ParticlesPerFrame:F0} particles, {bare.UiDrawsPerFrame:F0} 2D steps, {bare.MeshDrawsPerFrame:F0} meshes");
+        Print($"Per frame: ours {particles / frames:F0} particles ({particlesOut / frames:F0} out of view), {uiDraws / frames:F0} UI elements, {culled / frames:F1} meshes out of view, sky after the opaque meshes in {skyLast / frames:P0} of frames; bare {bare.ParticlesPerFrame:F0} particles, {bare.UiDrawsPerFrame:F0} 2D steps, {bare.MeshDrawsPerFrame:F0} meshes");
         Print($"Ratio ours/bare: median {At(ratios, 0.5):F3}, quartiles {At(ratios, 0.25):F3}-{At(ratios, 0.75):F3}, extremes {ratios[0]:F3}-{ratios[^1]:F3}, whole times {total:F3}");
         Print($"Median frame: ours {At(ours, 0.5):F2} ms, bare {At(bares, 0.5):F2} ms");
         return 0;

@@ -41,7 +41,7 @@ internal sealed class FrameRenderer : IDisposable
     {
         if (m_Scene.Draw(world, Raylib.GetScreenWidth(), Raylib.GetScreenHeight()))
         {
-            m_Particles.Draw(world, m_Scene.Camera!);
+            m_Particles.Draw(world, m_Scene.Camera!, m_Scene.Frustum);
             m_Scene.End3D();
         }
 

@@ -9,7 +9,8 @@ namespace Planetbreak.Desktop.Graphics;
 /// <summary>
 /// Draws every live particle as a camera-facing quad. Quads go into the drawing library's vertex
 /// batch, so the particles of one texture and blend reach the GPU as one draw call, not one per
-/// particle. Depth is tested but not written: particles never hide each other.
+/// particle. Particles wholly outside the view are left out. Depth is tested but not written:
+/// particles never hide each other.
 /// </summary>
 internal sealed class ParticleRenderer : IDisposable
 {
@@ -25,13 +26,20 @@ internal sealed class ParticleRenderer : IDisposable
         Raylib.SetTextureFilter(m_Dot, Raylib_cs.TextureFilter.Bilinear);
     }
 
+    /// <summary>A quad's corners lie within this share of its size from its centre (half its diagonal).</summary>
+    private const float CornerReach = 0.7072f;
+
     /// <summary>Particles drawn last frame.</summary>
     public int Drawn { get; private set; }
 
-    /// <summary>Call between the scene's 3D begin and end, with the camera it draws through.</summary>
-    public void Draw(World world, Camera camera)
+    /// <summary>Particles left out last frame because they were wholly outside the view.</summary>
+    public int Culled { get; private set; }
+
+    /// <summary>Call between the scene's 3D begin and end, with the camera it draws through and what it sees.</summary>
+    public void Draw(World world, Camera camera, in ViewFrustum frustum)
     {
         Drawn = 0;
+        Culled = 0;
         var emitters = world.Registry<ParticleEmitter>();
         if (emitters.Count == 0)
         {
@@ -56,9 +64,16 @@ internal sealed class ParticleRenderer : IDisposable
             Rlgl.SetTexture((uint)texture.Id);
             Rlgl.Begin(DrawMode.Quads);
             var particles = emitter.Particles;
+            var culled = 0;
             for (var i = 0; i < count; i++)
             {
                 ref readonly var p = ref particles[i];
+                if (!frustum.MayShow(p.Position, p.Size * CornerReach))
+                {
+                    culled++;
+                    continue;
+                }
+
                 var half = p.Size * 0.5f;
                 var r = right * half;
                 var u = up * half;
@@ -75,7 +90,8 @@ internal sealed class ParticleRenderer : IDisposable
 
             // A change of blend must not apply to quads still waiting in the batch.
             Rlgl.DrawRenderBatchActive();
-            Drawn += count;
+            Drawn += count - culled;
+            Culled += culled;
         }
 
         Rlgl.SetBlendMode(RlBlend.Alpha);

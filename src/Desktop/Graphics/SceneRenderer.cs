@@ -47,6 +47,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
     /// <summary>Meshes left out last frame because they were wholly outside the view.</summary>
     public int Culled { get; private set; }
 
+    /// <summary>What the camera drawn last sees, for the layers that draw in the scene's space.</summary>
+    public ViewFrustum Frustum => m_Frustum;
+
     /// <summary>Whether the sky was drawn after the opaque meshes last frame.</summary>
     public bool SkyLast { get; private set; }
 
