@@ -17,8 +17,9 @@ namespace Planetbreak.Bench;
 /// 1.25); Allocated is managed memory per frame of ours (target 0), and "Headless busy frame"
 /// gives the game's own share of it without a window.
 /// Each side runs in a process of its own, minutes apart: on a machine shared with other work the
-/// Ratio column moves with the load. The probe (--busy-ratio) interleaves both sides in one
-/// window and gives the ratio to trust. Needs a display: run under xvfb-run (software rendering:
+/// Ratio column moves with the load (one run at load 6 to 12 gave 0.68 ± 0.11, ours 20.9 ms
+/// against the bare 31.3 ms, where the interleaved probe's medians were 1.00 to 1.02). The probe
+/// (--busy-ratio) interleaves both sides in one window and gives the ratio to trust. Needs a display: run under xvfb-run (software rendering:
 /// compare the ratio, not the times).
 /// </summary>
 [MemoryDiagnoser]

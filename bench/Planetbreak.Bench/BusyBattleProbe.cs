@@ -10,6 +10,15 @@ namespace Planetbreak.Bench;
 /// of the rounds' ratios with its quartiles and extremes, the ratio of the whole times, each
 /// side's median frame time, and what each side drew per frame on average.
 /// Run with: xvfb-run -a dotnet run -c Release --project bench/Planetbreak.Bench -- --busy-ratio [rounds]
+/// (or -- --busy-capture folder [earlier folder] to check that a renderer change keeps the picture).
+/// Medians of 40 rounds on the shared build machine (15 cores), runs alternating between the
+/// renderer before and after it left out what is outside the view (meshes and particles) and drew
+/// the sky after the opaque meshes. Load 25 to 34, frames of 35 to 55 ms: before 1.015, 1.046,
+/// 1.026; after (meshes only) 0.982, 0.993, 0.994. Load 6 to 13, frames of 25 ms: before 1.059,
+/// 1.021; after 1.003, 1.000, 1.023, 1.016. Single rounds range from 0.5 to 2.1 under load; the
+/// medians of runs stay within 0.06 of each other. Nearly all of both frames is the software
+/// rasteriser's (the present alone is about three quarters), and both sides draw the same
+/// triangles and pixels; what is left between them is mostly the game's own step.
 /// </summary>
 public static class BusyBattleProbe
 {
