@@ -39,9 +39,9 @@ public sealed class SceneIdRoutingTests
         }
 
         Assert.Equal(0f, seen[0]);
-        Assert.Contains(0.5f, seen);
         Assert.All(seen, p => Assert.InRange(p, 0f, 1f));
         Assert.Equal(1f, change.LoadProgress);
-        Assert.True(game.Log.Contains("Load scene 'Assets/GameMain/Scenes/Menu.scene' update, progress '45.00%'.", LogLevel.Info));
+        Assert.True(game.Log.Contains("Load scene 'Assets/GameMain/Scenes/Menu.scene' update, progress '0.00%'.", LogLevel.Info));
+        Assert.True(game.Log.Contains("Load scene 'Assets/GameMain/Scenes/Menu.scene' update, progress '90.00%'.", LogLevel.Info));
     }
 }

@@ -22,7 +22,8 @@ public sealed class MenuPicturesAheadTests : IDisposable
     public void The_start_up_road_paints_the_menu_s_pictures_and_the_menu_opens_painting_none_of_them()
     {
         using var game = GameFixture.Launch();
-        game.RunUntil<ProcedureMenu>();
+        var change = game.RunUntil<ProcedureChangeScene>();
+        game.RunUntil(() => change.IsChangeSceneComplete, "the menu scene");
         Assert.Null(GameEntry.UI.GetUIForm(UIFormId.MenuForm));
 
         var painted = UiSprites.PaintedAtNeed;

@@ -54,66 +54,71 @@ public sealed class TipAndLoadingTests
     }
 
     [Fact]
-    public void The_loading_bar_shows_the_progress_in_percent_with_two_decimals_and_closes_when_full()
+    public void The_loading_bar_is_drawn_at_its_start_before_the_scene_is_built_and_closes_when_full()
     {
         var (game, menu) = MenuScreens.AtMenu();
         using var _ = game;
-        var seen = new List<(string Text, float Fill, float Progress)>();
         var change = game.Procedure<ProcedureChangeScene>();
-
-        MenuScreens.Press(game, menu, "Buttons/LevelBtn");
+        var seen = new List<(string Text, float Fill, float Progress, bool Built)>();
         Loading? loading = null;
-        for (var frame = 0; frame < 120 && game.CurrentProcedure is not ProcedureMain; frame++)
+
+        void Look()
         {
-            game.Frames(1);
             loading ??= GameEntry.UI.GetUIForm(UIFormId.LoadingForm) as Loading;
             if (loading is { Available: true })
             {
-                seen.Add((loading.number.Value, loading.tiao.FillAmount, change.LoadProgress));
+                seen.Add((loading.number.Value, loading.tiao.FillAmount, change.LoadProgress, GameEntry.Scene.SceneIsLoaded(MainScene)));
             }
+        }
+
+        MenuScreens.Press(game, menu, "Buttons/LevelBtn");
+        Look();
+        for (var frame = 0; frame < 120 && game.CurrentProcedure is not ProcedureMain; frame++)
+        {
+            game.Frames(1);
+            Look();
         }
 
         Assert.NotNull(loading);
         Assert.False(loading.Available);
-        Assert.Contains(seen, s => s.Text == "50.00%" && s.Fill == 0.5f);
-        Assert.Contains(seen, s => s.Text == "0.00%");
-        foreach (var (text, fill, progress) in seen)
+        Assert.Contains(seen, s => s.Text == "0.00%" && !s.Built);
+        foreach (var (text, fill, progress, _) in seen)
         {
             Assert.Equal(progress.ToString("P2", Loading.PercentFormat), text);
             Assert.Equal(progress, fill);
             Assert.True(fill < Loading.FullProgress, "an open bar is never full");
         }
 
-        Assert.True(game.Log.Contains("进度:50.00%"));
+        Assert.True(game.Log.Contains("进度:0.00%"));
+        Assert.True(GameEntry.Scene.SceneIsLoaded(MainScene));
     }
 
+    private const string MainScene = "Assets/GameMain/Scenes/Main.scene";
+
     [Theory]
-    [InlineData(0.998f, true)]
-    [InlineData(0.9995f, false)]
-    public void The_loading_form_closes_at_once_from_a_progress_of_0_999(float progress, bool staysOpen)
+    [InlineData(0.998f, "99.80%")]
+    [InlineData(0.5f, "50.00%")]
+    [InlineData(0.9995f, null)]
+    public void The_loading_bar_shows_a_reported_progress_in_percent_and_closes_at_once_from_0_999(float progress, string? shown)
     {
         var (game, menu) = MenuScreens.AtMenu();
         using var _ = game;
         var change = game.Procedure<ProcedureChangeScene>();
-
-        // The first report of the scene service is followed at once by the test's, before the forms update.
         MenuScreens.Press(game, menu, "Buttons/LevelBtn");
         game.RunUntil<ProcedureChangeScene>();
-        var replaced = false;
-        void Replace(object? sender, GameEventArgs e)
-        {
-            if (!replaced && e is LoadSceneUpdateEventArgs u && u.UserData == change)
-            {
-                replaced = true;
-                GameEntry.Event.FireNow(this, LoadSceneUpdateEventArgs.Create(u.SceneAssetName, progress * 0.9f, change));
-            }
-        }
 
-        GameEntry.Event.Subscribe(LoadSceneUpdateEventArgs.EventId, Replace);
-        game.RunUntil(() => replaced, "the first load report");
-        GameEntry.Event.Unsubscribe(LoadSceneUpdateEventArgs.EventId, Replace);
+        // The scene's own load is called off after its first report, so the test's report is the last.
+        GameEntry.Scene.UnloadScene(MainScene);
+        GameEntry.Event.Fire(this, LoadSceneUpdateEventArgs.Create(MainScene, progress * 0.9f, change));
+        game.Frames(2);
 
         Assert.False(change.IsChangeSceneComplete);
-        Assert.Equal(staysOpen, MenuScreens.IsOpen(UIFormId.LoadingForm));
+        Assert.Equal(shown != null, MenuScreens.IsOpen(UIFormId.LoadingForm));
+        if (shown != null)
+        {
+            var loading = (Loading)GameEntry.UI.GetUIForm(UIFormId.LoadingForm)!;
+            Assert.Equal(shown, loading.number.Value);
+            Assert.Equal(progress, loading.tiao.FillAmount, 4);
+        }
     }
 }

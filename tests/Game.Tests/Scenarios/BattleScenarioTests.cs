@@ -116,7 +116,7 @@ public sealed class BattleScenarioTests : IDisposable
         Assert.Equal(timer, ((GameNormal)main.CurrentGame!).GameTimer);
 
         m_Game.Seconds(0.1f);
-        Assert.IsType<ProcedureChangeScene>(m_Game.CurrentProcedure);
+        Assert.True(m_Game.CurrentProcedure is ProcedureChangeScene or ProcedureMenu, $"in {m_Game.CurrentProcedure}");
         Assert.True(m_Game.Log.Contains("Goto Menu."));
         Assert.Null(main.CurrentGame);
 

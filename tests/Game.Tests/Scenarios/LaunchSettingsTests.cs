@@ -37,8 +37,9 @@ public sealed class LaunchSettingsTests
         GameEntry.Sound.Mute("Music", true, true);
         GameEntry.Sound.SetVolume("Sound", 0.5f);
 
+        // What the launch applied, before the menu opens and applies its own sound switch.
         using var game = first.Relaunch();
-        game.RunUntil<ProcedureMenu>();
+        game.RunUntil<ProcedureCheckVersion>();
 
         Assert.True(GameEntry.Sound.GetSoundGroup("Music")!.Mute);
         Assert.Equal(0.3f, GameEntry.Sound.GetSoundGroup("Music")!.Volume);

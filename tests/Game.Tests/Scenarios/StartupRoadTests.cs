@@ -36,6 +36,30 @@ public sealed class StartupRoadTests
     }
 
     [Fact]
+    public void Steps_that_wait_for_nothing_share_a_frame_and_the_loading_screen_is_drawn_before_the_scene_is_built()
+    {
+        using var game = GameFixture.Launch();
+        game.RunUntil<ProcedureLaunch>();
+
+        // Launch and splash move on at their first update, within the frame.
+        game.Frames(1);
+        Assert.IsType<ProcedureCheckVersion>(game.CurrentProcedure);
+        Assert.True(game.Log.Contains("<color=green>Enter ProcedureSplash</color>"));
+
+        game.RunUntil<ProcedureChangeScene>();
+        Assert.True(IsOpen(UIFormId.LoadingForm));
+        Assert.False(GameEntry.Scene.SceneIsLoaded(MenuScene));
+
+        game.RunUntil<ProcedureMenu>();
+        Assert.True(GameEntry.UI.GetUIForm(UIFormId.MenuForm) is MenuForm { Available: true });
+        Assert.False(IsOpen(UIFormId.LoadingForm));
+    }
+
+    private const string MenuScene = "Assets/GameMain/Scenes/Menu.scene";
+
+    private static bool IsOpen(UIFormId id) => GameEntry.UI.HasUIForm(id);
+
+    [Fact]
     public void A_French_device_stores_English_and_picks_the_english_variant()
     {
         using var game = GameFixture.AtMenu(Language.French);

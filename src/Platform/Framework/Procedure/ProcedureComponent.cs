@@ -5,12 +5,18 @@ namespace Planetbreak.Platform.Framework.Procedure;
 /// <summary>
 /// The procedure service: the state machine of the game's procedures. <see cref="Initialize"/>
 /// creates it once from the list of procedures (each gets OnInit), <see cref="StartProcedure"/>
-/// enters the entrance procedure, and every frame the current procedure's OnUpdate runs. The
-/// machine's named integer data is shared by all procedures.
+/// enters the entrance procedure, and every frame the current procedure's OnUpdate runs. A
+/// procedure entered by that update gets its first update in the same frame (with no time passed
+/// in it), so a road of procedures that each move on at once takes one frame, not one per step;
+/// a few such changes a frame at most, so two procedures handing over to each other cannot hang
+/// the frame. The machine's named integer data is shared by all procedures.
 /// </summary>
 public sealed class ProcedureComponent : FrameworkComponent
 {
     public const string FsmName = "ProcedureFsm";
+
+    /// <summary>Procedures entered by an update that also get their first update in that frame.</summary>
+    public const int MaxFollowOnUpdates = 8;
 
     private ProcedureFsm? m_Fsm;
 
@@ -71,7 +77,22 @@ public sealed class ProcedureComponent : FrameworkComponent
 
     public ProcedureState? GetProcedure(Type procedureType) => m_Fsm?.GetState(procedureType) as ProcedureState;
 
-    public override void FrameworkUpdate(float elapseSeconds, float realElapseSeconds) => m_Fsm?.Update(elapseSeconds, realElapseSeconds);
+    public override void FrameworkUpdate(float elapseSeconds, float realElapseSeconds)
+    {
+        var fsm = m_Fsm;
+        if (fsm == null)
+        {
+            return;
+        }
+
+        var updated = fsm.CurrentProcedure;
+        fsm.Update(elapseSeconds, realElapseSeconds);
+        for (var i = 0; i < MaxFollowOnUpdates && fsm.IsRunning && fsm.CurrentProcedure != updated; i++)
+        {
+            updated = fsm.CurrentProcedure;
+            fsm.Update(0f, 0f);
+        }
+    }
 
     /// <summary>Leaves the current procedure (isShutdown set) and destroys them all.</summary>
     public override void Shutdown() => m_Fsm?.Shutdown();

@@ -8,7 +8,9 @@ namespace Planetbreak.Platform.Framework.Resource;
 /// The resource service: initialises the resources, keeps the current variant and loads assets
 /// through a queue. Loads are finished in the service's update, larger priority first and, at
 /// equal priority, in request order; a load never completes inside the call that started it,
-/// and a load requested while the queue is being worked waits for the next update.
+/// and a load requested while the queue is being worked waits for the next update. A code-built
+/// asset needs no reading: the service that asked for it may finish its waiting loads of such
+/// assets in its own update of the same frame (<see cref="FinishBuiltLoads"/>).
 /// Text files (string), raw files (byte[]) and code-built assets of the asset registry load alike.
 /// Work too slow for a frame (painting a picture) runs on a background thread, and its result comes
 /// back through the same service: it is handed over in a later update, on the main thread, before
@@ -18,6 +20,7 @@ public sealed class ResourceComponent : FrameworkComponent
 {
     private List<LoadRequest> m_Pending = [];
     private List<LoadRequest> m_Working = [];
+    private readonly List<LoadRequest> m_Finishing = [];
     private readonly Stack<LoadRequest> m_Free = new();
     private List<Action> m_InitCallbacks = [];
     private List<Action> m_InitWorking = [];
@@ -131,6 +134,15 @@ public sealed class ResourceComponent : FrameworkComponent
             }
         }
 
+        for (var i = 0; i < m_Finishing.Count; i++)
+        {
+            if (m_Finishing[i].Serial == serialId && !m_Finishing[i].Cancelled)
+            {
+                m_Finishing[i].Cancelled = true;
+                return true;
+            }
+        }
+
         return false;
     }
 
@@ -188,6 +200,51 @@ public sealed class ResourceComponent : FrameworkComponent
         job.Task!.Wait();
         HandOver(job);
         return true;
+    }
+
+    /// <summary>
+    /// Completes now the waiting loads made with <paramref name="callbacks"/> whose asset is
+    /// code-built and registered; file loads and loads of other callers keep their turn in the
+    /// queue. Meant for the asking service's own update, never inside the call that asked. Loads
+    /// queued by these completions wait for the next update. Returns how many completed.
+    /// </summary>
+    public int FinishBuiltLoads(LoadAssetCallbacks callbacks)
+    {
+        ArgumentNullException.ThrowIfNull(callbacks);
+        if (m_Pending.Count == 0 || m_Working.Count > 0 || m_Finishing.Count > 0)
+        {
+            // Nothing waits, or the queue is being worked right now.
+            return 0;
+        }
+
+        var assets = Assets;
+        for (var i = 0; i < m_Pending.Count; i++)
+        {
+            var request = m_Pending[i];
+            if (request.Callbacks == callbacks && AssetRegistry.IsSafe(request.AssetName, out _) && assets.IsRegistered(request.AssetName))
+            {
+                m_Finishing.Add(request);
+                m_Pending.RemoveAt(i);
+                i--;
+            }
+        }
+
+        var finished = m_Finishing.Count;
+        for (var i = 0; i < m_Finishing.Count; i++)
+        {
+            if (!m_Finishing[i].Cancelled)
+            {
+                Complete(m_Finishing[i]);
+            }
+        }
+
+        for (var i = 0; i < m_Finishing.Count; i++)
+        {
+            Recycle(m_Finishing[i]);
+        }
+
+        m_Finishing.Clear();
+        return finished;
     }
 
     public override void FrameworkUpdate(float elapseSeconds, float realElapseSeconds)

@@ -7,26 +7,26 @@ namespace Planetbreak.Platform.Framework.Scene;
 
 /// <summary>
 /// The scene service: loads code-built scene assets additively, beside the scene the framework
-/// lives in. A load resolves the asset through the resource queue, reports its progress over a few
-/// frames (0 to 0.9, and the one dependency asset), then builds the scene, makes it the active
-/// scene (new root nodes join it and go with it) and reports success. Unloads happen in the
-/// service's next update. A name is at any time loading, loaded or unloading (or being loaded
-/// again while its old copy unloads).
+/// lives in. A load resolves the asset through the resource queue (a code-built one in this
+/// service's update of the same frame) and reports the dependency asset and progress 0; the scene
+/// is built in the resource service's next update, so the frame that shows a loading screen at its
+/// start is drawn before a long build holds the screen, and the outcome (progress 0.9, then
+/// success) is delivered in the frame of the build. The built scene becomes the active scene (new
+/// root nodes join it and go with it). Unloads happen in the service's next update. A name is at
+/// any time loading, loaded or unloading (or being loaded again while its old copy unloads).
 /// </summary>
 public sealed class SceneComponent : FrameworkComponent
 {
-    /// <summary>Progress reports before a scene is built: 0, 0.45 and 0.9.</summary>
-    public const int ProgressSteps = 3;
-
+    /// <summary>Progress reported once the scene is built, just before its success.</summary>
     public const float BuiltProgress = 0.9f;
 
     private readonly Dictionary<string, SceneLoadRequest> m_Loading = new(StringComparer.Ordinal);
-    private readonly List<SceneLoadRequest> m_Stepping = [];
     private readonly List<string> m_LoadedOrder = [];
     private readonly Dictionary<string, CoreScene> m_Loaded = new(StringComparer.Ordinal);
     private readonly Dictionary<string, CoreScene> m_Unloading = new(StringComparer.Ordinal);
     private readonly List<(string Name, CoreScene Scene, object? UserData)> m_UnloadQueue = [];
     private LoadAssetCallbacks? m_LoadCallbacks;
+    private LoadAssetCallbacks? m_BuildCallbacks;
 
     public override int UpdatePriority => 70;
 
@@ -98,7 +98,6 @@ public sealed class SceneComponent : FrameworkComponent
         {
             loading.Cancelled = true;
             m_Loading.Remove(sceneAssetName);
-            m_Stepping.Remove(loading);
             Log.Framework.Info($"Scene asset '{sceneAssetName}' was still loading; its load is cancelled.");
             return;
         }
@@ -126,21 +125,9 @@ public sealed class SceneComponent : FrameworkComponent
     {
         ForgetReplacedScenes();
         RunUnloads();
-
-        for (var i = 0; i < m_Stepping.Count; i++)
+        if (m_Loading.Count > 0 && m_LoadCallbacks != null)
         {
-            var request = m_Stepping[i];
-            if (request.Step < ProgressSteps)
-            {
-                var progress = BuiltProgress * request.Step / (ProgressSteps - 1);
-                request.Step++;
-                Fire(LoadSceneUpdateEventArgs.Create(request.AssetName, progress, request.UserData));
-                continue;
-            }
-
-            m_Stepping.RemoveAt(i);
-            i--;
-            Build(request);
+            FrameworkRoot.Get<ResourceComponent>()?.FinishBuiltLoads(m_LoadCallbacks);
         }
     }
 
@@ -152,7 +139,6 @@ public sealed class SceneComponent : FrameworkComponent
         }
 
         m_Loading.Clear();
-        m_Stepping.Clear();
     }
 
     private void RunUnloads()
@@ -170,6 +156,11 @@ public sealed class SceneComponent : FrameworkComponent
 
     private void Build(SceneLoadRequest request)
     {
+        if (request.Cancelled)
+        {
+            return;
+        }
+
         m_Loading.Remove(request.AssetName);
         var world = World;
         var scene = world.CreateScene(request.Asset!.Name);
@@ -193,6 +184,7 @@ public sealed class SceneComponent : FrameworkComponent
 
         m_Loaded[request.AssetName] = scene;
         m_LoadedOrder.Add(request.AssetName);
+        Fire(LoadSceneUpdateEventArgs.Create(request.AssetName, BuiltProgress, request.UserData));
         var duration = (float)(world.Clock.UnscaledTime - request.StartTime);
         Fire(LoadSceneSuccessEventArgs.Create(request.AssetName, duration, request.UserData));
     }
@@ -227,7 +219,22 @@ public sealed class SceneComponent : FrameworkComponent
 
         request.Asset = sceneAsset;
         Fire(LoadSceneDependencyAssetEventArgs.Create(request.AssetName, request.AssetName, 1, 1, request.UserData));
-        m_Stepping.Add(request);
+        Fire(LoadSceneUpdateEventArgs.Create(request.AssetName, 0f, request.UserData));
+        QueueBuild(request);
+    }
+
+    private void QueueBuild(SceneLoadRequest request)
+    {
+        var resource = FrameworkRoot.Get<ResourceComponent>();
+        if (resource == null)
+        {
+            OnAssetFailed(request, "Resource component is invalid.");
+            return;
+        }
+
+        // The asset is already resolved; going through the queue again only picks the moment.
+        m_BuildCallbacks ??= new LoadAssetCallbacks(OnBuildTurn, OnLoadFailure);
+        resource.LoadAsset(request.AssetName, typeof(SceneAsset), request.Priority, m_BuildCallbacks, request);
     }
 
     private void OnAssetFailed(SceneLoadRequest request, string errorMessage)
@@ -259,6 +266,8 @@ public sealed class SceneComponent : FrameworkComponent
         m_LoadCallbacks ??= new LoadAssetCallbacks(OnLoadSuccess, OnLoadFailure);
         resource.LoadAsset(request.AssetName, typeof(SceneAsset), request.Priority, m_LoadCallbacks, request);
     }
+
+    private void OnBuildTurn(string assetName, object asset, object? userData) => Build((SceneLoadRequest)userData!);
 
     private void OnLoadSuccess(string assetName, object asset, object? userData) => OnAssetLoaded((SceneLoadRequest)userData!, asset);
 

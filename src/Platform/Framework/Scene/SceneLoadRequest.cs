@@ -2,7 +2,7 @@ using Planetbreak.Platform.Core;
 
 namespace Planetbreak.Platform.Framework.Scene;
 
-/// <summary>A scene load in progress: waiting for its asset, then stepping through its progress.</summary>
+/// <summary>A scene load in progress: waiting for its asset, then for its turn to be built.</summary>
 internal sealed class SceneLoadRequest
 {
     public string AssetName = string.Empty;
@@ -12,9 +12,6 @@ internal sealed class SceneLoadRequest
 
     /// <summary>The scene's asset once it has arrived.</summary>
     public SceneAsset? Asset;
-
-    /// <summary>Progress reports made since the asset arrived.</summary>
-    public int Step;
 
     public bool Cancelled;
 }

@@ -9,7 +9,8 @@ namespace Planetbreak.Platform.Framework.UI;
 /// The UI form service: UI groups with depths under one UI root on the framework's root node;
 /// opens a form layout in a group and returns a serial id. A closed instance of the asset is
 /// reused at once (its <see cref="UIFormLogic.OnOpen"/> runs inside the call); otherwise the
-/// layout loads through the resource queue and opens later. Opening, closing and refocusing
+/// layout loads through the resource queue and opens later: a code-built layout asked for before
+/// this service's update opens in that update, the same frame. Opening, closing and refocusing
 /// refresh the depths, pause and cover states of the group; open forms that are not paused are
 /// ticked once per frame.
 /// </summary>
@@ -315,6 +316,11 @@ public sealed class UIComponent : FrameworkComponent
 
     public override void FrameworkUpdate(float elapseSeconds, float realElapseSeconds)
     {
+        if (m_Loading.Count > 0 && m_LoadCallbacks != null)
+        {
+            FrameworkRoot.Get<ResourceComponent>()?.FinishBuiltLoads(m_LoadCallbacks);
+        }
+
         for (var i = 0; i < m_GroupList.Count; i++)
         {
             m_GroupList[i].Update(elapseSeconds, realElapseSeconds, m_FormScratch);

@@ -76,7 +76,7 @@ public sealed class ProcedureComponentTests : IDisposable
     }
 
     [Fact]
-    public void Procedures_are_created_once_entered_updated_changed_from_inside_and_shut_down_in_order()
+    public void Procedures_are_created_once_entered_updated_changed_from_inside_with_the_first_update_that_frame_and_shut_down_in_order()
     {
         m_Procedure.Initialize([m_First, m_Second], typeof(First));
         Assert.Equal(["First.Init", "Second.Init"], s_Calls);
@@ -98,15 +98,47 @@ public sealed class ProcedureComponentTests : IDisposable
             [
                 "First.Init", "Second.Init",
                 "First.Enter", "First.Update",
-                "First.Update", "First.Leave(False)", "Second.Enter",
+                "First.Update", "First.Leave(False)", "Second.Enter", "Second.Update(0.00,0.00)",
                 "Second.Update(0.05,0.10)",
-                "Second.Update(0.05,0.10)", "Second.Leave(False)", "First.Enter",
+                "Second.Update(0.05,0.10)", "Second.Leave(False)", "First.Enter", "First.Update",
                 "First.Leave(True)", "First.Destroy", "Second.Destroy",
             ],
             s_Calls);
         Assert.Equal(2, m_First.Visits);
         Assert.Equal(2, m_Second.SeenSceneId);
         Assert.False(m_Procedure.IsRunning);
+    }
+
+    private sealed class Ping : Recording
+    {
+        protected internal override void OnUpdate(IProcedureOwner procedureOwner, float elapseSeconds, float realElapseSeconds)
+        {
+            s_Calls.Add("Ping.Update");
+            ChangeState<Pong>(procedureOwner);
+        }
+    }
+
+    private sealed class Pong : Recording
+    {
+        protected internal override void OnUpdate(IProcedureOwner procedureOwner, float elapseSeconds, float realElapseSeconds)
+        {
+            s_Calls.Add("Pong.Update");
+            ChangeState<Ping>(procedureOwner);
+        }
+    }
+
+    [Fact]
+    public void Two_procedures_that_hand_over_to_each_other_at_once_take_a_bounded_share_of_each_frame()
+    {
+        m_Procedure.Initialize([new Ping(), new Pong()], typeof(Ping));
+        m_Procedure.StartProcedure();
+        m_Rig.H.Frame();
+        var firstFrame = s_Calls.FindAll(c => c.EndsWith(".Update", StringComparison.Ordinal)).Count;
+        m_Rig.H.Frame();
+        var twoFrames = s_Calls.FindAll(c => c.EndsWith(".Update", StringComparison.Ordinal)).Count;
+
+        Assert.Equal(1 + ProcedureComponent.MaxFollowOnUpdates, firstFrame);
+        Assert.Equal(2 * firstFrame, twoFrames);
     }
 
     [Fact]

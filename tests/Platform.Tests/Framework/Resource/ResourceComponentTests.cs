@@ -96,6 +96,42 @@ public sealed class ResourceComponentTests : IDisposable
     }
 
     [Fact]
+    public void Finishing_built_loads_completes_only_the_callers_code_built_ones_and_what_they_ask_for_waits()
+    {
+        m_Rig.WriteAsset("Assets/a.txt", "A");
+        m_Rig.H.World.TryGetSystem<Platform.Assets.AssetRegistry>(out var assets);
+        assets.Register("Assets/UI/Form.layout", "form");
+        var r = m_Rig.Resource;
+        var mine = new List<string>();
+        LoadAssetCallbacks? callbacks = null;
+        callbacks = new LoadAssetCallbacks((_, asset, user) =>
+        {
+            mine.Add($"{user} {asset}");
+            if ((string)user! == "layout")
+            {
+                r.LoadAsset("Assets/UI/Form.layout", typeof(string), 0, callbacks!, "asked by the callback");
+            }
+        });
+
+        r.LoadText("Assets/a.txt", 100, callbacks, "file");
+        r.LoadAsset("Assets/UI/Form.layout", typeof(string), 0, m_Callbacks, "other caller");
+        r.LoadAsset("Assets/UI/Form.layout", typeof(string), 0, callbacks, "layout");
+        var cancelled = r.LoadAsset("Assets/UI/Form.layout", typeof(string), 0, callbacks, "cancelled");
+        r.LoadAsset("Assets/../Form.layout", typeof(string), 0, callbacks, "unsafe");
+        Assert.True(r.CancelLoad(cancelled));
+
+        Assert.Equal(1, r.FinishBuiltLoads(callbacks));
+        Assert.Equal(["layout form"], mine);
+        Assert.Empty(m_Done);
+        Assert.Equal(4, r.LoadingAssetCount);
+
+        m_Rig.H.Frame();
+        Assert.Equal(["layout form", "file A", "asked by the callback form"], mine);
+        Assert.Equal(["ok other caller form"], m_Done);
+        Assert.Equal(0, r.LoadingAssetCount);
+    }
+
+    [Fact]
     public void Init_resources_calls_back_in_a_later_update_and_the_variant_is_kept()
     {
         var calls = 0;

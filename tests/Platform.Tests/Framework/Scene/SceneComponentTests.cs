@@ -62,20 +62,21 @@ public sealed class SceneComponentTests : IDisposable
     }
 
     [Fact]
-    public void A_load_reports_its_dependency_and_progress_over_frames_before_the_scene_is_built()
+    public void A_load_reports_its_dependency_and_start_then_builds_the_scene_in_the_next_frame()
     {
         m_Scene.LoadScene(Menu, 0, "proc");
         Assert.True(m_Scene.SceneIsLoading(Menu));
         Assert.False(m_Scene.SceneIsLoaded(Menu));
 
-        var frames = m_Rig.H.WaitUntil(() => m_Scene.SceneIsLoaded(Menu), "the menu scene", 20);
-        Assert.True(frames >= 4, $"built after {frames} frames");
         m_Rig.H.Frame();
+        Assert.Equal([$"dependency {Menu} {Menu} 1/1", $"update {Menu} 0.00 proc"], m_Events);
+        Assert.Equal(0, m_MenuBuilds);
+        Assert.True(m_Scene.SceneIsLoading(Menu));
 
+        m_Rig.H.Frame();
         Assert.Equal([
             $"dependency {Menu} {Menu} 1/1",
             $"update {Menu} 0.00 proc",
-            $"update {Menu} 0.45 proc",
             $"update {Menu} 0.90 proc",
             $"success {Menu} proc built=1",
         ], m_Events);
@@ -84,6 +85,42 @@ public sealed class SceneComponentTests : IDisposable
         var scene = m_Scene.GetScene(Menu)!;
         Assert.Same(scene, m_Rig.World.ActiveScene);
         Assert.NotNull(scene.FindRoot("Menu Canvas")?.Find("Title"));
+    }
+
+    [Fact]
+    public void A_load_asked_for_by_an_earlier_service_resolves_that_frame_and_its_outcome_arrives_with_the_build()
+    {
+        var asker = m_Rig.Add<EarlyAsker>();
+        asker.Load = () => m_Scene.LoadScene(Menu, 0, "proc");
+
+        m_Rig.H.Frame();
+        Assert.True(m_Scene.SceneIsLoading(Menu));
+        Assert.Equal(0, m_MenuBuilds);
+        Assert.Empty(m_Events);
+        Assert.Equal(1, m_Rig.Resource.LoadingAssetCount);
+
+        m_Rig.H.Frame();
+        Assert.Equal([
+            $"dependency {Menu} {Menu} 1/1",
+            $"update {Menu} 0.00 proc",
+            $"update {Menu} 0.90 proc",
+            $"success {Menu} proc built=1",
+        ], m_Events);
+        Assert.True(m_Scene.SceneIsLoaded(Menu));
+    }
+
+    /// <summary>Asks for something in its update, before the scene service's, as a procedure does.</summary>
+    private sealed class EarlyAsker : Platform.Framework.FrameworkComponent
+    {
+        public Action? Load;
+
+        public override int UpdatePriority => 20;
+
+        public override void FrameworkUpdate(float elapseSeconds, float realElapseSeconds)
+        {
+            Load?.Invoke();
+            Load = null;
+        }
     }
 
     [Theory]
@@ -146,7 +183,7 @@ public sealed class SceneComponentTests : IDisposable
     public void Unloading_a_scene_still_loading_cancels_it()
     {
         m_Scene.LoadScene(Menu);
-        m_Rig.H.Frames(2);
+        m_Rig.H.Frame();
         m_Scene.UnloadScene(Menu);
         m_Rig.H.Frames(8);
 
