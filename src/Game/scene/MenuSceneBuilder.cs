@@ -1,5 +1,7 @@
 using System.Numerics;
 using Planetbreak.Platform.Core;
+using Planetbreak.Platform.Framework;
+using Planetbreak.Platform.Framework.Resource;
 using Planetbreak.Platform.Graphics;
 
 namespace MyGameNameSpace;
@@ -21,6 +23,13 @@ public static class MenuSceneBuilder
 
     public static readonly Vector3 MenuCameraPosition = new(0f, 3.4f, -9.4f);
 
+    /// <summary>Name of the background work that builds the galaxy and the star field.</summary>
+    public const string MeshesWorkName = "Menu scene meshes";
+
+    private const int StarSeed = 4242;
+    private const int StarCount = 1400;
+    private static readonly Vector2 StarHalfExtent = new(40f, 24f);
+
     private static Mesh? s_Galaxy;
     private static Mesh? s_Stars;
     private static Material? s_GalaxyMaterial;
@@ -29,8 +38,38 @@ public static class MenuSceneBuilder
 
     public static SceneAsset Create() => new(AssetName, Build);
 
+    /// <summary>Whether the galaxy and the star field are built and kept.</summary>
+    public static bool MeshesReady => s_Galaxy != null && s_Stars != null;
+
+    /// <summary>
+    /// Builds the galaxy and the star field on a background thread while the start-up road runs,
+    /// so the scene's build only takes them; the meshes are the same whoever builds them.
+    /// </summary>
+    public static void BuildMeshesAhead(ResourceComponent resource)
+    {
+        if (!MeshesReady)
+        {
+            resource.RunInBackground(MeshesWorkName, BuildMeshes, TakeMeshes);
+        }
+    }
+
+    private static (Mesh Galaxy, Mesh Stars) BuildMeshes() =>
+        (GalaxyMesh.Build(), StarFieldMesh.Build(StarSeed, StarCount, StarHalfExtent, StarTile));
+
+    private static void TakeMeshes((Mesh Galaxy, Mesh Stars) meshes)
+    {
+        s_Galaxy ??= meshes.Galaxy;
+        s_Stars ??= meshes.Stars;
+    }
+
     private static void Build(Scene scene)
     {
+        if (!MeshesReady)
+        {
+            // Built ahead and not handed over yet: take them now rather than build them twice.
+            FrameworkRoot.Get<ResourceComponent>()?.FinishBackgroundWork(MeshesWorkName);
+        }
+
         var camera = SceneBuilder.CreateCamera(10f);
         camera.Transform.Position = MenuCameraPosition;
         camera.Transform.LookAt(new Vector3(0f, -0.6f, 0f));
@@ -83,7 +122,7 @@ public static class MenuSceneBuilder
     private static Node BuildStarField()
     {
         var field = new Node(StarFieldName);
-        s_Stars ??= StarFieldMesh.Build(4242, 1400, new Vector2(40f, 24f), StarTile);
+        s_Stars ??= StarFieldMesh.Build(StarSeed, StarCount, StarHalfExtent, StarTile);
         s_StarMaterial ??= new Material("Star field")
         {
             Texture = ParticleTextures.Soft,

@@ -33,8 +33,10 @@ public sealed class ProcedureLaunch : ProcedureBase
 
         InitDefaultDictionary();
 
-        // The menu's faces and glyphs are painted beside the frames of the start-up road.
+        // The menu's faces and glyphs are painted, and its scene's galaxy and stars built, beside
+        // the frames of the start-up road.
         PaintAhead.Want(GameEntry.Resource, UiPictureJob.Of(MenuFormLayout.PicturesKey, MenuFormLayout.Pictures()));
+        MenuSceneBuilder.BuildMeshesAhead(GameEntry.Resource);
     }
 
     protected override void OnUpdate(IProcedureOwner procedureOwner, float elapseSeconds, float realElapseSeconds)
