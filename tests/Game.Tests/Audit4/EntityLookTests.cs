@@ -110,6 +110,35 @@ public sealed class EntityLookTests : IDisposable
         AssertAllDiffer(colours, "bursts");
     }
 
+    [Fact]
+    public void Every_kind_of_planet_glows_with_air_of_its_own_colour_just_outside_its_outline()
+    {
+        // Planets 1 to 6 are, in turn, frigid, desert, hot, jungle, toxic and acidic.
+        var rims = new List<(string Name, Vector3 Colour)>();
+        for (var id = 1; id <= 6; id++)
+        {
+            var model = Build("Planet" + id).Children[0];
+            var halo = model.Find(PlanetTemplateBuilder.HaloName)!;
+            Assert.NotNull(halo.Get<Billboard>());
+            var renderer = halo.Get<MeshRenderer>()!;
+            Assert.Equal(BlendMode.Additive, renderer.Material!.Blend);
+            Assert.True(halo.Transform.LocalScale.X > 2.5f, "The air does not reach beyond the planet.");
+
+            // Texels along a radius of the square, in planet radii from the centre.
+            var texture = renderer.Material.Texture!;
+            var half = texture.Width / 2;
+            Color At(float radii) => texture.GetPixel(half + (int)(radii / PlanetHaloTexture.Extent * half), half);
+            Assert.True(At(1.02f).A > 0.5f, $"Planet {id} has no bright rim at its outline.");
+            Assert.True(At(1.3f).A < At(1.02f).A * 0.5f, $"Planet {id}'s air does not fade out.");
+            Assert.Equal(0f, At(1.449f).A, 0.02f);
+
+            var rim = At(1.02f);
+            rims.Add(("Planet" + id, Rgb(renderer.Material.Color) * Rgb(rim)));
+        }
+
+        AssertAllDiffer(rims, "air");
+    }
+
     private static void AssertAllDiffer(List<(string Name, Vector3 Colour)> colours, string what)
     {
         for (var i = 0; i < colours.Count; i++)
