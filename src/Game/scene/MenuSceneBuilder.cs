@@ -7,9 +7,9 @@ using Planetbreak.Platform.Graphics;
 namespace MyGameNameSpace;
 
 /// <summary>
-/// The menu scene: behind the menu form, a spiral galaxy turns slowly (<see cref="Galaxy_Rotation_01"/>)
-/// under a star field that drifts towards the viewer (<see cref="ScrollableBackground"/>), and now and
-/// then a meteor streaks across (<see cref="MeteorShower"/>, each removed by its <see cref="yunshi"/>).
+/// The menu scene: behind the menu form, a spiral galaxy turns slowly (<see cref="Galaxy_Rotation_01"/>),
+/// formed from its core as the menu opens (<see cref="GalaxyUnfold"/>), under a star field that
+/// drifts towards the viewer (<see cref="ScrollableBackground"/>), and now and then a meteor streaks across (<see cref="MeteorShower"/>, each removed by its <see cref="yunshi"/>).
 /// </summary>
 public static class MenuSceneBuilder
 {
@@ -22,6 +22,9 @@ public static class MenuSceneBuilder
     public const float StarTile = 30f;
 
     public static readonly Vector3 MenuCameraPosition = new(0f, 3.4f, -9.4f);
+
+    /// <summary>The galaxy's size once it has formed (<see cref="GalaxyUnfold"/>).</summary>
+    public const float GalaxyScale = 1.15f;
 
     /// <summary>Name of the background work that builds the galaxy and the star field.</summary>
     public const string MeshesWorkName = "Menu scene meshes";
@@ -90,7 +93,7 @@ public static class MenuSceneBuilder
         // To the right of the menu's buttons (the screen's right is −X), tipped towards the viewer.
         galaxy.Transform.LocalPosition = new Vector3(-3.6f, -0.4f, 1.5f);
         galaxy.Transform.LocalEulerAngles = new Vector3(-22f, 0f, 18f);
-        galaxy.Transform.LocalScale = new Vector3(1.15f);
+        galaxy.Add<GalaxyUnfold>().FullScale = new Vector3(GalaxyScale);
         var renderer = galaxy.Add<MeshRenderer>();
         renderer.Mesh = s_Galaxy ??= GalaxyMesh.Build();
         renderer.Material = s_GalaxyMaterial ??= new Material("Galaxy stars")
@@ -101,6 +104,7 @@ public static class MenuSceneBuilder
             DoubleSided = true,
         };
         galaxy.Add<Galaxy_Rotation_01>();
+        galaxy.Get<GalaxyUnfold>()!.Begin();
 
         // The bright core: a glow that always faces the camera.
         var core = galaxy.CreateChild("Core");
