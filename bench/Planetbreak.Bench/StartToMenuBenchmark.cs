@@ -27,6 +27,21 @@ namespace Planetbreak.Bench;
 /// 3.80 × → 2.63 × and 2.97 × (medians of ours 1041 and 1208 → 636 and 1061 ms against a bare 275,
 /// 328 and 251, 356 ms). What is left is mostly frames: the start-up road takes 13 of them, and
 /// each of the last four draws the menu scene (about 30 ms each in software drawing).
+/// Then the road was cut to 7 frames (procedures that move on at once share a frame, code-built
+/// layouts and scenes resolve in the asking service's update, the scene is built in the frame
+/// after the loading screen's first and its outcome is delivered in that frame), the menu scene's
+/// meshes were built beside the road and its galaxy forms from its core as the menu opens:
+/// 2.65 × (908 against 366 ms, load about 15) → 1.96 × (591 against 313, load about 13) after the
+/// frames alone; with all three, at a load of 90 to 98 on 15 cores, 2.53 × and 2.26 × (840 and 842
+/// against 338 and 367 ms), where the window and install alone take 360 to 600 ms. In one window
+/// of time, alternating fresh processes (load about 92), the road from the installed game to the
+/// live menu took 461 to 542 ms before (median 502, 13 frames) and 272 to 358 ms after (median
+/// 298, 7 frames). Frames after, at a load of about 14 (ms, logic then drawing): launch 37 to 48
+/// (logic 22 to 29: the settings store's durable save 9 to 13 and the dictionary 6), frames 2 to
+/// 4 together 27 to 31, the change of scene with the loading screen's first frame 26 to 28 (its
+/// layout builds in 13 or 14), the menu scene's build and first drawing 45 to 51 (logic 7), the
+/// menu's opening 33 to 42 (logic 5); live at 440 to 472 ms from the start, of which the window,
+/// atlas and install are 263 to 284.
 /// </summary>
 [MedianColumn]
 [SimpleJob(RunStrategy.ColdStart, launchCount: 6, warmupCount: 0, iterationCount: 1)]
