@@ -12,6 +12,8 @@ namespace Planetbreak.Desktop.Fonts;
 /// </summary>
 internal sealed unsafe class FontAtlas : IDisposable
 {
+    private const int IdeographicSpace = 0x3000;
+
     /// <summary>Blank space the rasteriser leaves round each glyph cell, in atlas pixels.</summary>
     private const int Padding = 4;
 
@@ -284,6 +286,7 @@ internal sealed unsafe class FontAtlas : IDisposable
             }
 
             m_Map.Clear();
+            var ideographAdvance = 0f;
             for (var i = 0; i < atlas.Count; i++)
             {
                 var info = atlas.Glyph(i);
@@ -291,11 +294,26 @@ internal sealed unsafe class FontAtlas : IDisposable
                 var source = new Rectangle(rec.X - Padding, rec.Y - Padding, rec.Width + (2 * Padding), rec.Height + (2 * Padding));
                 var advance = info.AdvanceX != 0 ? info.AdvanceX : rec.Width;
                 m_Map.Add(info.Value, new Glyph(source, info.OffsetX - Padding, info.OffsetY - Padding, advance));
+                if (ideographAdvance == 0 && info.Value is >= 0x4E00 and <= 0x9FFF)
+                {
+                    ideographAdvance = advance;
+                }
             }
+
+            WidenIdeographicSpace(ideographAdvance);
 
             Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
             m_Texture = texture;
             m_Built = true;
+        }
+    }
+
+    /// <summary>The Chinese font gives its wide space no width; it is as wide as a Chinese character.</summary>
+    private void WidenIdeographicSpace(float ideographAdvance)
+    {
+        if (m_Map.TryGet(IdeographicSpace, out var space) && space.Advance == 0)
+        {
+            m_Map.Add(IdeographicSpace, space with { Advance = ideographAdvance });
         }
     }
 
