@@ -14,7 +14,6 @@ namespace Planetbreak.Desktop.Tests;
 public sealed class Audit5HudWindowTests : IDisposable
 {
     private readonly string m_DataFolder = Path.Combine(Path.GetTempPath(), "planetbreak-hud5-" + Guid.NewGuid().ToString("N"));
-    private readonly string m_ShotFolder = Path.Combine(AppContext.BaseDirectory, "screenshots");
 
     public void Dispose()
     {
@@ -31,21 +30,20 @@ public sealed class Audit5HudWindowTests : IDisposable
     public void The_intro_timer_draws_its_infinity_sign()
     {
         WindowAvailability.Require();
-        Directory.CreateDirectory(m_ShotFolder);
         using var desktop = new DesktopHost(new DesktopOptions { DataFolder = m_DataFolder, LogToConsole = false, VSync = false, Audio = false, Seed = 4 });
         desktop.Install(d => GameApplication.Launch(d.Host, null, new GameApplicationOptions { SystemLanguage = Language.ChineseSimplified }));
-        RunUntil(desktop, () => GameEntry.IsReady && GameEntry.Procedure.CurrentProcedure is ProcedureMenu && GameEntry.UI.HasUIForm(UIFormId.MenuForm), "the menu");
+        FixedStep.Until(desktop, () => GameEntry.IsReady && GameEntry.Procedure.CurrentProcedure is ProcedureMenu && GameEntry.UI.HasUIForm(UIFormId.MenuForm), "the menu");
 
         GameEntry.DataNode.SetData(Constant.Data.CurrentLevel, 1);
         var main = GameEntry.Procedure.GetProcedure<ProcedureMain>()!;
         ((ProcedureMenu)GameEntry.Procedure.CurrentProcedure!).StartGame(GameMode.Normal);
-        RunUntil(desktop, () => main.CurrentGame?.PlanetEntity is { Available: true } && GameEntry.UI.GetUIForm(UIFormId.GameForm) != null, "the battle and its HUD");
+        FixedStep.Until(desktop, () => main.CurrentGame?.PlanetEntity is { Available: true } && GameEntry.UI.GetUIForm(UIFormId.GameForm) != null, "the battle and its HUD");
         var hud = (GameForm)GameEntry.UI.GetUIForm(UIFormId.GameForm)!;
-        RunUntil(desktop, () => hud.CanvasGroup.Alpha >= 1f, "the HUD to fade in");
+        FixedStep.Until(desktop, () => hud.CanvasGroup.Alpha >= 1f, "the HUD to fade in");
         Assert.True(main.IsGamePause);
         Assert.Equal("∞", hud.TimeText.Value);
 
-        var intro = Capture(desktop, "hud5-intro-timer");
+        var intro = FixedStep.Capture(desktop, "hud5-intro-timer", 2);
         var timer = hud.TimeText.RectTransform.ScreenRect;
         var ink = intro.Fraction(timer, IsLightText) * timer.Width * timer.Height;
         Assert.True(ink > 60, $"The intro timer's \"∞\" left {ink:F0} light pixels in its box.");
@@ -56,29 +54,6 @@ public sealed class Audit5HudWindowTests : IDisposable
         var scale = hud.CachedCanvas.ScaleFactor;
         Assert.InRange(bounds.Value.Width, hud.TimeText.FontSize * scale * 0.5f, hud.TimeText.FontSize * scale * 1.6f);
         Assert.InRange(bounds.Value.Center.X, timer.Center.X - 20f, timer.Center.X + 20f);
-    }
-
-    private Screenshot Capture(DesktopHost desktop, string name)
-    {
-        desktop.RunFrames(2);
-        var path = Path.Combine(m_ShotFolder, name + ".png");
-        Assert.True(desktop.CaptureFrame(path), $"The frame could not be saved to {path}.");
-        return Screenshot.Load(path);
-    }
-
-    private static void RunUntil(DesktopHost desktop, Func<bool> condition, string awaited, int maxFrames = 3000)
-    {
-        for (var i = 0; i < maxFrames; i++)
-        {
-            if (condition())
-            {
-                return;
-            }
-
-            desktop.Frame();
-        }
-
-        Assert.Fail($"Waited {maxFrames} frames for {awaited}.");
     }
 
     private static bool IsLightText(Vector3 c) => c.X > 0.7f && c.Y > 0.7f && c.Z > 0.7f;

@@ -115,7 +115,6 @@ public sealed class BattleWindowTests : IClassFixture<BattleWindowTests.GameWind
     public sealed class GameWindow : IDisposable
     {
         private readonly string m_DataFolder = Path.Combine(Path.GetTempPath(), "planetbreak-battle-" + Guid.NewGuid().ToString("N"));
-        private readonly string m_ShotFolder = Path.Combine(AppContext.BaseDirectory, "screenshots");
         private readonly DesktopHost? m_Desktop;
         private readonly string? m_Failure;
         private ProcedureMain? m_Main;
@@ -128,7 +127,6 @@ public sealed class BattleWindowTests : IClassFixture<BattleWindowTests.GameWind
                 return;
             }
 
-            Directory.CreateDirectory(m_ShotFolder);
             try
             {
                 m_Desktop = new DesktopHost(new DesktopOptions { DataFolder = m_DataFolder, LogToConsole = false, VSync = false, Audio = false, Seed = 5 });
@@ -165,7 +163,7 @@ public sealed class BattleWindowTests : IClassFixture<BattleWindowTests.GameWind
             var desktop = Desktop;
             if (m_Main == null)
             {
-                RunUntil(() => GameEntry.IsReady && GameEntry.Procedure.CurrentProcedure is ProcedureMenu && GameEntry.UI.HasUIForm(UIFormId.MenuForm), "the menu");
+                FixedStep.Until(desktop, () => GameEntry.IsReady && GameEntry.Procedure.CurrentProcedure is ProcedureMenu && GameEntry.UI.HasUIForm(UIFormId.MenuForm), "the menu");
                 GameEntry.DataNode.SetData(Constant.Data.CurrentLevel, level);
                 m_Main = GameEntry.Procedure.GetProcedure<ProcedureMain>()!;
                 ((ProcedureMenu)GameEntry.Procedure.CurrentProcedure!).StartGame(GameMode.Normal);
@@ -180,13 +178,13 @@ public sealed class BattleWindowTests : IClassFixture<BattleWindowTests.GameWind
 
                 GameEntry.DataNode.SetData(Constant.Data.CurrentLevel, level);
                 m_Main.RestartCurrentGame();
-                desktop.RunFrames(2);
+                FixedStep.Frames(desktop, 2);
             }
 
-            RunUntil(() => m_Main.CurrentGame?.PlanetEntity is { Available: true } pe && pe.PlanetData!.TypeId == PlanetData.TypeIdBase + level, "the planet of level " + level);
+            FixedStep.Until(desktop, () => m_Main.CurrentGame?.PlanetEntity is { Available: true } pe && pe.PlanetData!.TypeId == PlanetData.TypeIdBase + level, "the planet of level " + level);
             var animation = Camera.Node.Get<Animation>()!;
-            RunUntil(() => !animation.IsPlaying && !m_Main.IsGamePause, "the intro to end");
-            desktop.RunFrames(3);
+            FixedStep.Until(desktop, () => !animation.IsPlaying && !m_Main.IsGamePause, "the intro to end");
+            FixedStep.Frames(desktop, 3);
         }
 
         /// <summary>Fires the weapon from a few camera poses around the rest, as the HUD does; returns where each landed.</summary>
@@ -205,22 +203,22 @@ public sealed class BattleWindowTests : IClassFixture<BattleWindowTests.GameWind
                 };
                 data.Position = Vector3.Transform(restPosition, data.Rotation) + FlightMuzzle;
                 GameEntry.Entity.ShowWeaponEntity(data);
-                RunUntil(() => GameEntry.Entity.HasEntity(data.Id), "the shot to show");
+                FixedStep.Until(Desktop, () => GameEntry.Entity.HasEntity(data.Id), "the shot to show");
                 var weapon = (WeaponEntity)GameEntry.Entity.GetEntity(data.Id)!.Logic;
-                RunUntil(() => !GameEntry.Entity.HasEntity(data.Id), "the shot to land", 6000);
+                FixedStep.Until(Desktop, () => !GameEntry.Entity.HasEntity(data.Id), "the shot to land", 6000);
                 Assert.True(weapon.HitPlanet != null, $"Shot {i} of the volley missed the planet.");
                 landed.Add(weapon.LastHit.Point);
             }
 
             camera.SetPositionAndRotation(restPosition, restRotation);
-            Desktop.RunFrames(200);
+            FixedStep.Frames(Desktop, 200);
             return landed;
         }
 
         public void RunUntilShown(string templateName)
         {
             var path = AssetUtility.GetEntityAsset(templateName);
-            RunUntil(() => GameEntry.Entity.GetEntity(path) != null, templateName + " to show");
+            FixedStep.Until(Desktop, () => GameEntry.Entity.GetEntity(path) != null, templateName + " to show");
         }
 
         public void Explode()
@@ -235,13 +233,7 @@ public sealed class BattleWindowTests : IClassFixture<BattleWindowTests.GameWind
             return new Vector2(p.X, p.Y);
         }
 
-        public Screenshot Capture(string name, int settleFrames = 2)
-        {
-            Desktop.RunFrames(settleFrames);
-            var path = Path.Combine(m_ShotFolder, name + ".png");
-            Assert.True(Desktop.CaptureFrame(path), $"The frame could not be saved to {path}.");
-            return Screenshot.Load(path);
-        }
+        public Screenshot Capture(string name, int settleFrames = 2) => FixedStep.Capture(Desktop, name, settleFrames);
 
         public void Dispose()
         {
@@ -256,20 +248,5 @@ public sealed class BattleWindowTests : IClassFixture<BattleWindowTests.GameWind
         }
 
         private static readonly Vector3 FlightMuzzle = new(0f, 0.7f, 0f);
-
-        private void RunUntil(Func<bool> condition, string awaited, int maxFrames = 3000)
-        {
-            for (var i = 0; i < maxFrames; i++)
-            {
-                if (condition())
-                {
-                    return;
-                }
-
-                Desktop.Frame();
-            }
-
-            Assert.Fail($"Waited {maxFrames} frames for {awaited}.");
-        }
     }
 }

@@ -12,13 +12,15 @@ namespace Planetbreak.Desktop.Tests;
 [Collection(GameWindowCollection.Name)]
 public sealed class GameInWindowTests(GameWindowFixture game)
 {
+    private const int FrameLimit = 900;
+
     [SkippableFact]
     public void The_game_starts_to_its_menu_and_the_player_can_start_a_battle_and_hit_the_planet()
     {
         var desktop = game.Require();
-        game.RunUntil(() => GameEntry.IsReady && GameEntry.Procedure.CurrentProcedure is ProcedureMenu && LevelButton() is { Node.IsLive: true }, "the menu");
-        desktop.RunFrames(30);
-        var menu = game.Capture("game-menu");
+        FixedStep.Until(desktop, () => GameEntry.IsReady && GameEntry.Procedure.CurrentProcedure is ProcedureMenu && LevelButton() is { Node.IsLive: true }, "the menu", FrameLimit);
+        FixedStep.Frames(desktop, 30);
+        var menu = FixedStep.Capture(desktop, "game-menu", 0);
 
         // The window is titled from the dictionary, and the first atlas already held every glyph the menu uses.
         Assert.Equal(GameEntry.Localization.GetString("Game.Title"), desktop.Title);
@@ -38,17 +40,17 @@ public sealed class GameInWindowTests(GameWindowFixture game)
 
         XInput.Require();
         Click(desktop, button.Center);
-        game.RunUntil(() => GameEntry.Procedure.CurrentProcedure is ProcedureMain, "the battle to start");
+        FixedStep.Until(desktop, () => GameEntry.Procedure.CurrentProcedure is ProcedureMain, "the battle to start", FrameLimit);
         var main = (ProcedureMain)GameEntry.Procedure.CurrentProcedure!;
 
         // The desktop host answers the game's full-screen ad with its sponsor overlay; close it as a player would.
-        game.RunUntil(() => game.Ads!.Overlay.Current != null, "the sponsor overlay");
-        game.RunUntil(() => game.Ads!.Overlay.IsFinished, "the sponsor overlay to let the player close it", 20000);
+        FixedStep.Until(desktop, () => game.Ads!.Overlay.Current != null, "the sponsor overlay", FrameLimit);
+        FixedStep.Until(desktop, () => game.Ads!.Overlay.IsFinished, "the sponsor overlay to let the player close it", 20000);
         Click(desktop, RectTransform.Of(game.Ads!.Overlay.CloseButton.Node).ScreenRect.Center);
-        game.RunUntil(() => game.Ads.Overlay.Current == null, "the sponsor overlay to close");
-        game.RunUntil(() => main.CurrentGame?.PlanetEntity is { Available: true } && !main.IsGamePause, "the planet after the intro");
-        desktop.RunFrames(30);
-        var battle = game.Capture("game-battle");
+        FixedStep.Until(desktop, () => game.Ads.Overlay.Current == null, "the sponsor overlay to close", FrameLimit);
+        FixedStep.Until(desktop, () => main.CurrentGame?.PlanetEntity is { Available: true } && !main.IsGamePause, "the planet after the intro", FrameLimit);
+        FixedStep.Frames(desktop, 30);
+        var battle = FixedStep.Capture(desktop, "game-battle", 0);
 
         // The planet is drawn where the main camera puts it: lit surface, not the dark sky.
         var planet = main.CurrentGame!.PlanetEntity!;
@@ -60,9 +62,9 @@ public sealed class GameInWindowTests(GameWindowFixture game)
 
         // A press on the planet fires the selected weapon; it flies, hits and takes hit points off.
         Click(desktop, new System.Numerics.Vector2(p.X, p.Y));
-        game.RunUntil(() => planet.HPRatio < 1f, "the weapon to hit the planet", 3000);
-        desktop.RunFrames(20);
-        var hit = game.Capture("game-battle-hit");
+        FixedStep.Until(desktop, () => planet.HPRatio < 1f, "the weapon to hit the planet", 3000);
+        FixedStep.Frames(desktop, 20);
+        var hit = FixedStep.Capture(desktop, "game-battle-hit", 0);
         Assert.True(hit.MeanDifference(battle, new System.Numerics.Vector2(p.X, p.Y), 60) > 0.005f, "The hit should show on the planet.");
     }
 
@@ -70,11 +72,11 @@ public sealed class GameInWindowTests(GameWindowFixture game)
     {
         var origin = Raylib.GetWindowPosition();
         XInput.Run("mousemove", ((int)(origin.X + windowPoint.X)).ToString(CultureInfo.InvariantCulture), ((int)(origin.Y + windowPoint.Y)).ToString(CultureInfo.InvariantCulture));
-        desktop.RunFrames(3);
+        FixedStep.Frames(desktop, 3);
         XInput.Run("mousedown", "1");
-        desktop.RunFrames(3);
+        FixedStep.Frames(desktop, 3);
         XInput.Run("mouseup", "1");
-        desktop.RunFrames(3);
+        FixedStep.Frames(desktop, 3);
     }
 
     private static Button? LevelButton()

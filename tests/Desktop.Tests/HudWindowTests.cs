@@ -16,7 +16,6 @@ namespace Planetbreak.Desktop.Tests;
 public sealed class HudWindowTests : IDisposable
 {
     private readonly string m_DataFolder = Path.Combine(Path.GetTempPath(), "planetbreak-hud-" + Guid.NewGuid().ToString("N"));
-    private readonly string m_ShotFolder = Path.Combine(AppContext.BaseDirectory, "screenshots");
 
     public void Dispose()
     {
@@ -33,10 +32,9 @@ public sealed class HudWindowTests : IDisposable
     public void The_hud_shows_the_intro_panel_then_the_weapons_buffs_and_a_cooldown_over_the_battle()
     {
         WindowAvailability.Require();
-        Directory.CreateDirectory(m_ShotFolder);
         using var desktop = new DesktopHost(new DesktopOptions { DataFolder = m_DataFolder, LogToConsole = false, VSync = false, Audio = false, Seed = 3 });
         desktop.Install(d => GameApplication.Launch(d.Host, null, new GameApplicationOptions { SystemLanguage = Language.ChineseSimplified }));
-        RunUntil(desktop, () => GameEntry.IsReady && GameEntry.Procedure.CurrentProcedure is ProcedureMenu && GameEntry.UI.HasUIForm(UIFormId.MenuForm), "the menu");
+        FixedStep.Until(desktop, () => GameEntry.IsReady && GameEntry.Procedure.CurrentProcedure is ProcedureMenu && GameEntry.UI.HasUIForm(UIFormId.MenuForm), "the menu");
 
         // A run some way in: a few weapons owned, one upgraded, two buffs held.
         foreach (var id in new[] { 1, 2, 3, 4, 6, 9 })
@@ -51,11 +49,11 @@ public sealed class HudWindowTests : IDisposable
         GameEntry.DataNode.SetData(Constant.Data.CurrentLevel, 5);
         var main = GameEntry.Procedure.GetProcedure<ProcedureMain>()!;
         ((ProcedureMenu)GameEntry.Procedure.CurrentProcedure!).StartGame(GameMode.Normal);
-        RunUntil(desktop, () => main.CurrentGame?.PlanetEntity is { Available: true } && GameEntry.UI.GetUIForm(UIFormId.GameForm) != null, "the battle and its HUD");
+        FixedStep.Until(desktop, () => main.CurrentGame?.PlanetEntity is { Available: true } && GameEntry.UI.GetUIForm(UIFormId.GameForm) != null, "the battle and its HUD");
         var hud = (GameForm)GameEntry.UI.GetUIForm(UIFormId.GameForm)!;
-        RunUntil(desktop, () => hud.CanvasGroup.Alpha >= 1f && hud.Kuang.Get<CanvasGroup>()!.Alpha >= 1f, "the HUD and its panel to fade in");
+        FixedStep.Until(desktop, () => hud.CanvasGroup.Alpha >= 1f && hud.Kuang.Get<CanvasGroup>()!.Alpha >= 1f, "the HUD and its panel to fade in");
 
-        var intro = Capture(desktop, "hud-intro");
+        var intro = FixedStep.Capture(desktop, "hud-intro", 2);
         Assert.True(main.IsGamePause);
 
         // The planet panel: a dark face, the planet's name in the accent, its lines in light text.
@@ -80,12 +78,12 @@ public sealed class HudWindowTests : IDisposable
 
         // After the intro: a shot at the planet (at the aim point of repeated fire, the window's
         // centre: the pointer of this window is the player's), then a second of cooldown.
-        RunUntil(desktop, () => !main.IsGamePause, "the intro to end");
+        FixedStep.Until(desktop, () => !main.IsGamePause, "the intro to end");
         hud.Dianji(false);
         var weapon = hud.SkillItems[2];
-        RunUntil(desktop, () => weapon.IsCooling, "weapon 3 to cool down");
-        RunUntil(desktop, () => weapon.CdTime < weapon.Cd - 1f, "a second of its cooldown");
-        var battle = Capture(desktop, "hud-battle");
+        FixedStep.Until(desktop, () => weapon.IsCooling, "weapon 3 to cool down");
+        FixedStep.Until(desktop, () => weapon.CdTime < weapon.Cd - 1f, "a second of its cooldown");
+        var battle = FixedStep.Capture(desktop, "hud-battle", 2);
 
         Assert.False(hud.Kuang.ActiveInHierarchy);
         Assert.True(battle.MeanDifference(intro, Center(panel), 60) > 0.05f, "The planet panel should be gone once the intro is over.");
@@ -112,29 +110,6 @@ public sealed class HudWindowTests : IDisposable
         // Every text of the HUD is at least 14 pixels tall in this window.
         var scale = hud.CachedCanvas.ScaleFactor;
         Assert.True(UiFontSize.Min * scale >= 14f, $"The smallest text is {UiFontSize.Min * scale:F1} pixels.");
-    }
-
-    private Screenshot Capture(DesktopHost desktop, string name)
-    {
-        desktop.RunFrames(2);
-        var path = Path.Combine(m_ShotFolder, name + ".png");
-        Assert.True(desktop.CaptureFrame(path), $"The frame could not be saved to {path}.");
-        return Screenshot.Load(path);
-    }
-
-    private static void RunUntil(DesktopHost desktop, Func<bool> condition, string awaited, int maxFrames = 3000)
-    {
-        for (var i = 0; i < maxFrames; i++)
-        {
-            if (condition())
-            {
-                return;
-            }
-
-            desktop.Frame();
-        }
-
-        Assert.Fail($"Waited {maxFrames} frames for {awaited}.");
     }
 
     /// <summary>How many pixels of the rectangle pass the test.</summary>

@@ -16,7 +16,6 @@ public sealed class MenusWindowTests : IDisposable
 {
     private readonly string m_DataFolder = Path.Combine(Path.GetTempPath(), "planetbreak-menus-" + Guid.NewGuid().ToString("N"));
     private readonly string m_ContentFolder = Path.Combine(Path.GetTempPath(), "planetbreak-menus-content-" + Guid.NewGuid().ToString("N"));
-    private readonly string m_ShotFolder = Path.Combine(AppContext.BaseDirectory, "screenshots");
 
     public void Dispose()
     {
@@ -37,7 +36,6 @@ public sealed class MenusWindowTests : IDisposable
     public void The_menu_shop_handbook_and_pause_panel_draw_in_the_games_style()
     {
         WindowAvailability.Require();
-        Directory.CreateDirectory(m_ShotFolder);
         using var desktop = Open(contentRoot: null);
         var menu = WaitFor<MenuForm>(desktop, UIFormId.MenuForm);
 
@@ -58,8 +56,8 @@ public sealed class MenusWindowTests : IDisposable
         }
 
         var cornerPlanet = MenuPart(menu, "Planet").Get<Image>()!;
-        RunUntil(desktop, () => cornerPlanet.Sprite != null && cornerPlanet.Color.A >= 1f, "the menu's planet to be painted and faded in");
-        var menuShot = Capture(desktop, "menu");
+        FixedStep.Until(desktop, () => cornerPlanet.Sprite != null && cornerPlanet.Color.A >= 1f, "the menu's planet to be painted and faded in");
+        var menuShot = FixedStep.Capture(desktop, "menus-menu", 3);
 
         // The title in light text, the level run as the one accent button, the crystals in the accent,
         // the menu scene's galaxy showing through beside the buttons, and a planet of the game in the corner.
@@ -76,7 +74,7 @@ public sealed class MenusWindowTests : IDisposable
 
         menu.Shop();
         var shop = WaitFor<ShopForm>(desktop, UIFormId.ShopForm);
-        var shopShot = Capture(desktop, "shop");
+        var shopShot = FixedStep.Capture(desktop, "menus-shop", 3);
 
         // Owned, buyable and locked rows each show their own mark, and the list is clipped to its panel.
         var owned = shop.ShopItems[1];
@@ -102,7 +100,7 @@ public sealed class MenusWindowTests : IDisposable
         for (var k = 0; k < tabs.Length; k++)
         {
             buttons[k]();
-            tabShots[k] = Capture(desktop, tabs[k]);
+            tabShots[k] = FixedStep.Capture(desktop, "menus-" + tabs[k], 3);
 
             // The chosen tab is underlined in the accent; no other is.
             for (var t = 0; t < tabs.Length; t++)
@@ -136,13 +134,13 @@ public sealed class MenusWindowTests : IDisposable
         menu = WaitFor<MenuForm>(desktop, UIFormId.MenuForm);
         menu.PlaySignalGame();
         var main = GameEntry.Procedure.GetProcedure<ProcedureMain>()!;
-        RunUntil(desktop, () => main.CurrentGame?.PlanetEntity is { Available: true } && GameEntry.UI.GetUIForm(UIFormId.GameForm) != null,
+        FixedStep.Until(desktop, () => main.CurrentGame?.PlanetEntity is { Available: true } && GameEntry.UI.GetUIForm(UIFormId.GameForm) != null,
             "the battle");
-        desktop.RunFrames(30);
-        var battleShot = Capture(desktop, "battle-before-pause");
+        FixedStep.Frames(desktop, 30);
+        var battleShot = FixedStep.Capture(desktop, "menus-battle-before-pause", 3);
         FocusPause.Pause();
         var setting = WaitFor<SettingForm>(desktop, UIFormId.SettingForm);
-        var pauseShot = Capture(desktop, "pause");
+        var pauseShot = FixedStep.Capture(desktop, "menus-pause", 3);
 
         // The battle is dimmed behind the panel, continue is the accent button, the heading reads clearly.
         var corner = new Vector2(120, 650);
@@ -157,7 +155,6 @@ public sealed class MenusWindowTests : IDisposable
     public void Broken_content_shows_the_file_and_line_on_the_loading_screen()
     {
         WindowAvailability.Require();
-        Directory.CreateDirectory(m_ShotFolder);
         CopyContent();
         var star = Path.Combine(m_ContentFolder, "Assets", "GameMain", "DataTables", "Star.txt");
         var lines = File.ReadAllLines(star);
@@ -165,9 +162,9 @@ public sealed class MenusWindowTests : IDisposable
         File.WriteAllLines(star, lines);
 
         using var desktop = Open(m_ContentFolder);
-        RunUntil(desktop, () => GameEntry.IsReady && GameEntry.UI.GetUIForm(UIFormId.LoadingForm) is Loading { ShowsFailure: true } l
+        FixedStep.Until(desktop, () => GameEntry.IsReady && GameEntry.UI.GetUIForm(UIFormId.LoadingForm) is Loading { ShowsFailure: true } l
             && l.CanvasGroup.Alpha >= 1f, "the failure notice");
-        var shot = Capture(desktop, "loading-broken-content");
+        var shot = FixedStep.Capture(desktop, "menus-loading-broken-content", 3);
 
         var loading = (Loading)GameEntry.UI.GetUIForm(UIFormId.LoadingForm)!;
         Assert.Equal("Assets/GameMain/DataTables/Star.txt　第 8 行", loading.FailurePlace!.Value);
@@ -246,31 +243,9 @@ public sealed class MenusWindowTests : IDisposable
     private static T WaitFor<T>(DesktopHost desktop, UIFormId id) where T : UGuiForm
     {
         T? form = null;
-        RunUntil(desktop, () => GameEntry.IsReady && (form = GameEntry.UI.GetUIForm(id) as T) is { Available: true } && form.CanvasGroup.Alpha >= 1f,
+        FixedStep.Until(desktop, () => GameEntry.IsReady && (form = GameEntry.UI.GetUIForm(id) as T) is { Available: true } && form.CanvasGroup.Alpha >= 1f,
             typeof(T).Name);
         return form!;
     }
 
-    private Screenshot Capture(DesktopHost desktop, string name)
-    {
-        desktop.RunFrames(3);
-        var path = Path.Combine(m_ShotFolder, "menus-" + name + ".png");
-        Assert.True(desktop.CaptureFrame(path), $"The frame could not be saved to {path}.");
-        return Screenshot.Load(path);
-    }
-
-    private static void RunUntil(DesktopHost desktop, Func<bool> condition, string awaited, int maxFrames = 3000)
-    {
-        for (var i = 0; i < maxFrames; i++)
-        {
-            if (condition())
-            {
-                return;
-            }
-
-            desktop.Frame();
-        }
-
-        Assert.Fail($"Waited {maxFrames} frames for {awaited}.");
-    }
 }

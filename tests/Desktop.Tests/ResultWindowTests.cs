@@ -18,7 +18,6 @@ public sealed class ResultWindowTests : IDisposable
 
     private readonly string m_Folder = Directory.CreateTempSubdirectory("planetbreak-result-window-").FullName;
     private readonly string? m_PreviousFolder = UserDataFolder.IsOverridden ? UserDataFolder.Path : null;
-    private readonly string m_ShotFolder = Path.Combine(AppContext.BaseDirectory, "screenshots");
     private DesktopHost? m_Desktop;
     private DesktopAdHost? m_Ads;
 
@@ -40,7 +39,7 @@ public sealed class ResultWindowTests : IDisposable
     public void The_victory_panel_shows_three_cards_each_with_a_picture_a_name_and_what_it_gives()
     {
         var form = WinLevelOne();
-        var shot = Capture("result-victory");
+        var shot = FixedStep.Capture(m_Desktop!, "result-victory", 3);
 
         var cards = ShownCards(form);
         Assert.Equal(ResultForm.RewardCount, cards.Count);
@@ -68,9 +67,9 @@ public sealed class ResultWindowTests : IDisposable
     public void The_rewarded_video_overlay_covers_the_result_screen_with_its_countdown()
     {
         var form = WinLevelOne();
-        var before = Capture("result-before-video");
+        var before = FixedStep.Capture(m_Desktop!, "result-before-video", 3);
         form.Refresh();
-        var shot = Capture("result-video-overlay");
+        var shot = FixedStep.Capture(m_Desktop!, "result-video-overlay", 3);
 
         var overlay = m_Ads!.Overlay;
         Assert.Equal(SponsorKind.RewardedVideo, overlay.Current!.Value.Kind);
@@ -88,10 +87,10 @@ public sealed class ResultWindowTests : IDisposable
         AssertInked(shot, overlay.CloseButtonLabel, IsText);
 
         // Once watched, the claim answers the host's key and play resumes.
-        RunUntil(() => overlay.IsFinished, "the clip to end");
+        FixedStep.Until(m_Desktop!, () => overlay.IsFinished, "the clip to end", FrameLimit);
         overlay.OnClaim();
         Assert.Equal(1f, GameEntry.Base.GameSpeed);
-        Capture("result-after-video");
+        FixedStep.Capture(m_Desktop!, "result-after-video", 3);
         Assert.Equal(0, GameEntry.Setting.GetInt(Constant.Data.RefreshSkillKey));
     }
 
@@ -114,13 +113,12 @@ public sealed class ResultWindowTests : IDisposable
             m_Ads = new DesktopAdHost(d.Host);
             GameApplication.Launch(d.Host, m_Ads, new GameApplicationOptions { SystemLanguage = Language.ChineseSimplified });
         });
-        Directory.CreateDirectory(m_ShotFolder);
-        RunUntil(() => GameEntry.IsReady && GameEntry.UI.GetUIForm(UIFormId.MenuForm) is { Available: true }, "the menu");
+        FixedStep.Until(m_Desktop, () => GameEntry.IsReady && GameEntry.UI.GetUIForm(UIFormId.MenuForm) is { Available: true }, "the menu", FrameLimit);
 
         GameEntry.DataNode.SetData(Constant.Data.CurrentLevel, 1);
         GameEntry.Procedure.GetProcedure<ProcedureMenu>()!.StartGame(GameMode.Normal);
-        RunUntil(() => GameEntry.Procedure.CurrentProcedure is ProcedureMain main && main.CurrentGame?.PlanetEntity is { Available: true } && !main.IsGamePause,
-            "the battle after its intro");
+        FixedStep.Until(m_Desktop, () => GameEntry.Procedure.CurrentProcedure is ProcedureMain main && main.CurrentGame?.PlanetEntity is { Available: true } && !main.IsGamePause,
+            "the battle after its intro", FrameLimit);
         var procedure = (ProcedureMain)GameEntry.Procedure.CurrentProcedure!;
         var planet = procedure.CurrentGame!.PlanetEntity!;
         while (!planet.IsDead)
@@ -128,38 +126,15 @@ public sealed class ResultWindowTests : IDisposable
             planet.Attacked(new WeaponData(GameEntry.Entity.GenerateSerialId(), WeaponData.TypeIdBase + 1));
         }
 
-        RunUntil(() => GameEntry.UI.GetUIForm(UIFormId.ResultForm) is ResultForm { Available: true } f && f.CanvasGroup.Alpha >= 1f, "the result screen");
+        FixedStep.Until(m_Desktop, () => GameEntry.UI.GetUIForm(UIFormId.ResultForm) is ResultForm { Available: true } f && f.CanvasGroup.Alpha >= 1f, "the result screen", FrameLimit);
 
         // The result screen asks for a full-screen slot as it opens; the player closes it when it lets them.
         var overlay = m_Ads!.Overlay;
         Assert.Equal(SponsorKind.FullScreen, overlay.Current?.Kind);
-        RunUntil(() => overlay.IsFinished, "the full-screen slot to become closable");
+        FixedStep.Until(m_Desktop, () => overlay.IsFinished, "the full-screen slot to become closable", FrameLimit);
         overlay.OnClose();
         Assert.Null(overlay.Current);
         return (ResultForm)GameEntry.UI.GetUIForm(UIFormId.ResultForm)!;
-    }
-
-    private Screenshot Capture(string name)
-    {
-        m_Desktop!.RunFrames(3);
-        var path = Path.Combine(m_ShotFolder, name + ".png");
-        Assert.True(m_Desktop.CaptureFrame(path), $"The frame could not be saved to {path}.");
-        return Screenshot.Load(path);
-    }
-
-    private void RunUntil(Func<bool> condition, string awaited)
-    {
-        for (var i = 0; i < FrameLimit; i++)
-        {
-            if (condition())
-            {
-                return;
-            }
-
-            m_Desktop!.Frame();
-        }
-
-        Assert.Fail($"Waited {FrameLimit} frames for {awaited}; it never happened.");
     }
 
     /// <summary>The text's ink spans about the width its layout measured, inside its rectangle.</summary>

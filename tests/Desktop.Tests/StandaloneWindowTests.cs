@@ -23,7 +23,7 @@ namespace Planetbreak.Desktop.Tests;
 public sealed class StandaloneWindowTests : IDisposable, IFrameStep
 {
     private readonly string m_DataFolder = Path.Combine(Path.GetTempPath(), "planetbreak-flow-" + Guid.NewGuid().ToString("N"));
-    private readonly string m_ShotFolder = Path.Combine(AppContext.BaseDirectory, "screenshots");
+    private const int FrameLimit = 20000;
     private Vector2? m_Tap;
 
     public void Dispose()
@@ -52,11 +52,10 @@ public sealed class StandaloneWindowTests : IDisposable, IFrameStep
     public void The_galaxy_and_planet_selections_and_a_battered_planet_look_as_designed()
     {
         WindowAvailability.Require();
-        Directory.CreateDirectory(m_ShotFolder);
         using var desktop = new DesktopHost(new DesktopOptions { DataFolder = m_DataFolder, LogToConsole = false, VSync = false, Audio = false, Seed = 5 });
         desktop.Install(d => GameApplication.Launch(d.Host, null, new GameApplicationOptions { SystemLanguage = Language.ChineseSimplified }));
         desktop.Host.AddStep(FramePhase.AfterInput, this);
-        RunUntil(desktop, () => GameEntry.IsReady && GameEntry.Procedure.CurrentProcedure is ProcedureMenu menu && menu.MenuForm is { Available: true }, "the menu");
+        FixedStep.Until(desktop, () => GameEntry.IsReady && GameEntry.Procedure.CurrentProcedure is ProcedureMenu menu && menu.MenuForm is { Available: true }, "the menu", FrameLimit);
 
         // Some way in: planets 1 to 3 open, planet 3 to play.
         for (var k = 0; k < 3; k++)
@@ -65,23 +64,23 @@ public sealed class StandaloneWindowTests : IDisposable, IFrameStep
         }
 
         StandaloneFlow.Enter();
-        RunUntil(desktop, () => Scene == StandaloneFlow.StartMenuScene, "the start menu");
-        Capture(desktop, "flow-start-menu", 30);
+        FixedStep.Until(desktop, () => Scene == StandaloneFlow.StartMenuScene, "the start menu", FrameLimit);
+        FixedStep.Capture(desktop, "flow-start-menu", 30);
         World.Current.FindFirst<Menu>()!.Select();
-        RunUntil(desktop, () => Scene == StandaloneFlow.GalaxySelectScene, "the galaxy selection");
-        CheckGalaxies(Capture(desktop, "flow-galaxies", 30), World.Current.FindFirst<Select>()!);
+        FixedStep.Until(desktop, () => Scene == StandaloneFlow.GalaxySelectScene, "the galaxy selection", FrameLimit);
+        CheckGalaxies(FixedStep.Capture(desktop, "flow-galaxies", 30), World.Current.FindFirst<Select>()!);
 
         World.Current.FindFirst<Select>()!.SelectXX();
-        RunUntil(desktop, () => Scene == StandaloneFlow.PlanetSelectScene, "the planet selection");
+        FixedStep.Until(desktop, () => Scene == StandaloneFlow.PlanetSelectScene, "the planet selection", FrameLimit);
         var select2 = World.Current.FindFirst<Select2>()!;
         select2.XQ1Btn("3");
-        RunSeconds(desktop, 1.2f);
-        CheckPlanets(Capture(desktop, "flow-planets"), select2);
+        FixedStep.GameSeconds(desktop, 1.2f, FrameLimit);
+        CheckPlanets(FixedStep.Capture(desktop, "flow-planets", 2), select2);
 
         select2.SelectXQ();
-        RunUntil(desktop, () => Scene == StandaloneFlow.PlanetScene, "the planet scene");
+        FixedStep.Until(desktop, () => Scene == StandaloneFlow.PlanetScene, "the planet scene", FrameLimit);
         var flow = World.Current.FindFirst<FlowGame>()!;
-        var before = Capture(desktop, "flow-planet-untouched", 10);
+        var before = FixedStep.Capture(desktop, "flow-planet-untouched", 10);
 
         // Two heavy shells at two points, then the laser burning into a third.
         var centre = PlanetPoint();
@@ -90,25 +89,25 @@ public sealed class StandaloneWindowTests : IDisposable, IFrameStep
         foreach (var hit in hits)
         {
             Tap(desktop, hit);
-            RunUntil(desktop, () => flow.mask == 0, "the shell's countdown");
+            FixedStep.Until(desktop, () => flow.mask == 0, "the shell's countdown", FrameLimit);
         }
 
         flow.weaponButtonclick(13);
         var burn = centre + new Vector2(10f, 70f);
         Tap(desktop, burn);
-        RunSeconds(desktop, 1.5f);
-        var after = Capture(desktop, "flow-planet-hits");
+        FixedStep.GameSeconds(desktop, 1.5f, FrameLimit);
+        var after = FixedStep.Capture(desktop, "flow-planet-hits", 2);
         CheckHits(before, after, flow, hits, burn, centre);
 
         // The laser's 100 points finish planet 3: it goes in a burst of fire, and 2 s later the result grows in.
-        RunUntil(desktop, () => flow.n == 0, "the kill");
-        RunSeconds(desktop, 0.3f);
-        var blast = Capture(desktop, "flow-explosion");
+        FixedStep.Until(desktop, () => flow.n == 0, "the kill", FrameLimit);
+        FixedStep.GameSeconds(desktop, 0.3f, FrameLimit);
+        var blast = FixedStep.Capture(desktop, "flow-explosion", 2);
         Assert.True(blast.Fraction(new UiRect(centre.X - 60f, centre.Y - 60f, 120f, 120f), c => c.X > 0.7f && c.X >= c.Z) > 0.3f,
             "The planet should go in a burst of fire.");
-        RunUntil(desktop, () => flow.ResultPanel.ActiveSelf, "the result panel");
-        RunSeconds(desktop, 1.1f);
-        var result = Capture(desktop, "flow-result");
+        FixedStep.Until(desktop, () => flow.ResultPanel.ActiveSelf, "the result panel", FrameLimit);
+        FixedStep.GameSeconds(desktop, 1.1f, FrameLimit);
+        var result = FixedStep.Capture(desktop, "flow-result", 2);
         var title = flow.ResultPanel.Find("Title")!.Get<Text>()!;
         Assert.True(Ink(result, title.RectTransform.ScreenRect, IsAccent) > 400, "The result's title should be drawn in the accent.");
         Assert.Equal(1, EngineKeyValueStore.Current.GetInt(FlowKeys.Selectvideo(3), 0));
@@ -198,43 +197,13 @@ public sealed class StandaloneWindowTests : IDisposable, IFrameStep
     private void Tap(DesktopHost desktop, Vector2 point)
     {
         m_Tap = point;
-        desktop.Frame();
-        desktop.Frame();
+        FixedStep.Frames(desktop, 2);
     }
 
     private static Vector2 PlanetPoint()
     {
         var p = Camera.Main!.WorldToScreenPoint(Vector3.Zero);
         return new Vector2(p.X, p.Y);
-    }
-
-    private Screenshot Capture(DesktopHost desktop, string name, int settle = 2)
-    {
-        desktop.RunFrames(settle);
-        var path = Path.Combine(m_ShotFolder, name + ".png");
-        Assert.True(desktop.CaptureFrame(path), $"The frame could not be saved to {path}.");
-        return Screenshot.Load(path);
-    }
-
-    private static void RunSeconds(DesktopHost desktop, float seconds)
-    {
-        var end = World.Current.Clock.Time + seconds;
-        RunUntil(desktop, () => World.Current.Clock.Time >= end, seconds + " s of game time");
-    }
-
-    private static void RunUntil(DesktopHost desktop, Func<bool> condition, string awaited, int maxFrames = 20000)
-    {
-        for (var i = 0; i < maxFrames; i++)
-        {
-            if (condition())
-            {
-                return;
-            }
-
-            desktop.Frame();
-        }
-
-        Assert.Fail($"Waited {maxFrames} frames for {awaited}.");
     }
 
     private static UiRect Rect(Node node) => UiLayout.ScreenRectOf(node);

@@ -12,8 +12,6 @@ public sealed class GameWindowFixture : IDisposable
     public GameWindowFixture()
     {
         DataFolder = Path.Combine(Path.GetTempPath(), "planetbreak-game-window-" + Guid.NewGuid().ToString("N"));
-        ShotFolder = Path.Combine(AppContext.BaseDirectory, "screenshots");
-        Directory.CreateDirectory(ShotFolder);
         if (!WindowAvailability.HasDisplay)
         {
             Failure = "no display (DISPLAY and WAYLAND_DISPLAY are unset)";
@@ -44,36 +42,10 @@ public sealed class GameWindowFixture : IDisposable
 
     public string DataFolder { get; }
 
-    public string ShotFolder { get; }
-
     public DesktopHost Require()
     {
         WindowAvailability.Require(Failure);
         return Desktop!;
-    }
-
-    /// <summary>Runs frames until the condition holds; fails naming what was awaited.</summary>
-    public void RunUntil(Func<bool> condition, string awaited, int maxFrames = 900)
-    {
-        var desktop = Require();
-        for (var i = 0; i < maxFrames; i++)
-        {
-            if (condition())
-            {
-                return;
-            }
-
-            desktop.Frame();
-        }
-
-        Assert.Fail($"Waited {maxFrames} frames for {awaited}; it never happened.");
-    }
-
-    public Screenshot Capture(string name)
-    {
-        var path = Path.Combine(ShotFolder, name + ".png");
-        Assert.True(Require().CaptureFrame(path), $"The frame could not be saved to {path}.");
-        return Screenshot.Load(path);
     }
 
     public void Dispose()

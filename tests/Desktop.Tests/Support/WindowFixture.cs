@@ -13,8 +13,6 @@ public sealed class WindowFixture : IDisposable
     public WindowFixture()
     {
         DataFolder = Path.Combine(Path.GetTempPath(), "planetbreak-window-" + Guid.NewGuid().ToString("N"));
-        ShotFolder = Path.Combine(AppContext.BaseDirectory, "screenshots");
-        Directory.CreateDirectory(ShotFolder);
         if (!WindowAvailability.HasDisplay)
         {
             Failure = "no display (DISPLAY and WAYLAND_DISPLAY are unset)";
@@ -50,9 +48,6 @@ public sealed class WindowFixture : IDisposable
 
     public string DataFolder { get; }
 
-    /// <summary>Under the test output folder; the pictures stay for a person to look at.</summary>
-    public string ShotFolder { get; }
-
     /// <summary>The host and scene, or a skip/failure with the reason.</summary>
     public (DesktopHost Desktop, ShowcaseScene Scene) Require()
     {
@@ -61,14 +56,7 @@ public sealed class WindowFixture : IDisposable
     }
 
     /// <summary>Runs a few frames so everything settles, then captures one and reads it back.</summary>
-    public Screenshot Capture(string name, int settleFrames = 3)
-    {
-        var (desktop, _) = Require();
-        desktop.RunFrames(settleFrames);
-        var path = Path.Combine(ShotFolder, name + ".png");
-        Assert.True(desktop.CaptureFrame(path), $"The frame could not be saved to {path}.");
-        return Screenshot.Load(path);
-    }
+    public Screenshot Capture(string name, int settleFrames = 3) => FixedStep.Capture(Require().Desktop, name, settleFrames);
 
     public void Dispose()
     {
