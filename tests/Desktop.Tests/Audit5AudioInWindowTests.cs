@@ -15,24 +15,15 @@ namespace Planetbreak.Desktop.Tests;
 /// </summary>
 public sealed class Audit5AudioInWindowTests : IDisposable
 {
-    private readonly string m_DataFolder = Path.Combine(Path.GetTempPath(), "planetbreak-audio-" + Guid.NewGuid().ToString("N"));
+    private readonly ScratchFolder m_Data = new("planetbreak-audio-");
 
-    public void Dispose()
-    {
-        try
-        {
-            Directory.Delete(m_DataFolder, true);
-        }
-        catch (IOException)
-        {
-        }
-    }
+    public void Dispose() => m_Data.Dispose();
 
     [SkippableFact]
     public void The_menu_music_and_the_click_play_on_the_real_device()
     {
         WindowAvailability.Require();
-        using var desktop = new DesktopHost(new DesktopOptions { DataFolder = m_DataFolder, LogToConsole = false, VSync = false, Seed = 5 });
+        using var desktop = new DesktopHost(new DesktopOptions { DataFolder = m_Data.Path, LogToConsole = false, VSync = false, Seed = 5 });
         if (!desktop.HasAudioDevice)
         {
             Assert.False(WindowAvailability.InCi, "CI starts an audio server; the device must open there.");

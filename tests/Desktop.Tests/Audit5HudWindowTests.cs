@@ -13,24 +13,15 @@ namespace Planetbreak.Desktop.Tests;
 /// </summary>
 public sealed class Audit5HudWindowTests : IDisposable
 {
-    private readonly string m_DataFolder = Path.Combine(Path.GetTempPath(), "planetbreak-hud5-" + Guid.NewGuid().ToString("N"));
+    private readonly ScratchFolder m_Data = new("planetbreak-hud5-");
 
-    public void Dispose()
-    {
-        try
-        {
-            Directory.Delete(m_DataFolder, true);
-        }
-        catch (IOException)
-        {
-        }
-    }
+    public void Dispose() => m_Data.Dispose();
 
     [SkippableFact]
     public void The_intro_timer_draws_its_infinity_sign()
     {
         WindowAvailability.Require();
-        using var desktop = new DesktopHost(new DesktopOptions { DataFolder = m_DataFolder, LogToConsole = false, VSync = false, Audio = false, Seed = 4 });
+        using var desktop = new DesktopHost(new DesktopOptions { DataFolder = m_Data.Path, LogToConsole = false, VSync = false, Audio = false, Seed = 4 });
         desktop.Install(d => GameApplication.Launch(d.Host, null, new GameApplicationOptions { SystemLanguage = Language.ChineseSimplified }));
         FixedStep.Until(desktop, () => GameEntry.IsReady && GameEntry.Procedure.CurrentProcedure is ProcedureMenu && GameEntry.UI.HasUIForm(UIFormId.MenuForm), "the menu");
 

@@ -10,19 +10,9 @@ namespace Planetbreak.Desktop.Tests;
 /// <summary>The real window losing its focus in a battle opens the pause panel; getting it back resumes nothing.</summary>
 public sealed class Audit7FocusPauseWindowTests : IDisposable
 {
-    private readonly string m_DataFolder = Path.Combine(Path.GetTempPath(), "planetbreak-focus-" + Guid.NewGuid().ToString("N"));
+    private readonly ScratchFolder m_Data = new("planetbreak-focus-");
 
-    public void Dispose()
-    {
-        try
-        {
-            Directory.Delete(m_DataFolder, true);
-        }
-        catch (IOException)
-        {
-            // Never made, or still in use: nothing to clean.
-        }
-    }
+    public void Dispose() => m_Data.Dispose();
 
     [SkippableFact]
     public void Focus_taken_by_another_window_in_a_battle_pauses_it_and_focus_back_leaves_it_paused()
@@ -31,7 +21,7 @@ public sealed class Audit7FocusPauseWindowTests : IDisposable
         XInput.Require();
         using var desktop = new DesktopHost(new DesktopOptions
         {
-            DataFolder = m_DataFolder,
+            DataFolder = m_Data.Path,
             LogToConsole = false,
             VSync = false,
             Audio = false,

@@ -114,7 +114,7 @@ public sealed class BattleWindowTests : IClassFixture<BattleWindowTests.GameWind
     /// <summary>The real game in its own window, reaching a battle once for all the tests.</summary>
     public sealed class GameWindow : IDisposable
     {
-        private readonly string m_DataFolder = Path.Combine(Path.GetTempPath(), "planetbreak-battle-" + Guid.NewGuid().ToString("N"));
+        private readonly ScratchFolder m_Data = new("planetbreak-battle-");
         private readonly DesktopHost? m_Desktop;
         private readonly string? m_Failure;
         private ProcedureMain? m_Main;
@@ -129,7 +129,7 @@ public sealed class BattleWindowTests : IClassFixture<BattleWindowTests.GameWind
 
             try
             {
-                m_Desktop = new DesktopHost(new DesktopOptions { DataFolder = m_DataFolder, LogToConsole = false, VSync = false, Audio = false, Seed = 5 });
+                m_Desktop = new DesktopHost(new DesktopOptions { DataFolder = m_Data.Path, LogToConsole = false, VSync = false, Audio = false, Seed = 5 });
                 m_Desktop.Install(d => GameApplication.Launch(d.Host, null, new GameApplicationOptions { SystemLanguage = Language.ChineseSimplified }));
             }
             catch (InvalidOperationException ex)
@@ -238,13 +238,7 @@ public sealed class BattleWindowTests : IClassFixture<BattleWindowTests.GameWind
         public void Dispose()
         {
             m_Desktop?.Dispose();
-            try
-            {
-                Directory.Delete(m_DataFolder, true);
-            }
-            catch (IOException)
-            {
-            }
+            m_Data.Dispose();
         }
 
         private static readonly Vector3 FlightMuzzle = new(0f, 0.7f, 0f);

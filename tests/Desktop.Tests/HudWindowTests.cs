@@ -15,24 +15,15 @@ namespace Planetbreak.Desktop.Tests;
 /// </summary>
 public sealed class HudWindowTests : IDisposable
 {
-    private readonly string m_DataFolder = Path.Combine(Path.GetTempPath(), "planetbreak-hud-" + Guid.NewGuid().ToString("N"));
+    private readonly ScratchFolder m_Data = new("planetbreak-hud-");
 
-    public void Dispose()
-    {
-        try
-        {
-            Directory.Delete(m_DataFolder, true);
-        }
-        catch (IOException)
-        {
-        }
-    }
+    public void Dispose() => m_Data.Dispose();
 
     [SkippableFact]
     public void The_hud_shows_the_intro_panel_then_the_weapons_buffs_and_a_cooldown_over_the_battle()
     {
         WindowAvailability.Require();
-        using var desktop = new DesktopHost(new DesktopOptions { DataFolder = m_DataFolder, LogToConsole = false, VSync = false, Audio = false, Seed = 3 });
+        using var desktop = new DesktopHost(new DesktopOptions { DataFolder = m_Data.Path, LogToConsole = false, VSync = false, Audio = false, Seed = 3 });
         desktop.Install(d => GameApplication.Launch(d.Host, null, new GameApplicationOptions { SystemLanguage = Language.ChineseSimplified }));
         FixedStep.Until(desktop, () => GameEntry.IsReady && GameEntry.Procedure.CurrentProcedure is ProcedureMenu && GameEntry.UI.HasUIForm(UIFormId.MenuForm), "the menu");
 

@@ -14,22 +14,13 @@ namespace Planetbreak.Desktop.Tests;
 /// </summary>
 public sealed class MenusWindowTests : IDisposable
 {
-    private readonly string m_DataFolder = Path.Combine(Path.GetTempPath(), "planetbreak-menus-" + Guid.NewGuid().ToString("N"));
-    private readonly string m_ContentFolder = Path.Combine(Path.GetTempPath(), "planetbreak-menus-content-" + Guid.NewGuid().ToString("N"));
+    private readonly ScratchFolder m_Data = new("planetbreak-menus-");
+    private readonly ScratchFolder m_Content = new("planetbreak-menus-content-");
 
     public void Dispose()
     {
-        foreach (var folder in new[] { m_DataFolder, m_ContentFolder })
-        {
-            try
-            {
-                Directory.Delete(folder, true);
-            }
-            catch (IOException)
-            {
-                // A folder never made, or still in use: nothing to clean.
-            }
-        }
+        m_Data.Dispose();
+        m_Content.Dispose();
     }
 
     [SkippableFact]
@@ -156,12 +147,12 @@ public sealed class MenusWindowTests : IDisposable
     {
         WindowAvailability.Require();
         CopyContent();
-        var star = Path.Combine(m_ContentFolder, "Assets", "GameMain", "DataTables", "Star.txt");
+        var star = Path.Combine(m_Content.Path, "Assets", "GameMain", "DataTables", "Star.txt");
         var lines = File.ReadAllLines(star);
         lines[7] = "\t4\t翠林星\t1250\tsixty\t18\t\t丛林星球\t宜人\t小型\t简单\tCS4\t62005";
         File.WriteAllLines(star, lines);
 
-        using var desktop = Open(m_ContentFolder);
+        using var desktop = Open(m_Content.Path);
         FixedStep.Until(desktop, () => GameEntry.IsReady && GameEntry.UI.GetUIForm(UIFormId.LoadingForm) is Loading { ShowsFailure: true } l
             && l.CanvasGroup.Alpha >= 1f, "the failure notice");
         var shot = FixedStep.Capture(desktop, "menus-loading-broken-content", 3);
@@ -178,7 +169,7 @@ public sealed class MenusWindowTests : IDisposable
     {
         var desktop = new DesktopHost(new DesktopOptions
         {
-            DataFolder = m_DataFolder,
+            DataFolder = m_Data.Path,
             ContentRoot = contentRoot,
             LogToConsole = false,
             VSync = false,
@@ -194,7 +185,7 @@ public sealed class MenusWindowTests : IDisposable
         var source = Path.Combine(AppContext.BaseDirectory, "Assets");
         foreach (var file in Directory.GetFiles(source, "*", SearchOption.AllDirectories))
         {
-            var to = Path.Combine(m_ContentFolder, "Assets", Path.GetRelativePath(source, file));
+            var to = Path.Combine(m_Content.Path, "Assets", Path.GetRelativePath(source, file));
             Directory.CreateDirectory(Path.GetDirectoryName(to)!);
             File.Copy(file, to);
         }

@@ -22,20 +22,11 @@ namespace Planetbreak.Desktop.Tests;
 /// </summary>
 public sealed class StandaloneWindowTests : IDisposable, IFrameStep
 {
-    private readonly string m_DataFolder = Path.Combine(Path.GetTempPath(), "planetbreak-flow-" + Guid.NewGuid().ToString("N"));
+    private readonly ScratchFolder m_Data = new("planetbreak-flow-");
     private const int FrameLimit = 20000;
     private Vector2? m_Tap;
 
-    public void Dispose()
-    {
-        try
-        {
-            Directory.Delete(m_DataFolder, true);
-        }
-        catch (IOException)
-        {
-        }
-    }
+    public void Dispose() => m_Data.Dispose();
 
     /// <summary>Presses the primary button at the pending tap's point for one frame, after the window's input.</summary>
     public void Step(World world)
@@ -52,7 +43,7 @@ public sealed class StandaloneWindowTests : IDisposable, IFrameStep
     public void The_galaxy_and_planet_selections_and_a_battered_planet_look_as_designed()
     {
         WindowAvailability.Require();
-        using var desktop = new DesktopHost(new DesktopOptions { DataFolder = m_DataFolder, LogToConsole = false, VSync = false, Audio = false, Seed = 5 });
+        using var desktop = new DesktopHost(new DesktopOptions { DataFolder = m_Data.Path, LogToConsole = false, VSync = false, Audio = false, Seed = 5 });
         desktop.Install(d => GameApplication.Launch(d.Host, null, new GameApplicationOptions { SystemLanguage = Language.ChineseSimplified }));
         desktop.Host.AddStep(FramePhase.AfterInput, this);
         FixedStep.Until(desktop, () => GameEntry.IsReady && GameEntry.Procedure.CurrentProcedure is ProcedureMenu menu && menu.MenuForm is { Available: true }, "the menu", FrameLimit);

@@ -9,9 +9,10 @@ namespace Planetbreak.Desktop.Tests.Support;
 /// </summary>
 public sealed class GameWindowFixture : IDisposable
 {
+    private readonly ScratchFolder m_Data = new("planetbreak-game-window-");
+
     public GameWindowFixture()
     {
-        DataFolder = Path.Combine(Path.GetTempPath(), "planetbreak-game-window-" + Guid.NewGuid().ToString("N"));
         if (!WindowAvailability.HasDisplay)
         {
             Failure = "no display (DISPLAY and WAYLAND_DISPLAY are unset)";
@@ -40,7 +41,7 @@ public sealed class GameWindowFixture : IDisposable
 
     public CaptureLogSink Captured { get; } = new();
 
-    public string DataFolder { get; }
+    public string DataFolder => m_Data.Path;
 
     public DesktopHost Require()
     {
@@ -52,12 +53,6 @@ public sealed class GameWindowFixture : IDisposable
     {
         Desktop?.Dispose();
         Log.RemoveSink(Captured);
-        try
-        {
-            Directory.Delete(DataFolder, true);
-        }
-        catch (IOException)
-        {
-        }
+        m_Data.Dispose();
     }
 }

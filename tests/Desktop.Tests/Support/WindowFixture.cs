@@ -10,9 +10,10 @@ namespace Planetbreak.Desktop.Tests.Support;
 /// </summary>
 public sealed class WindowFixture : IDisposable
 {
+    private readonly ScratchFolder m_Data = new("planetbreak-window-");
+
     public WindowFixture()
     {
-        DataFolder = Path.Combine(Path.GetTempPath(), "planetbreak-window-" + Guid.NewGuid().ToString("N"));
         if (!WindowAvailability.HasDisplay)
         {
             Failure = "no display (DISPLAY and WAYLAND_DISPLAY are unset)";
@@ -46,7 +47,7 @@ public sealed class WindowFixture : IDisposable
 
     public CaptureLogSink Log_ { get; } = new();
 
-    public string DataFolder { get; }
+    public string DataFolder => m_Data.Path;
 
     /// <summary>The host and scene, or a skip/failure with the reason.</summary>
     public (DesktopHost Desktop, ShowcaseScene Scene) Require()
@@ -62,12 +63,6 @@ public sealed class WindowFixture : IDisposable
     {
         Desktop?.Dispose();
         Log.RemoveSink(Log_);
-        try
-        {
-            Directory.Delete(DataFolder, true);
-        }
-        catch (IOException)
-        {
-        }
+        m_Data.Dispose();
     }
 }
