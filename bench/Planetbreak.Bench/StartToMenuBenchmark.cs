@@ -87,21 +87,29 @@ public class StartToMenuBenchmark
     }
 
     [Benchmark(Baseline = true, Description = "Bare Raylib: window and the same font")]
-    public int BareWindowAndFont()
+    public int BareWindowAndFont() => BareWindowAndFont(null);
+
+    /// <summary>The bare start, with an optional stamp after each of its steps (the timeline probe).</summary>
+    internal int BareWindowAndFont(Action<string>? stamp)
     {
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(GameWindow.DefaultWidth, GameWindow.DefaultHeight, "Bare start");
+        stamp?.Invoke("window");
         var cjk = Raylib.LoadFontFromMemory(".ttf", m_CjkFont, FontBaseSize, m_CjkCodePoints, m_CjkCodePoints.Length);
+        stamp?.Invoke("cjk font");
         var western = Raylib.LoadFontFromMemory(".ttf", m_WesternFont, FontBaseSize, m_WesternCodePoints, m_WesternCodePoints.Length);
+        stamp?.Invoke("western font");
         Raylib.BeginDrawing();
         Raylib.ClearBackground(Color.Black);
         Raylib.DrawTextEx(cjk, "星球粉碎者", new Vector2(400f, 200f), 96f, 0f, Color.White);
         Raylib.DrawTextEx(western, "Planetbreak", new Vector2(400f, 320f), 48f, 0f, Color.White);
         Raylib.EndDrawing();
+        stamp?.Invoke("frame");
         var glyphs = cjk.GlyphCount + western.GlyphCount;
         Raylib.UnloadFont(cjk);
         Raylib.UnloadFont(western);
         Raylib.CloseWindow();
+        stamp?.Invoke("closed");
         return glyphs;
     }
 
@@ -145,7 +153,7 @@ public class StartToMenuBenchmark
     }
 
     /// <summary>The menu is open and its level button takes the pointer.</summary>
-    private static bool MenuIsInteractive()
+    internal static bool MenuIsInteractive()
     {
         if (!GameEntry.IsReady || GameEntry.UI.GetUIForm(UIFormId.MenuForm) is not MenuForm { Available: true } menu)
         {

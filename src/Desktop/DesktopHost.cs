@@ -1,3 +1,4 @@
+using System.Numerics;
 using Planetbreak.Desktop.Audio;
 using Planetbreak.Desktop.Diagnostics;
 using Planetbreak.Desktop.Fonts;
@@ -16,7 +17,8 @@ namespace Planetbreak.Desktop;
 /// The desktop program's host: owns the window, the Raylib backend and the game host, runs the
 /// frame loop, and handles what belongs to the window rather than the game (fullscreen keys,
 /// screenshots, the crash log, saving on close). The game is installed through a callback, so the
-/// program reads: create the host, install the game, run.
+/// program reads: create the host, install the game, run. The window opens during the install,
+/// while the game installs itself and runs its first frames on another thread (<see cref="HeadStart"/>).
 /// </summary>
 public sealed class DesktopHost : IDisposable
 {
@@ -26,15 +28,18 @@ public sealed class DesktopHost : IDisposable
     public const string WesternFontAssetPath = "Assets/Fonts/DejaVuSans.ttf";
     public const string LogFileName = "planetbreak.log";
 
-    private readonly GameWindow m_Window;
     private readonly FontAtlas m_Font;
+    private readonly TextDrawer m_Text;
     private readonly string m_ContentFolder = string.Empty;
     private readonly RaylibBackend m_Backend;
-    private readonly StrayCaptureCleaner m_StrayCaptures;
     private readonly RaylibAudioDevice? m_Audio;
+    private GameWindow? m_Window;
+    private StrayCaptureCleaner? m_StrayCaptures;
+    private string m_Title;
     private readonly FileLogSink? m_FileLog;
     private readonly ConsoleLogSink? m_ConsoleLog;
     private volatile bool m_CloseAsked;
+    private bool m_Installed;
     private bool m_Closed;
     private bool m_Disposed;
 
@@ -71,9 +76,9 @@ public sealed class DesktopHost : IDisposable
             // The atlas needs no window until its upload: its code points are gathered and its
             // glyphs rasterised on another thread while the window opens.
             m_Font = FontAtlas.FromFiles(assets.ResolveFile(FontAssetPath), assets.ResolveFile(WesternFontAssetPath), Options.FontBaseSize);
+            m_Font.HoldUploads();
             var content = m_ContentFolder = Path.Combine(assets.ContentRoot, "Assets", "GameMain");
             m_Font.BuildInBackground(set => GatherGameTexts(set, content, typeof(DesktopHost).Assembly));
-            m_Window = new GameWindow(Options.Title, Options.Width, Options.Height, Options.VSync);
         }
         catch
         {
@@ -82,14 +87,14 @@ public sealed class DesktopHost : IDisposable
             throw;
         }
 
-        m_StrayCaptures = new StrayCaptureCleaner(m_Window.OpenedIn);
+        m_Title = Options.Title;
         try
         {
-            var text = new TextDrawer(m_Font);
-            m_Backend = new RaylibBackend(m_Window, new FrameRenderer(text));
+            m_Text = new TextDrawer(m_Font);
+            m_Backend = new RaylibBackend(new Vector2(WindowWidth, WindowHeight));
             Host = new GameHost(m_Backend, assets, Options.Seed);
             EngineSystems.Install(Host);
-            UiSystem.Of(Host.World).TextMeasurer = new FontMeasurer(text);
+            UiSystem.Of(Host.World).TextMeasurer = new FontMeasurer(m_Text);
             Host.AddStep(FramePhase.AfterBehaviours, new WindowTitleStep(this));
             if (Options.Audio)
             {
@@ -104,11 +109,14 @@ public sealed class DesktopHost : IDisposable
         catch
         {
             m_Font.Dispose();
-            m_Window.Dispose();
             RemoveLogSinks();
             throw;
         }
     }
+
+    private int WindowWidth => Math.Max(Options.Width, GameWindow.MinWidth);
+
+    private int WindowHeight => Math.Max(Options.Height, GameWindow.MinHeight);
 
     public DesktopOptions Options { get; }
 
@@ -119,20 +127,30 @@ public sealed class DesktopHost : IDisposable
 
     public string ScreenshotFolder => Path.Combine(DataFolder, "Screenshots");
 
+    /// <summary>The window's title; one set before the window is open is given to it when it is.</summary>
     public string Title
     {
-        get => m_Window.Title;
-        set => m_Window.Title = value;
+        get => m_Title;
+        set
+        {
+            m_Title = value;
+            if (m_Window != null)
+            {
+                m_Window.Title = value;
+            }
+        }
     }
 
-    public bool IsFullscreen => m_Window.IsFullscreen;
+    public bool IsFullscreen => m_Window?.IsFullscreen ?? false;
 
     internal FontAtlas Font => m_Font;
 
     internal RaylibBackend Backend => m_Backend;
 
     /// <summary>Where the drawing library would leave its own F12 captures.</summary>
-    internal string LibraryCaptureFolder => m_StrayCaptures.Folder;
+    internal string LibraryCaptureFolder => Captures.Folder;
+
+    private StrayCaptureCleaner Captures => m_StrayCaptures ?? throw new InvalidOperationException("The window is not open yet.");
 
     /// <summary>Runs at the start of every frame (tests put faults here).</summary>
     internal event Action? BeforeFrame;
@@ -146,12 +164,23 @@ public sealed class DesktopHost : IDisposable
     internal RaylibAudioDevice? AudioDevice => m_Audio;
 
     /// <summary>
-    /// Finishes the font atlas (every code point the shipped text content and the string literals
-    /// of the program, the game and the caller use), then lets the game set itself up on the host
-    /// (services, scenes, forms).
+    /// Opens the window and installs the game. While the window opens, another thread finishes
+    /// the font atlas's glyphs (every code point the shipped text content and the string literals
+    /// of the program, the game and the caller use), lets the game set itself up on the host
+    /// (services, scenes, forms) and runs its first frames without drawing, until one has
+    /// something to show; that picture is the window's first. The install must not touch the
+    /// window or the drawing library. Once only.
     /// </summary>
     public void Install(Action<DesktopHost> install)
     {
+        ArgumentNullException.ThrowIfNull(install);
+        if (m_Installed)
+        {
+            throw new InvalidOperationException("The game is already installed.");
+        }
+
+        m_Installed = true;
+
         // The first atlas was gathered for the program's own install; a caller from elsewhere (a
         // test) has the literals of its own code instead of the program's.
         var caller = install.Method.Module.Assembly;
@@ -162,9 +191,53 @@ public sealed class DesktopHost : IDisposable
             m_Font.StartOver(set);
         }
 
+        var head = HeadStart.Begin(
+            () =>
+            {
+                m_Font.EnsureBuilt();
+                Log.Engine.Info($"Font atlas built: {m_Font.GlyphCount} glyphs.");
+                install(this);
+            },
+            HeadFrame,
+            () => m_CloseAsked);
+        GameWindow window;
+        try
+        {
+            window = new GameWindow(m_Title, WindowWidth, WindowHeight, Options.VSync);
+        }
+        catch
+        {
+            // The game's thread ends before the window's failure is reported; what it threw is moot.
+            head.Finish();
+            throw;
+        }
+
+        var error = head.Finish();
+        GoLive(window);
+        error?.Throw();
+        if (head.EndsWithPicture)
+        {
+            m_Backend.Render(Host.World);
+        }
+    }
+
+    /// <summary>One frame before the window is open: the game's step without input or drawing.</summary>
+    private bool HeadFrame(float deltaSeconds)
+    {
+        Host.Step(deltaSeconds);
+        FrameCount++;
+        return FrameRenderer.HasPicture(Host.World);
+    }
+
+    /// <summary>Hands the open window to the frames: the atlas's upload, the renderer, the title.</summary>
+    private void GoLive(GameWindow window)
+    {
+        m_Window = window;
+        m_StrayCaptures = new StrayCaptureCleaner(window.OpenedIn);
+        window.Title = m_Title;
+        m_Font.AllowUpload();
         m_Font.EnsureBuilt();
-        Log.Engine.Info($"Font atlas built: {m_Font.GlyphCount} glyphs.");
-        install(this);
+        m_Backend.GoLive(window, new FrameRenderer(m_Text));
     }
 
     /// <summary>The code points of the first atlas: the content's texts, the installer's and the game's literals.</summary>
@@ -211,8 +284,9 @@ public sealed class DesktopHost : IDisposable
     /// <summary>One frame that advances the game by a given time (benchmarks replay the same battle with it).</summary>
     public void Frame(float deltaSeconds)
     {
+        var window = m_Window ?? throw new InvalidOperationException("Install the game before running frames: the window opens there.");
         BeforeFrame?.Invoke();
-        m_Window.HandleKeys();
+        window.HandleKeys();
         var screenshot = Raylib.IsKeyPressed(KeyboardKey.F12);
         if (screenshot)
         {
@@ -224,7 +298,7 @@ public sealed class DesktopHost : IDisposable
         FrameCount++;
         if (screenshot)
         {
-            m_StrayCaptures.AfterPress();
+            Captures.AfterPress();
         }
     }
 
@@ -285,7 +359,7 @@ public sealed class DesktopHost : IDisposable
         m_Backend.Dispose();
         m_Audio?.Dispose();
         m_Font.Dispose();
-        m_Window.Dispose();
+        m_Window?.Dispose();
         RemoveLogSinks();
     }
 

@@ -2,6 +2,8 @@ using Planetbreak.Desktop.Fonts;
 using Planetbreak.Desktop.Graphics;
 using Planetbreak.Desktop.Ui;
 using Planetbreak.Platform.Core;
+using Planetbreak.Platform.Graphics;
+using Planetbreak.Platform.UI;
 using Raylib_cs;
 
 namespace Planetbreak.Desktop;
@@ -48,6 +50,30 @@ internal sealed class FrameRenderer : IDisposable
         m_FloatingTexts.Draw(world);
         m_Ui.Draw(world);
         m_Textures.EndFrame();
+    }
+
+    /// <summary>
+    /// Whether drawing the world would show more than the black clear: a main camera, or a UI
+    /// item that is seen. Reads the world only, so it can be asked before the window is open.
+    /// </summary>
+    public static bool HasPicture(World world)
+    {
+        if (Camera.GetMain(world) != null)
+        {
+            return true;
+        }
+
+        var items = UiSystem.Of(world).BuildDrawQueue(world).Items;
+        for (var i = 0; i < items.Length; i++)
+        {
+            ref readonly var item = ref items[i];
+            if (item.Alpha * item.Graphic.DrawColor.A > 0f && !item.Rect.IsEmpty)
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     public void Dispose()

@@ -11,26 +11,39 @@ namespace Planetbreak.Desktop;
 
 /// <summary>
 /// The window as the host sees it: reads the mouse and keys into the frame's input, and draws the
-/// world (3D through the main camera, then the UI canvases in order) into it.
+/// world (3D through the main camera, then the UI canvases in order) into it. Until the window is
+/// open and handed over (<see cref="GoLive"/>), the game's first frames run without it: the screen
+/// has the size the window is opened at, nothing is pressed, the focus is there and nothing is drawn.
 /// </summary>
 internal sealed class RaylibBackend : IPlatformBackend, IDisposable
 {
-    private readonly GameWindow m_Window;
     private readonly WindowInput m_Input = new();
-    private readonly FrameRenderer m_Renderer;
+    private readonly Vector2 m_PlannedSize;
+    private GameWindow? m_Window;
+    private FrameRenderer? m_Renderer;
     private string? m_PendingCapture;
 
-    public RaylibBackend(GameWindow window, FrameRenderer renderer)
+    /// <param name="plannedSize">The size the window will be opened at, which the first frames see.</param>
+    public RaylibBackend(Vector2 plannedSize)
+    {
+        m_PlannedSize = plannedSize;
+    }
+
+    /// <summary>Whether the window is open and the frames read and draw it.</summary>
+    public bool IsLive => m_Window != null;
+
+    public bool CloseRequested => m_Window?.CloseRequested ?? false;
+
+    public bool HasFocus => m_Window?.HasFocus ?? true;
+
+    public FrameRenderer Renderer => m_Renderer ?? throw new InvalidOperationException("The window is not open yet.");
+
+    /// <summary>From now on the frames read the open window and draw into it with this renderer.</summary>
+    public void GoLive(GameWindow window, FrameRenderer renderer)
     {
         m_Window = window;
         m_Renderer = renderer;
     }
-
-    public bool CloseRequested => m_Window.CloseRequested;
-
-    public bool HasFocus => m_Window.HasFocus;
-
-    public FrameRenderer Renderer => m_Renderer;
 
     /// <summary>The last capture written, and whether it worked.</summary>
     public (string Path, bool Saved)? LastCapture { get; private set; }
@@ -40,12 +53,23 @@ internal sealed class RaylibBackend : IPlatformBackend, IDisposable
 
     public void ReadInput(InputState input, World world)
     {
+        if (m_Window == null)
+        {
+            world.ScreenSize = m_PlannedSize;
+            return;
+        }
+
         world.ScreenSize = new Vector2(m_Window.Width, m_Window.Height);
         m_Input.Read(input, m_Window.HasFocus);
     }
 
     public void Render(World world)
     {
+        if (m_Renderer == null)
+        {
+            return;
+        }
+
         Raylib.BeginDrawing();
         m_Renderer.Draw(world);
         if (m_PendingCapture != null)
@@ -67,5 +91,5 @@ internal sealed class RaylibBackend : IPlatformBackend, IDisposable
         Raylib.EndDrawing();
     }
 
-    public void Dispose() => m_Renderer.Dispose();
+    public void Dispose() => m_Renderer?.Dispose();
 }

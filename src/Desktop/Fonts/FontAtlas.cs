@@ -7,8 +7,10 @@ namespace Planetbreak.Desktop.Fonts;
 /// One texture holding a glyph for every code point the game uses, rasterised from the shipped
 /// font at a base size, with our own code point → glyph map over it. Only the code points asked
 /// for are rasterised; a code point met later is added by rebuilding the atlas (rare, logged).
-/// The first build can run on another thread while the window opens; only its upload needs the
-/// graphics context.
+/// The first build can run on another thread while the window opens. Only the upload needs the
+/// graphics context: until <see cref="AllowUpload"/> the atlas measures from its glyph map and
+/// keeps the packed image for later, so the game can lay out its texts before the window is open
+/// (uploads are allowed from the start unless <see cref="HoldUploads"/> was called).
 /// </summary>
 internal sealed unsafe class FontAtlas : IDisposable
 {
@@ -21,7 +23,10 @@ internal sealed unsafe class FontAtlas : IDisposable
     private readonly HashSet<int> m_CodePoints = [];
     private readonly GlyphMap m_Map = new();
     private Task<AtlasImage>? m_Pending;
+    private AtlasImage? m_Unuploaded;
     private Texture2D m_Texture;
+    private bool m_HasTexture;
+    private bool m_UploadAllowed = true;
     private bool m_Built;
     private bool m_Dirty = true;
 
@@ -54,6 +59,11 @@ internal sealed unsafe class FontAtlas : IDisposable
         get
         {
             FinishPending();
+            if (m_Unuploaded != null)
+            {
+                throw new InvalidOperationException("The font atlas is drawn before its upload was allowed.");
+            }
+
             return m_Texture;
         }
     }
@@ -107,6 +117,18 @@ internal sealed unsafe class FontAtlas : IDisposable
 
     public bool IsBuilt => m_Built || m_Pending != null;
 
+    /// <summary>Whether the texture holds every glyph of the map.</summary>
+    public bool IsUploaded => m_HasTexture && m_Unuploaded == null && m_Pending == null;
+
+    /// <summary>
+    /// From now on builds are uploaded at once, and a build made before is uploaded at the next use;
+    /// call on the thread that owns the graphics context, once the window is open.
+    /// </summary>
+    public void AllowUpload() => m_UploadAllowed = true;
+
+    /// <summary>Builds keep their image until <see cref="AllowUpload"/>: the window is not open yet.</summary>
+    public void HoldUploads() => m_UploadAllowed = false;
+
     /// <summary>
     /// Gathers code points with <paramref name="gather"/> and rasterises the atlas on another
     /// thread; the first use of the atlas waits for it and uploads it. Call before any other use.
@@ -155,7 +177,8 @@ internal sealed unsafe class FontAtlas : IDisposable
     {
         FinishPending();
         m_Dirty = false;
-        Upload(Rasterise(Sorted(m_CodePoints)));
+        Adopt(Rasterise(Sorted(m_CodePoints)));
+        UploadIfAllowed();
     }
 
     private static int[] Sorted(HashSet<int> set)
@@ -166,23 +189,26 @@ internal sealed unsafe class FontAtlas : IDisposable
         return codePoints;
     }
 
-    /// <summary>Waits for a background build and uploads it; code points included meanwhile stay for the next build.</summary>
+    /// <summary>
+    /// Waits for a background build and takes its glyphs; code points included meanwhile stay for
+    /// the next build. Uploads what waits for it when uploads are allowed.
+    /// </summary>
     private void FinishPending()
     {
-        if (m_Pending == null)
+        if (m_Pending != null)
         {
-            return;
+            var pending = m_Pending;
+            m_Pending = null;
+            var image = pending.GetAwaiter().GetResult();
+            for (var i = 0; i < image.CodePoints.Length; i++)
+            {
+                m_CodePoints.Add(image.CodePoints[i]);
+            }
+
+            Adopt(image);
         }
 
-        var pending = m_Pending;
-        m_Pending = null;
-        var image = pending.GetAwaiter().GetResult();
-        for (var i = 0; i < image.CodePoints.Length; i++)
-        {
-            m_CodePoints.Add(image.CodePoints[i]);
-        }
-
-        Upload(image);
+        UploadIfAllowed();
     }
 
     /// <summary>Waits for a background build only to free what it made.</summary>
@@ -268,44 +294,56 @@ internal sealed unsafe class FontAtlas : IDisposable
         return new AtlasImage(codePoints, glyphs, cells, total, image);
     }
 
-    /// <summary>Uploads a packed image as the atlas's texture and maps its glyphs.</summary>
-    private void Upload(AtlasImage atlas)
+    /// <summary>Maps the glyphs of a packed image and keeps it for its upload (an older one waiting is dropped).</summary>
+    private void Adopt(AtlasImage atlas)
     {
-        using (atlas)
+        m_Unuploaded?.Dispose();
+        m_Unuploaded = atlas;
+        m_Map.Clear();
+        var ideographAdvance = 0f;
+        for (var i = 0; i < atlas.Count; i++)
         {
-            var texture = Raylib.LoadTextureFromImage(atlas.Image);
-            if (texture.Id == 0)
+            var info = atlas.Glyph(i);
+            var rec = atlas.Cell(i);
+            var source = new Rectangle(rec.X - Padding, rec.Y - Padding, rec.Width + (2 * Padding), rec.Height + (2 * Padding));
+            var advance = info.AdvanceX != 0 ? info.AdvanceX : rec.Width;
+            m_Map.Add(info.Value, new Glyph(source, info.OffsetX - Padding, info.OffsetY - Padding, advance));
+            if (ideographAdvance == 0 && info.Value is >= 0x4E00 and <= 0x9FFF)
             {
-                throw new InvalidOperationException("The font atlas could not be uploaded.");
+                ideographAdvance = advance;
             }
-
-            if (m_Built)
-            {
-                Rlgl.DrawRenderBatchActive();
-                Raylib.UnloadTexture(m_Texture);
-            }
-
-            m_Map.Clear();
-            var ideographAdvance = 0f;
-            for (var i = 0; i < atlas.Count; i++)
-            {
-                var info = atlas.Glyph(i);
-                var rec = atlas.Cell(i);
-                var source = new Rectangle(rec.X - Padding, rec.Y - Padding, rec.Width + (2 * Padding), rec.Height + (2 * Padding));
-                var advance = info.AdvanceX != 0 ? info.AdvanceX : rec.Width;
-                m_Map.Add(info.Value, new Glyph(source, info.OffsetX - Padding, info.OffsetY - Padding, advance));
-                if (ideographAdvance == 0 && info.Value is >= 0x4E00 and <= 0x9FFF)
-                {
-                    ideographAdvance = advance;
-                }
-            }
-
-            WidenIdeographicSpace(ideographAdvance);
-
-            Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
-            m_Texture = texture;
-            m_Built = true;
         }
+
+        WidenIdeographicSpace(ideographAdvance);
+        m_Built = true;
+    }
+
+    /// <summary>Uploads the image waiting for it as the atlas's texture, when uploads are allowed.</summary>
+    private void UploadIfAllowed()
+    {
+        if (!m_UploadAllowed || m_Unuploaded == null)
+        {
+            return;
+        }
+
+        using var atlas = m_Unuploaded;
+        m_Unuploaded = null;
+        var texture = Raylib.LoadTextureFromImage(atlas.Image);
+        if (texture.Id == 0)
+        {
+            throw new InvalidOperationException("The font atlas could not be uploaded.");
+        }
+
+        if (m_HasTexture)
+        {
+            // Glyphs queued with the old texture are drawn before it goes.
+            Rlgl.DrawRenderBatchActive();
+            Raylib.UnloadTexture(m_Texture);
+        }
+
+        Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+        m_Texture = texture;
+        m_HasTexture = true;
     }
 
     /// <summary>The Chinese font gives its wide space no width; it is as wide as a Chinese character.</summary>
@@ -363,10 +401,14 @@ internal sealed unsafe class FontAtlas : IDisposable
     public void Dispose()
     {
         DropPending();
-        if (m_Built)
+        m_Unuploaded?.Dispose();
+        m_Unuploaded = null;
+        if (m_HasTexture)
         {
             Raylib.UnloadTexture(m_Texture);
-            m_Built = false;
+            m_HasTexture = false;
         }
+
+        m_Built = false;
     }
 }

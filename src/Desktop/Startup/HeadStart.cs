@@ -1,0 +1,90 @@
+using System.Diagnostics;
+using System.Runtime.ExceptionServices;
+
+namespace Planetbreak.Desktop.Startup;
+
+/// <summary>
+/// Lets the game start while the window opens, which takes the main thread a good fifth of a
+/// second: on a thread of its own the game is installed and its first frames run without drawing,
+/// until a frame has something to show, the window is open or the game asked to close, whichever
+/// comes first. The opening thread then waits for it and carries on with the next frame. Nothing
+/// run here may touch the window or the drawing library, which belong to the opening thread.
+/// </summary>
+internal sealed class HeadStart
+{
+    /// <summary>Frames at most before the window, so a game that never shows anything cannot spin on.</summary>
+    public const int MaxFrames = 600;
+
+    /// <summary>As deep as the main thread's, for the game's own code runs here.</summary>
+    private const int StackBytes = 8 * 1024 * 1024;
+
+    private readonly Action m_Install;
+    private readonly Func<float, bool> m_Frame;
+    private readonly Func<bool> m_CloseAsked;
+    private readonly Thread m_Thread;
+    private volatile bool m_WindowOpen;
+    private ExceptionDispatchInfo? m_Error;
+
+    private HeadStart(Action install, Func<float, bool> frame, Func<bool> closeAsked)
+    {
+        m_Install = install;
+        m_Frame = frame;
+        m_CloseAsked = closeAsked;
+        m_Thread = new Thread(Run, StackBytes) { Name = "Head start", IsBackground = true };
+    }
+
+    /// <summary>Frames run before the window was open.</summary>
+    public int Frames { get; private set; }
+
+    /// <summary>Whether the last of those frames has something to show.</summary>
+    public bool EndsWithPicture { get; private set; }
+
+    /// <summary>Starts installing and running frames on another thread.</summary>
+    /// <param name="install">Installs the game.</param>
+    /// <param name="frame">Runs one frame of the given seconds without drawing; true when it has something to show.</param>
+    /// <param name="closeAsked">Whether the game was asked to close (read from the head start's thread).</param>
+    public static HeadStart Begin(Action install, Func<float, bool> frame, Func<bool> closeAsked)
+    {
+        var head = new HeadStart(install, frame, closeAsked);
+        head.m_Thread.Start();
+        return head;
+    }
+
+    /// <summary>
+    /// Tells the frames that the window is open (or will not open) and waits until the one under
+    /// way has ended. Returns what the install or a frame threw, to be thrown with its own stack.
+    /// </summary>
+    public ExceptionDispatchInfo? Finish()
+    {
+        m_WindowOpen = true;
+        m_Thread.Join();
+        return m_Error;
+    }
+
+    private void Run()
+    {
+        try
+        {
+            m_Install();
+            var clock = Stopwatch.StartNew();
+            var last = TimeSpan.Zero;
+            while (!m_WindowOpen && !m_CloseAsked() && Frames < MaxFrames)
+            {
+                // The first frame has no time before it, as the window's first frame has none.
+                var now = clock.Elapsed;
+                var delta = Frames == 0 ? 0f : (float)(now - last).TotalSeconds;
+                last = now;
+                Frames++;
+                EndsWithPicture = m_Frame(delta);
+                if (EndsWithPicture)
+                {
+                    break;
+                }
+            }
+        }
+        catch (Exception ex)
+        {
+            m_Error = ExceptionDispatchInfo.Capture(ex);
+        }
+    }
+}

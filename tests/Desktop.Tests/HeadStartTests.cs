@@ -1,0 +1,80 @@
+using Planetbreak.Desktop.Startup;
+
+namespace Planetbreak.Desktop.Tests;
+
+/// <summary>The game's install and first frames, run while the window opens.</summary>
+public sealed class HeadStartTests
+{
+    [Fact]
+    public void The_install_comes_first_then_frames_run_until_one_has_something_to_show()
+    {
+        var order = new List<string>();
+        var deltas = new List<float>();
+        var head = HeadStart.Begin(
+            () => order.Add("install"),
+            delta =>
+            {
+                deltas.Add(delta);
+                order.Add("frame");
+                return deltas.Count == 3;
+            },
+            () => false);
+
+        // The frames stop by themselves at the picture: the window may take as long as it likes.
+        SpinWait.SpinUntil(() => head.Frames == 3 && head.EndsWithPicture, TimeSpan.FromSeconds(10));
+        Thread.Sleep(50);
+        Assert.Null(head.Finish());
+
+        Assert.Equal(["install", "frame", "frame", "frame"], order);
+        Assert.Equal(3, head.Frames);
+        Assert.True(head.EndsWithPicture);
+        Assert.Equal(0f, deltas[0]);
+        Assert.All(deltas.Skip(1), d => Assert.True(d >= 0f && d < 5f, $"a frame of {d} s"));
+    }
+
+    [Fact]
+    public void The_open_window_or_a_close_ends_frames_that_show_nothing()
+    {
+        // Nothing to show: the window's opening ends the frames, long before their cap.
+        var frames = 0;
+        var head = HeadStart.Begin(() => { }, _ => ShowsNothing(ref frames), () => false);
+        SpinWait.SpinUntil(() => Volatile.Read(ref frames) >= 5, TimeSpan.FromSeconds(10));
+        Assert.Null(head.Finish());
+        var ended = head.Frames;
+        Thread.Sleep(20);
+        Assert.Equal(ended, Volatile.Read(ref frames));
+        Assert.InRange(ended, 5, HeadStart.MaxFrames - 1);
+        Assert.False(head.EndsWithPicture);
+
+        // A close asked before the first frame runs none.
+        var closed = HeadStart.Begin(() => { }, _ => false, () => true);
+        Assert.Null(closed.Finish());
+        Assert.Equal(0, closed.Frames);
+    }
+
+    [Fact]
+    public void What_the_install_throws_is_handed_back_with_its_stack_and_no_frame_runs()
+    {
+        var frames = 0;
+        var head = HeadStart.Begin(ThrowingInstall, _ => ++frames > 0, () => false);
+
+        var error = head.Finish();
+
+        Assert.NotNull(error);
+        var thrown = Assert.Throws<InvalidOperationException>(error.Throw);
+        Assert.Equal("no content", thrown.Message);
+        Assert.Contains(nameof(ThrowingInstall), thrown.StackTrace, StringComparison.Ordinal);
+        Assert.Equal(0, frames);
+        Assert.Equal(0, head.Frames);
+    }
+
+    /// <summary>A frame of a couple of milliseconds that shows nothing.</summary>
+    private static bool ShowsNothing(ref int frames)
+    {
+        Interlocked.Increment(ref frames);
+        Thread.Sleep(2);
+        return false;
+    }
+
+    private static void ThrowingInstall() => throw new InvalidOperationException("no content");
+}
