@@ -55,6 +55,18 @@ public static class StartTimelineProbe
         }
 
         var live = Now();
+        if (Environment.GetEnvironmentVariable("TIMELINE_AFTER") is { } after && int.TryParse(after, out var more))
+        {
+            line.Append(" | after:");
+            for (var i = 0; i < more; i++)
+            {
+                var frameStart = Now();
+                desktop.Frame();
+                var end = Now();
+                line.Append(CultureInfo.InvariantCulture, $" {logicEnd - frameStart:F0}+{end - logicEnd:F0}");
+            }
+        }
+
         desktop.Dispose();
         var closed = Now();
         line.Append(CultureInfo.InvariantCulture, $" | live {live:F0} | closed {closed:F0} (close {closed - live:F0})");
