@@ -13,9 +13,11 @@ internal sealed unsafe class AtlasImage : IDisposable
     private Rectangle* m_Cells;
     private Image m_Image;
 
-    public AtlasImage(int[] codePoints, GlyphInfo* glyphs, Rectangle* cells, int count, Image image)
+    public AtlasImage(int[] codePoints, int[] faceOf, int[] missing, GlyphInfo* glyphs, Rectangle* cells, int count, Image image)
     {
         CodePoints = codePoints;
+        FaceOf = faceOf;
+        Missing = missing;
         m_Glyphs = glyphs;
         m_Cells = cells;
         Count = count;
@@ -24,6 +26,12 @@ internal sealed unsafe class AtlasImage : IDisposable
 
     /// <summary>The code points asked for, sorted; a face may have left some out of the glyphs.</summary>
     public int[] CodePoints { get; }
+
+    /// <summary>For each of <see cref="CodePoints"/>, the index of the face it was rasterised from.</summary>
+    public int[] FaceOf { get; }
+
+    /// <summary>The code points no face has, sorted; they were rasterised as the last face's empty glyph.</summary>
+    public int[] Missing { get; }
 
     public int Count { get; }
 

@@ -17,11 +17,13 @@ internal sealed unsafe class FontAtlas : IDisposable
     private const int IdeographicSpace = 0x3000;
 
     /// <summary>Blank space the rasteriser leaves round each glyph cell, in atlas pixels.</summary>
-    private const int Padding = 4;
+    internal const int Padding = 4;
 
     private readonly FontFace[] m_Faces;
     private readonly HashSet<int> m_CodePoints = [];
     private readonly GlyphMap m_Map = new();
+    private readonly Dictionary<int, int> m_FaceOf = [];
+    private int[] m_Missing = [];
     private Task<AtlasImage>? m_Pending;
     private AtlasImage? m_Unuploaded;
     private Texture2D m_Texture;
@@ -80,13 +82,49 @@ internal sealed unsafe class FontAtlas : IDisposable
     /// <summary>How often the atlas was built again because a new code point came up.</summary>
     public int Rebuilds { get; private set; }
 
-    /// <summary>The game's fonts: CJK from the fallback font, Western letters and digits from the Latin one.</summary>
-    public static FontAtlas FromFiles(string cjkFont, string westernFont, int baseSize) => new(
-        [
-            new FontFace(Path.GetFileNameWithoutExtension(cjkFont), File.ReadAllBytes(cjkFont), cp => !FontFace.IsWestern(cp)),
-            new FontFace(Path.GetFileNameWithoutExtension(westernFont), File.ReadAllBytes(westernFont), _ => true),
-        ],
-        baseSize);
+    /// <summary>The Korean font, looked for beside the Chinese one: the Chinese font has no Hangul syllables.</summary>
+    public const string HangulFontFile = "NanumSquareR.ttf";
+
+    /// <summary>
+    /// The game's fonts: Chinese from the fallback font, Hangul from the Korean one beside it,
+    /// Western letters, digits and symbols from the Latin one, the last two fitted to the first.
+    /// </summary>
+    public static FontAtlas FromFiles(string cjkFont, string westernFont, int baseSize) =>
+        FromFiles(cjkFont, Path.Combine(Path.GetDirectoryName(cjkFont) ?? string.Empty, HangulFontFile), westernFont, baseSize);
+
+    /// <inheritdoc cref="FromFiles(string, string, int)"/>
+    public static FontAtlas FromFiles(string cjkFont, string hangulFont, string westernFont, int baseSize)
+    {
+        var cjk = new FontFace(Path.GetFileNameWithoutExtension(cjkFont), File.ReadAllBytes(cjkFont), cp => !FontFace.IsWestern(cp) && !FontFace.IsHangul(cp));
+        var hangul = new FontFace(Path.GetFileNameWithoutExtension(hangulFont), File.ReadAllBytes(hangulFont), FontFace.IsHangul);
+        var western = new FontFace(Path.GetFileNameWithoutExtension(westernFont), File.ReadAllBytes(westernFont), _ => true);
+        FaceFitting.FitHangul(cjk, hangul);
+        FaceFitting.FitLatin(cjk, western);
+        return new FontAtlas([cjk, hangul, western], baseSize);
+    }
+
+    /// <summary>The faces in the order they are asked for a code point.</summary>
+    public IReadOnlyList<FontFace> Faces => m_Faces;
+
+    /// <summary>
+    /// Code points of the last build that no face has: each draws as the last face's empty-glyph
+    /// box and its build logged a warning. Empty when every text of the game has its letters.
+    /// </summary>
+    public IReadOnlyList<int> Missing
+    {
+        get
+        {
+            FinishPending();
+            return m_Missing;
+        }
+    }
+
+    /// <summary>The face a code point of the atlas was rasterised from, or null for one not in it.</summary>
+    public FontFace? FaceOf(int codePoint)
+    {
+        FinishPending();
+        return m_FaceOf.TryGetValue(codePoint, out var face) ? m_Faces[face] : null;
+    }
 
     /// <summary>Adds the drawn code points of a text to the set; takes effect at the next build.</summary>
     public void Include(ReadOnlySpan<char> text)
@@ -232,16 +270,22 @@ internal sealed unsafe class FontAtlas : IDisposable
     }
 
     /// <summary>
-    /// Rasterises each face's share, moves it onto the first face's baseline, packs all into one
-    /// image and makes its smaller levels there too (the graphics driver's own would hold the main
-    /// thread for as long as the rest of the build).
+    /// Rasterises each face's share at the face's fitted size, moves it onto the first face's
+    /// baseline, packs all into one image and makes its smaller levels there too (the graphics
+    /// driver's own would hold the main thread for as long as the rest of the build).
     /// </summary>
     private AtlasImage Rasterise(int[] codePoints)
     {
         var faceOf = new int[codePoints.Length];
+        var missing = new List<int>();
         for (var i = 0; i < codePoints.Length; i++)
         {
             faceOf[i] = FaceFor(codePoints[i]);
+            if (faceOf[i] < 0)
+            {
+                missing.Add(codePoints[i]);
+                faceOf[i] = m_Faces.Length - 1;
+            }
         }
 
         var glyphs = (GlyphInfo*)Raylib.MemAlloc((uint)(codePoints.Length * sizeof(GlyphInfo)));
@@ -264,12 +308,13 @@ internal sealed unsafe class FontAtlas : IDisposable
             }
 
             var face = m_Faces[f];
-            var shift = (int)MathF.Round((m_Faces[0].BaselineFraction - face.BaselineFraction) * BaseSize);
+            var size = Math.Max(1, (int)MathF.Round(BaseSize * face.Scale));
+            var shift = (int)MathF.Round((m_Faces[0].BaselineFraction * BaseSize) - (face.BaselineFraction * size) - (face.Rise * BaseSize));
             GlyphInfo* part;
             fixed (byte* data = face.Data)
             fixed (int* cps = own)
             {
-                part = Raylib.LoadFontData(data, face.Data.Length, BaseSize, cps, n, FontType.Default);
+                part = Raylib.LoadFontData(data, face.Data.Length, size, cps, n, FontType.Default);
             }
 
             if (part == null)
@@ -291,7 +336,7 @@ internal sealed unsafe class FontAtlas : IDisposable
         Rectangle* cells = null;
         var image = Raylib.GenImageFontAtlas(glyphs, &cells, total, BaseSize, Padding, 1);
         AtlasMipmaps.Build(ref image);
-        return new AtlasImage(codePoints, glyphs, cells, total, image);
+        return new AtlasImage(codePoints, faceOf, [.. missing], glyphs, cells, total, image);
     }
 
     /// <summary>Maps the glyphs of a packed image and keeps it for its upload (an older one waiting is dropped).</summary>
@@ -300,6 +345,18 @@ internal sealed unsafe class FontAtlas : IDisposable
         m_Unuploaded?.Dispose();
         m_Unuploaded = atlas;
         m_Map.Clear();
+        m_FaceOf.Clear();
+        for (var i = 0; i < atlas.CodePoints.Length; i++)
+        {
+            m_FaceOf[atlas.CodePoints[i]] = atlas.FaceOf[i];
+        }
+
+        m_Missing = atlas.Missing;
+        if (m_Missing.Length > 0)
+        {
+            Log.Engine.Warning($"Font atlas: no font has {m_Missing.Length} code points, first U+{m_Missing[0]:X4}; they draw as boxes.");
+        }
+
         var ideographAdvance = 0f;
         for (var i = 0; i < atlas.Count; i++)
         {
@@ -355,17 +412,26 @@ internal sealed unsafe class FontAtlas : IDisposable
         }
     }
 
+    /// <summary>The first face meant for the code point that has it, else the first that has it at all; -1 when none has.</summary>
     private int FaceFor(int codePoint)
     {
-        for (var f = 0; f < m_Faces.Length - 1; f++)
+        for (var f = 0; f < m_Faces.Length; f++)
         {
-            if (m_Faces[f].Covers(codePoint))
+            if (m_Faces[f].Covers(codePoint) && m_Faces[f].Has(codePoint))
             {
                 return f;
             }
         }
 
-        return m_Faces.Length - 1;
+        for (var f = 0; f < m_Faces.Length; f++)
+        {
+            if (m_Faces[f].Has(codePoint))
+            {
+                return f;
+            }
+        }
+
+        return -1;
     }
 
     /// <summary>The glyph of a code point; one not yet in the atlas is added by a logged rebuild.</summary>
