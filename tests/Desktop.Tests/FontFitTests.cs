@@ -19,7 +19,7 @@ public sealed class FontFitTests : IDisposable
     [Theory]
     [InlineData('3', '第', 0.72f, 0.90f)]
     [InlineData('0', '晶', 0.72f, 0.92f)]
-    [InlineData('H', '国', 0.76f, 0.84f)]
+    [InlineData('H', '国', 0.78f, 0.90f)]
     [InlineData('국', '国', 0.95f, 1.05f)]
     [InlineData('행', '第', 0.90f, 1.10f)]
     public void A_letter_stands_to_a_chinese_character_as_a_mixed_line_needs(char letter, char chinese, float shortest, float tallest)

@@ -8,10 +8,10 @@ namespace Planetbreak.Desktop.Fonts;
 internal static class FaceFitting
 {
     /// <summary>
-    /// Latin capitals stand at four fifths of an ideograph's height, as in type families drawn
-    /// for both scripts; on the shared baseline that also centres them on the ideographs.
+    /// Latin capitals stand at about five sixths of an ideograph's height, as in type families
+    /// drawn for both scripts; on the shared baseline that also centres them on the ideographs.
     /// </summary>
-    public const float CapitalShare = 0.8f;
+    public const float CapitalShare = 0.84f;
 
     /// <summary>An ideograph whose enclosure fills the square the Chinese font draws in.</summary>
     public const int Ideograph = '国';
