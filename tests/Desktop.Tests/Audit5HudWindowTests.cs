@@ -37,7 +37,7 @@ public sealed class Audit5HudWindowTests : IDisposable
         var intro = FixedStep.Capture(desktop, "hud5-intro-timer", 2);
         var timer = hud.TimeText.RectTransform.ScreenRect;
         var ink = intro.Fraction(timer, IsLightText) * timer.Width * timer.Height;
-        Assert.True(ink > 40, $"The intro timer's \"∞\" left {ink:F0} light pixels in its box.");
+        Assert.True(ink > 60, $"The intro timer's \"∞\" left {ink:F0} light pixels in its box.");
 
         // The sign is about as wide as the text's size says, not a sliver or an empty box.
         var bounds = intro.BoundsOf(timer, IsLightText);

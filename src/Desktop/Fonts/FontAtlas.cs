@@ -87,7 +87,8 @@ internal sealed unsafe class FontAtlas : IDisposable
 
     /// <summary>
     /// The game's fonts: Chinese from the fallback font, Hangul from the Korean one beside it,
-    /// Western letters, digits and symbols from the Latin one, the last two fitted to the first.
+    /// Western letters, digits and symbols from the Latin one; Hangul and Latin letters are fitted
+    /// to the Chinese, symbols keep their full size.
     /// </summary>
     public static FontAtlas FromFiles(string cjkFont, string westernFont, int baseSize) =>
         FromFiles(cjkFont, Path.Combine(Path.GetDirectoryName(cjkFont) ?? string.Empty, HangulFontFile), westernFont, baseSize);
@@ -97,10 +98,13 @@ internal sealed unsafe class FontAtlas : IDisposable
     {
         var cjk = new FontFace(Path.GetFileNameWithoutExtension(cjkFont), File.ReadAllBytes(cjkFont), cp => !FontFace.IsWestern(cp) && !FontFace.IsHangul(cp));
         var hangul = new FontFace(Path.GetFileNameWithoutExtension(hangulFont), File.ReadAllBytes(hangulFont), FontFace.IsHangul);
-        var western = new FontFace(Path.GetFileNameWithoutExtension(westernFont), File.ReadAllBytes(westernFont), _ => true);
+        var westernName = Path.GetFileNameWithoutExtension(westernFont);
+        var westernData = File.ReadAllBytes(westernFont);
+        var latin = new FontFace(westernName, westernData, cp => FontFace.IsWestern(cp) && !FontFace.IsSymbol(cp));
+        var symbols = new FontFace(westernName, westernData, _ => true);
         FaceFitting.FitHangul(cjk, hangul);
-        FaceFitting.FitLatin(cjk, western);
-        return new FontAtlas([cjk, hangul, western], baseSize);
+        FaceFitting.FitLatin(cjk, latin);
+        return new FontAtlas([cjk, hangul, latin, symbols], baseSize);
     }
 
     /// <summary>The faces in the order they are asked for a code point.</summary>

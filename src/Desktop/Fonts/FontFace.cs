@@ -83,6 +83,12 @@ internal sealed class FontFace
         codePoint < 0x0530 || (codePoint >= 0x2000 && codePoint < 0x20D0) || (codePoint >= 0x2100 && codePoint < 0x2C00);
 
     /// <summary>
+    /// The symbol blocks from letterlike signs to arrows, shapes and dingbats: a sign such as the
+    /// timer's ∞ stands alone in place of a word or number, as large as a Chinese font draws it.
+    /// </summary>
+    public static bool IsSymbol(int codePoint) => codePoint >= 0x2100 && codePoint < 0x2C00;
+
+    /// <summary>
     /// Hangul: the jamo, their compatibility forms, the extensions and the syllables. The CJK font
     /// has a few jamo but no syllables, and a word must not mix two fonts' letters.
     /// </summary>
