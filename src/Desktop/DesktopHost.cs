@@ -28,11 +28,13 @@ public sealed class DesktopHost : IDisposable
     public const string WesternFontAssetPath = "Assets/Fonts/DejaVuSans.ttf";
     public const string LogFileName = "planetbreak.log";
 
-    private readonly FontAtlas m_Font;
-    private readonly TextDrawer m_Text;
-    private readonly string m_ContentFolder = string.Empty;
+    private readonly AssetRegistry m_Assets;
+    private readonly string m_ContentFolder;
+    private readonly List<string> m_EarlyTexts = [];
     private readonly RaylibBackend m_Backend;
     private readonly RaylibAudioDevice? m_Audio;
+    private FontAtlas? m_Font;
+    private TextDrawer? m_Text;
     private GameWindow? m_Window;
     private StrayCaptureCleaner? m_StrayCaptures;
     private string m_Title;
@@ -67,34 +69,14 @@ public sealed class DesktopHost : IDisposable
         }
 
         Platform.Framework.FrameworkRoot.Reset();
-        var assets = new AssetRegistry(Options.ContentRoot ?? AssetRegistry.DefaultContentRoot);
-        try
-        {
-            // Spare cores compile the code of the start-up road before the main thread gets there.
-            JitWarmup.Start(typeof(Platform.Core.Node).Assembly, typeof(MyGameNameSpace.GameEntry).Assembly, typeof(DesktopHost).Assembly);
-
-            // The atlas needs no window until its upload: its code points are gathered and its
-            // glyphs rasterised on another thread while the window opens.
-            m_Font = FontAtlas.FromFiles(assets.ResolveFile(FontAssetPath), assets.ResolveFile(WesternFontAssetPath), Options.FontBaseSize);
-            m_Font.HoldUploads();
-            var content = m_ContentFolder = Path.Combine(assets.ContentRoot, "Assets", "GameMain");
-            m_Font.BuildInBackground(set => GatherGameTexts(set, content, typeof(DesktopHost).Assembly));
-        }
-        catch
-        {
-            m_Font?.Dispose();
-            RemoveLogSinks();
-            throw;
-        }
-
+        var assets = m_Assets = new AssetRegistry(Options.ContentRoot ?? AssetRegistry.DefaultContentRoot);
+        m_ContentFolder = Path.Combine(assets.ContentRoot, "Assets", "GameMain");
         m_Title = Options.Title;
         try
         {
-            m_Text = new TextDrawer(m_Font);
             m_Backend = new RaylibBackend(new Vector2(WindowWidth, WindowHeight));
             Host = new GameHost(m_Backend, assets, Options.Seed);
             EngineSystems.Install(Host);
-            UiSystem.Of(Host.World).TextMeasurer = new FontMeasurer(m_Text);
             Host.AddStep(FramePhase.AfterBehaviours, new WindowTitleStep(this));
             if (Options.Audio)
             {
@@ -108,7 +90,6 @@ public sealed class DesktopHost : IDisposable
         }
         catch
         {
-            m_Font.Dispose();
             RemoveLogSinks();
             throw;
         }
@@ -143,7 +124,8 @@ public sealed class DesktopHost : IDisposable
 
     public bool IsFullscreen => m_Window?.IsFullscreen ?? false;
 
-    internal FontAtlas Font => m_Font;
+    /// <summary>The font atlas, made during the install.</summary>
+    internal FontAtlas Font => m_Font ?? throw new InvalidOperationException("The font atlas is made during the install.");
 
     internal RaylibBackend Backend => m_Backend;
 
@@ -180,23 +162,14 @@ public sealed class DesktopHost : IDisposable
         }
 
         m_Installed = true;
-
-        // The first atlas was gathered for the program's own install; a caller from elsewhere (a
-        // test) has the literals of its own code instead of the program's.
-        var caller = install.Method.Module.Assembly;
-        if (caller != typeof(DesktopHost).Assembly)
-        {
-            var set = new HashSet<int>();
-            GatherGameTexts(set, m_ContentFolder, caller);
-            m_Font.StartOver(set);
-        }
-
         var head = HeadStart.Begin(
             () =>
             {
-                m_Font.EnsureBuilt();
-                Log.Engine.Info($"Font atlas built: {m_Font.GlyphCount} glyphs.");
+                // Spare cores compile the code of the start-up road before the main thread gets there.
+                JitWarmup.Start(typeof(Platform.Core.Node).Assembly, typeof(MyGameNameSpace.GameEntry).Assembly, typeof(DesktopHost).Assembly);
+                MakeFont(install.Method.Module.Assembly);
                 install(this);
+                Log.Engine.Info($"Font atlas built: {Font.GlyphCount} glyphs.");
             },
             HeadFrame,
             () => m_CloseAsked);
@@ -221,6 +194,29 @@ public sealed class DesktopHost : IDisposable
         }
     }
 
+    /// <summary>
+    /// Makes the font atlas and the UI's text metrics from it. Its code points are gathered and its
+    /// glyphs rasterised on yet another thread, so the install goes on meanwhile; the first
+    /// measured text waits for them. The atlas needs the window only for its upload.
+    /// </summary>
+    private void MakeFont(System.Reflection.Assembly installer)
+    {
+        var font = FontAtlas.FromFiles(m_Assets.ResolveFile(FontAssetPath), m_Assets.ResolveFile(WesternFontAssetPath), Options.FontBaseSize);
+        font.HoldUploads();
+        var content = m_ContentFolder;
+        font.BuildInBackground(set =>
+        {
+            GatherGameTexts(set, content, installer);
+            foreach (var text in m_EarlyTexts)
+            {
+                CodePoints.AddDrawn(text, set);
+            }
+        });
+        m_Font = font;
+        m_Text = new TextDrawer(font);
+        UiSystem.Of(Host.World).TextMeasurer = new FontMeasurer(m_Text);
+    }
+
     /// <summary>One frame before the window is open: the game's step without input or drawing.</summary>
     private bool HeadFrame(float deltaSeconds)
     {
@@ -235,12 +231,21 @@ public sealed class DesktopHost : IDisposable
         m_Window = window;
         m_StrayCaptures = new StrayCaptureCleaner(window.OpenedIn);
         window.Title = m_Title;
+        if (m_Font == null || m_Text == null)
+        {
+            // The install failed before the atlas was made: nothing can be drawn.
+            return;
+        }
+
         m_Font.AllowUpload();
         m_Font.EnsureBuilt();
         m_Backend.GoLive(window, new FrameRenderer(m_Text));
     }
 
-    /// <summary>The code points of the first atlas: the content's texts, the installer's and the game's literals.</summary>
+    /// <summary>
+    /// The code points of the first atlas: the content's texts, the installer's literals (the
+    /// program's, or a test's own) and the game's.
+    /// </summary>
     private static void GatherGameTexts(HashSet<int> into, string contentFolder, System.Reflection.Assembly installer)
     {
         CodePointSources.IncludeContent(into, contentFolder);
@@ -251,6 +256,12 @@ public sealed class DesktopHost : IDisposable
     /// <summary>Adds the code points of a text to the font atlas ahead of their first use.</summary>
     public void IncludeText(string text)
     {
+        if (m_Font == null)
+        {
+            m_EarlyTexts.Add(text);
+            return;
+        }
+
         m_Font.Include(text);
         if (m_Font.IsBuilt)
         {
@@ -358,7 +369,7 @@ public sealed class DesktopHost : IDisposable
         Host.Dispose();
         m_Backend.Dispose();
         m_Audio?.Dispose();
-        m_Font.Dispose();
+        m_Font?.Dispose();
         m_Window?.Dispose();
         RemoveLogSinks();
     }
