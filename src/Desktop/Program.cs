@@ -23,7 +23,17 @@ public static class Program
             // Ctrl+C or a polite kill from the terminal closes like the window does, so the stores save.
             using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, CloseOnSignal);
             using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, CloseOnSignal);
-            desktop.Install(Game);
+            try
+            {
+                desktop.Install(Game);
+            }
+            catch (Exception ex)
+            {
+                // No window (no display) or a game that cannot start: said in the log and crash log, not a stack dump.
+                desktop.ReportCrash(ex);
+                return 1;
+            }
+
             return desktop.Run();
         }
 

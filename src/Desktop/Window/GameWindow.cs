@@ -28,7 +28,11 @@ internal sealed class GameWindow : IDisposable
         }
 
         Raylib.SetConfigFlags(flags);
-        Raylib.InitWindow(Math.Max(width, MinWidth), Math.Max(height, MinHeight), title);
+        using (XDisplayConnection.Reach())
+        {
+            Raylib.InitWindow(Math.Max(width, MinWidth), Math.Max(height, MinHeight), title);
+        }
+
         if (!Raylib.IsWindowReady())
         {
             throw new InvalidOperationException("The window could not be opened (no display or no OpenGL 3.3).");

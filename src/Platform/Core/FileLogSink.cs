@@ -1,6 +1,9 @@
 namespace Planetbreak.Platform.Core;
 
-/// <summary>Appends entries to a log file in the user data folder, one line each.</summary>
+/// <summary>
+/// Appends entries to a log file in the user data folder, one line each. Each line reaches the
+/// file whole as soon as it is written (a crash loses none), in one write rather than one per column.
+/// </summary>
 public sealed class FileLogSink : ILogSink, IDisposable
 {
     // The columns of each line, made once: a busy battle logs at every hit, so no line is built as one string.
@@ -12,7 +15,7 @@ public sealed class FileLogSink : ILogSink, IDisposable
     public FileLogSink(string path)
     {
         Directory.CreateDirectory(System.IO.Path.GetDirectoryName(path)!);
-        m_Writer = new StreamWriter(new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.Read)) { AutoFlush = true };
+        m_Writer = new StreamWriter(new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.Read)) { AutoFlush = false };
         Path = path;
     }
 
@@ -26,6 +29,7 @@ public sealed class FileLogSink : ILogSink, IDisposable
         m_Writer.Write(Pick(s_Categories, (int)entry.Category, entry.Category));
         m_Writer.Write(' ');
         m_Writer.WriteLine(ColorTags.Strip(entry.Message));
+        m_Writer.Flush();
     }
 
     private static string Column<T>(T value, int width)

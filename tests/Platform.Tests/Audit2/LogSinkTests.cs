@@ -40,4 +40,23 @@ public sealed class LogSinkTests : IDisposable
         Assert.DoesNotContain("<color", lines[0]);
         Assert.EndsWith("second", lines[1]);
     }
+
+    [Fact]
+    public void Every_line_is_in_the_file_whole_before_the_next_is_written()
+    {
+        // What a crash leaves behind: the file as it stands while the sink is still open.
+        var path = Path.Combine(m_Folder, "open.log");
+        using var sink = new FileLogSink(path);
+        sink.Write(new LogEntry(LogLevel.Info, LogCategory.Engine, "first"));
+        Assert.EndsWith("first" + Environment.NewLine, ReadShared(path));
+        sink.Write(new LogEntry(LogLevel.Error, LogCategory.Framework, "second"));
+        Assert.EndsWith("second" + Environment.NewLine, ReadShared(path));
+    }
+
+    private static string ReadShared(string path)
+    {
+        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
+        using var reader = new StreamReader(stream);
+        return reader.ReadToEnd();
+    }
 }
