@@ -10,7 +10,8 @@ namespace Planetbreak.Bench;
 /// <summary>
 /// Where the time of one start goes: the same start as the start-to-menu benchmark, in this fresh
 /// process, with a stamp after the window opens, after the install, after each frame's logic and
-/// drawing, and after closing. Prints one line of milliseconds.
+/// drawing, and after closing. Prints one line of milliseconds. Sound is off, as in the benchmark,
+/// unless TIMELINE_AUDIO is set (then it needs a sound server).
 /// Run several times with: xvfb-run -a dotnet run -c Release --project bench/Planetbreak.Bench -- --start-timeline
 /// </summary>
 public static class StartTimelineProbe
@@ -35,7 +36,7 @@ public static class StartTimelineProbe
             DataFolder = folder,
             LogToConsole = false,
             VSync = false,
-            Audio = false,
+            Audio = Environment.GetEnvironmentVariable("TIMELINE_AUDIO") != null,
         });
         line.Append(CultureInfo.InvariantCulture, $"window {Now():F0}");
         desktop.Install(Desktop.Program.Game);

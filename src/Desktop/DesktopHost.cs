@@ -32,7 +32,7 @@ public sealed class DesktopHost : IDisposable
     private readonly string m_ContentFolder;
     private readonly List<string> m_EarlyTexts = [];
     private readonly RaylibBackend m_Backend;
-    private readonly RaylibAudioDevice? m_Audio;
+    private RaylibAudioDevice? m_Audio;
     private FontAtlas? m_Font;
     private TextDrawer? m_Text;
     private GameWindow? m_Window;
@@ -78,15 +78,6 @@ public sealed class DesktopHost : IDisposable
             Host = new GameHost(m_Backend, assets, Options.Seed);
             EngineSystems.Install(Host);
             Host.AddStep(FramePhase.AfterBehaviours, new WindowTitleStep(this));
-            if (Options.Audio)
-            {
-                // Without a device the world keeps its silent device, which still ends voices on time.
-                m_Audio = RaylibAudioDevice.TryOpen(assets);
-                if (m_Audio != null)
-                {
-                    AudioSystem.Of(Host.World).Device = m_Audio;
-                }
-            }
         }
         catch
         {
@@ -140,17 +131,17 @@ public sealed class DesktopHost : IDisposable
     /// <summary>Frames run so far.</summary>
     public long FrameCount { get; private set; }
 
-    /// <summary>Whether sound plays through a real device (otherwise the game runs silent).</summary>
+    /// <summary>Whether sound plays through a real device (otherwise the game runs silent); known once the game is installed.</summary>
     public bool HasAudioDevice => m_Audio != null;
 
     internal RaylibAudioDevice? AudioDevice => m_Audio;
 
     /// <summary>
-    /// Opens the window and installs the game. While the window opens, another thread finishes
-    /// the font atlas's glyphs (every code point the shipped text content and the string literals
-    /// of the program, the game and the caller use), lets the game set itself up on the host
-    /// (services, scenes, forms) and runs its first frames without drawing, until one has
-    /// something to show; that picture is the window's first. The install must not touch the
+    /// Opens the window and installs the game. While the window opens, another thread opens the
+    /// sound device, makes the font atlas (every code point the shipped text content and the
+    /// string literals of the program, the game and the caller use), lets the game set itself up
+    /// on the host (services, scenes, forms) and runs its first frames without drawing, until one
+    /// has something to show; that picture is the window's first. The install must not touch the
     /// window or the drawing library. Once only.
     /// </summary>
     public void Install(Action<DesktopHost> install)
@@ -168,6 +159,7 @@ public sealed class DesktopHost : IDisposable
                 // Spare cores compile the code of the start-up road before the main thread gets there.
                 JitWarmup.Start(typeof(Platform.Core.Node).Assembly, typeof(MyGameNameSpace.GameEntry).Assembly, typeof(DesktopHost).Assembly);
                 MakeFont(install.Method.Module.Assembly);
+                OpenAudio();
                 install(this);
                 Log.Engine.Info($"Font atlas built: {Font.GlyphCount} glyphs.");
             },
@@ -215,6 +207,25 @@ public sealed class DesktopHost : IDisposable
         m_Font = font;
         m_Text = new TextDrawer(font);
         UiSystem.Of(Host.World).TextMeasurer = new FontMeasurer(m_Text);
+    }
+
+    /// <summary>
+    /// Opens the sound device, which takes a sound server a good part of a tenth of a second: here
+    /// it does so while the window opens. Without a device the world keeps its silent device,
+    /// which still ends voices on time.
+    /// </summary>
+    private void OpenAudio()
+    {
+        if (!Options.Audio)
+        {
+            return;
+        }
+
+        m_Audio = RaylibAudioDevice.TryOpen(m_Assets);
+        if (m_Audio != null)
+        {
+            AudioSystem.Of(Host.World).Device = m_Audio;
+        }
     }
 
     /// <summary>One frame before the window is open: the game's step without input or drawing.</summary>
