@@ -15,7 +15,7 @@ namespace Planetbreak.Bench;
 /// code point the content and the code use, install the game as the program does, walk the start-up road (services,
 /// settings store, dictionary, config and tables, menu scene, form layouts, pictures) until the
 /// menu form is open with its buttons live, then close the window. The baseline is a bare Raylib
-/// program that opens the same window, rasterises the same code points from the same two fonts,
+/// program that opens the same window, rasterises the same code points from the same fonts (each from the font the atlas takes it from),
 /// draws one frame and closes. Target: at most 1.5 × the baseline.
 /// Each measurement is a fresh process, as a player's start is: the code is compiled as it first
 /// runs and nothing painted is cached yet (the setup warms the font files for both sides alike).
@@ -50,14 +50,13 @@ public class StartToMenuBenchmark
     private const int FontBaseSize = 48;
     private const int MaxFrames = 2000;
 
-    private int[] m_CjkCodePoints = [];
-    private int[] m_WesternCodePoints = [];
-    private byte[] m_CjkFont = [];
-    private byte[] m_WesternFont = [];
+    // One entry per font of the atlas: its file and the code points the atlas takes from it.
+    private byte[][] m_FontFiles = [];
+    private int[][] m_FontCodePoints = [];
 
     /// <summary>
-    /// Both sides alike: reads the fonts and finds the code points the game draws, by building the
-    /// desktop's atlas once in a window of its own.
+    /// Both sides alike: reads the fonts and finds the code points the game draws, and which font
+    /// each comes from, by building the desktop's atlas once in a window of its own.
     /// </summary>
     [GlobalSetup]
     public void Setup()
@@ -65,28 +64,44 @@ public class StartToMenuBenchmark
         var assets = new AssetRegistry(AssetRegistry.DefaultContentRoot);
         var cjk = assets.ResolveFile(DesktopHost.FontAssetPath);
         var western = assets.ResolveFile(DesktopHost.WesternFontAssetPath);
-        m_CjkFont = File.ReadAllBytes(cjk);
-        m_WesternFont = File.ReadAllBytes(western);
 
         using var window = new GameWindow("Code points", vsync: false);
         using var atlas = FontAtlas.FromFiles(cjk, western, FontBaseSize);
         BenchCodePoints.IncludeGameTexts(atlas);
         atlas.Build();
-        var cjkPoints = new List<int>();
-        var westernPoints = new List<int>();
+        var faces = atlas.Faces;
+        var points = new List<int>[faces.Count];
+        for (var f = 0; f < faces.Count; f++)
+        {
+            points[f] = [];
+        }
+
         for (var cp = 0x20; cp < 0x30000; cp++)
         {
-            if (atlas.Contains(cp))
+            if (atlas.Contains(cp) && atlas.FaceOf(cp) is { } face)
             {
-                (FontFace.IsWestern(cp) ? westernPoints : cjkPoints).Add(cp);
+                points[IndexOf(faces, face)].Add(cp);
             }
         }
 
-        m_CjkCodePoints = [.. cjkPoints];
-        m_WesternCodePoints = [.. westernPoints];
+        m_FontFiles = [.. faces.Select(f => f.Data)];
+        m_FontCodePoints = [.. points.Select(p => p.ToArray())];
     }
 
-    [Benchmark(Baseline = true, Description = "Bare Raylib: window and the same font")]
+    private static int IndexOf(IReadOnlyList<FontFace> faces, FontFace face)
+    {
+        for (var i = 0; i < faces.Count; i++)
+        {
+            if (faces[i] == face)
+            {
+                return i;
+            }
+        }
+
+        throw new InvalidOperationException($"The font {face.Name} is not one of the atlas's.");
+    }
+
+    [Benchmark(Baseline = true, Description = "Bare Raylib: window and the same fonts")]
     public int BareWindowAndFont() => BareWindowAndFont(null);
 
     /// <summary>The bare start, with an optional stamp after each of its steps (the timeline probe).</summary>
@@ -95,19 +110,26 @@ public class StartToMenuBenchmark
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(GameWindow.DefaultWidth, GameWindow.DefaultHeight, "Bare start");
         stamp?.Invoke("window");
-        var cjk = Raylib.LoadFontFromMemory(".ttf", m_CjkFont, FontBaseSize, m_CjkCodePoints, m_CjkCodePoints.Length);
-        stamp?.Invoke("cjk font");
-        var western = Raylib.LoadFontFromMemory(".ttf", m_WesternFont, FontBaseSize, m_WesternCodePoints, m_WesternCodePoints.Length);
-        stamp?.Invoke("western font");
+        var fonts = new Font[m_FontFiles.Length];
+        for (var f = 0; f < fonts.Length; f++)
+        {
+            fonts[f] = Raylib.LoadFontFromMemory(".ttf", m_FontFiles[f], FontBaseSize, m_FontCodePoints[f], m_FontCodePoints[f].Length);
+        }
+
+        stamp?.Invoke("fonts");
         Raylib.BeginDrawing();
         Raylib.ClearBackground(Color.Black);
-        Raylib.DrawTextEx(cjk, "星球粉碎者", new Vector2(400f, 200f), 96f, 0f, Color.White);
-        Raylib.DrawTextEx(western, "Planetbreak", new Vector2(400f, 320f), 48f, 0f, Color.White);
+        Raylib.DrawTextEx(fonts[0], "星球粉碎者", new Vector2(400f, 200f), 96f, 0f, Color.White);
+        Raylib.DrawTextEx(fonts[^1], "Planetbreak", new Vector2(400f, 320f), 48f, 0f, Color.White);
         Raylib.EndDrawing();
         stamp?.Invoke("frame");
-        var glyphs = cjk.GlyphCount + western.GlyphCount;
-        Raylib.UnloadFont(cjk);
-        Raylib.UnloadFont(western);
+        var glyphs = 0;
+        foreach (var font in fonts)
+        {
+            glyphs += font.GlyphCount;
+            Raylib.UnloadFont(font);
+        }
+
         Raylib.CloseWindow();
         stamp?.Invoke("closed");
         return glyphs;

@@ -24,13 +24,15 @@ public sealed class Audit5AudioInWindowTests : IDisposable
     {
         WindowAvailability.Require();
         using var desktop = new DesktopHost(new DesktopOptions { DataFolder = m_Data.Path, LogToConsole = false, VSync = false, Seed = 5 });
+        desktop.Install(d => GameApplication.Launch(d.Host, null, new GameApplicationOptions { SystemLanguage = Language.ChineseSimplified }));
+
+        // The device opens with the install, while the window does.
         if (!desktop.HasAudioDevice)
         {
             Assert.False(WindowAvailability.InCi, "CI starts an audio server; the device must open there.");
             Skip.If(true, "No audio device here; the game runs silent.");
         }
 
-        desktop.Install(d => GameApplication.Launch(d.Host, null, new GameApplicationOptions { SystemLanguage = Language.ChineseSimplified }));
         var device = Assert.IsType<RaylibAudioDevice>(AudioSystem.Of(desktop.Host.World).Device);
         RunUntil(desktop, () => GameEntry.IsReady && GameEntry.Procedure.CurrentProcedure is ProcedureMenu, "the menu");
 
