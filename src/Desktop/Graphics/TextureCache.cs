@@ -1,3 +1,4 @@
+using PackedPixels = Planetbreak.Platform.Graphics.PackedPixels;
 using Raylib_cs;
 using PlatformTexture = Planetbreak.Platform.Graphics.Texture;
 
@@ -6,7 +7,9 @@ namespace Planetbreak.Desktop.Graphics;
 /// <summary>
 /// GPU copies of the platform's textures, uploaded on first use and again when their pixels
 /// change (their version moves). Textures unused for a while are released, except those that gave
-/// up their pixels on upload: the GPU copy is all there is of them.
+/// up their pixels on upload: the GPU copy is all there is of them. A packed picture (a sky) is
+/// unpacked band by band straight into its GPU copy, and released when unused like any other:
+/// its packed pixels stay to upload it again.
 /// </summary>
 internal sealed unsafe class TextureCache : IDisposable
 {
@@ -15,6 +18,7 @@ internal sealed unsafe class TextureCache : IDisposable
     private readonly Dictionary<PlatformTexture, Entry> m_Entries = new(ReferenceEqualityComparer.Instance);
     private readonly List<PlatformTexture> m_Stale = [];
     private long m_Frame;
+    private byte[] m_Band = [];
 
     public int Count => m_Entries.Count;
 
@@ -37,7 +41,7 @@ internal sealed unsafe class TextureCache : IDisposable
 
         if (m_Entries.TryGetValue(texture, out var entry))
         {
-            if (entry.Version != texture.Version && !texture.PixelsReleased)
+            if (entry.Version != texture.Version && !texture.PixelsReleased && texture.Packed == null)
             {
                 fixed (byte* p = texture.Pixels)
                 {
@@ -53,17 +57,24 @@ internal sealed unsafe class TextureCache : IDisposable
         }
 
         Texture2D gpu;
-        fixed (byte* p = texture.Pixels)
+        if (texture.Packed != null)
         {
-            var image = new Image
+            gpu = UploadPacked(texture.Packed);
+        }
+        else
+        {
+            fixed (byte* p = texture.Pixels)
             {
-                Data = p,
-                Width = texture.Width,
-                Height = texture.Height,
-                Mipmaps = 1,
-                Format = PixelFormat.UncompressedR8G8B8A8,
-            };
-            gpu = Raylib.LoadTextureFromImage(image);
+                var image = new Image
+                {
+                    Data = p,
+                    Width = texture.Width,
+                    Height = texture.Height,
+                    Mipmaps = 1,
+                    Format = PixelFormat.UncompressedR8G8B8A8,
+                };
+                gpu = Raylib.LoadTextureFromImage(image);
+            }
         }
 
         ApplySampling(gpu, texture);
@@ -110,6 +121,39 @@ internal sealed unsafe class TextureCache : IDisposable
         }
 
         m_Entries.Clear();
+    }
+
+    /// <summary>
+    /// An empty GPU texture filled one band at a time through one band's buffer: a 3072 × 1536
+    /// sky needs 0.4 MB of it instead of 18 MB of unpacked pixels.
+    /// </summary>
+    private Texture2D UploadPacked(PackedPixels packed)
+    {
+        var gpu = new Texture2D
+        {
+            Id = Rlgl.LoadTexture(null, packed.Width, packed.Height, PixelFormat.UncompressedR8G8B8A8, 1),
+            Width = packed.Width,
+            Height = packed.Height,
+            Mipmaps = 1,
+            Format = PixelFormat.UncompressedR8G8B8A8,
+        };
+        if (m_Band.Length < packed.BandBytes)
+        {
+            m_Band = new byte[packed.BandBytes];
+        }
+
+        for (var band = 0; band < packed.BandCount; band++)
+        {
+            var rows = packed.RowsOf(band);
+            var bytes = m_Band.AsSpan(0, rows * packed.Width * 4);
+            packed.Unpack(band, bytes);
+            fixed (byte* p = bytes)
+            {
+                Raylib.UpdateTextureRec(gpu, new Rectangle(0, packed.FirstRowOf(band), packed.Width, rows), p);
+            }
+        }
+
+        return gpu;
     }
 
     private static void ApplySampling(Texture2D gpu, PlatformTexture texture)

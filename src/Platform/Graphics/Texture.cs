@@ -23,6 +23,17 @@ public sealed class Texture
         Pixels = new byte[width * height * 4];
     }
 
+    /// <summary>A picture held packed: no pixels in memory, unpacked band by band only for its upload.</summary>
+    public Texture(PackedPixels packed, string name = "Texture")
+    {
+        ArgumentNullException.ThrowIfNull(packed);
+        Width = packed.Width;
+        Height = packed.Height;
+        Name = name;
+        Pixels = [];
+        Packed = packed;
+    }
+
     private Texture(int width, int height, byte[] pixels, string name)
     {
         Width = width;
@@ -37,7 +48,7 @@ public sealed class Texture
 
     public int Height { get; }
 
-    /// <summary>Width × height × 4 bytes: R, G, B, A for each pixel, row by row from the top; empty once released.</summary>
+    /// <summary>Width × height × 4 bytes: R, G, B, A for each pixel, row by row from the top; empty once released, or when packed.</summary>
     public byte[] Pixels { get; private set; }
 
     /// <summary>
@@ -45,6 +56,9 @@ public sealed class Texture
     /// drops the pixels once its GPU copy exists, so the picture is not held twice.
     /// </summary>
     public bool KeepPixelsAfterUpload { get; set; } = true;
+
+    /// <summary>The pixels of a picture held packed, or null; such a picture never changes.</summary>
+    public PackedPixels? Packed { get; }
 
     /// <summary>True once the backend has dropped the pixels; the GPU copy is then the only one.</summary>
     public bool PixelsReleased { get; private set; }
@@ -61,13 +75,31 @@ public sealed class Texture
     /// <summary>Drops the pixels of a texture that is not kept after upload; called by the backend once uploaded.</summary>
     public void ReleasePixels()
     {
-        if (KeepPixelsAfterUpload)
+        if (KeepPixelsAfterUpload || Packed != null)
         {
             throw new InvalidOperationException($"Texture '{Name}' keeps its pixels after upload.");
         }
 
         Pixels = [];
         PixelsReleased = true;
+    }
+
+    /// <summary>A copy of every pixel, unpacked if need be: for checks and tools, never for a frame.</summary>
+    public byte[] CopyPixels()
+    {
+        if (Packed == null)
+        {
+            ThrowIfReleased();
+            return (byte[])Pixels.Clone();
+        }
+
+        var all = new byte[Width * Height * 4];
+        for (var band = 0; band < Packed.BandCount; band++)
+        {
+            Packed.Unpack(band, all.AsSpan(Packed.FirstRowOf(band) * Width * 4, Packed.RowsOf(band) * Width * 4));
+        }
+
+        return all;
     }
 
     public void SetPixel(int x, int y, Color color)
@@ -152,6 +184,11 @@ public sealed class Texture
         if (PixelsReleased)
         {
             throw new InvalidOperationException($"Texture '{Name}' gave its pixels to the GPU; they can no longer be read or changed.");
+        }
+
+        if (Packed != null)
+        {
+            throw new InvalidOperationException($"Texture '{Name}' is held packed; its pixels are only unpacked for upload and never change.");
         }
     }
 }

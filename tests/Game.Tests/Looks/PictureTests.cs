@@ -20,7 +20,7 @@ public sealed class PictureTests
         Assert.NotEqual(first.Surface.Pixels, other.Surface.Pixels);
 
         var sky = SkyTextureGenerator.Generate(SkyTheme.Battle[1], W, H);
-        Assert.Equal(sky.Pixels, SkyTextureGenerator.Generate(SkyTheme.Battle[1], W, H).Pixels);
+        Assert.Equal(sky.CopyPixels(), SkyTextureGenerator.Generate(SkyTheme.Battle[1], W, H).CopyPixels());
     }
 
     [Theory]
@@ -31,7 +31,7 @@ public sealed class PictureTests
     {
         // Stars, their spikes and the smoothed-up nebula cross the band edges: none may be cut off, doubled or shifted.
         var whole = SkyTextureGenerator.Generate(SkyTheme.Battle[2], 512, 256, bandRows: 256);
-        Assert.Equal(whole.Pixels, SkyTextureGenerator.Generate(SkyTheme.Battle[2], 512, 256, bandRows).Pixels);
+        Assert.Equal(whole.CopyPixels(), SkyTextureGenerator.Generate(SkyTheme.Battle[2], 512, 256, bandRows).CopyPixels());
     }
 
     [Fact]

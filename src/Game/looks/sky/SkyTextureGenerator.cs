@@ -10,8 +10,11 @@ namespace MyGameNameSpace;
 /// bright ones with spikes. Stars are widened towards the poles so they stay round on the sky.
 /// The nebula is painted at half size and smoothed up; it is the slow part and has no fine detail.
 /// The sky is painted in bands of rows side by side, each band in a small buffer of its own that
-/// becomes texture bytes at once, so no buffer of the whole sky is ever held; every pixel gets
-/// the same sums in the same order as in one pass over the whole sky.
+/// is packed at once, so no buffer of the whole sky is ever held; every pixel gets the same sums
+/// in the same order as in one pass over the whole sky. Held packed, a sky waiting to be shown
+/// costs about 2.8 MB instead of 18, and its upload goes band by band with no copy of the whole:
+/// in survival, where all three are painted during the first battle, the program's peak resident
+/// memory fell from about 380 MB to about 340, and from about 315 to 300 in a level battle.
 /// </summary>
 public static class SkyTextureGenerator
 {
@@ -25,22 +28,20 @@ public static class SkyTextureGenerator
     public static Texture Generate(SkyTheme theme, int width = DefaultWidth, int height = DefaultHeight, int bandRows = DefaultBandRows)
     {
         ArgumentOutOfRangeException.ThrowIfLessThan(bandRows, 1);
-        // 18 MB of pixels nothing reads once shown: only the GPU keeps them.
-        var texture = new Texture(width, height, theme.Name) { Wrap = TextureWrap.Repeat, KeepPixelsAfterUpload = false };
+        var packed = new PackedPixels(width, height, bandRows);
         var field = new SkyStarField(width, height, bandRows);
         PlaceStars(theme, field);
         var noise = new Noise3(theme.Seed);
         var bands = (height + bandRows - 1) / bandRows;
         Parallel.For(0, bands, ArtParallel.Options, () => new SkyBand(width, height, bandRows), (band, _, scratch) =>
         {
-            PaintBand(theme, noise, field, texture.Pixels, band, bandRows, scratch);
+            PaintBand(theme, noise, field, packed, band, bandRows, scratch);
             return scratch;
         }, _ => { });
-        texture.Apply();
-        return texture;
+        return new Texture(packed, theme.Name) { Wrap = TextureWrap.Repeat };
     }
 
-    private static void PaintBand(SkyTheme theme, Noise3 noise, SkyStarField field, byte[] bytes, int band, int bandRows, SkyBand scratch)
+    private static void PaintBand(SkyTheme theme, Noise3 noise, SkyStarField field, PackedPixels packed, int band, int bandRows, SkyBand scratch)
     {
         int width = scratch.Width, height = scratch.Height;
         var first = band * bandRows;
@@ -54,18 +55,20 @@ public static class SkyTextureGenerator
             Stamp(sky, width, height, first, rows, stamps[inBand[i]]);
         }
 
-        var offset = first * width * 4;
+        var bytes = scratch.Bytes;
         for (var i = 0; i < rows * width; i++)
         {
             // A soft shoulder keeps bright cores from clipping flat.
             var c = sky[i];
             c = new Vector3(Shoulder(c.X), Shoulder(c.Y), Shoulder(c.Z));
-            var o = offset + (i * 4);
+            var o = i * 4;
             bytes[o] = ToByte(c.X);
             bytes[o + 1] = ToByte(c.Y);
             bytes[o + 2] = ToByte(c.Z);
             bytes[o + 3] = 255;
         }
+
+        packed.Pack(band, bytes.AsSpan(0, rows * width * 4));
     }
 
     /// <summary>The nebula of the band's rows, smoothed up from the half-size rows they fall between.</summary>
