@@ -46,9 +46,9 @@ public static class PaintAhead
         Want(resource, Pictures(LookAssets.WeaponIconFolder));
         Want(resource, Pictures(LookAssets.BuffIconFolder));
         Want(resource, Pictures(LookAssets.LevelBadgeFolder));
-        Want(resource, UiPictureJob.Of(GameFormLayout.PicturesKey, GameFormLayout.Pictures()));
+        Want(resource, Packing(UiPictureJob.Of(GameFormLayout.PicturesKey, GameFormLayout.Pictures())));
         Want(resource, Pictures(LookAssets.PlanetIconFolder));
-        Want(resource, UiPictureJob.Of(ResultFormLayout.PicturesKey, ResultFormLayout.Pictures()));
+        Want(resource, Packing(UiPictureJob.Of(ResultFormLayout.PicturesKey, ResultFormLayout.Pictures())));
     }
 
     /// <summary>The planet and the sky of a level, when the planet table has it.</summary>
@@ -153,6 +153,32 @@ public static class PaintAhead
                 }
             });
     }
+
+    /// <summary>
+    /// A form's pictures packed on the painter thread once painted: a face is mostly rows of one
+    /// colour, so the HUD's and the result screen's, about 20 MB unpacked, pack into well under
+    /// one. Nothing paints on them again; they are only uploaded, once more if released unused.
+    /// </summary>
+    private static ArtJob Packing(ArtJob job) => new(
+        job.Key,
+        () => job.IsDone,
+        () =>
+        {
+            var art = job.Paint();
+            if (art is Sprite[] sprites)
+            {
+                for (var i = 0; i < sprites.Length; i++)
+                {
+                    if (sprites[i].Texture.Packed == null)
+                    {
+                        sprites[i].Texture.Pack();
+                    }
+                }
+            }
+
+            return art;
+        },
+        job.Keep);
 
     /// <summary>Queues a job behind those waiting, unless its pictures are there or it is queued or running already.</summary>
     public static void Want(ResourceComponent resource, ArtJob job)

@@ -58,7 +58,7 @@ public sealed class Texture
     public bool KeepPixelsAfterUpload { get; set; } = true;
 
     /// <summary>The pixels of a picture held packed, or null; such a picture never changes.</summary>
-    public PackedPixels? Packed { get; }
+    public PackedPixels? Packed { get; private set; }
 
     /// <summary>True once the backend has dropped the pixels; the GPU copy is then the only one.</summary>
     public bool PixelsReleased { get; private set; }
@@ -82,6 +82,23 @@ public sealed class Texture
 
         Pixels = [];
         PixelsReleased = true;
+    }
+
+    /// <summary>
+    /// Packs the pixels in place, for a picture nothing paints on again: it keeps a fraction of its
+    /// bytes and can still be uploaded again. Call it before the picture is handed to anyone.
+    /// </summary>
+    public void Pack(int bandRows = 32)
+    {
+        ThrowIfReleased();
+        var packed = new PackedPixels(Width, Height, bandRows);
+        for (var band = 0; band < packed.BandCount; band++)
+        {
+            packed.Pack(band, Pixels.AsSpan(packed.FirstRowOf(band) * Width * 4, packed.RowsOf(band) * Width * 4));
+        }
+
+        Packed = packed;
+        Pixels = [];
     }
 
     /// <summary>A copy of every pixel, unpacked if need be: for checks and tools, never for a frame.</summary>

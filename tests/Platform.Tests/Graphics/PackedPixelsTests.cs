@@ -73,6 +73,23 @@ public sealed class PackedPixelsTests
         Assert.Throws<ArgumentException>(() => packed.Unpack(0, new byte[4]));
     }
 
+    [Fact]
+    public void A_picture_packed_in_place_keeps_its_pixels_and_can_no_longer_be_painted_on()
+    {
+        var texture = new Texture(9, 7, "face");
+        texture.Fill(Color.FromBytes(20, 40, 60, 200));
+        texture.SetPixel(8, 6, Color.Red);
+        var before = texture.CopyPixels();
+
+        texture.Pack(bandRows: 3);
+
+        Assert.NotNull(texture.Packed);
+        Assert.Empty(texture.Pixels);
+        Assert.Equal(before, texture.CopyPixels());
+        Assert.Throws<InvalidOperationException>(() => texture.SetPixel(0, 0, Color.Red));
+        Assert.Throws<InvalidOperationException>(() => texture.Pack());
+    }
+
     private static byte[] Repeat(byte[] pixel, int count)
     {
         var bytes = new byte[pixel.Length * count];
