@@ -45,19 +45,21 @@ public static class StartRatioProbe
 
     /// <summary>
     /// One start's milliseconds; a start whose window could not reach the X server (it happens
-    /// now and then when processes open windows back to back) is tried again once.
+    /// now and then when processes open windows back to back) is tried again, up to three times.
     /// </summary>
     private static double Start(bool bare)
     {
-        try
+        for (var attempt = 1; ; attempt++)
         {
-            return StartOnce(bare);
-        }
-        catch (InvalidOperationException ex)
-        {
-            Print($"retrying a start: {ex.Message.Split('\n')[0]}");
-            Thread.Sleep(500);
-            return StartOnce(bare);
+            try
+            {
+                return StartOnce(bare);
+            }
+            catch (InvalidOperationException ex) when (attempt < 4)
+            {
+                Print($"retrying a start: {ex.Message.Split('\n')[0]}");
+                Thread.Sleep(500);
+            }
         }
     }
 

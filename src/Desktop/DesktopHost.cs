@@ -7,6 +7,8 @@ using Planetbreak.Desktop.Window;
 using Planetbreak.Platform.Assets;
 using Planetbreak.Platform.Audio;
 using Planetbreak.Platform.Core;
+using Planetbreak.Platform.Framework;
+using Planetbreak.Platform.Framework.Scene;
 using Planetbreak.Platform.Hosting;
 using Planetbreak.Platform.UI;
 using Raylib_cs;
@@ -68,7 +70,7 @@ public sealed class DesktopHost : IDisposable
             Log.AddSink(m_ConsoleLog);
         }
 
-        Platform.Framework.FrameworkRoot.Reset();
+        FrameworkRoot.Reset();
         var assets = m_Assets = new AssetRegistry(Options.ContentRoot ?? AssetRegistry.DefaultContentRoot);
         m_ContentFolder = Path.Combine(assets.ContentRoot, "Assets", "GameMain");
         m_Title = Options.Title;
@@ -141,8 +143,8 @@ public sealed class DesktopHost : IDisposable
     /// sound device, makes the font atlas (every code point the shipped text content and the
     /// string literals of the program, the game and the caller use), lets the game set itself up
     /// on the host (services, scenes, forms) and runs its first frames without drawing, until one
-    /// has something to show; that picture is the window's first. The install must not touch the
-    /// window or the drawing library. Once only.
+    /// has something to show and no scene is loading (see <see cref="HeadStart"/>); that picture
+    /// is the window's first. The install must not touch the window or the drawing library. Once only.
     /// </summary>
     public void Install(Action<DesktopHost> install)
     {
@@ -164,6 +166,7 @@ public sealed class DesktopHost : IDisposable
                 Log.Engine.Info($"Font atlas built: {Font.GlyphCount} glyphs.");
             },
             HeadFrame,
+            () => FrameworkRoot.Get<SceneComponent>() is { IsLoadingAnyScene: true },
             () => m_CloseAsked);
         GameWindow window;
         try

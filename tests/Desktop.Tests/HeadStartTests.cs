@@ -5,8 +5,10 @@ namespace Planetbreak.Desktop.Tests;
 /// <summary>The game's install and first frames, run while the window opens.</summary>
 public sealed class HeadStartTests
 {
-    [Fact]
-    public void The_install_comes_first_then_frames_run_until_one_has_something_to_show()
+    [Theory]
+    [InlineData(3, 0, 3)] // the third frame has a picture and nothing loads
+    [InlineData(3, 5, 5)] // a picture from the third frame on, a scene loading until the fifth
+    public void The_install_comes_first_then_frames_run_until_one_has_something_to_show_and_no_scene_loads(int pictureFrom, int loadingUntil, int expectedFrames)
     {
         var order = new List<string>();
         var deltas = new List<float>();
@@ -16,17 +18,18 @@ public sealed class HeadStartTests
             {
                 deltas.Add(delta);
                 order.Add("frame");
-                return deltas.Count == 3;
+                return deltas.Count >= pictureFrom;
             },
+            () => deltas.Count < loadingUntil,
             () => false);
 
-        // The frames stop by themselves at the picture: the window may take as long as it likes.
-        SpinWait.SpinUntil(() => head.Frames == 3 && head.EndsWithPicture, TimeSpan.FromSeconds(10));
+        // The frames stop by themselves: the window may take as long as it likes.
+        SpinWait.SpinUntil(() => head.Frames == expectedFrames, TimeSpan.FromSeconds(10));
         Thread.Sleep(50);
         Assert.Null(head.Finish());
 
-        Assert.Equal(["install", "frame", "frame", "frame"], order);
-        Assert.Equal(3, head.Frames);
+        Assert.Equal(["install", .. Enumerable.Repeat("frame", expectedFrames)], order);
+        Assert.Equal(expectedFrames, head.Frames);
         Assert.True(head.EndsWithPicture);
         Assert.Equal(0f, deltas[0]);
         Assert.All(deltas.Skip(1), d => Assert.True(d >= 0f && d < 5f, $"a frame of {d} s"));
@@ -37,7 +40,7 @@ public sealed class HeadStartTests
     {
         // Nothing to show: the window's opening ends the frames, long before their cap.
         var frames = 0;
-        var head = HeadStart.Begin(() => { }, _ => ShowsNothing(ref frames), () => false);
+        var head = HeadStart.Begin(() => { }, _ => ShowsNothing(ref frames), () => false, () => false);
         SpinWait.SpinUntil(() => Volatile.Read(ref frames) >= 5, TimeSpan.FromSeconds(10));
         Assert.Null(head.Finish());
         var ended = head.Frames;
@@ -47,7 +50,7 @@ public sealed class HeadStartTests
         Assert.False(head.EndsWithPicture);
 
         // A close asked before the first frame runs none.
-        var closed = HeadStart.Begin(() => { }, _ => false, () => true);
+        var closed = HeadStart.Begin(() => { }, _ => false, () => false, () => true);
         Assert.Null(closed.Finish());
         Assert.Equal(0, closed.Frames);
     }
@@ -56,7 +59,7 @@ public sealed class HeadStartTests
     public void What_the_install_throws_is_handed_back_with_its_stack_and_no_frame_runs()
     {
         var frames = 0;
-        var head = HeadStart.Begin(ThrowingInstall, _ => ++frames > 0, () => false);
+        var head = HeadStart.Begin(ThrowingInstall, _ => ++frames > 0, () => false, () => false);
 
         var error = head.Finish();
 

@@ -30,6 +30,9 @@ public sealed class SceneComponent : FrameworkComponent
 
     public override int UpdatePriority => 70;
 
+    /// <summary>Whether any scene is being loaded.</summary>
+    public bool IsLoadingAnyScene => m_Loading.Count > 0;
+
     public bool SceneIsLoaded(string sceneAssetName) => sceneAssetName != null && m_Loaded.ContainsKey(sceneAssetName);
 
     public bool SceneIsLoading(string sceneAssetName) => sceneAssetName != null && m_Loading.ContainsKey(sceneAssetName);
