@@ -44,6 +44,7 @@ public sealed class DesktopHost : IDisposable
     private readonly ConsoleLogSink? m_ConsoleLog;
     private volatile bool m_CloseAsked;
     private bool m_Installed;
+    private int m_ScenesLoaded;
     private bool m_Closed;
     private bool m_Disposed;
 
@@ -143,7 +144,7 @@ public sealed class DesktopHost : IDisposable
     /// sound device, makes the font atlas (every code point the shipped text content and the
     /// string literals of the program, the game and the caller use), lets the game set itself up
     /// on the host (services, scenes, forms) and runs its first frames without drawing, until one
-    /// has something to show and no scene is loading (see <see cref="HeadStart"/>); that picture
+    /// has something to show and no scene is on its way (see <see cref="HeadStart"/>); that picture
     /// is the window's first. The install must not touch the window or the drawing library. Once only.
     /// </summary>
     public void Install(Action<DesktopHost> install)
@@ -166,7 +167,7 @@ public sealed class DesktopHost : IDisposable
                 Log.Engine.Info($"Font atlas built: {Font.GlyphCount} glyphs.");
             },
             HeadFrame,
-            () => FrameworkRoot.Get<SceneComponent>() is { IsLoadingAnyScene: true },
+            SceneOnItsWay,
             () => m_CloseAsked);
         GameWindow window;
         try
@@ -229,6 +230,19 @@ public sealed class DesktopHost : IDisposable
         {
             AudioSystem.Of(Host.World).Device = m_Audio;
         }
+    }
+
+    /// <summary>Asked after each frame before the window: whether a scene is loading or was loaded in that frame.</summary>
+    private bool SceneOnItsWay()
+    {
+        if (FrameworkRoot.Get<SceneComponent>() is not { } scenes)
+        {
+            return false;
+        }
+
+        var loaded = scenes.CompletedLoads != m_ScenesLoaded;
+        m_ScenesLoaded = scenes.CompletedLoads;
+        return loaded || scenes.IsLoadingAnyScene;
     }
 
     /// <summary>One frame before the window is open: the game's step without input or drawing.</summary>

@@ -6,9 +6,9 @@ namespace Planetbreak.Desktop.Tests;
 public sealed class HeadStartTests
 {
     [Theory]
-    [InlineData(3, 0, 3)] // the third frame has a picture and nothing loads
-    [InlineData(3, 5, 5)] // a picture from the third frame on, a scene loading until the fifth
-    public void The_install_comes_first_then_frames_run_until_one_has_something_to_show_and_no_scene_loads(int pictureFrom, int loadingUntil, int expectedFrames)
+    [InlineData(3, 0, 3)] // the third frame has a picture and no scene is on its way
+    [InlineData(3, 5, 5)] // a picture from the third frame on, a scene on its way until the fifth
+    public void The_install_comes_first_then_frames_run_until_one_has_something_to_show_and_no_scene_on_its_way(int pictureFrom, int loadingUntil, int expectedFrames)
     {
         var order = new List<string>();
         var deltas = new List<float>();

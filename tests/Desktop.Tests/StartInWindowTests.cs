@@ -14,7 +14,7 @@ public sealed class StartInWindowTests : IDisposable
     public void Dispose() => m_Data.Dispose();
 
     [SkippableFact]
-    public void The_road_runs_while_the_window_opens_through_the_menu_scene_load_and_the_first_picture_shows_that_scene()
+    public void The_road_runs_while_the_window_opens_through_the_menu_scene_load_and_the_first_picture_shows_the_menu()
     {
         WindowAvailability.Require();
         using var desktop = new DesktopHost(new DesktopOptions { DataFolder = m_Data.Path, LogToConsole = false, VSync = false, Audio = false });
@@ -27,21 +27,22 @@ public sealed class StartInWindowTests : IDisposable
 
         // The road's first frames ran before the window was there. Given the time (here the window
         // takes several times as long as the road), they went through the loading screen and the
-        // menu scene's load, as nobody could watch the loading screen without a window, and
-        // stopped at the first frame with the scene: the menu itself opens a frame later. That
-        // frame's picture is the window's first: the capture asked for before the install is taken
-        // by the first drawing. A window that opened sooner carries the road on in its frames.
+        // menu scene's load, as nobody could watch the loading screen without a window, and the
+        // frame after, which answers the load by opening the menu: that frame's picture is the
+        // window's first (the capture asked for before the install is taken by the first drawing).
+        // A window that opened sooner carries the road on in its frames.
         Assert.True(Raylib.IsWindowReady());
-        if (Camera.GetMain(desktop.Host.World) != null)
+        if (GameEntry.IsReady && GameEntry.Procedure.CurrentProcedure is ProcedureMenu)
         {
-            Assert.InRange(desktop.FrameCount, 5, 20);
-            Assert.IsType<ProcedureChangeScene>(GameEntry.Procedure.CurrentProcedure);
-            Assert.False(GameEntry.UI.HasUIForm(UIFormId.MenuForm));
+            Assert.InRange(desktop.FrameCount, 6, 20);
+            Assert.True(GameEntry.UI.GetUIForm(UIFormId.MenuForm) is MenuForm { Available: true });
+            Assert.False(GameEntry.UI.HasUIForm(UIFormId.LoadingForm));
             Assert.Equal((first, true), desktop.Backend.LastCapture);
             Assert.NotNull(desktop.Backend.Renderer.Scene.Camera);
+            Assert.True(desktop.Backend.Renderer.Ui.Drawn > 0, "the first picture draws the menu");
         }
 
-        // The road goes on in the window to a live menu, with every glyph in the first atlas.
+        // The road gets to a live menu, with every glyph in the first atlas.
         FixedStep.Until(desktop, () => GameEntry.UI.GetUIForm(UIFormId.MenuForm) is MenuForm { Available: true }, "the menu", 600);
         Assert.Equal(first, desktop.Backend.LastCapture?.Path);
         Assert.Equal(GameEntry.Localization.GetString("Game.Title"), desktop.Title);

@@ -6,9 +6,10 @@ namespace Planetbreak.Desktop.Startup;
 /// <summary>
 /// Lets the game start while the window opens, which takes the main thread a good fifth of a
 /// second: on a thread of its own the game is installed and its first frames run without drawing,
-/// until a frame has something to show and no scene is loading, the window is open or the game
-/// asked to close, whichever comes first. A loading screen is there to be watched while a scene
-/// loads, and nobody can watch it before the window exists, so the frames go on through the load.
+/// until a frame has something to show and no scene is on its way (loading, or loaded this frame
+/// and so still to be answered by the game in the next), the window is open or the game asked
+/// to close, whichever comes first. A loading screen is there to be watched while a scene loads,
+/// and nobody can watch it before the window exists, so the frames go on through the load.
 /// The opening thread then waits for the frame under way, draws its picture as the window's first
 /// and carries on with the next frame: the game runs on one thread at a time. Nothing run here
 /// may touch the window or the drawing library, which belong to the opening thread.
@@ -23,17 +24,17 @@ internal sealed class HeadStart
 
     private readonly Action m_Install;
     private readonly Func<float, bool> m_Frame;
-    private readonly Func<bool> m_SceneLoading;
+    private readonly Func<bool> m_SceneOnItsWay;
     private readonly Func<bool> m_CloseAsked;
     private readonly Thread m_Thread;
     private volatile bool m_WindowOpen;
     private ExceptionDispatchInfo? m_Error;
 
-    private HeadStart(Action install, Func<float, bool> frame, Func<bool> sceneLoading, Func<bool> closeAsked)
+    private HeadStart(Action install, Func<float, bool> frame, Func<bool> sceneOnItsWay, Func<bool> closeAsked)
     {
         m_Install = install;
         m_Frame = frame;
-        m_SceneLoading = sceneLoading;
+        m_SceneOnItsWay = sceneOnItsWay;
         m_CloseAsked = closeAsked;
         m_Thread = new Thread(Run, StackBytes) { Name = "Head start", IsBackground = true };
     }
@@ -47,11 +48,11 @@ internal sealed class HeadStart
     /// <summary>Starts installing and running frames on another thread.</summary>
     /// <param name="install">Installs the game.</param>
     /// <param name="frame">Runs one frame of the given seconds without drawing; true when it has something to show.</param>
-    /// <param name="sceneLoading">Whether a scene is being loaded.</param>
+    /// <param name="sceneOnItsWay">Asked after each frame: whether a scene is loading or was loaded in that frame.</param>
     /// <param name="closeAsked">Whether the game was asked to close (read from the head start's thread).</param>
-    public static HeadStart Begin(Action install, Func<float, bool> frame, Func<bool> sceneLoading, Func<bool> closeAsked)
+    public static HeadStart Begin(Action install, Func<float, bool> frame, Func<bool> sceneOnItsWay, Func<bool> closeAsked)
     {
-        var head = new HeadStart(install, frame, sceneLoading, closeAsked);
+        var head = new HeadStart(install, frame, sceneOnItsWay, closeAsked);
         head.m_Thread.Start();
         return head;
     }
@@ -82,7 +83,7 @@ internal sealed class HeadStart
                 last = now;
                 Frames++;
                 EndsWithPicture = m_Frame(delta);
-                if (EndsWithPicture && !m_SceneLoading())
+                if (!m_SceneOnItsWay() && EndsWithPicture)
                 {
                     break;
                 }

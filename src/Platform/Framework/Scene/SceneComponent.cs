@@ -33,6 +33,9 @@ public sealed class SceneComponent : FrameworkComponent
     /// <summary>Whether any scene is being loaded.</summary>
     public bool IsLoadingAnyScene => m_Loading.Count > 0;
 
+    /// <summary>Scene loads that have succeeded since the service started.</summary>
+    public int CompletedLoads { get; private set; }
+
     public bool SceneIsLoaded(string sceneAssetName) => sceneAssetName != null && m_Loaded.ContainsKey(sceneAssetName);
 
     public bool SceneIsLoading(string sceneAssetName) => sceneAssetName != null && m_Loading.ContainsKey(sceneAssetName);
@@ -187,6 +190,7 @@ public sealed class SceneComponent : FrameworkComponent
 
         m_Loaded[request.AssetName] = scene;
         m_LoadedOrder.Add(request.AssetName);
+        CompletedLoads++;
         Fire(LoadSceneUpdateEventArgs.Create(request.AssetName, BuiltProgress, request.UserData));
         var duration = (float)(world.Clock.UnscaledTime - request.StartTime);
         Fire(LoadSceneSuccessEventArgs.Create(request.AssetName, duration, request.UserData));
