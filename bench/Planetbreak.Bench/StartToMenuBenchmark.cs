@@ -41,7 +41,19 @@ namespace Planetbreak.Bench;
 /// 4 together 27 to 31, the change of scene with the loading screen's first frame 26 to 28 (its
 /// layout builds in 13 or 14), the menu scene's build and first drawing 45 to 51 (logic 7), the
 /// menu's opening 33 to 42 (logic 5); live at 440 to 472 ms from the start, of which the window,
-/// atlas and install are 263 to 284.
+/// atlas and install are 263 to 284. That was 1.84 × (417 against 224 ms) on a quiet machine.
+/// Then the game started while the window opens (the desktop host's head start): on another
+/// thread it makes the font atlas, opens the sound device, installs itself and runs its frames
+/// without drawing through the scene load and the frame that answers it, so the window's first
+/// picture is the menu opening and the main thread only opens the window, uploads the atlas and
+/// draws. The window opening itself takes the bare program's time (about 200 ms here, more under
+/// load); what is left on ours is one drawing of the menu scene with the menu (50 to 65 ms, its
+/// first drawing in software), the upload and the renderer (10 to 15), the host's making (10) and
+/// closing (15 to 25). The start-ratio probe (--start-ratio, fresh processes of each side in
+/// turns, so both meet the same load) gave medians of 16 rounds: head start to the loading screen
+/// 1.39 × (load about 9); on through the scene load 1.31 and 1.34 × against 1.37 and 1.44 × in
+/// the same minutes; on through the menu's opening 1.23 and 1.25 × (load 8 to 9, quartiles 1.16
+/// to 1.30). The bare side now loads each of the atlas's three fonts (Chinese, Korean, Latin).
 /// </summary>
 [MedianColumn]
 [SimpleJob(RunStrategy.ColdStart, launchCount: 6, warmupCount: 0, iterationCount: 1)]
