@@ -53,7 +53,9 @@ namespace Planetbreak.Bench;
 /// turns, so both meet the same load) gave medians of 16 rounds: head start to the loading screen
 /// 1.39 × (load about 9); on through the scene load 1.31 and 1.34 × against 1.37 and 1.44 × in
 /// the same minutes; on through the menu's opening 1.23 and 1.25 × (load 8 to 9, quartiles 1.16
-/// to 1.30). The bare side now loads each of the atlas's three fonts (Chinese, Korean, Latin).
+/// to 1.30), and 1.24 × later at a load of about 13. This benchmark then, at loads of 13 to 20:
+/// 1.36 × and 1.25 × (medians of ours 326 and 367 ms against a bare 250 and 290). The bare side
+/// now loads each of the atlas's three fonts (Chinese, Korean, Latin).
 /// </summary>
 [MedianColumn]
 [SimpleJob(RunStrategy.ColdStart, launchCount: 6, warmupCount: 0, iterationCount: 1)]
