@@ -396,9 +396,11 @@ public sealed class DesktopHost : IDisposable
         Close();
         Host.Dispose();
         m_Backend.Dispose();
-        m_Audio?.Dispose();
         m_Font?.Dispose();
         m_Window?.Dispose();
+
+        // Last: a sound server can take a second to let the device go, and the window is gone by then.
+        m_Audio?.Dispose();
         RemoveLogSinks();
     }
 
