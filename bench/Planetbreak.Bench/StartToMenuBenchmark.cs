@@ -67,6 +67,7 @@ public class StartToMenuBenchmark
     // One entry per font of the atlas: its file and the code points the atlas takes from it.
     private byte[][] m_FontFiles = [];
     private int[][] m_FontCodePoints = [];
+    private XDisplayConnection? m_Display;
 
     /// <summary>
     /// Both sides alike: reads the fonts and finds the code points the game draws, and which font
@@ -74,6 +75,19 @@ public class StartToMenuBenchmark
     /// </summary>
     [GlobalSetup]
     public void Setup()
+    {
+        ReadFontsAndCodePoints();
+
+        // The X server here now and then drops a connection that comes right after another
+        // client's close, which crashes the drawing library's window: a connection held from here
+        // keeps the measured window's from being such a one, on both sides alike.
+        m_Display = XDisplayConnection.Reach();
+    }
+
+    [GlobalCleanup]
+    public void Cleanup() => m_Display?.Dispose();
+
+    private void ReadFontsAndCodePoints()
     {
         var assets = new AssetRegistry(AssetRegistry.DefaultContentRoot);
         var cjk = assets.ResolveFile(DesktopHost.FontAssetPath);
