@@ -128,7 +128,7 @@ public sealed class DesktopHost : IDisposable
 
     private StrayCaptureCleaner Captures => m_StrayCaptures ?? throw new InvalidOperationException("The window is not open yet.");
 
-    /// <summary>Runs at the start of every frame (tests put faults here).</summary>
+    /// <summary>Runs at the start of every frame in the window, not the head start's (tests put faults here).</summary>
     internal event Action? BeforeFrame;
 
     /// <summary>Frames run so far.</summary>
