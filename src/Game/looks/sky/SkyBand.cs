@@ -2,7 +2,7 @@ using System.Numerics;
 
 namespace MyGameNameSpace;
 
-/// <summary>The buffers one painter thread reuses for band after band of a sky: the band's rows, the half-size nebula rows under them and the finished bytes.</summary>
+/// <summary>The buffers one painter thread reuses for band after band of a sky: the band's rows (its finished bytes too, before they are packed) and the half-size nebula rows under them.</summary>
 public sealed class SkyBand
 {
     public SkyBand(int width, int height, int bandRows)
@@ -12,7 +12,6 @@ public sealed class SkyBand
         LowWidth = Math.Max(1, width / 2);
         LowHeight = Math.Max(1, height / 2);
         Rows = new Vector3[width * Math.Min(bandRows, height)];
-        Bytes = new byte[Rows.Length * 4];
 
         // A band's rows fall between at most half as many half-size rows, and one more on each side.
         Low = new Vector3[LowWidth * Math.Min(LowHeight, (bandRows / 2) + 3)];
@@ -29,7 +28,4 @@ public sealed class SkyBand
     public Vector3[] Rows { get; }
 
     public Vector3[] Low { get; }
-
-    /// <summary>The band's finished pixels, RGBA, before they are packed.</summary>
-    public byte[] Bytes { get; }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Planetbreak.Platform.Core;
 using Planetbreak.Platform.Graphics;
 
@@ -21,8 +22,12 @@ public static class SkyTextureGenerator
     public const int DefaultWidth = 3072;
     public const int DefaultHeight = 1536;
 
-    /// <summary>Rows a band holds: small buffers, and enough bands to keep every painter thread busy.</summary>
-    public const int DefaultBandRows = 32;
+    /// <summary>
+    /// Rows a band holds: small buffers, and enough bands to keep every painter thread busy. Each
+    /// painter thread holds 0.8 MB for bands of 16 rows, 1.9 MB for 32; a sky painted at need on
+    /// 15 threads held 29 MB of them at the start of a survival battle, and paints no slower now.
+    /// </summary>
+    public const int DefaultBandRows = 16;
 
     /// <param name="bandRows">Rows painted together; the pixels do not depend on it.</param>
     public static Texture Generate(SkyTheme theme, int width = DefaultWidth, int height = DefaultHeight, int bandRows = DefaultBandRows)
@@ -55,7 +60,8 @@ public static class SkyTextureGenerator
             Stamp(sky, width, height, first, rows, stamps[inBand[i]]);
         }
 
-        var bytes = scratch.Bytes;
+        // The bytes go over the band's own rows: pixel i's four land where pixels up to i lay, all read already.
+        var bytes = MemoryMarshal.AsBytes(sky.AsSpan(0, rows * width));
         for (var i = 0; i < rows * width; i++)
         {
             // A soft shoulder keeps bright cores from clipping flat.
@@ -68,7 +74,7 @@ public static class SkyTextureGenerator
             bytes[o + 3] = 255;
         }
 
-        packed.Pack(band, bytes.AsSpan(0, rows * width * 4));
+        packed.Pack(band, bytes[..(rows * width * 4)]);
     }
 
     /// <summary>The nebula of the band's rows, smoothed up from the half-size rows they fall between.</summary>
