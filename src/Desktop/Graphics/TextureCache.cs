@@ -125,7 +125,9 @@ internal sealed unsafe class TextureCache : IDisposable
 
     /// <summary>
     /// An empty GPU texture filled one band at a time through one band's buffer: a 3072 × 1536
-    /// sky needs 0.4 MB of it instead of 18 MB of unpacked pixels.
+    /// sky needs 0.2 MB of it instead of 18 MB of unpacked pixels, and about 40 ms in all (25 of
+    /// them unpacking), once, in the frame its battle first shows it. Unpacking the bands side by
+    /// side saved too little of that to be worth the 4 MB of buffers it held.
     /// </summary>
     private Texture2D UploadPacked(PackedPixels packed)
     {

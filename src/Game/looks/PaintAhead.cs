@@ -18,6 +18,7 @@ public static class PaintAhead
     private static ArtJob? s_Running;
     private static ResourceComponent? s_RunningOn;
     private static int s_Generation;
+    private static bool s_InBattle;
 
     /// <summary>Jobs waiting or running.</summary>
     public static int PendingCount => s_Wanted.Count + (s_Running != null ? 1 : 0);
@@ -28,6 +29,7 @@ public static class PaintAhead
         s_Wanted.Clear();
         s_Running = null;
         s_RunningOn = null;
+        s_InBattle = false;
         s_Generation++;
     }
 
@@ -35,24 +37,53 @@ public static class PaintAhead
     /// The menu, in the order of need: meteors cross the menu within a second; level 1 is the
     /// first battle of a run, on the planets' sphere, under the first sky, and its HUD shows the
     /// weapon, buff and level pictures on its own faces; the handbook shows every planet; the
-    /// result screen opens when the first battle ends. The other skies wait for
-    /// the battles that come before them: each holds as much memory as all the rest together.
+    /// result screen opens when the first battle ends. Last the other skies: held packed, each
+    /// costs 2.8 MB, and a survival battle may open under any of them; painted here, none is
+    /// painted during a battle, nor at need in its first frame.
     /// </summary>
     public static void WhileInMenu(ResourceComponent resource)
     {
+        s_InBattle = false;
         Want(resource, MeteorRock.Made.Job());
         Want(resource, PlanetMeshFactory.Job());
-        ForLevel(resource, 1);
+        WantLevel(resource, 1);
         Want(resource, Pictures(LookAssets.WeaponIconFolder));
         Want(resource, Pictures(LookAssets.BuffIconFolder));
         Want(resource, Pictures(LookAssets.LevelBadgeFolder));
         Want(resource, Packing(UiPictureJob.Of(GameFormLayout.PicturesKey, GameFormLayout.Pictures())));
         Want(resource, Pictures(LookAssets.PlanetIconFolder));
         Want(resource, Packing(UiPictureJob.Of(ResultFormLayout.PicturesKey, ResultFormLayout.Pictures())));
+        WantSkies(resource);
     }
 
-    /// <summary>The planet and the sky of a level, when the planet table has it.</summary>
+    /// <summary>During a battle, the planet and the sky of the next level, when the planet table has it.</summary>
     public static void ForLevel(ResourceComponent resource, int level)
+    {
+        s_InBattle = true;
+        WantLevel(resource, level);
+    }
+
+    /// <summary>
+    /// A survival battle: the next level is drawn at random, and any level may come under any of
+    /// the skies, so all of them, unless the menu painted them already. Not every planet: that
+    /// would hold a picture of each of fifty in memory from the first battle on, for a planet that
+    /// paints in a few frames' time at need.
+    /// </summary>
+    public static void WhileInSurvival(ResourceComponent resource)
+    {
+        s_InBattle = true;
+        WantSkies(resource);
+    }
+
+    private static void WantSkies(ResourceComponent resource)
+    {
+        for (var i = 0; i < GameSkyboxes.Count; i++)
+        {
+            Want(resource, Sky(i));
+        }
+    }
+
+    private static void WantLevel(ResourceComponent resource, int level)
     {
         var catalog = LookRegistry.Catalog;
         if (catalog == null || !Contains(catalog.PlanetIds, level))
@@ -65,19 +96,6 @@ public static class PaintAhead
         if (sky < GameSkyboxes.Count)
         {
             Want(resource, Sky(sky));
-        }
-    }
-
-    /// <summary>
-    /// A survival battle: the next level is drawn at random, and any level may come under any of
-    /// the skies, so all of them. Not every planet: that would hold a picture of each of fifty in
-    /// memory from the first battle on, for a planet that paints in a few frames' time at need.
-    /// </summary>
-    public static void WhileInSurvival(ResourceComponent resource)
-    {
-        for (var i = 0; i < GameSkyboxes.Count; i++)
-        {
-            Want(resource, Sky(i));
         }
     }
 
@@ -254,6 +272,10 @@ public static class PaintAhead
         }
 
         Pump(resource);
+        if (s_Running == null && s_Wanted.Count == 0)
+        {
+            PaintLeftovers.HandBack(s_InBattle);
+        }
     }
 
     private static bool Contains(IReadOnlyList<int> ids, int id)

@@ -1,10 +1,12 @@
+using System.Runtime.CompilerServices;
+
 namespace Planetbreak.Platform.Graphics;
 
 /// <summary>
 /// A lossless byte code for RGBA pixels that mostly repeat or barely change from one pixel to the
 /// next, as a star field's do: each pixel is told against the one before it, as a run of repeats,
 /// a change of at most 1 or at most 7 in each of red, green and blue, or its own bytes. Managed and
-/// quick both ways (a 3072 × 1536 sky of 18 MB codes to about 3 MB in some 20 ms); deflate packed
+/// quick both ways (a 3072 × 1536 sky of 18 MB codes to about 2.8 MB, and unpacks in some 20 ms on one thread); deflate packed
 /// a little tighter but left each painter thread a native heap of its own, 25 MB in all.
 /// </summary>
 public static class PixelRunCodec
@@ -25,6 +27,7 @@ public static class PixelRunCodec
     }
 
     /// <summary>Decodes <paramref name="code"/> into <paramref name="rgba"/>, which it must fill exactly.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void Decode(ReadOnlySpan<byte> code, Span<byte> rgba)
     {
         CheckWhole(rgba.Length);
@@ -113,6 +116,7 @@ public static class PixelRunCodec
     }
 
     /// <summary>Writes the code into <paramref name="code"/> when it is big enough, and counts its bytes either way.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static int Write(ReadOnlySpan<byte> rgba, Span<byte> code)
     {
         var write = code.Length > 0;

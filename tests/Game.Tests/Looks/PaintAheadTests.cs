@@ -40,6 +40,7 @@ public sealed class PaintAheadTests : IDisposable
         PaintAhead.Want(resource, first);
 
         Assert.Equal(2, PaintAhead.PendingCount);
+        var handedBack = PaintLeftovers.HandedBack;
         openSecond.Set();
         harness.Frames(3);
         Assert.Empty(kept);
@@ -50,6 +51,9 @@ public sealed class PaintAheadTests : IDisposable
         Assert.All(kept, k => Assert.Equal(Environment.CurrentManagedThreadId, k.Thread));
         Assert.Equal(1, most);
         Assert.Equal(0, PaintAhead.PendingCount);
+
+        // The painting's leftovers are handed back once, when the last job of the burst is kept.
+        Assert.Equal(handedBack + 1, PaintLeftovers.HandedBack);
     }
 
     [Fact]
