@@ -54,7 +54,9 @@ namespace Planetbreak.Bench;
 /// 1.39 × (load about 9); on through the scene load 1.31 and 1.34 × against 1.37 and 1.44 × in
 /// the same minutes; on through the menu's opening 1.23 and 1.25 × (load 8 to 9, quartiles 1.16
 /// to 1.30), and 1.24 × later at a load of about 13. This benchmark then, at loads of 13 to 20:
-/// 1.36 × and 1.25 × (medians of ours 326 and 367 ms against a bare 250 and 290). The bare side
+/// 1.36 × and 1.25 × (medians of ours 326 and 367 ms against a bare 250 and 290); half an hour
+/// later, with the setup holding an X connection for both sides, 1.33 × and 1.40 × (403 and 447
+/// against 299 and 333, load 3 to 7) while the probe gave 1.26 and 1.31 ×. The bare side
 /// now loads each of the atlas's three fonts (Chinese, Korean, Latin).
 /// </summary>
 [MedianColumn]
