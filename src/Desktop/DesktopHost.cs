@@ -32,7 +32,6 @@ public sealed class DesktopHost : IDisposable
 
     private readonly AssetRegistry m_Assets;
     private readonly string m_ContentFolder;
-    private readonly List<string> m_EarlyTexts = [];
     private readonly RaylibBackend m_Backend;
     private RaylibAudioDevice? m_Audio;
     private FontAtlas? m_Font;
@@ -200,14 +199,7 @@ public sealed class DesktopHost : IDisposable
         var font = FontAtlas.FromFiles(m_Assets.ResolveFile(FontAssetPath), m_Assets.ResolveFile(WesternFontAssetPath), Options.FontBaseSize);
         font.HoldUploads();
         var content = m_ContentFolder;
-        font.BuildInBackground(set =>
-        {
-            GatherGameTexts(set, content, installer);
-            foreach (var text in m_EarlyTexts)
-            {
-                CodePoints.AddDrawn(text, set);
-            }
-        });
+        font.BuildInBackground(set => GatherGameTexts(set, content, installer));
         m_Font = font;
         m_Text = new TextDrawer(font);
         UiSystem.Of(Host.World).TextMeasurer = new FontMeasurer(m_Text);
@@ -279,22 +271,6 @@ public sealed class DesktopHost : IDisposable
         CodePointSources.IncludeContent(into, contentFolder);
         CodePointSources.IncludeLiterals(into, installer);
         CodePointSources.IncludeLiterals(into, typeof(MyGameNameSpace.DRSound).Assembly);
-    }
-
-    /// <summary>Adds the code points of a text to the font atlas ahead of their first use.</summary>
-    public void IncludeText(string text)
-    {
-        if (m_Font == null)
-        {
-            m_EarlyTexts.Add(text);
-            return;
-        }
-
-        m_Font.Include(text);
-        if (m_Font.IsBuilt)
-        {
-            m_Font.EnsureBuilt();
-        }
     }
 
     /// <summary>Runs frames until the window is closed; returns the process exit code.</summary>

@@ -191,19 +191,6 @@ internal sealed unsafe class FontAtlas : IDisposable
         });
     }
 
-    /// <summary>
-    /// Starts the code point set over with the printable ASCII range and <paramref name="codePoints"/>
-    /// (a background build under way is dropped); the next build rasterises that set.
-    /// </summary>
-    public void StartOver(HashSet<int> codePoints)
-    {
-        DropPending();
-        m_CodePoints.Clear();
-        AddAscii();
-        Include(codePoints);
-        m_Dirty = true;
-    }
-
     /// <summary>Builds the atlas if it was never built or code points were included since.</summary>
     public void EnsureBuilt()
     {
