@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Numerics;
 using Planetbreak.Platform.Core;
 using Planetbreak.Platform.Input;
@@ -86,6 +87,32 @@ public sealed class Harness : IDisposable
 
         throw new HarnessTimeoutException($"Waited {maxFrames} frames for {awaited}; it never happened.");
     }
+
+    /// <summary>
+    /// Runs frames, with a breath between them, until the condition holds: for results that come
+    /// from background threads, whose pace no frame count bounds. Fails after
+    /// <see cref="BackgroundWaitLimit"/> of real time, with what was awaited and, when given, the
+    /// state it was stuck in. The limit is generous: on a busy machine, work left running by an
+    /// earlier game may hold the thread pool for seconds.
+    /// </summary>
+    public void WaitForBackground(Func<bool> condition, string awaited, Func<string>? state = null)
+    {
+        var clock = Stopwatch.StartNew();
+        while (!condition())
+        {
+            if (clock.Elapsed > BackgroundWaitLimit)
+            {
+                var stuck = state == null ? string.Empty : " (" + state() + ")";
+                throw new HarnessTimeoutException($"Waited {BackgroundWaitLimit.TotalSeconds:0} s for {awaited}; it never happened{stuck}.");
+            }
+
+            Thread.Sleep(1);
+            Frame();
+        }
+    }
+
+    /// <summary>How long <see cref="WaitForBackground"/> waits at most.</summary>
+    public static readonly TimeSpan BackgroundWaitLimit = TimeSpan.FromMinutes(2);
 
     /// <summary>Presses and releases the primary button at a window point, one frame each.</summary>
     public void Tap(Vector2 screenPoint)

@@ -27,7 +27,7 @@ public sealed class BattleFormPicturesAheadTests : IDisposable
         using var game = GameFixture.AtMenu();
         var pictures = GameFormLayout.Pictures();
         pictures.AddRange(ResultFormLayout.Pictures());
-        RunUntil(game.Harness, () => pictures.TrueForAll(p => UiSprites.IsKept(p.Key)));
+        game.Harness.WaitForBackground(() => pictures.TrueForAll(p => UiSprites.IsKept(p.Key)), "the battle forms' pictures painted ahead");
 
         var painted = UiSprites.PaintedAtNeed;
         GameEntry.DataNode.SetData(Constant.Data.CurrentLevel, 1);
@@ -39,16 +39,5 @@ public sealed class BattleFormPicturesAheadTests : IDisposable
 
         ResultDriver.Win(game, main);
         Assert.True(painted == UiSprites.PaintedAtNeed, $"Opening the result screen painted {UiSprites.PaintedAtNeed - painted} pictures of the style kit at need.");
-    }
-
-    /// <summary>Frames, with a breath between them for the painter thread, until the condition holds.</summary>
-    private static void RunUntil(Harness harness, Func<bool> condition)
-    {
-        for (var tries = 0; !condition(); tries++)
-        {
-            Assert.True(tries < 10000, "the battle forms' pictures were never handed over");
-            Thread.Sleep(1);
-            harness.Frame();
-        }
     }
 }

@@ -20,12 +20,7 @@ public sealed class PackedFormPicturesTests : IDisposable
         using var game = GameFixture.AtMenu();
         var pictures = GameFormLayout.Pictures();
         pictures.AddRange(ResultFormLayout.Pictures());
-        for (var tries = 0; !pictures.TrueForAll(p => UiSprites.IsKept(p.Key)); tries++)
-        {
-            Assert.True(tries < 10000, "the battle forms' pictures were never handed over");
-            Thread.Sleep(1);
-            game.Harness.Frame();
-        }
+        game.Harness.WaitForBackground(() => pictures.TrueForAll(p => UiSprites.IsKept(p.Key)), "the battle forms' pictures painted ahead");
 
         // A few small faces the menu shares are painted at need before the job, and stay unpacked.
         long packed = 0, all = 0;

@@ -46,7 +46,9 @@ public sealed class PaintAheadTests : IDisposable
         Assert.Empty(kept);
 
         openFirst.Set();
-        RunUntil(harness, () => kept.Count == 2);
+        harness.WaitForBackground(() => kept.Count == 2, "both pictures kept", () =>
+            $"kept [{string.Join(", ", kept.Select(k => k.Key))}], {PaintAhead.PendingCount} jobs waiting or running, " +
+            $"thread pool {ThreadPool.ThreadCount} threads with {ThreadPool.PendingWorkItemCount} items queued");
         Assert.Equal(["first", "second"], kept.Select(k => k.Key));
         Assert.All(kept, k => Assert.Equal(Environment.CurrentManagedThreadId, k.Thread));
         Assert.Equal(1, most);
@@ -118,7 +120,7 @@ public sealed class PaintAheadTests : IDisposable
 
         // The menu has just asked for it: painting is under way, not done inside the asking frame.
         Assert.False(PlanetTextureCache.Has(look));
-        RunUntil(game.Harness, () => PlanetTextureCache.Has(look));
+        game.Harness.WaitForBackground(() => PlanetTextureCache.Has(look), "the planet painted ahead");
         var painted = PlanetTextureCache.Get(look);
         var fresh = PlanetTextureGenerator.Generate(look);
         Assert.Equal(fresh.Surface.Pixels, painted.Surface.Pixels);
@@ -151,16 +153,5 @@ public sealed class PaintAheadTests : IDisposable
             kept.Add(((string)art, Environment.CurrentManagedThreadId));
         });
         return (job, gate);
-    }
-
-    /// <summary>Frames, with a breath between them for the painter thread, until the condition holds.</summary>
-    private static void RunUntil(Harness harness, Func<bool> condition)
-    {
-        for (var tries = 0; !condition(); tries++)
-        {
-            Assert.True(tries < 10000, "the pictures were never handed over");
-            Thread.Sleep(1);
-            harness.Frame();
-        }
     }
 }

@@ -113,13 +113,6 @@ public sealed class BackgroundWorkTests : IDisposable
     }
 
     /// <summary>Frames until nothing is pending; the work itself is quick once released.</summary>
-    private void RunUntilHandedOver(ResourceComponent r)
-    {
-        for (var tries = 0; r.BackgroundWorkCount > 0; tries++)
-        {
-            Assert.True(tries < 5000, "the background work was never handed over");
-            Thread.Sleep(1);
-            m_Rig.H.Frame();
-        }
-    }
+    private void RunUntilHandedOver(ResourceComponent r) =>
+        m_Rig.H.WaitForBackground(() => r.BackgroundWorkCount == 0, "the background work handed over");
 }
