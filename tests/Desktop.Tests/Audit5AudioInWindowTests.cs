@@ -34,11 +34,11 @@ public sealed class Audit5AudioInWindowTests : IDisposable
         }
 
         var device = Assert.IsType<RaylibAudioDevice>(AudioSystem.Of(desktop.Host.World).Device);
-        RunUntil(desktop, () => GameEntry.IsReady && GameEntry.Procedure.CurrentProcedure is ProcedureMenu, "the menu");
+        RealTimeStep.Until(desktop, () => GameEntry.IsReady && GameEntry.Procedure.CurrentProcedure is ProcedureMenu, "the menu");
 
         // The menu scene's music streams: once the device has begun to take its samples, its play
         // position follows real time, neither stalling nor running ahead of the clock.
-        RunUntil(desktop, () => Source("Music", AssetUtility.GetMusicAsset("menu_theme")) is { IsPlaying: true }, "the menu music");
+        RealTimeStep.Until(desktop, () => Source("Music", AssetUtility.GetMusicAsset("menu_theme")) is { IsPlaying: true }, "the menu music");
         var music = Source("Music", AssetUtility.GetMusicAsset("menu_theme"))!;
         var clock = Stopwatch.StartNew();
         while (music.Time < 0.1f && clock.Elapsed < TimeSpan.FromSeconds(5))
@@ -82,7 +82,7 @@ public sealed class Audit5AudioInWindowTests : IDisposable
         RunFor(desktop, 0.2);
         var voicesBefore = device.PlayingVoices;
         Assert.NotNull(GameEntry.Sound.PlayUISound(10001));
-        RunUntil(desktop, () => Source("UISound", AssetUtility.GetUISoundAsset("ui_click")) is { IsPlaying: true }, "the click", 60);
+        RealTimeStep.Until(desktop, () => Source("UISound", AssetUtility.GetUISoundAsset("ui_click")) is { IsPlaying: true }, "the click", 60);
         var click = Source("UISound", AssetUtility.GetUISoundAsset("ui_click"))!;
         Assert.Equal(voicesBefore + 1, device.PlayingVoices);
         var length = click.Clip!.Duration;
@@ -131,21 +131,6 @@ public sealed class Audit5AudioInWindowTests : IDisposable
             desktop.Frame();
             Thread.Sleep(pauseMilliseconds);
         }
-    }
-
-    private static void RunUntil(DesktopHost desktop, Func<bool> condition, string awaited, int maxFrames = 3000)
-    {
-        for (var i = 0; i < maxFrames; i++)
-        {
-            if (condition())
-            {
-                return;
-            }
-
-            desktop.Frame();
-        }
-
-        Assert.Fail($"Waited {maxFrames} frames for {awaited}.");
     }
 
     /// <summary>Records the default sink's monitor of the audio server with parec, as 16-bit mono samples.</summary>

@@ -28,11 +28,11 @@ public sealed class Audit7FocusPauseWindowTests : IDisposable
             Seed = 3,
         });
         desktop.Install(d => GameApplication.Launch(d.Host, null, new GameApplicationOptions { SystemLanguage = Language.ChineseSimplified }));
-        RunUntil(desktop, () => GameEntry.IsReady && GameEntry.UI.GetUIForm(UIFormId.MenuForm) is MenuForm { Available: true }, "the menu");
+        RealTimeStep.Until(desktop, () => GameEntry.IsReady && GameEntry.UI.GetUIForm(UIFormId.MenuForm) is MenuForm { Available: true }, "the menu");
         ((MenuForm)GameEntry.UI.GetUIForm(UIFormId.MenuForm)!).PlaySignalGame();
-        RunUntil(desktop, () => GameEntry.Procedure.CurrentProcedure is ProcedureMain { CurrentGame.PlanetEntity.Available: true }, "the battle");
+        RealTimeStep.Until(desktop, () => GameEntry.Procedure.CurrentProcedure is ProcedureMain { CurrentGame.PlanetEntity.Available: true }, "the battle");
         var main = (ProcedureMain)GameEntry.Procedure.CurrentProcedure!;
-        RunUntil(desktop, () => !main.IsGamePause, "the intro to end");
+        RealTimeStep.Until(desktop, () => !main.IsGamePause, "the intro to end");
 
         var ours = OurWindow();
         XInput.Run("windowfocus", "--sync", ours);
@@ -41,7 +41,7 @@ public sealed class Audit7FocusPauseWindowTests : IDisposable
         Assert.False(GameEntry.UI.HasUIForm(UIFormId.SettingForm));
 
         XInput.Run("windowfocus", "--sync", RootWindow());
-        RunUntil(desktop, () => GameEntry.UI.GetUIForm(UIFormId.SettingForm) is SettingForm { Available: true }, "the pause panel", 120);
+        RealTimeStep.Until(desktop, () => GameEntry.UI.GetUIForm(UIFormId.SettingForm) is SettingForm { Available: true }, "the pause panel", 120);
         Assert.False(Raylib.IsWindowFocused());
         Assert.True(main.IsGamePause);
         var timer = main.UiFormTimer;
@@ -86,20 +86,5 @@ public sealed class Audit7FocusPauseWindowTests : IDisposable
         process.WaitForExit(5000);
         Assert.True(process.HasExited && process.ExitCode == 0, $"{program} {string.Join(' ', args)} failed: {process.StandardError.ReadToEnd()}");
         return output;
-    }
-
-    private static void RunUntil(DesktopHost desktop, Func<bool> condition, string awaited, int maxFrames = 3000)
-    {
-        for (var i = 0; i < maxFrames; i++)
-        {
-            if (condition())
-            {
-                return;
-            }
-
-            desktop.Frame();
-        }
-
-        Assert.Fail($"Waited {maxFrames} frames for {awaited}.");
     }
 }

@@ -5,7 +5,7 @@ namespace Planetbreak.Desktop.Tests.Support;
 /// <summary>
 /// Steps the real window by a fixed 1/60 s of game time per frame, so a picture lands at the same
 /// moment of play however long the machine takes to draw a frame. Tests that are about real time
-/// (audio against the wall clock, input arriving from the X server) step the window themselves.
+/// (audio against the wall clock, input arriving from the X server) step it with RealTimeStep.
 /// </summary>
 public static class FixedStep
 {
