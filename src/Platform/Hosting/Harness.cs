@@ -13,6 +13,9 @@ public sealed class Harness : IDisposable
 {
     public const float DefaultStep = 1f / 60f;
 
+    /// <summary>How long <see cref="WaitForBackground"/> waits at most.</summary>
+    public static readonly TimeSpan BackgroundWaitLimit = TimeSpan.FromMinutes(2);
+
     public Harness(GameHost host, HeadlessBackend backend, CaptureLogSink log)
     {
         Host = host;
@@ -110,9 +113,6 @@ public sealed class Harness : IDisposable
             Frame();
         }
     }
-
-    /// <summary>How long <see cref="WaitForBackground"/> waits at most.</summary>
-    public static readonly TimeSpan BackgroundWaitLimit = TimeSpan.FromMinutes(2);
 
     /// <summary>Presses and releases the primary button at a window point, one frame each.</summary>
     public void Tap(Vector2 screenPoint)
