@@ -89,7 +89,7 @@ public sealed class BattleWindowTests : IClassFixture<BattleWindowTests.GameWind
         var burst = m_Window.Capture("explosion-burst", settleFrames: 3);
         m_Window.Main.SetGamePauseState(false);
 
-        var around = new UiRect(m_Window.ScreenCentre.X - 300, m_Window.ScreenCentre.Y - 250, 600, 500);
+        var around = new Box(m_Window.ScreenCentre.X - 300, m_Window.ScreenCentre.Y - 250, 600, 500);
         var lit = burst.Fraction(around, c => Screenshot.Luma(c) > 0.6f) - before.Fraction(around, c => Screenshot.Luma(c) > 0.6f);
         Assert.True(lit > 0.05f, $"The burst lit only {lit:P1} more of the middle of the frame.");
         Assert.True(burst.MeanLuma(m_Window.ScreenCentre, 200) > before.MeanLuma(m_Window.ScreenCentre, 200) * 1.3f, "The burst does not brighten the frame.");

@@ -57,10 +57,10 @@ public sealed class FontWindowTests : IDisposable
             pens[i + 1] = pens[i] + measurer.Advance(MixedLine[i], size);
         }
 
-        UiRect InkOf(char c)
+        Box InkOf(char c)
         {
             var i = MixedLine.IndexOf(c, StringComparison.Ordinal);
-            var bounds = shot.BoundsOf(new UiRect(pens[i], rect.Y, pens[i + 1] - pens[i], rect.Height), IsProbe);
+            var bounds = shot.BoundsOf(new Box(pens[i], rect.Y, pens[i + 1] - pens[i], rect.Height), IsProbe);
             Assert.True(bounds.HasValue, $"{c} left no ink where the layout put it.");
             return bounds.Value;
         }

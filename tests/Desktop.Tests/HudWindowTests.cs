@@ -104,15 +104,15 @@ public sealed class HudWindowTests : IDisposable
     }
 
     /// <summary>How many pixels of the rectangle pass the test.</summary>
-    private static float Ink(Screenshot shot, UiRect rect, Func<Vector3, bool> test) => shot.Fraction(rect, test) * rect.Width * rect.Height;
+    private static float Ink(Screenshot shot, Box rect, Func<Vector3, bool> test) => shot.Fraction(rect, test) * rect.Width * rect.Height;
 
-    private static UiRect RectOf(Graphic graphic) => graphic.RectTransform.ScreenRect;
+    private static Box RectOf(Graphic graphic) => graphic.RectTransform.ScreenRect;
 
-    private static UiRect Inset(UiRect r, float by) => new(r.X + by, r.Y + by, r.Width - (2 * by), r.Height - (2 * by));
+    private static Box Inset(Box r, float by) => new(r.X + by, r.Y + by, r.Width - (2 * by), r.Height - (2 * by));
 
-    private static Vector2 Center(UiRect r) => r.Center;
+    private static Vector2 Center(Box r) => r.Center;
 
-    private static UiRect Edge(UiRect r) => new(r.X, r.Y, r.Width, 4f);
+    private static Box Edge(Box r) => new(r.X, r.Y, r.Width, 4f);
 
     private static bool IsPanelFace(Vector3 c) => c.Z > c.X && c.Z < 0.45f && Screenshot.Luma(c) < 0.3f;
 

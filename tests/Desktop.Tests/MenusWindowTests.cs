@@ -60,7 +60,7 @@ public sealed class MenusWindowTests : IDisposable
         Assert.True(menuShot.Fraction(Centre(RectOf(MenuPart(menu, "Planet")), 0.4f), c => c.X > 0.3f && c.X > c.Z * 1.5f) > 0.2f,
             "The hot planet should glow in the corner.");
         var column = RectOf(MenuPart(menu, "Buttons"));
-        var beside = new UiRect(column.XMax + 40, column.Y, 1280 - column.XMax - 340, column.Height);
+        var beside = new Box(column.XMax + 40, column.Y, 1280 - column.XMax - 340, column.Height);
         Assert.True(Spread(menuShot, beside) > 0.3f, "The galaxy should show beside the buttons, not be covered.");
 
         menu.Shop();
@@ -79,7 +79,7 @@ public sealed class MenusWindowTests : IDisposable
         Assert.True(Ink(shopShot, RectOf(locked.Node.Find("Suo/Condition")!), IsLightText) > 20, "A locked row says what is left to meet.");
         var lockedIcon = RectOf(locked.Node.Find("Icon")!);
         var list = RectOf(shop.Content.Parent!.Parent!);
-        var below = new UiRect(list.X + 20, list.YMax + 4, list.Width - 40, Math.Max(1f, 720f - list.YMax - 8));
+        var below = new Box(list.X + 20, list.YMax + 4, list.Width - 40, Math.Max(1f, 720f - list.YMax - 8));
         Assert.True(below.Height < 4 || shopShot.Fraction(below, IsAccent) < 0.01f, "Rows below the list panel are clipped.");
         shop.Return();
 
@@ -98,7 +98,7 @@ public sealed class MenusWindowTests : IDisposable
             for (var t = 0; t < tabs.Length; t++)
             {
                 var underline = RectOf(tujian.Select_bg[t].Find("Underline") ?? tujian.Select_bg[t]);
-                var line = new UiRect(underline.X + 10, underline.Y - 1, underline.Width - 20, underline.Height + 2);
+                var line = new Box(underline.X + 10, underline.Y - 1, underline.Width - 20, underline.Height + 2);
                 Assert.Equal(t == k, tabShots[k].Fraction(line, IsAccent) > 0.5f);
             }
         }
@@ -194,21 +194,21 @@ public sealed class MenusWindowTests : IDisposable
 
     private static Node MenuPart(MenuForm menu, string path) => menu.Node.Find(path)!;
 
-    private static UiRect RectOf(Node node) => RectTransform.Of(node).ScreenRect;
+    private static Box RectOf(Node node) => RectTransform.Of(node).ScreenRect;
 
-    private static UiRect RectOf(Graphic graphic) => graphic.RectTransform.ScreenRect;
+    private static Box RectOf(Graphic graphic) => graphic.RectTransform.ScreenRect;
 
-    private static UiRect Inset(UiRect r, float by) => new(r.X + by, r.Y + by, r.Width - (2 * by), r.Height - (2 * by));
+    private static Box Inset(Box r, float by) => new(r.X + by, r.Y + by, r.Width - (2 * by), r.Height - (2 * by));
 
     /// <summary>The middle part of a rectangle, <paramref name="share"/> of its size.</summary>
-    private static UiRect Centre(UiRect r, float share) =>
+    private static Box Centre(Box r, float share) =>
         new(r.Center.X - (r.Width * share * 0.5f), r.Center.Y - (r.Height * share * 0.5f), r.Width * share, r.Height * share);
 
     /// <summary>How many pixels of the rectangle pass the test.</summary>
-    private static float Ink(Screenshot shot, UiRect rect, Func<Vector3, bool> test) => shot.Fraction(rect, test) * rect.Width * rect.Height;
+    private static float Ink(Screenshot shot, Box rect, Func<Vector3, bool> test) => shot.Fraction(rect, test) * rect.Width * rect.Height;
 
     /// <summary>The spread of brightness over a rectangle (0 for one flat colour).</summary>
-    private static float Spread(Screenshot shot, UiRect rect)
+    private static float Spread(Screenshot shot, Box rect)
     {
         float min = 1f, max = 0f;
         for (var y = (int)rect.Y; y < (int)rect.YMax; y += 2)

@@ -44,7 +44,7 @@ public sealed class ResultWindowTests : IDisposable
         var cards = ShownCards(form);
         Assert.Equal(ResultForm.RewardCount, cards.Count);
         var panel = form.WinPanel.Get<RectTransform>()!.ScreenRect;
-        UiRect? previous = null;
+        Box? previous = null;
         foreach (var card in cards)
         {
             var rect = card.Node.Get<RectTransform>()!.ScreenRect;
@@ -141,7 +141,7 @@ public sealed class ResultWindowTests : IDisposable
     private static void AssertInked(Screenshot shot, Text text, Func<System.Numerics.Vector3, bool> isInk)
     {
         var rect = text.RectTransform.ScreenRect;
-        var ink = shot.BoundsOf(new UiRect(rect.X - 4, rect.Y - 4, rect.Width + 8, rect.Height + 8), isInk);
+        var ink = shot.BoundsOf(new Box(rect.X - 4, rect.Y - 4, rect.Width + 8, rect.Height + 8), isInk);
         Assert.True(ink.HasValue, $"'{text.Value}' has no ink in {rect}.");
         var expected = text.Layout.Width * rect.Width / text.RectTransform.Rect.Width;
         Assert.True(ink.Value.Width > expected * 0.8f && ink.Value.Width < expected * 1.1f + 4f,

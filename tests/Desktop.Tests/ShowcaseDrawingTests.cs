@@ -56,7 +56,7 @@ public sealed class ShowcaseDrawingTests(WindowFixture window)
         var (desktop, scene) = window.Require();
         var shot = window.Capture("title");
         var rect = scene.TitleText.RectTransform.ScreenRect;
-        var search = new UiRect(rect.X - 20, rect.Y - 10, rect.Width + 40, rect.Height + 20);
+        var search = new Box(rect.X - 20, rect.Y - 10, rect.Width + 40, rect.Height + 20);
         var ink = shot.BoundsOf(search, IsTitleInk);
         Assert.NotNull(ink);
 
@@ -74,7 +74,7 @@ public sealed class ShowcaseDrawingTests(WindowFixture window)
         var advance = desktop.Font.TryGetGlyph('星', out var g) ? g.Advance * (scene.TitleText.FontSize * scale) / desktop.Font.BaseSize : cell;
         for (var i = 0; i < 5; i++)
         {
-            var glyphRect = new UiRect(ink.Value.X + (i * advance) + 2, ink.Value.Y, advance - 4, ink.Value.Height);
+            var glyphRect = new Box(ink.Value.X + (i * advance) + 2, ink.Value.Y, advance - 4, ink.Value.Height);
             var share = shot.Fraction(glyphRect, IsTitleInk);
             Assert.True(share > 0.08f, $"Character {i} of the title has too little ink ({share:P1}).");
         }
@@ -117,7 +117,7 @@ public sealed class ShowcaseDrawingTests(WindowFixture window)
         return new Vector2(p.X, p.Y);
     }
 
-    private static UiRect Square(Vector2 centre, float half) => new(centre.X - half, centre.Y - half, 2 * half, 2 * half);
+    private static Box Square(Vector2 centre, float half) => new(centre.X - half, centre.Y - half, 2 * half, 2 * half);
 
     // The title is pale yellow; the planet's lit side is redder, the stars bluer.
     private static bool IsTitleInk(Vector3 c) => c.X > 0.5f && c.Y > c.X * 0.85f && c.Z < c.X * 0.8f;

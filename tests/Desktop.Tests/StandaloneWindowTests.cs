@@ -94,7 +94,7 @@ public sealed class StandaloneWindowTests : IDisposable, IFrameStep
         FixedStep.Until(desktop, () => flow.n == 0, "the kill", FrameLimit);
         FixedStep.GameSeconds(desktop, 0.3f, FrameLimit);
         var blast = FixedStep.Capture(desktop, "flow-explosion", 2);
-        Assert.True(blast.Fraction(new UiRect(centre.X - 60f, centre.Y - 60f, 120f, 120f), c => c.X > 0.7f && c.X >= c.Z) > 0.3f,
+        Assert.True(blast.Fraction(new Box(centre.X - 60f, centre.Y - 60f, 120f, 120f), c => c.X > 0.7f && c.X >= c.Z) > 0.3f,
             "The planet should go in a burst of fire.");
         FixedStep.Until(desktop, () => flow.ResultPanel.ActiveSelf, "the result panel", FrameLimit);
         FixedStep.GameSeconds(desktop, 1.1f, FrameLimit);
@@ -134,8 +134,8 @@ public sealed class StandaloneWindowTests : IDisposable, IFrameStep
         // An open planet shows its surface; a locked one is shaded under its lock glyph.
         var open = Rect(select.Q1[0].Find("Disc")!);
         var locked = Rect(select.Q1[3].Find("Disc")!);
-        var openBand = new UiRect(open.X + (open.Width * 0.3f), open.Y + (open.Height * 0.1f), open.Width * 0.4f, open.Height * 0.15f);
-        var lockedBand = new UiRect(locked.X + (locked.Width * 0.3f), locked.Y + (locked.Height * 0.1f), locked.Width * 0.4f, locked.Height * 0.15f);
+        var openBand = new Box(open.X + (open.Width * 0.3f), open.Y + (open.Height * 0.1f), open.Width * 0.4f, open.Height * 0.15f);
+        var lockedBand = new Box(locked.X + (locked.Width * 0.3f), locked.Y + (locked.Height * 0.1f), locked.Width * 0.4f, locked.Height * 0.15f);
         var openLuma = shot.MeanLuma(openBand.Center, 6);
         var lockedLuma = shot.MeanLuma(lockedBand.Center, 6);
         Assert.True(openLuma > (lockedLuma * 1.6f) + 0.05f, $"An open planet ({openLuma:F2}) should be far brighter than a locked one ({lockedLuma:F2}).");
@@ -171,8 +171,8 @@ public sealed class StandaloneWindowTests : IDisposable, IFrameStep
         Assert.Equal(32, flow.HP);
         var hud = World.Current.FindFirst<PlanetHud>()!;
         var bar = hud.HpFill.RectTransform.ScreenRect;
-        var full = new UiRect(bar.X, bar.Y + (bar.Height * 0.3f), bar.Width * 0.48f, bar.Height * 0.4f);
-        var empty = new UiRect(bar.X + (bar.Width * 0.6f), bar.Y + (bar.Height * 0.3f), bar.Width * 0.38f, bar.Height * 0.4f);
+        var full = new Box(bar.X, bar.Y + (bar.Height * 0.3f), bar.Width * 0.48f, bar.Height * 0.4f);
+        var empty = new Box(bar.X + (bar.Width * 0.6f), bar.Y + (bar.Height * 0.3f), bar.Width * 0.38f, bar.Height * 0.4f);
         Assert.True(after.Fraction(full, IsAlarm) > 0.8f, "The bar should be filled up to its hit points.");
         Assert.True(after.Fraction(empty, IsAlarm) < 0.05f, "The bar should be empty past its hit points.");
         Assert.True(Ink(after, hud.HpText.RectTransform.ScreenRect, IsAccent) > 40, "The hit points should be written in the accent.");
@@ -197,12 +197,12 @@ public sealed class StandaloneWindowTests : IDisposable, IFrameStep
         return new Vector2(p.X, p.Y);
     }
 
-    private static UiRect Rect(Node node) => UiLayout.ScreenRectOf(node);
+    private static Box Rect(Node node) => UiLayout.ScreenRectOf(node);
 
     /// <summary>The top 4 pixels of a rectangle: where a frame's outline is drawn.</summary>
-    private static UiRect Edge(UiRect r) => new(r.X + (r.Width * 0.25f), r.Y, r.Width * 0.5f, 4f);
+    private static Box Edge(Box r) => new(r.X + (r.Width * 0.25f), r.Y, r.Width * 0.5f, 4f);
 
-    private static float Ink(Screenshot shot, UiRect rect, Func<Vector3, bool> test) => shot.Fraction(rect, test) * rect.Width * rect.Height;
+    private static float Ink(Screenshot shot, Box rect, Func<Vector3, bool> test) => shot.Fraction(rect, test) * rect.Width * rect.Height;
 
     private static bool IsAccent(Vector3 c) => c.X > 0.75f && c.Y > 0.45f && c.Y < 0.85f && c.Z < 0.45f;
 

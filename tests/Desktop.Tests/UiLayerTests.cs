@@ -50,8 +50,8 @@ public sealed class UiLayerTests(WindowFixture window)
             var contentRect = RectTransform.Of(content).ScreenRect;
             static bool Red(Vector3 c) => c.X > 0.9f && c.Y < 0.1f && c.Z < 0.1f;
             Assert.True(shot.Fraction(Inset(maskRect, 2), Red) > 0.99f, "Inside the mask the picture shows.");
-            var leftOfMask = new UiRect(contentRect.X + 2, maskRect.Y + 2, maskRect.X - contentRect.X - 4, maskRect.Height - 4);
-            var aboveMask = new UiRect(maskRect.X + 2, contentRect.Y + 2, maskRect.Width - 4, maskRect.Y - contentRect.Y - 4);
+            var leftOfMask = new Box(contentRect.X + 2, maskRect.Y + 2, maskRect.X - contentRect.X - 4, maskRect.Height - 4);
+            var aboveMask = new Box(maskRect.X + 2, contentRect.Y + 2, maskRect.Width - 4, maskRect.Y - contentRect.Y - 4);
             Assert.True(shot.Fraction(leftOfMask, Red) < 0.01f, "Left of the mask the picture is clipped.");
             Assert.True(shot.Fraction(aboveMask, Red) < 0.01f, "Above the mask the picture is clipped.");
 
@@ -71,5 +71,5 @@ public sealed class UiLayerTests(WindowFixture window)
         }
     }
 
-    private static UiRect Inset(UiRect r, float by) => new(r.X + by, r.Y + by, r.Width - (2 * by), r.Height - (2 * by));
+    private static Box Inset(Box r, float by) => new(r.X + by, r.Y + by, r.Width - (2 * by), r.Height - (2 * by));
 }

@@ -17,7 +17,7 @@ namespace Planetbreak.Desktop.Ui;
 internal sealed class UiRenderer(TextDrawer text, TextureCache textures)
 {
     private readonly Vector2[] m_Fill = new Vector2[Image.MaxFillPoints];
-    private UiRect m_Scissor = UiRect.Infinite;
+    private Box m_Scissor = Box.Infinite;
 
     /// <summary>Elements drawn last frame.</summary>
     public int Drawn { get; private set; }
@@ -36,7 +36,7 @@ internal sealed class UiRenderer(TextDrawer text, TextureCache textures)
                 continue;
             }
 
-            var clip = item.IsClipped ? item.Clip : UiRect.Infinite;
+            var clip = item.IsClipped ? item.Clip : Box.Infinite;
             if (clip.IsEmpty)
             {
                 continue;
@@ -58,10 +58,10 @@ internal sealed class UiRenderer(TextDrawer text, TextureCache textures)
             Drawn++;
         }
 
-        SetScissor(UiRect.Infinite);
+        SetScissor(Box.Infinite);
     }
 
-    private void SetScissor(UiRect clip)
+    private void SetScissor(Box clip)
     {
         if (clip == m_Scissor)
         {
@@ -122,7 +122,7 @@ internal sealed class UiRenderer(TextDrawer text, TextureCache textures)
         Rlgl.SetTexture(0);
     }
 
-    private static void Vertex(Vector2 f, UiRect rect, Rectangle src, float tw, float th)
+    private static void Vertex(Vector2 f, Box rect, Rectangle src, float tw, float th)
     {
         Rlgl.TexCoord2f((src.X + (f.X * src.Width)) / tw, (src.Y + (f.Y * src.Height)) / th);
         Rlgl.Vertex2f(rect.X + (f.X * rect.Width), rect.Y + (f.Y * rect.Height));

@@ -36,9 +36,9 @@ public static class HarnessUiExtensions
     }
 
     /// <summary>The node's rectangle in window pixels.</summary>
-    public static UiRect ScreenRectOf(this Harness h, Node node) => UiLayout.ScreenRectOf(node);
+    public static Box ScreenRectOf(this Harness h, Node node) => UiLayout.ScreenRectOf(node);
 
-    public static UiRect ScreenRectOf(this Harness h, string nodePath) => UiLayout.ScreenRectOf(h.FindNode(nodePath));
+    public static Box ScreenRectOf(this Harness h, string nodePath) => UiLayout.ScreenRectOf(h.FindNode(nodePath));
 
     /// <summary>Whether the node or something below it is drawn this frame, with some of it on screen.</summary>
     public static bool IsVisible(this Harness h, Node node) => VisibleRect(h, node).HasValue;
@@ -101,15 +101,15 @@ public static class HarnessUiExtensions
     /// Where the element shows: the drawn, clipped, on-screen part of its own graphic, or when it has
     /// none drawn, the span of the drawn parts of the graphics below it.
     /// </summary>
-    private static UiRect? VisibleRect(Harness h, Node node)
+    private static Box? VisibleRect(Harness h, Node node)
     {
         if (!node.IsLive)
         {
             return null;
         }
 
-        var screen = new UiRect(0f, 0f, h.World.ScreenSize.X, h.World.ScreenSize.Y);
-        UiRect? span = null;
+        var screen = new Box(0f, 0f, h.World.ScreenSize.X, h.World.ScreenSize.Y);
+        Box? span = null;
         var items = s_Queue.Build(h.World).Items;
         for (var i = 0; i < items.Length; i++)
         {
@@ -130,7 +130,7 @@ public static class HarnessUiExtensions
                 return part;
             }
 
-            span = span is { } u ? UiRect.FromMinMax(Vector2.Min(u.Min, part.Min), Vector2.Max(u.Max, part.Max)) : part;
+            span = span is { } u ? Box.FromMinMax(Vector2.Min(u.Min, part.Min), Vector2.Max(u.Max, part.Max)) : part;
         }
 
         return span;

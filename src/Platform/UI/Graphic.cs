@@ -31,5 +31,5 @@ public abstract class Graphic : Behaviour
     public Canvas? Canvas => Node.GetInParent<Canvas>();
 
     /// <summary>Whether a window point on the graphic's screen rectangle takes the pointer (all of it by default).</summary>
-    public virtual bool HitTest(UiRect screenRect, System.Numerics.Vector2 screenPoint) => screenRect.Contains(screenPoint);
+    public virtual bool HitTest(Box screenRect, System.Numerics.Vector2 screenPoint) => screenRect.Contains(screenPoint);
 }

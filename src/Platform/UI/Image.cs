@@ -49,7 +49,7 @@ public sealed class Image : Graphic
     }
 
     /// <summary>The rectangle the picture covers inside <paramref name="rect"/> (aspect kept when asked).</summary>
-    public UiRect GetDrawRect(UiRect rect)
+    public Box GetDrawRect(Box rect)
     {
         if (!PreserveAspect || Sprite == null || Sprite.Width <= 0 || Sprite.Height <= 0 || rect.IsEmpty)
         {
@@ -60,11 +60,11 @@ public sealed class Image : Graphic
         if (rect.Width / rect.Height > aspect)
         {
             var w = rect.Height * aspect;
-            return new UiRect(rect.X + ((rect.Width - w) * 0.5f), rect.Y, w, rect.Height);
+            return new Box(rect.X + ((rect.Width - w) * 0.5f), rect.Y, w, rect.Height);
         }
 
         var h = rect.Width / aspect;
-        return new UiRect(rect.X, rect.Y + ((rect.Height - h) * 0.5f), rect.Width, h);
+        return new Box(rect.X, rect.Y + ((rect.Height - h) * 0.5f), rect.Width, h);
     }
 
     /// <summary>

@@ -11,9 +11,9 @@ public sealed class RectMask : Component
     public bool Enabled { get; set; } = true;
 
     /// <summary>The clip rectangle in window pixels for a node: every enabled mask above it, intersected.</summary>
-    public static UiRect ClipOf(Node node)
+    public static Box ClipOf(Node node)
     {
-        var clip = UiRect.Infinite;
+        var clip = Box.Infinite;
         for (var n = node.Parent; n != null; n = n.Parent)
         {
             var m = n.Get<RectMask>();

@@ -57,10 +57,10 @@ public sealed class RectTransform : Component
     }
 
     /// <summary>This node's rectangle in its own layout space (relative to the pivot, unscaled).</summary>
-    public UiRect Rect => UiLayout.Resolve(Node).LocalRect;
+    public Box Rect => UiLayout.Resolve(Node).LocalRect;
 
     /// <summary>This node's rectangle in window pixels.</summary>
-    public UiRect ScreenRect => UiLayout.ScreenRectOf(Node);
+    public Box ScreenRect => UiLayout.ScreenRectOf(Node);
 
     /// <summary>The rectangle component of a node, added if the node has none.</summary>
     public static RectTransform Of(Node node) => node.GetOrAdd<RectTransform>();

@@ -171,7 +171,7 @@ public sealed class ScrollRect : Behaviour, IBeginDragHandler, IDragHandler, IEn
     /// The content and viewport rectangles in the viewport's layout space, and the factor from
     /// viewport units to the units the content's position is in.
     /// </summary>
-    private bool Measure(out UiRect content, out UiRect view, out Vector2 toContent)
+    private bool Measure(out Box content, out Box view, out Vector2 toContent)
     {
         content = default;
         view = default;
@@ -186,7 +186,7 @@ public sealed class ScrollRect : Behaviour, IBeginDragHandler, IDragHandler, IEn
         var cf = UiLayout.Resolve(Content.Node);
         var a = vf.FromScreen(cf.ToScreen(cf.LocalRect.Min));
         var b = vf.FromScreen(cf.ToScreen(cf.LocalRect.Max));
-        content = UiRect.FromMinMax(Vector2.Min(a, b), Vector2.Max(a, b));
+        content = Box.FromMinMax(Vector2.Min(a, b), Vector2.Max(a, b));
         view = vf.LocalRect;
         var parentScale = Content.Node.Parent == null ? vf.Scale : UiLayout.Resolve(Content.Node.Parent).Scale;
         toContent = new Vector2(

@@ -45,7 +45,7 @@ public static class UiLayout
         return ChildFrame(Resolve(node.Parent!), node);
     }
 
-    public static UiRect ScreenRectOf(Node node) => Resolve(node).ScreenRect;
+    public static Box ScreenRectOf(Node node) => Resolve(node).ScreenRect;
 
     /// <summary>The frame of a root: the whole window in canvas units, pivot at its centre.</summary>
     public static UiFrame RootFrame(Node node, Canvas? canvas)
@@ -55,7 +55,7 @@ public static class UiLayout
             ? ScaleFactor(screen, DefaultReferenceResolution, 0.5f)
             : ScaleFactor(screen, canvas.ReferenceResolution, canvas.MatchWidthOrHeight);
         var size = screen / scale;
-        return new UiFrame(new UiRect(-size.X * 0.5f, -size.Y * 0.5f, size.X, size.Y), screen * 0.5f, new Vector2(scale, scale));
+        return new UiFrame(new Box(-size.X * 0.5f, -size.Y * 0.5f, size.X, size.Y), screen * 0.5f, new Vector2(scale, scale));
     }
 
     /// <summary>The frame of <paramref name="node"/> inside its parent's frame.</summary>
@@ -86,7 +86,7 @@ public static class UiLayout
         var span = aMax - aMin;
         var size = span + sizeDelta;
         var pivotPos = aMin + (span * pivot) + new Vector2(local.X, local.Y);
-        var rect = new UiRect(-pivot.X * size.X, -pivot.Y * size.Y, size.X, size.Y);
+        var rect = new Box(-pivot.X * size.X, -pivot.Y * size.Y, size.X, size.Y);
         var origin = parent.ToScreen(pivotPos);
         return new UiFrame(rect, origin, parent.Scale * new Vector2(scale.X, scale.Y));
     }

@@ -66,7 +66,7 @@ internal sealed class UiWalker
     private static bool Before(Canvas a, Canvas b) =>
         a.SortingOrder < b.SortingOrder || (a.SortingOrder == b.SortingOrder && a.EnableSerial < b.EnableSerial);
 
-    private void Walk(Node node, Canvas layer, in UiFrame frame, float alpha, bool blocks, bool reaches, UiRect clip, int order)
+    private void Walk(Node node, Canvas layer, in UiFrame frame, float alpha, bool blocks, bool reaches, Box clip, int order)
     {
         if (!node.ActiveSelf || node.IsDestroyed)
         {
@@ -119,7 +119,7 @@ internal sealed class UiWalker
         }
     }
 
-    private void Consider(Graphic graphic, in UiFrame frame, float alpha, bool blocks, bool reaches, UiRect clip, int order)
+    private void Consider(Graphic graphic, in UiFrame frame, float alpha, bool blocks, bool reaches, Box clip, int order)
     {
         var rect = frame.ScreenRect;
         if (m_ForPointer)

@@ -58,7 +58,7 @@ public sealed class Screenshot
     }
 
     /// <summary>Share of the pixels of a rectangle for which the test holds.</summary>
-    public float Fraction(UiRect rect, Func<Vector3, bool> test)
+    public float Fraction(Box rect, Func<Vector3, bool> test)
     {
         var hits = 0;
         var n = 0;
@@ -78,7 +78,7 @@ public sealed class Screenshot
     }
 
     /// <summary>The smallest rectangle holding every pixel for which the test holds, searched within a region.</summary>
-    public UiRect? BoundsOf(UiRect region, Func<Vector3, bool> test)
+    public Box? BoundsOf(Box region, Func<Vector3, bool> test)
     {
         int x0 = int.MaxValue, y0 = int.MaxValue, x1 = -1, y1 = -1;
         for (var y = Math.Max(0, (int)region.Y); y < Math.Min(Height, (int)region.YMax); y++)
@@ -95,7 +95,7 @@ public sealed class Screenshot
             }
         }
 
-        return x1 < 0 ? null : new UiRect(x0, y0, x1 - x0 + 1, y1 - y0 + 1);
+        return x1 < 0 ? null : new Box(x0, y0, x1 - x0 + 1, y1 - y0 + 1);
     }
 
     public static float Luma(Vector3 c) => (0.2126f * c.X) + (0.7152f * c.Y) + (0.0722f * c.Z);

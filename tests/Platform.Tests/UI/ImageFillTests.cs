@@ -72,8 +72,8 @@ public sealed class ImageFillTests : IDisposable
 
         image.Sprite = Sprite.Create(new Texture(50, 50), "round");
         image.PreserveAspect = true;
-        Assert.Equal(new UiRect(150f, 0f, 100f, 100f), image.GetDrawRect(new UiRect(100f, 0f, 200f, 100f)));
-        Assert.Equal(new UiRect(0f, 50f, 100f, 100f), image.GetDrawRect(new UiRect(0f, 0f, 100f, 200f)));
+        Assert.Equal(new Box(150f, 0f, 100f, 100f), image.GetDrawRect(new Box(100f, 0f, 200f, 100f)));
+        Assert.Equal(new Box(0f, 50f, 100f, 100f), image.GetDrawRect(new Box(0f, 0f, 100f, 200f)));
     }
 
     private Image Filled(FillMethod method, int origin, bool clockwise, float amount)

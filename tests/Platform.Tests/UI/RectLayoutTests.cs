@@ -28,7 +28,7 @@ public sealed class RectLayoutTests : IDisposable
         var node = canvas.CreateChild(what);
         RectTransform.Of(node).Set(new Vector2(minX, minY), new Vector2(maxX, maxY), new Vector2(pivotX, pivotY), new Vector2(posX, posY), new Vector2(sizeX, sizeY));
 
-        UiFixture.AssertRect(new UiRect(x, y, w, h), UiLayout.ScreenRectOf(node));
+        UiFixture.AssertRect(new Box(x, y, w, h), UiLayout.ScreenRectOf(node));
     }
 
     [Fact]
@@ -40,17 +40,17 @@ public sealed class RectLayoutTests : IDisposable
         RectTransform.Of(quarter).Set(Vector2.Zero, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, Vector2.Zero);
 
         // The panel spans canvas x 760..1160 and y 340..740; its lower left quarter x 760..960, y 340..540.
-        UiFixture.AssertRect(new UiRect(506.667f, 360f, 133.333f, 133.333f), UiLayout.ScreenRectOf(quarter));
+        UiFixture.AssertRect(new Box(506.667f, 360f, 133.333f, 133.333f), UiLayout.ScreenRectOf(quarter));
 
         // Scaling the panel twice about its centre doubles both it and its children about that centre.
         panel.Transform.LocalScale = new Vector3(2f, 2f, 1f);
-        UiFixture.AssertRect(new UiRect(373.333f, 93.333f, 533.333f, 533.333f), UiLayout.ScreenRectOf(panel));
-        UiFixture.AssertRect(new UiRect(373.333f, 360f, 266.667f, 266.667f), UiLayout.ScreenRectOf(quarter));
+        UiFixture.AssertRect(new Box(373.333f, 93.333f, 533.333f, 533.333f), UiLayout.ScreenRectOf(panel));
+        UiFixture.AssertRect(new Box(373.333f, 360f, 266.667f, 266.667f), UiLayout.ScreenRectOf(quarter));
 
         // The anchored position is the local position, so a move tween moves the rect.
         RectTransform.Of(panel).AnchoredPosition = new Vector2(150f, 0f);
         Assert.Equal(150f, panel.Transform.LocalPosition.X);
-        UiFixture.AssertRect(new UiRect(473.333f, 93.333f, 533.333f, 533.333f), UiLayout.ScreenRectOf(panel));
+        UiFixture.AssertRect(new Box(473.333f, 93.333f, 533.333f, 533.333f), UiLayout.ScreenRectOf(panel));
     }
 
     [Theory]
@@ -65,6 +65,6 @@ public sealed class RectLayoutTests : IDisposable
         var canvas = UiFixture.Canvas(m_H.World, "Canvas");
 
         Assert.Equal(scale, canvas.Get<Canvas>()!.ScaleFactor, 3);
-        UiFixture.AssertRect(new UiRect(0f, 0f, width, height), UiLayout.ScreenRectOf(canvas), 0.05f);
+        UiFixture.AssertRect(new Box(0f, 0f, width, height), UiLayout.ScreenRectOf(canvas), 0.05f);
     }
 }

@@ -39,7 +39,7 @@ public sealed class ScrollAndSliderTests : IDisposable
         Assert.Equal(580f, content.Rect.Height, 3);
         var row3 = UiLayout.ScreenRectOf(content.Node.Find("Row3")!);
         var view = UiLayout.ScreenRectOf(content.Node.Parent!);
-        UiFixture.AssertRect(new UiRect(view.X, view.Y + (240f * 2f / 3f), 400f, 100f * 2f / 3f), row3);
+        UiFixture.AssertRect(new Box(view.X, view.Y + (240f * 2f / 3f), 400f, 100f * 2f / 3f), row3);
     }
 
     [Theory]

@@ -41,7 +41,7 @@ internal static class UiFixture
         return node;
     }
 
-    public static void AssertRect(UiRect expected, UiRect actual, float tolerance = 0.01f)
+    public static void AssertRect(Box expected, Box actual, float tolerance = 0.01f)
     {
         Assert.True(
             MathF.Abs(expected.X - actual.X) < tolerance && MathF.Abs(expected.Y - actual.Y) < tolerance

@@ -6,10 +6,10 @@ namespace Planetbreak.Platform.UI;
 /// An axis-aligned rectangle. On screen it is in window pixels with y growing downwards (X, Y is
 /// the top left corner); in a node's own layout space y grows upwards (X, Y is the lower left).
 /// </summary>
-public readonly record struct UiRect(float X, float Y, float Width, float Height)
+public readonly record struct Box(float X, float Y, float Width, float Height)
 {
     /// <summary>A rectangle that contains every point: the clip of an element under no mask.</summary>
-    public static readonly UiRect Infinite = new(-1e30f, -1e30f, 2e30f, 2e30f);
+    public static readonly Box Infinite = new(-1e30f, -1e30f, 2e30f, 2e30f);
 
     public float XMax => X + Width;
 
@@ -28,15 +28,15 @@ public readonly record struct UiRect(float X, float Y, float Width, float Height
     /// <summary>Whether the point lies inside; the lower and left edges count, the far ones do not.</summary>
     public bool Contains(Vector2 p) => p.X >= X && p.X < XMax && p.Y >= Y && p.Y < YMax;
 
-    public static UiRect FromMinMax(Vector2 min, Vector2 max) => new(min.X, min.Y, max.X - min.X, max.Y - min.Y);
+    public static Box FromMinMax(Vector2 min, Vector2 max) => new(min.X, min.Y, max.X - min.X, max.Y - min.Y);
 
     /// <summary>The common part of two rectangles; empty (zero size) when they do not meet.</summary>
-    public UiRect Intersect(UiRect o)
+    public Box Intersect(Box o)
     {
         var x0 = MathF.Max(X, o.X);
         var y0 = MathF.Max(Y, o.Y);
         var x1 = MathF.Min(XMax, o.XMax);
         var y1 = MathF.Min(YMax, o.YMax);
-        return x1 <= x0 || y1 <= y0 ? new UiRect(x0, y0, 0f, 0f) : new UiRect(x0, y0, x1 - x0, y1 - y0);
+        return x1 <= x0 || y1 <= y0 ? new Box(x0, y0, 0f, 0f) : new Box(x0, y0, x1 - x0, y1 - y0);
     }
 }
