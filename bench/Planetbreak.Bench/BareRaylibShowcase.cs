@@ -68,10 +68,10 @@ internal sealed unsafe class BareRaylibShowcase : IDisposable
         }
 
         m_Title = scene.TitleText.Value;
-        var t = scene.TitleText.RectTransform.ScreenRect;
+        var t = scene.TitleText.UiRect.ScreenRect;
         m_TitleRect = new Rectangle(t.X, t.Y, t.Width, t.Height);
         m_TitleSize = scene.TitleText.FontSize * screenHeight / 1080f;
-        var g = scene.Gauge.RectTransform.ScreenRect;
+        var g = scene.Gauge.UiRect.ScreenRect;
         m_GaugeRect = new Rectangle(g.X, g.Y, g.Width, g.Height);
     }
 

@@ -400,7 +400,7 @@ internal sealed unsafe class BusyBattleBare : IDisposable
         for (var i = 0; i < items.Length; i++)
         {
             var item = items[i];
-            var alpha = item.Alpha * item.Graphic.DrawColor.A;
+            var alpha = item.Alpha * item.Visual.DrawColor.A;
             if (alpha <= 0f || item.Rect.IsEmpty || (item.IsClipped && item.Clip.IsEmpty))
             {
                 continue;
@@ -418,9 +418,9 @@ internal sealed unsafe class BusyBattleBare : IDisposable
                 clipped = false;
             }
 
-            var dc = item.Graphic.DrawColor;
+            var dc = item.Visual.DrawColor;
             var tint = new Color(dc.R8, dc.G8, dc.B8, (byte)Math.Clamp((int)MathF.Round(alpha * 255f), 0, 255));
-            switch (item.Graphic)
+            switch (item.Visual)
             {
                 case Image image:
                 {
@@ -429,7 +429,7 @@ internal sealed unsafe class BusyBattleBare : IDisposable
                     var texture = sprite != null ? TextureOf(sprite.Texture) : m_White;
                     var source = sprite != null ? new Rectangle(sprite.Rect.X, sprite.Rect.Y, sprite.Rect.Width, sprite.Rect.Height) : new Rectangle(0f, 0f, 1f, 1f);
                     var target = new Rectangle(rect.X, rect.Y, rect.Width, rect.Height);
-                    if (image.Type == ImageType.Simple)
+                    if (image.Mode == ImageMode.Whole)
                     {
                         Add(new BareUiDraw(BareUiDrawKind.Picture, texture, source, target, tint));
                         break;

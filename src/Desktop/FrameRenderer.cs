@@ -67,7 +67,7 @@ internal sealed class FrameRenderer : IDisposable
         for (var i = 0; i < items.Length; i++)
         {
             ref readonly var item = ref items[i];
-            if (item.Alpha * item.Graphic.DrawColor.A > 0f && !item.Rect.IsEmpty)
+            if (item.Alpha * item.Visual.DrawColor.A > 0f && !item.Rect.IsEmpty)
             {
                 return true;
             }

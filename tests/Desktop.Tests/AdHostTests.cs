@@ -166,7 +166,7 @@ public sealed class AdHostTests : IDisposable
         var screen = m_Harness.World.ScreenSize;
         foreach (var point in new[] { screen * 0.5f, new Vector2(10f, 10f), screen - new Vector2(10f, 10f) })
         {
-            var hit = EventSystem.Of(m_Harness.World).RaycastAt(m_Harness.World, point);
+            var hit = PointerRouter.Of(m_Harness.World).VisualAt(m_Harness.World, point);
             Assert.NotNull(hit);
             Assert.Same(Overlay.Node, hit.Node.Root);
         }

@@ -35,7 +35,7 @@ public sealed class Audit5HudWindowTests : IDisposable
         Assert.Equal("∞", hud.TimeText.Value);
 
         var intro = FixedStep.Capture(desktop, "hud5-intro-timer", 2);
-        var timer = hud.TimeText.RectTransform.ScreenRect;
+        var timer = hud.TimeText.UiRect.ScreenRect;
         var ink = intro.Fraction(timer, IsLightText) * timer.Width * timer.Height;
         Assert.True(ink > 60, $"The intro timer's \"∞\" left {ink:F0} light pixels in its box.");
 

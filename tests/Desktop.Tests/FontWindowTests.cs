@@ -29,7 +29,7 @@ public sealed class FontWindowTests : IDisposable
         var shot = FixedStep.Capture(desktop, "fonts-menu-korean", 3);
 
         Assert.Equal("행성 파괴자", menu.Title!.Value);
-        var title = menu.Title.RectTransform.ScreenRect;
+        var title = menu.Title.UiRect.ScreenRect;
         var ink = shot.Fraction(title, IsLightText) * title.Width * title.Height;
         Assert.True(ink > 400, $"The Hangul title left {ink:F0} light pixels.");
         Assert.Equal(0, desktop.Font.Rebuilds);
@@ -43,11 +43,11 @@ public sealed class FontWindowTests : IDisposable
         using var desktop = Open(Language.ChineseSimplified);
         var menu = WaitForMenu(desktop);
         var line = UiKit.Label(menu.Node, "FontProbe", MixedLine, UiKit.BottomLeft, new Vector2(30f, 20f), new Vector2(1500f, 180f), 120,
-            TextAnchor.MiddleLeft);
+            TextAlign.Left);
         line.Color = Color.Green;
         var shot = FixedStep.Capture(desktop, "fonts-mixed-line", 3);
 
-        var rect = line.RectTransform.ScreenRect;
+        var rect = line.UiRect.ScreenRect;
         var size = line.FontSize * menu.CachedCanvas.ScaleFactor;
         var measurer = UiSystem.Of(desktop.Host.World).TextMeasurer;
         var pens = new float[MixedLine.Length + 1];

@@ -27,7 +27,7 @@ public sealed class GameInWindowTests(GameWindowFixture game)
         Assert.Equal(0, desktop.Font.Rebuilds);
 
         // The level button stands out from the background around the menu's column.
-        var button = RectTransform.Of(LevelButton()!.Node).ScreenRect;
+        var button = UiRect.Of(LevelButton()!.Node).ScreenRect;
         var inside = menu.MeanLuma(button.Center, 6);
         var outside = menu.MeanLuma(new System.Numerics.Vector2(button.X - 60, button.Center.Y), 6);
         Assert.True(MathF.Abs(inside - outside) > 0.05f, $"The level button ({inside:F2}) does not show against the background ({outside:F2}).");
@@ -46,7 +46,7 @@ public sealed class GameInWindowTests(GameWindowFixture game)
         // The desktop host answers the game's full-screen ad with its sponsor overlay; close it as a player would.
         FixedStep.Until(desktop, () => game.Ads!.Overlay.Current != null, "the sponsor overlay", FrameLimit);
         FixedStep.Until(desktop, () => game.Ads!.Overlay.IsFinished, "the sponsor overlay to let the player close it", 20000);
-        Click(desktop, RectTransform.Of(game.Ads!.Overlay.CloseButton.Node).ScreenRect.Center);
+        Click(desktop, UiRect.Of(game.Ads!.Overlay.CloseButton.Node).ScreenRect.Center);
         FixedStep.Until(desktop, () => game.Ads.Overlay.Current == null, "the sponsor overlay to close", FrameLimit);
         FixedStep.Until(desktop, () => main.CurrentGame?.PlanetEntity is { Available: true } && !main.IsGamePause, "the planet after the intro", FrameLimit);
         FixedStep.Frames(desktop, 30);

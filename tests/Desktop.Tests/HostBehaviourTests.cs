@@ -33,8 +33,8 @@ public sealed class HostBehaviourTests(WindowFixture window)
             Assert.True(window.Log_.ContainsPart($"Font atlas rebuilt for U+{rare:X4}"));
 
             // The new glyph has ink in the first character cell.
-            var rect = title.RectTransform.ScreenRect;
-            var cell = new Box(rect.X, rect.Y, title.FontSize * rect.Height / title.RectTransform.Rect.Height, rect.Height);
+            var rect = title.UiRect.ScreenRect;
+            var cell = new Box(rect.X, rect.Y, title.FontSize * rect.Height / title.UiRect.Rect.Height, rect.Height);
             Assert.True(shot.Fraction(cell, c => c.X > 0.5f && c.Y > c.X * 0.85f && c.Z < c.X * 0.8f) > 0.08f);
 
             window.Capture("title-with-rare-glyph-again");

@@ -48,7 +48,7 @@ public sealed class HudWindowTests : IDisposable
         Assert.True(main.IsGamePause);
 
         // The planet panel: a dark face, the planet's name in the accent, its lines in light text.
-        var panel = hud.Kuang.Get<RectTransform>()!.ScreenRect;
+        var panel = hud.Kuang.Get<UiRect>()!.ScreenRect;
         Assert.True(intro.Fraction(Inset(panel, 12), IsPanelFace) > 0.4f, "The planet panel's face should cover its rectangle.");
         Assert.True(Ink(intro, RectOf(hud.KuangNameText), IsAccent) > 60, "The planet's name should be drawn in the accent.");
         Assert.True(Ink(intro, RectOf(hud.KuangTypeText), IsLightText) > 60, "The planet's type should be drawn in light text.");
@@ -60,11 +60,11 @@ public sealed class HudWindowTests : IDisposable
         Assert.True(Ink(intro, RectOf(hud.KuangCounterText!), IsCounter) > 60, "The panel's counter line should be drawn.");
         foreach (var countering in new[] { hud.SkillItems[0], hud.SkillItems[6] })
         {
-            var tag = countering.CounterTag!.Get<RectTransform>()!.ScreenRect;
+            var tag = countering.CounterTag!.Get<UiRect>()!.ScreenRect;
             Assert.True(intro.Fraction(tag, IsCounter) > 0.3f, $"Weapon {countering.Id} should carry the counter tag.");
         }
 
-        var plain = hud.SkillItems[1].CounterTag!.Get<RectTransform>()!.ScreenRect;
+        var plain = hud.SkillItems[1].CounterTag!.Get<UiRect>()!.ScreenRect;
         Assert.True(intro.Fraction(plain, IsCounter) < 0.05f, "A weapon that does not counter the planet carries no tag.");
 
         // After the intro: a shot at the planet (at the aim point of repeated fire, the window's
@@ -80,22 +80,22 @@ public sealed class HudWindowTests : IDisposable
         Assert.True(battle.MeanDifference(intro, Center(panel), 60) > 0.05f, "The planet panel should be gone once the intro is over.");
 
         // The cooldown darkens weapon 3's picture and counts its seconds in light text.
-        var slot = weapon.Node.Get<RectTransform>()!.ScreenRect;
+        var slot = weapon.Node.Get<UiRect>()!.ScreenRect;
         var cdText = RectOf(weapon.CdText!);
         Assert.True(Ink(battle, cdText, IsLightText) > 40, "The cooldown seconds should be drawn over the weapon.");
         Assert.True(Ink(battle, RectOf(hud.TimeText), IsLightText) > 60, "The timer should show its seconds.");
-        var other = hud.SkillItems[1].Node.Get<RectTransform>()!.ScreenRect;
+        var other = hud.SkillItems[1].Node.Get<UiRect>()!.ScreenRect;
         Assert.True(battle.MeanLuma(Center(slot), 14) < battle.MeanLuma(Center(other), 14) * 0.8f, "The cooling weapon should be darker than a ready one.");
 
         // The selected weapon carries the accent frame; a locked one shows its lock glyph.
         Assert.True(battle.Fraction(Edge(slot), IsAccent) > 0.2f, "The selected weapon should have its accent frame.");
-        var locked = hud.SkillItems[4].LockButton!.Node.Find("LockIcon")!.Get<RectTransform>()!.ScreenRect;
+        var locked = hud.SkillItems[4].LockButton!.Node.Find("LockIcon")!.Get<UiRect>()!.ScreenRect;
         Assert.True(battle.Fraction(locked, IsLightText) > 0.15f, "A locked weapon should show the lock glyph.");
 
         // The two buffs held show; the others are not there.
         Assert.True(hud.BuffItems[0].Node.ActiveInHierarchy && hud.BuffItems[3].Node.ActiveInHierarchy);
         Assert.False(hud.BuffItems[1].Node.ActiveInHierarchy);
-        var buff = hud.BuffItems[0].Node.Get<RectTransform>()!.ScreenRect;
+        var buff = hud.BuffItems[0].Node.Get<UiRect>()!.ScreenRect;
         Assert.True(battle.MeanDifference(intro, Center(buff), 10) < 0.2f || battle.Fraction(buff, c => Screenshot.Luma(c) > 0.25f) > 0.2f, "A held buff's picture should be drawn.");
 
         // Every text of the HUD is at least 14 pixels tall in this window.
@@ -106,7 +106,7 @@ public sealed class HudWindowTests : IDisposable
     /// <summary>How many pixels of the rectangle pass the test.</summary>
     private static float Ink(Screenshot shot, Box rect, Func<Vector3, bool> test) => shot.Fraction(rect, test) * rect.Width * rect.Height;
 
-    private static Box RectOf(Graphic graphic) => graphic.RectTransform.ScreenRect;
+    private static Box RectOf(Visual graphic) => graphic.UiRect.ScreenRect;
 
     private static Box Inset(Box r, float by) => new(r.X + by, r.Y + by, r.Width - (2 * by), r.Height - (2 * by));
 

@@ -194,9 +194,9 @@ public sealed class MenusWindowTests : IDisposable
 
     private static Node MenuPart(MenuForm menu, string path) => menu.Node.Find(path)!;
 
-    private static Box RectOf(Node node) => RectTransform.Of(node).ScreenRect;
+    private static Box RectOf(Node node) => UiRect.Of(node).ScreenRect;
 
-    private static Box RectOf(Graphic graphic) => graphic.RectTransform.ScreenRect;
+    private static Box RectOf(Visual graphic) => graphic.UiRect.ScreenRect;
 
     private static Box Inset(Box r, float by) => new(r.X + by, r.Y + by, r.Width - (2 * by), r.Height - (2 * by));
 

@@ -43,17 +43,17 @@ public sealed class ResultWindowTests : IDisposable
 
         var cards = ShownCards(form);
         Assert.Equal(ResultForm.RewardCount, cards.Count);
-        var panel = form.WinPanel.Get<RectTransform>()!.ScreenRect;
+        var panel = form.WinPanel.Get<UiRect>()!.ScreenRect;
         Box? previous = null;
         foreach (var card in cards)
         {
-            var rect = card.Node.Get<RectTransform>()!.ScreenRect;
+            var rect = card.Node.Get<UiRect>()!.ScreenRect;
             Assert.True(panel.Contains(rect.Min) && panel.Contains(rect.Max), $"Card {rect} should sit inside the panel {panel}.");
             Assert.True(previous == null || rect.X >= previous.Value.XMax, "The cards should stand side by side without overlapping.");
             previous = rect;
 
             // The picture is drawn (many colours, not the card's flat face), the name in the text colour, the line in the accent.
-            var icon = card.Node.Find("Icon")!.Get<RectTransform>()!.ScreenRect;
+            var icon = card.Node.Find("Icon")!.Get<UiRect>()!.ScreenRect;
             Assert.True(shot.Fraction(icon, c => Screenshot.Luma(c) > 0.35f) > 0.08f, $"Card '{card.Data!.Id}' shows too little of its picture.");
             AssertInked(shot, card.Node.Find("Name")!.Get<Text>()!, IsText);
             AssertInked(shot, card.LineText!, IsAccent);
@@ -77,7 +77,7 @@ public sealed class ResultWindowTests : IDisposable
 
         // Outside its panel the overlay darkens everything, the result screen included.
         // The crystal strip at the top lies outside the overlay's panel.
-        var strip = form.Jingshi.RectTransform.ScreenRect.Center;
+        var strip = form.Jingshi.UiRect.ScreenRect.Center;
         var under = before.MeanLuma(strip, 16);
         Assert.True(shot.MeanLuma(strip, 16) < under * 0.4f, $"The shade should darken what lies under the overlay ({under:F3} before).");
 
@@ -140,10 +140,10 @@ public sealed class ResultWindowTests : IDisposable
     /// <summary>The text's ink spans about the width its layout measured, inside its rectangle.</summary>
     private static void AssertInked(Screenshot shot, Text text, Func<System.Numerics.Vector3, bool> isInk)
     {
-        var rect = text.RectTransform.ScreenRect;
+        var rect = text.UiRect.ScreenRect;
         var ink = shot.BoundsOf(new Box(rect.X - 4, rect.Y - 4, rect.Width + 8, rect.Height + 8), isInk);
         Assert.True(ink.HasValue, $"'{text.Value}' has no ink in {rect}.");
-        var expected = text.Layout.Width * rect.Width / text.RectTransform.Rect.Width;
+        var expected = text.Layout.Width * rect.Width / text.UiRect.Rect.Width;
         Assert.True(ink.Value.Width > expected * 0.8f && ink.Value.Width < expected * 1.1f + 4f,
             $"'{text.Value}' is inked over {ink.Value.Width:F0} pixels, its layout measures {expected:F0}.");
     }

@@ -55,14 +55,14 @@ public sealed class ShowcaseDrawingTests(WindowFixture window)
     {
         var (desktop, scene) = window.Require();
         var shot = window.Capture("title");
-        var rect = scene.TitleText.RectTransform.ScreenRect;
+        var rect = scene.TitleText.UiRect.ScreenRect;
         var search = new Box(rect.X - 20, rect.Y - 10, rect.Width + 40, rect.Height + 20);
         var ink = shot.BoundsOf(search, IsTitleInk);
         Assert.NotNull(ink);
 
         // The ink starts at the rectangle's left edge and is as wide as the layout measured it.
         var layout = scene.TitleText.Layout;
-        var scale = rect.Width / scene.TitleText.RectTransform.Rect.Width;
+        var scale = rect.Width / scene.TitleText.UiRect.Rect.Width;
         var expectedWidth = layout.Width * scale;
         Assert.InRange(ink.Value.X, rect.X - 2, rect.X + 12);
         Assert.InRange(ink.Value.Width, expectedWidth * 0.9f, expectedWidth * 1.03f);
@@ -88,7 +88,7 @@ public sealed class ShowcaseDrawingTests(WindowFixture window)
         var (_, scene) = window.Require();
         scene.Gauge.FillAmount = amount;
         var shot = window.Capture($"gauge-{amount:F2}");
-        var r = scene.Gauge.RectTransform.ScreenRect;
+        var r = scene.Gauge.UiRect.ScreenRect;
         var c = r.Center;
         var q = r.Width / 4f;
 

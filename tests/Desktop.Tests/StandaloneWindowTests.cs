@@ -100,7 +100,7 @@ public sealed class StandaloneWindowTests : IDisposable, IFrameStep
         FixedStep.GameSeconds(desktop, 1.1f, FrameLimit);
         var result = FixedStep.Capture(desktop, "flow-result", 2);
         var title = flow.ResultPanel.Find("Title")!.Get<Text>()!;
-        Assert.True(Ink(result, title.RectTransform.ScreenRect, IsAccent) > 400, "The result's title should be drawn in the accent.");
+        Assert.True(Ink(result, title.UiRect.ScreenRect, IsAccent) > 400, "The result's title should be drawn in the accent.");
         Assert.Equal(1, EngineKeyValueStore.Current.GetInt(FlowKeys.Selectvideo(3), 0));
     }
 
@@ -170,12 +170,12 @@ public sealed class StandaloneWindowTests : IDisposable, IFrameStep
         // 60 − 2 × 14 = 32 of 60: the hit-point bar is a little over half full.
         Assert.Equal(32, flow.HP);
         var hud = World.Current.FindFirst<PlanetHud>()!;
-        var bar = hud.HpFill.RectTransform.ScreenRect;
+        var bar = hud.HpFill.UiRect.ScreenRect;
         var full = new Box(bar.X, bar.Y + (bar.Height * 0.3f), bar.Width * 0.48f, bar.Height * 0.4f);
         var empty = new Box(bar.X + (bar.Width * 0.6f), bar.Y + (bar.Height * 0.3f), bar.Width * 0.38f, bar.Height * 0.4f);
         Assert.True(after.Fraction(full, IsAlarm) > 0.8f, "The bar should be filled up to its hit points.");
         Assert.True(after.Fraction(empty, IsAlarm) < 0.05f, "The bar should be empty past its hit points.");
-        Assert.True(Ink(after, hud.HpText.RectTransform.ScreenRect, IsAccent) > 40, "The hit points should be written in the accent.");
+        Assert.True(Ink(after, hud.HpText.UiRect.ScreenRect, IsAccent) > 40, "The hit points should be written in the accent.");
 
         // The laser is the selected weapon: its slot carries the accent frame, the first weapon's does not.
         Assert.True(after.Fraction(Edge(Rect(flow.weapon[13])), IsAccent) > 0.3f, "The selected weapon should be framed in the accent.");

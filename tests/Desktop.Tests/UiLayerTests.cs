@@ -21,33 +21,33 @@ public sealed class UiLayerTests(WindowFixture window)
             // A red picture twice the size of the mask around it (lower left of the window).
             var canvas = top.Add<Canvas>();
             canvas.SortingOrder = 10;
-            RectTransform.Of(top).Stretch();
+            UiRect.Of(top).Stretch();
             var mask = top.CreateChild("Mask");
-            RectTransform.Of(mask).Place(Vector2.Zero, new Vector2(150f, 150f), new Vector2(300f, 200f));
-            mask.Add<RectMask>();
+            UiRect.Of(mask).Place(Vector2.Zero, new Vector2(150f, 150f), new Vector2(300f, 200f));
+            mask.Add<ClipArea>();
             var content = mask.CreateChild("Content");
-            RectTransform.Of(content).Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(600f, 400f));
+            UiRect.Of(content).Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(600f, 400f));
             content.Add<Image>().Color = new Color(1f, 0f, 0f);
 
             // A white square at half alpha through its group, and a green one under a blue one of a later canvas.
             var faded = top.CreateChild("Faded");
-            RectTransform.Of(faded).Place(Vector2.Zero, new Vector2(600f, 150f), new Vector2(150f, 150f));
+            UiRect.Of(faded).Place(Vector2.Zero, new Vector2(600f, 150f), new Vector2(150f, 150f));
             faded.Add<CanvasGroup>().Alpha = 0.5f;
             faded.CreateChild("Square").Add<Image>().Color = Color.White;
-            RectTransform.Of(faded.Find("Square")!).Stretch();
+            UiRect.Of(faded.Find("Square")!).Stretch();
 
             under.Add<Canvas>().SortingOrder = 5;
-            RectTransform.Of(under).Stretch();
+            UiRect.Of(under).Stretch();
             var green = under.CreateChild("Green");
-            RectTransform.Of(green).Place(Vector2.Zero, new Vector2(850f, 150f), new Vector2(150f, 150f));
+            UiRect.Of(green).Place(Vector2.Zero, new Vector2(850f, 150f), new Vector2(150f, 150f));
             green.Add<Image>().Color = Color.Green;
             var blue = top.CreateChild("Blue");
-            RectTransform.Of(blue).Place(Vector2.Zero, new Vector2(850f, 150f), new Vector2(150f, 150f));
+            UiRect.Of(blue).Place(Vector2.Zero, new Vector2(850f, 150f), new Vector2(150f, 150f));
             blue.Add<Image>().Color = Color.Blue;
 
             var shot = window.Capture("ui-layers");
-            var maskRect = RectTransform.Of(mask).ScreenRect;
-            var contentRect = RectTransform.Of(content).ScreenRect;
+            var maskRect = UiRect.Of(mask).ScreenRect;
+            var contentRect = UiRect.Of(content).ScreenRect;
             static bool Red(Vector3 c) => c.X > 0.9f && c.Y < 0.1f && c.Z < 0.1f;
             Assert.True(shot.Fraction(Inset(maskRect, 2), Red) > 0.99f, "Inside the mask the picture shows.");
             var leftOfMask = new Box(contentRect.X + 2, maskRect.Y + 2, maskRect.X - contentRect.X - 4, maskRect.Height - 4);
@@ -56,10 +56,10 @@ public sealed class UiLayerTests(WindowFixture window)
             Assert.True(shot.Fraction(aboveMask, Red) < 0.01f, "Above the mask the picture is clipped.");
 
             // White at half alpha over the dark sky comes out about half bright.
-            var fadedLuma = shot.MeanLuma(RectTransform.Of(faded).ScreenRect.Center, 20);
+            var fadedLuma = shot.MeanLuma(UiRect.Of(faded).ScreenRect.Center, 20);
             Assert.InRange(fadedLuma, 0.45f, 0.62f);
 
-            var overlap = RectTransform.Of(blue).ScreenRect.Center;
+            var overlap = UiRect.Of(blue).ScreenRect.Center;
             var c = shot.Rgb((int)overlap.X, (int)overlap.Y);
             Assert.True(c.Z > 0.9f && c.Y < 0.1f, $"The later canvas draws on top: {c}.");
         }

@@ -103,8 +103,8 @@ public sealed class SponsorOverlay : Behaviour
     {
         m_RewardedCountdown = CountdownTexts(Timings.RewardedSeconds, "{0} 秒后可领取奖励");
         m_CloseCountdown = CountdownTexts(Timings.FullScreenCloseDelaySeconds, "{0} 秒后可关闭");
-        CloseButton.OnClick.AddListener(OnClose);
-        ClaimButton.OnClick.AddListener(OnClaim);
+        CloseButton.Clicked.Add(OnClose);
+        ClaimButton.Clicked.Add(OnClaim);
         Screen.SetActive(false);
     }
 

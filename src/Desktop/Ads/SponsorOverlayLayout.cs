@@ -29,8 +29,8 @@ public static class SponsorOverlayLayout
         var canvas = root.Add<Canvas>();
         canvas.OverrideSorting = true;
         canvas.SortingOrder = SortingOrder;
-        root.Add<GraphicRaycaster>();
-        RectTransform.Of(root).Stretch();
+        root.Add<PointerReceiver>();
+        UiRect.Of(root).Stretch();
 
         var screen = UiKit.Fill(root, "Screen");
         UiKit.Backdrop(screen, "Shade", UiPalette.Void.WithAlpha(0.86f), takesPointer: true);
@@ -39,7 +39,7 @@ public static class SponsorOverlayLayout
         var title = UiKit.Label(panel, "Title", SponsorOverlay.TitleText, UiKit.Top, new Vector2(0f, -UiSpacing.Large), new Vector2(800f, 64f), UiFontSize.Title);
 
         var clip = UiKit.Panel(panel, "Clip", UiKit.Top, new Vector2(0f, -128f), s_ClipSize, raised: true).Node;
-        UiKit.Picture(clip, "Picture", ClipPicture(), UiKit.Center, Vector2.Zero, s_ClipSize - new Vector2(8f, 8f)).PreserveAspect = false;
+        UiKit.Picture(clip, "Picture", ClipPicture(), UiKit.Center, Vector2.Zero, s_ClipSize - new Vector2(8f, 8f)).KeepAspect = false;
         var body = UiKit.Label(clip, "Body", SponsorOverlay.RewardedBodyText, UiKit.Bottom, new Vector2(0f, UiSpacing.Medium),
             new Vector2(s_ClipSize.X - (2f * UiSpacing.Large), 96f), UiFontSize.Body);
         body.Color = UiPalette.TextDim;
@@ -48,11 +48,11 @@ public static class SponsorOverlayLayout
         UiKit.Face(track, new Vector2(s_ClipSize.X, 14f), UiPalette.PanelRaised, 7f);
         var progress = UiKit.Fill(track, "Fill", 2f).Add<Image>();
         progress.Sprite = UiSprites.Face(new Vector2(s_ClipSize.X - 4f, 10f), 5f, UiPalette.Accent, UiPalette.Accent, 0f);
-        progress.Type = ImageType.Filled;
-        progress.FillMethod = FillMethod.Horizontal;
-        progress.FillOrigin = 0;
+        progress.Mode = ImageMode.Partial;
+        progress.FillShape = FillShape.Horizontal;
+        progress.FillStart = 0;
         progress.FillAmount = 0f;
-        progress.RaycastTarget = false;
+        progress.TakesPointer = false;
 
         var countdown = UiKit.Label(panel, "Countdown", string.Empty, UiKit.Top, new Vector2(0f, -128f - s_ClipSize.Y - 52f),
             new Vector2(s_ClipSize.X, 48f), UiFontSize.Label);

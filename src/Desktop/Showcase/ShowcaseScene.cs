@@ -101,10 +101,10 @@ public sealed class ShowcaseScene
 
         var canvasNode = world.CreateRoot("Canvas");
         canvasNode.Add<Canvas>();
-        RectTransform.Of(canvasNode).Stretch();
+        UiRect.Of(canvasNode).Stretch();
 
         var titleNode = canvasNode.CreateChild("Title");
-        RectTransform.Of(titleNode).Place(new Vector2(0f, 1f), new Vector2(60f, -50f), new Vector2(900f, 110f));
+        UiRect.Of(titleNode).Place(new Vector2(0f, 1f), new Vector2(60f, -50f), new Vector2(900f, 110f));
         var title = titleNode.Add<Text>();
         title.Value = Title;
         title.FontSize = 72;
@@ -112,19 +112,19 @@ public sealed class ShowcaseScene
         title.Wrap = false;
 
         var gaugeBack = canvasNode.CreateChild("GaugeBack");
-        RectTransform.Of(gaugeBack).Place(new Vector2(1f, 0f), new Vector2(-80f, 80f), new Vector2(260f, 260f));
+        UiRect.Of(gaugeBack).Place(new Vector2(1f, 0f), new Vector2(-80f, 80f), new Vector2(260f, 260f));
         var disc = Sprite.Create(ShowcaseTextures.Disc(256));
         var back = gaugeBack.Add<Image>();
         back.Sprite = disc;
         back.Color = new Color(0.15f, 0.17f, 0.25f, 0.85f);
 
         var gaugeNode = canvasNode.CreateChild("Gauge");
-        RectTransform.Of(gaugeNode).Place(new Vector2(1f, 0f), new Vector2(-80f, 80f), new Vector2(260f, 260f));
+        UiRect.Of(gaugeNode).Place(new Vector2(1f, 0f), new Vector2(-80f, 80f), new Vector2(260f, 260f));
         var gauge = gaugeNode.Add<Image>();
         gauge.Sprite = disc;
-        gauge.Type = ImageType.Filled;
-        gauge.FillMethod = FillMethod.Radial360;
-        gauge.FillOrigin = 2;
+        gauge.Mode = ImageMode.Partial;
+        gauge.FillShape = FillShape.Radial;
+        gauge.FillStart = 2;
         gauge.FillAmount = 0.5f;
         gauge.Color = new Color(0.3f, 0.85f, 1f);
 

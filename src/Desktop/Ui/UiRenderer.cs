@@ -30,7 +30,7 @@ internal sealed class UiRenderer(TextDrawer text, TextureCache textures)
         for (var i = 0; i < items.Length; i++)
         {
             ref readonly var item = ref items[i];
-            var alpha = item.Alpha * item.Graphic.DrawColor.A;
+            var alpha = item.Alpha * item.Visual.DrawColor.A;
             if (alpha <= 0f || item.Rect.IsEmpty)
             {
                 continue;
@@ -43,7 +43,7 @@ internal sealed class UiRenderer(TextDrawer text, TextureCache textures)
             }
 
             SetScissor(clip);
-            switch (item.Graphic)
+            switch (item.Visual)
             {
                 case Image image:
                     DrawImage(image, item, alpha);
@@ -91,7 +91,7 @@ internal sealed class UiRenderer(TextDrawer text, TextureCache textures)
         var src = sprite == null
             ? new Rectangle(0f, 0f, 1f, 1f)
             : new Rectangle(sprite.Rect.X, sprite.Rect.Y, sprite.Rect.Width, sprite.Rect.Height);
-        if (image.Type == ImageType.Simple)
+        if (image.Mode == ImageMode.Whole)
         {
             Raylib.DrawTexturePro(texture, src, new Rectangle(rect.X, rect.Y, rect.Width, rect.Height), Vector2.Zero, 0f, tint);
             return;

@@ -85,7 +85,7 @@ public sealed class PlanetEntity : TargetableObject
         }
 
         planetData.HP -= reduceHp;
-        HUDRoot?.Pop(DamageTextCache.Get(reduceHp), TextAnchor(), Color.White, TextSize, TextSpeed, Vector3.UnitY,
+        HUDRoot?.Pop(DamageTextCache.Get(reduceHp), TextAlign(), Color.White, TextSize, TextSpeed, Vector3.UnitY,
             TextAcceleration, TextAccelerationFactor);
         GameEntry.Event.Fire(this, ReferencePool.Acquire<PlanetHpChangedEvent>().Fill(planetData.HPRatio));
         if (planetData.HP > 0)
@@ -138,5 +138,5 @@ public sealed class PlanetEntity : TargetableObject
     }
 
     /// <summary>Damage numbers rise from the planet's first child, where its surface sits.</summary>
-    private Transform TextAnchor() => Node.Children.Count > 0 ? Node.Children[0].Transform : Transform;
+    private Transform TextAlign() => Node.Children.Count > 0 ? Node.Children[0].Transform : Transform;
 }

@@ -8,7 +8,7 @@ namespace MyGameNameSpace;
 /// A button that dims while the pointer is over it and further while pressed, and clicks on
 /// press: a press that slides off before the release still counts. Only the primary button counts.
 /// </summary>
-public sealed class CommonButton : Behaviour, IPointerEnterHandler, IPointerExitHandler, IPointerDownHandler, IPointerUpHandler
+public sealed class CommonButton : Behaviour, IHoverable, IPressable
 {
     public const float FadeTime = 0.3f;
     public const float OnHoverAlpha = 0.7f;
@@ -26,22 +26,22 @@ public sealed class CommonButton : Behaviour, IPointerEnterHandler, IPointerExit
 
     public CanvasGroup CanvasGroup => m_CanvasGroup ??= Node.GetOrAdd<CanvasGroup>();
 
-    public void OnPointerEnter(PointerEventData eventData)
+    public void OnHoverStart(PointerEvent pointer)
     {
         StopAllRoutines();
         this.FadeAlpha(CanvasGroup, OnHoverAlpha, FadeTime);
         m_OnHover.Invoke();
     }
 
-    public void OnPointerExit(PointerEventData eventData)
+    public void OnHoverEnd(PointerEvent pointer)
     {
         StopAllRoutines();
         this.FadeAlpha(CanvasGroup, 1f, FadeTime);
     }
 
-    public void OnPointerDown(PointerEventData eventData)
+    public void OnPress(PointerEvent pointer)
     {
-        if (eventData.Button != PointerButton.Primary)
+        if (pointer.Button != PointerButton.Primary)
         {
             return;
         }
@@ -50,9 +50,9 @@ public sealed class CommonButton : Behaviour, IPointerEnterHandler, IPointerExit
         m_OnClick.Invoke();
     }
 
-    public void OnPointerUp(PointerEventData eventData)
+    public void OnRelease(PointerEvent pointer)
     {
-        if (eventData.Button != PointerButton.Primary)
+        if (pointer.Button != PointerButton.Primary)
         {
             return;
         }

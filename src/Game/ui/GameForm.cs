@@ -73,7 +73,7 @@ public sealed class GameForm : UGuiForm, IBattleTimerView
     private EventHandler<GameEventArgs>? m_OnBossTips;
     private EventHandler<GameEventArgs>? m_OnSplash;
     private EventHandler<GameEventArgs>? m_OnDianJi;
-    private Action<PointerEventData>? m_OnDrag;
+    private Action<PointerEvent>? m_OnDrag;
 
     /// <summary>The main camera, taken again when the one taken went with its scene.</summary>
     public Camera? CurCamera
@@ -304,7 +304,7 @@ public sealed class GameForm : UGuiForm, IBattleTimerView
 
         m_ProcedureMain = null;
         UiEvents.UnsubscribeIfPresent(PlanetHpChangedEvent.EventId, m_OnHpChanged);
-        Move?.Get<EventTrigger>()?.Entries.Clear();
+        Move?.Get<PointerHooks>()?.Hooks.Clear();
         base.OnClose(isShutdown, userData);
     }
 
@@ -394,19 +394,19 @@ public sealed class GameForm : UGuiForm, IBattleTimerView
     {
         m_MouseOrbit = FindOrbit();
         Move = Node.Find("Move");
-        var trigger = Move?.Get<EventTrigger>();
+        var trigger = Move?.Get<PointerHooks>();
         if (trigger == null)
         {
             return;
         }
 
-        trigger.Add(EventTriggerType.Drag, m_OnDrag!);
+        trigger.Add(PointerHookKind.Drag, m_OnDrag!);
         GameEntry.Event.Subscribe(PlanetHpChangedEvent.EventId, m_OnHpChanged!);
     }
 
     private CameraRotateAround? FindOrbit() => CurCamera?.Node.Get<CameraRotateAround>();
 
-    private void OnDragDelegate(PointerEventData eventData)
+    private void OnDragDelegate(PointerEvent pointer)
     {
         if (m_MouseOrbit == null || m_MouseOrbit.IsDestroyed)
         {

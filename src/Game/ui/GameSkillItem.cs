@@ -121,8 +121,8 @@ public sealed class GameSkillItem : Behaviour
         m_Counter = Node.Find("Counter");
 
         cd.SetActive(false);
-        m_Button!.OnClick.AddListener(OnButtonClick);
-        m_Suo!.OnClick.AddListener(OnSkillMaskClick);
+        m_Button!.Clicked.Add(OnButtonClick);
+        m_Suo!.Clicked.Add(OnSkillMaskClick);
     }
 
     public void SetBtnState(bool unFinishEnable) => m_Select!.Node.SetActive(unFinishEnable);

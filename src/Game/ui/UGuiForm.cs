@@ -99,8 +99,8 @@ public abstract class UGuiForm : UIFormLogic
         m_CachedCanvas.OverrideSorting = true;
         OriginalDepth = m_CachedCanvas.SortingOrder;
         m_CanvasGroup = Node.GetOrAdd<CanvasGroup>();
-        RectTransform.Of(Node).Stretch();
-        Node.GetOrAdd<GraphicRaycaster>();
+        UiRect.Of(Node).Stretch();
+        Node.GetOrAdd<PointerReceiver>();
     }
 
     protected override void OnOpen(object? userData)

@@ -34,7 +34,7 @@ public sealed class UGuiGroupHelper : Behaviour, IUIGroupHelper
             if (m_CachedCanvas == null)
             {
                 m_CachedCanvas = Node.GetOrAdd<Canvas>();
-                Node.GetOrAdd<GraphicRaycaster>();
+                Node.GetOrAdd<PointerReceiver>();
             }
 
             return m_CachedCanvas;
@@ -46,6 +46,6 @@ public sealed class UGuiGroupHelper : Behaviour, IUIGroupHelper
     protected override void Start()
     {
         SetDepth(m_Depth);
-        RectTransform.Of(Node).Stretch();
+        UiRect.Of(Node).Stretch();
     }
 }

@@ -11,7 +11,7 @@ public static class EngineSystems
 {
     public static void Install(GameHost host)
     {
-        host.AddStep(FramePhase.AfterInput, host.World.System<UI.EventSystem>());
+        host.AddStep(FramePhase.AfterInput, host.World.System<UI.PointerRouter>());
         host.AddStep(FramePhase.Services, new FrameworkUpdater());
         host.AddStep(FramePhase.AfterBehaviours, host.World.System<Audio.AudioSystem>());
         host.AddStep(FramePhase.AfterBehaviours, new Physics.TriggerStep());

@@ -67,7 +67,7 @@ public static class HarnessUiExtensions
 
         var visible = VisibleRect(h, node) ?? throw new HarnessUiException($"'{node.Path}' cannot be pressed: nothing of it is drawn on screen.");
         var point = visible.Center;
-        var hit = EventSystem.Of(h.World).RaycastAt(h.World, point);
+        var hit = PointerRouter.Of(h.World).VisualAt(h.World, point);
         if (hit == null)
         {
             throw new HarnessUiException($"'{node.Path}' cannot be pressed: nothing takes the pointer at ({point.X:0}, {point.Y:0}).");
@@ -114,7 +114,7 @@ public static class HarnessUiExtensions
         for (var i = 0; i < items.Length; i++)
         {
             var item = items[i];
-            if (!IsWithin(item.Graphic.Node, node))
+            if (!IsWithin(item.Visual.Node, node))
             {
                 continue;
             }
@@ -125,7 +125,7 @@ public static class HarnessUiExtensions
                 continue;
             }
 
-            if (item.Graphic.Node == node)
+            if (item.Visual.Node == node)
             {
                 return part;
             }

@@ -6,17 +6,17 @@ namespace Planetbreak.Platform.UI;
 /// A button: its click listeners run when the primary button, pressed over it, is released over
 /// it again while it is interactable. Sliding off before the release cancels the click.
 /// </summary>
-public sealed class Button : Selectable, IPointerClickHandler
+public sealed class Button : Control, IClickable
 {
-    public UiEvent OnClick { get; } = new();
+    public UiEvent Clicked { get; } = new();
 
-    public void OnPointerClick(PointerEventData eventData)
+    public void OnClick(PointerEvent pointer)
     {
-        if (eventData.Button != PointerButton.Primary || !IsInteractable())
+        if (pointer.Button != PointerButton.Primary || !IsInteractable())
         {
             return;
         }
 
-        OnClick.Invoke();
+        Clicked.Invoke();
     }
 }

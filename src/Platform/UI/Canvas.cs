@@ -18,7 +18,7 @@ public sealed class Canvas : Behaviour
     public Vector2 ReferenceResolution { get; set; } = UiLayout.DefaultReferenceResolution;
 
     /// <summary>0 follows the window width, 1 its height; in between blends them.</summary>
-    public float MatchWidthOrHeight { get; set; } = 0.5f;
+    public float HeightWeight { get; set; } = 0.5f;
 
     public bool OverrideSorting
     {
@@ -63,7 +63,7 @@ public sealed class Canvas : Behaviour
                 root = c;
             }
 
-            return UiLayout.ScaleFactor(UiLayout.ScreenSizeOf(Node), root.ReferenceResolution, root.MatchWidthOrHeight);
+            return UiLayout.ScaleFactor(UiLayout.ScreenSizeOf(Node), root.ReferenceResolution, root.HeightWeight);
         }
     }
 

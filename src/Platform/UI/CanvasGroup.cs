@@ -19,10 +19,10 @@ public sealed class CanvasGroup : Component
 
     public bool Interactable { get; set; } = true;
 
-    public bool BlocksRaycasts { get; set; } = true;
+    public bool BlocksPointer { get; set; } = true;
 
     /// <summary>When set, the groups above do not count for this subtree.</summary>
-    public bool IgnoreParentGroups { get; set; }
+    public bool IgnoresGroupsAbove { get; set; }
 
     /// <summary>The alpha this node's graphics draw with: the product of the groups from here up.</summary>
     public static float EffectiveAlpha(Node node)
@@ -34,7 +34,7 @@ public sealed class CanvasGroup : Component
             if (g != null)
             {
                 alpha *= g.m_Alpha;
-                if (g.IgnoreParentGroups)
+                if (g.IgnoresGroupsAbove)
                 {
                     break;
                 }
@@ -57,7 +57,7 @@ public sealed class CanvasGroup : Component
                     return false;
                 }
 
-                if (g.IgnoreParentGroups)
+                if (g.IgnoresGroupsAbove)
                 {
                     break;
                 }
@@ -68,19 +68,19 @@ public sealed class CanvasGroup : Component
     }
 
     /// <summary>Whether every group from here up takes the pointer.</summary>
-    public static bool BlocksRaycastsAt(Node node)
+    public static bool BlocksPointerAt(Node node)
     {
         for (var n = node; n != null; n = n.Parent)
         {
             var g = n.Get<CanvasGroup>();
             if (g != null)
             {
-                if (!g.BlocksRaycasts)
+                if (!g.BlocksPointer)
                 {
                     return false;
                 }
 
-                if (g.IgnoreParentGroups)
+                if (g.IgnoresGroupsAbove)
                 {
                     break;
                 }

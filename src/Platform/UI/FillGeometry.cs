@@ -7,7 +7,7 @@ public static class FillGeometry
 {
     private const float TwoPi = MathF.PI * 2f;
 
-    public static int Polygon(FillMethod method, int origin, bool clockwise, float amount, Span<Vector2> p)
+    public static int Polygon(FillShape method, int origin, bool clockwise, float amount, Span<Vector2> p)
     {
         if (amount <= 0f)
         {
@@ -17,9 +17,9 @@ public static class FillGeometry
         amount = MathF.Min(amount, 1f);
         switch (method)
         {
-            case FillMethod.Horizontal:
+            case FillShape.Horizontal:
                 return origin == 1 ? Quad(p, 1f - amount, 0f, 1f, 1f) : Quad(p, 0f, 0f, amount, 1f);
-            case FillMethod.Vertical:
+            case FillShape.Vertical:
                 return origin == 1 ? Quad(p, 0f, 0f, 1f, amount) : Quad(p, 0f, 1f - amount, 1f, 1f);
             default:
                 return Radial(origin, clockwise, amount, p);

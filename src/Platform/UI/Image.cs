@@ -8,7 +8,7 @@ namespace Planetbreak.Platform.UI;
 /// A picture or a flat colour over the node's rectangle, tinted by its colour. Filled images draw
 /// only the part their fill amount covers, which the backend gets as a polygon.
 /// </summary>
-public sealed class Image : Graphic
+public sealed class Image : Visual
 {
     /// <summary>Most points a fill polygon has: the centre, two ends and four corners, one spare.</summary>
     public const int MaxFillPoints = 8;
@@ -17,14 +17,14 @@ public sealed class Image : Graphic
 
     public Sprite? Sprite { get; set; }
 
-    public ImageType Type { get; set; } = ImageType.Simple;
+    public ImageMode Mode { get; set; } = ImageMode.Whole;
 
-    public FillMethod FillMethod { get; set; } = FillMethod.Radial360;
+    public FillShape FillShape { get; set; } = FillShape.Radial;
 
-    /// <summary>Where the fill starts; see <see cref="UI.FillMethod"/> for the values.</summary>
-    public int FillOrigin { get; set; }
+    /// <summary>Where the fill starts; see <see cref="UI.FillShape"/> for the values.</summary>
+    public int FillStart { get; set; }
 
-    public bool FillClockwise { get; set; } = true;
+    public bool FillsClockwise { get; set; } = true;
 
     public float FillAmount
     {
@@ -33,7 +33,7 @@ public sealed class Image : Graphic
     }
 
     /// <summary>Draws the picture at its own aspect ratio, centred in the rectangle.</summary>
-    public bool PreserveAspect { get; set; }
+    public bool KeepAspect { get; set; }
 
     /// <summary>Sizes the rectangle to the picture's pixels; the anchors collapse to their lower corner.</summary>
     public void SetNativeSize()
@@ -43,15 +43,15 @@ public sealed class Image : Graphic
             return;
         }
 
-        var rt = RectTransform;
+        var rt = UiRect;
         rt.AnchorMax = rt.AnchorMin;
-        rt.SizeDelta = new Vector2(Sprite.Width, Sprite.Height);
+        rt.ExtraSize = new Vector2(Sprite.Width, Sprite.Height);
     }
 
     /// <summary>The rectangle the picture covers inside <paramref name="rect"/> (aspect kept when asked).</summary>
     public Box GetDrawRect(Box rect)
     {
-        if (!PreserveAspect || Sprite == null || Sprite.Width <= 0 || Sprite.Height <= 0 || rect.IsEmpty)
+        if (!KeepAspect || Sprite == null || Sprite.Width <= 0 || Sprite.Height <= 0 || rect.IsEmpty)
         {
             return rect;
         }
@@ -79,11 +79,11 @@ public sealed class Image : Graphic
             throw new ArgumentException($"The fill polygon needs room for {MaxFillPoints} points.", nameof(points));
         }
 
-        if (Type == ImageType.Simple)
+        if (Mode == ImageMode.Whole)
         {
-            return FillGeometry.Polygon(FillMethod.Horizontal, 0, true, 1f, points);
+            return FillGeometry.Polygon(FillShape.Horizontal, 0, true, 1f, points);
         }
 
-        return FillGeometry.Polygon(FillMethod, FillOrigin, FillClockwise, m_FillAmount, points);
+        return FillGeometry.Polygon(FillShape, FillStart, FillsClockwise, m_FillAmount, points);
     }
 }

@@ -8,21 +8,21 @@ namespace Planetbreak.Platform.UI;
 /// A value between a minimum and a maximum, shown by a fill (stretched along the slider, or a
 /// filled image's amount) and a handle, and set by pressing or dragging along the slider.
 /// </summary>
-public sealed class Slider : Selectable, IDragHandler, IBeginDragHandler
+public sealed class Slider : Control, IDraggable
 {
     private float m_Value;
     private float m_MinValue;
     private float m_MaxValue = 1f;
 
-    public UiEvent<float> OnValueChanged { get; } = new();
+    public UiEvent<float> ValueChanged { get; } = new();
 
-    public RectTransform? FillRect { get; set; }
+    public UiRect? Fill { get; set; }
 
-    public RectTransform? HandleRect { get; set; }
+    public UiRect? Handle { get; set; }
 
     public SliderDirection Direction { get; set; } = SliderDirection.LeftToRight;
 
-    public bool WholeNumbers { get; set; }
+    public bool RoundsToWhole { get; set; }
 
     public float MinValue
     {
@@ -51,32 +51,32 @@ public sealed class Slider : Selectable, IDragHandler, IBeginDragHandler
     }
 
     /// <summary>The value as a fraction of the range (0 at the minimum).</summary>
-    public float NormalizedValue
+    public float Fraction
     {
         get => m_MaxValue == m_MinValue ? 0f : MathUtil.Clamp01((m_Value - m_MinValue) / (m_MaxValue - m_MinValue));
         set => Value = m_MinValue + ((m_MaxValue - m_MinValue) * MathUtil.Clamp01(value));
     }
 
-    public void SetValueWithoutNotify(float value) => Set(value, false);
+    public void SetValueQuietly(float value) => Set(value, false);
 
-    public override void OnPointerDown(PointerEventData eventData)
+    public override void OnPress(PointerEvent pointer)
     {
-        base.OnPointerDown(eventData);
-        if (eventData.Button == PointerButton.Primary && IsInteractable())
+        base.OnPress(pointer);
+        if (pointer.Button == PointerButton.Primary && IsInteractable())
         {
-            SetFromPointer(eventData.Position);
+            SetFromPointer(pointer.Position);
         }
     }
 
-    public void OnBeginDrag(PointerEventData eventData)
+    public void OnDragStart(PointerEvent pointer)
     {
     }
 
-    public void OnDrag(PointerEventData eventData)
+    public void OnDrag(PointerEvent pointer)
     {
-        if (eventData.Button == PointerButton.Primary && IsInteractable())
+        if (pointer.Button == PointerButton.Primary && IsInteractable())
         {
-            SetFromPointer(eventData.Position);
+            SetFromPointer(pointer.Position);
         }
     }
 
@@ -91,7 +91,7 @@ public sealed class Slider : Selectable, IDragHandler, IBeginDragHandler
         var lo = MathF.Min(m_MinValue, m_MaxValue);
         var hi = MathF.Max(m_MinValue, m_MaxValue);
         var v = float.IsFinite(value) ? Math.Clamp(value, lo, hi) : lo;
-        if (WholeNumbers)
+        if (RoundsToWhole)
         {
             v = MathF.Round(v);
         }
@@ -101,7 +101,7 @@ public sealed class Slider : Selectable, IDragHandler, IBeginDragHandler
         UpdateVisuals();
         if (changed && notify)
         {
-            OnValueChanged.Invoke(v);
+            ValueChanged.Invoke(v);
         }
     }
 
@@ -111,28 +111,28 @@ public sealed class Slider : Selectable, IDragHandler, IBeginDragHandler
 
     private void UpdateVisuals()
     {
-        var n = NormalizedValue;
-        if (FillRect != null)
+        var n = Fraction;
+        if (Fill != null)
         {
-            var image = FillRect.Node.Get<Image>();
-            if (image != null && image.Type == ImageType.Filled)
+            var image = Fill.Node.Get<Image>();
+            if (image != null && image.Mode == ImageMode.Partial)
             {
                 image.FillAmount = n;
-                FillRect.AnchorMin = Vector2.Zero;
-                FillRect.AnchorMax = Vector2.One;
+                Fill.AnchorMin = Vector2.Zero;
+                Fill.AnchorMax = Vector2.One;
             }
             else
             {
-                FillRect.AnchorMin = WithAxis(FillRect.AnchorMin, Reversed ? 1f - n : 0f);
-                FillRect.AnchorMax = WithAxis(FillRect.AnchorMax, Reversed ? 1f : n);
+                Fill.AnchorMin = WithAxis(Fill.AnchorMin, Reversed ? 1f - n : 0f);
+                Fill.AnchorMax = WithAxis(Fill.AnchorMax, Reversed ? 1f : n);
             }
         }
 
-        if (HandleRect != null)
+        if (Handle != null)
         {
             var at = Reversed ? 1f - n : n;
-            HandleRect.AnchorMin = WithAxis(HandleRect.AnchorMin, at);
-            HandleRect.AnchorMax = WithAxis(HandleRect.AnchorMax, at);
+            Handle.AnchorMin = WithAxis(Handle.AnchorMin, at);
+            Handle.AnchorMax = WithAxis(Handle.AnchorMax, at);
         }
     }
 
@@ -141,7 +141,7 @@ public sealed class Slider : Selectable, IDragHandler, IBeginDragHandler
     /// <summary>The value under a window point: its place along the area the handle or fill moves in.</summary>
     private void SetFromPointer(Vector2 screenPoint)
     {
-        var area = HandleRect?.Node.Parent ?? FillRect?.Node.Parent ?? Node;
+        var area = Handle?.Node.Parent ?? Fill?.Node.Parent ?? Node;
         var frame = UiLayout.Resolve(area);
         var local = frame.FromScreen(screenPoint);
         var rect = frame.LocalRect;
@@ -149,6 +149,6 @@ public sealed class Slider : Selectable, IDragHandler, IBeginDragHandler
             ? (rect.Width <= 0f ? 0f : (local.X - rect.X) / rect.Width)
             : (rect.Height <= 0f ? 0f : (local.Y - rect.Y) / rect.Height);
         t = MathUtil.Clamp01(t);
-        NormalizedValue = Reversed ? 1f - t : t;
+        Fraction = Reversed ? 1f - t : t;
     }
 }

@@ -8,7 +8,7 @@ namespace Planetbreak.Platform.UI;
 /// nine-way alignment, wrapping at the rectangle's width. Setting the same value again costs
 /// nothing; the laid-out lines are kept until the text, its style or the rectangle's size change.
 /// </summary>
-public sealed class Text : Graphic
+public sealed class Text : Visual
 {
     private readonly TextLayout m_Layout = new();
     private TextLayout? m_Unwrapped;
@@ -16,7 +16,7 @@ public sealed class Text : Graphic
     private int m_FontSize = 14;
     private float m_LineSpacing = 1f;
     private bool m_Wrap = true;
-    private TextAnchor m_Alignment = TextAnchor.UpperLeft;
+    private TextAlign m_Alignment = TextAlign.TopLeft;
     private bool m_Dirty = true;
     private Vector2 m_LaidOutSize;
     private ITextMeasurer? m_LaidOutWith;
@@ -59,7 +59,7 @@ public sealed class Text : Graphic
         set => SetStyle(ref m_Wrap, value);
     }
 
-    public TextAnchor Alignment
+    public TextAlign Alignment
     {
         get => m_Alignment;
         set => SetStyle(ref m_Alignment, value);
@@ -88,19 +88,19 @@ public sealed class Text : Graphic
     }
 
     /// <summary>Width the text needs on one line per paragraph (canvas units).</summary>
-    public float PreferredWidth
+    public float NeededWidth
     {
         get
         {
             var measurer = UiSystem.MeasurerFor(Node);
             m_Unwrapped ??= new TextLayout();
-            m_Unwrapped.Build(m_Value, measurer, m_FontSize, m_LineSpacing, false, TextAnchor.UpperLeft, 0f, 0f);
+            m_Unwrapped.Build(m_Value, measurer, m_FontSize, m_LineSpacing, false, TextAlign.TopLeft, 0f, 0f);
             return m_Unwrapped.Width;
         }
     }
 
     /// <summary>Height the text needs at the rectangle's current width (canvas units).</summary>
-    public float PreferredHeight => Layout.Height;
+    public float NeededHeight => Layout.Height;
 
     private void SetStyle<T>(ref T field, T value)
     {

@@ -35,7 +35,7 @@ public sealed class TextLayout
         || (cp >= 0xFFE0 && cp <= 0xFFE6)
         || (cp >= 0x20000 && cp <= 0x3FFFD);
 
-    public void Build(string text, ITextMeasurer measurer, float fontSize, float lineSpacing, bool wrap, TextAnchor alignment, float width, float height)
+    public void Build(string text, ITextMeasurer measurer, float fontSize, float lineSpacing, bool wrap, TextAlign alignment, float width, float height)
     {
         m_Lines.Clear();
         LineHeight = measurer.LineHeight(fontSize) * lineSpacing;
@@ -122,7 +122,7 @@ public sealed class TextLayout
         }
     }
 
-    private void Place(TextAnchor alignment, float width, float height)
+    private void Place(TextAlign alignment, float width, float height)
     {
         var column = (int)alignment % 3;
         var row = (int)alignment / 3;

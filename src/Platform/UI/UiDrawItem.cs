@@ -5,14 +5,14 @@ namespace Planetbreak.Platform.UI;
 /// <summary>
 /// One graphic to draw this frame: its rectangle in window pixels, the clip the backend applies
 /// as a scissor (<see cref="Box.Infinite"/> when unclipped), the alpha of the canvas groups
-/// above it (multiply it into <see cref="Graphic.DrawColor"/>), pixels per canvas unit (text
+/// above it (multiply it into <see cref="Visual.DrawColor"/>), pixels per canvas unit (text
 /// sizes and line offsets scale by it) and the graphic's rectangle size in canvas units.
 /// An image draws its sprite (or flat colour) over <see cref="Image.GetDrawRect"/> of the rect, as
 /// the fan <see cref="Image.GetFillPolygon"/> gives. A text draws the lines of
 /// <see cref="Text.GetLayout"/>(<see cref="LocalSize"/>): each from <see cref="ToScreen"/> of its
 /// (X, Y), at <see cref="ToPixels"/> of the font size, advancing by the measurer's advances × scale.
 /// </summary>
-public readonly record struct UiDrawItem(Graphic Graphic, Box Rect, Box Clip, float Alpha, Vector2 Scale, Vector2 LocalSize, int SortingOrder)
+public readonly record struct UiDrawItem(Visual Visual, Box Rect, Box Clip, float Alpha, Vector2 Scale, Vector2 LocalSize, int SortingOrder)
 {
     public bool IsClipped => Clip.Width < 1e29f;
 

@@ -10,11 +10,11 @@ public sealed class UiEvent
 
     public int Count => m_Listeners.Count;
 
-    public void AddListener(Action listener) => m_Listeners.Add(listener);
+    public void Add(Action listener) => m_Listeners.Add(listener);
 
-    public void RemoveListener(Action listener) => m_Listeners.Remove(listener);
+    public void Remove(Action listener) => m_Listeners.Remove(listener);
 
-    public void RemoveAllListeners() => m_Listeners.Clear();
+    public void Clear() => m_Listeners.Clear();
 
     public void Invoke()
     {

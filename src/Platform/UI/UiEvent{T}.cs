@@ -7,11 +7,11 @@ public sealed class UiEvent<T>
 
     public int Count => m_Listeners.Count;
 
-    public void AddListener(Action<T> listener) => m_Listeners.Add(listener);
+    public void Add(Action<T> listener) => m_Listeners.Add(listener);
 
-    public void RemoveListener(Action<T> listener) => m_Listeners.Remove(listener);
+    public void Remove(Action<T> listener) => m_Listeners.Remove(listener);
 
-    public void RemoveAllListeners() => m_Listeners.Clear();
+    public void Clear() => m_Listeners.Clear();
 
     public void Invoke(T value)
     {

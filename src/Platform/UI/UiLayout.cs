@@ -53,7 +53,7 @@ public static class UiLayout
         var screen = ScreenSizeOf(node);
         var scale = canvas == null
             ? ScaleFactor(screen, DefaultReferenceResolution, 0.5f)
-            : ScaleFactor(screen, canvas.ReferenceResolution, canvas.MatchWidthOrHeight);
+            : ScaleFactor(screen, canvas.ReferenceResolution, canvas.HeightWeight);
         var size = screen / scale;
         return new UiFrame(new Box(-size.X * 0.5f, -size.Y * 0.5f, size.X, size.Y), screen * 0.5f, new Vector2(scale, scale));
     }
@@ -61,21 +61,21 @@ public static class UiLayout
     /// <summary>The frame of <paramref name="node"/> inside its parent's frame.</summary>
     public static UiFrame ChildFrame(in UiFrame parent, Node node)
     {
-        Vector2 anchorMin, anchorMax, pivot, sizeDelta;
-        var rt = node.Get<RectTransform>();
+        Vector2 anchorMin, anchorMax, pivot, extraSize;
+        var rt = node.Get<UiRect>();
         if (rt != null)
         {
             anchorMin = rt.AnchorMin;
             anchorMax = rt.AnchorMax;
             pivot = rt.Pivot;
-            sizeDelta = rt.SizeDelta;
+            extraSize = rt.ExtraSize;
         }
         else
         {
             anchorMin = Vector2.Zero;
             anchorMax = Vector2.One;
             pivot = new Vector2(0.5f, 0.5f);
-            sizeDelta = Vector2.Zero;
+            extraSize = Vector2.Zero;
         }
 
         var local = node.Transform.LocalPosition;
@@ -84,7 +84,7 @@ public static class UiLayout
         var aMin = pr.Min + (anchorMin * pr.Size);
         var aMax = pr.Min + (anchorMax * pr.Size);
         var span = aMax - aMin;
-        var size = span + sizeDelta;
+        var size = span + extraSize;
         var pivotPos = aMin + (span * pivot) + new Vector2(local.X, local.Y);
         var rect = new Box(-pivot.X * size.X, -pivot.Y * size.Y, size.X, size.Y);
         var origin = parent.ToScreen(pivotPos);

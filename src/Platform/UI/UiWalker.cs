@@ -31,9 +31,9 @@ internal sealed class UiWalker
             var parent = node.Parent;
             var frame = UiLayout.Resolve(node);
             var alpha = parent == null ? 1f : CanvasGroup.EffectiveAlpha(parent);
-            var blocks = parent == null || CanvasGroup.BlocksRaycastsAt(parent);
-            var reaches = parent != null && GraphicRaycaster.Reaches(parent);
-            var clip = RectMask.ClipOf(node);
+            var blocks = parent == null || CanvasGroup.BlocksPointerAt(parent);
+            var reaches = parent != null && PointerReceiver.Reaches(parent);
+            var clip = ClipArea.ClipOf(node);
             Walk(node, canvas, in frame, alpha, blocks, reaches, clip, canvas.SortingOrder);
         }
 
@@ -79,8 +79,8 @@ internal sealed class UiWalker
             switch (components[i])
             {
                 case CanvasGroup g:
-                    alpha = g.IgnoreParentGroups ? g.Alpha : alpha * g.Alpha;
-                    blocks = g.IgnoreParentGroups ? g.BlocksRaycasts : blocks && g.BlocksRaycasts;
+                    alpha = g.IgnoresGroupsAbove ? g.Alpha : alpha * g.Alpha;
+                    blocks = g.IgnoresGroupsAbove ? g.BlocksPointer : blocks && g.BlocksPointer;
                     break;
                 case Canvas c when c != layer:
                     if (c.OverrideSorting || !c.IsActiveAndEnabled)
@@ -90,7 +90,7 @@ internal sealed class UiWalker
                     }
 
                     break;
-                case GraphicRaycaster r when r.Enabled:
+                case PointerReceiver r when r.Enabled:
                     reaches |= node.Get<Canvas>() != null;
                     break;
             }
@@ -98,13 +98,13 @@ internal sealed class UiWalker
 
         for (var i = 0; i < components.Count; i++)
         {
-            if (components[i] is Graphic graphic && graphic.IsActiveAndEnabled)
+            if (components[i] is Visual graphic && graphic.IsActiveAndEnabled)
             {
                 Consider(graphic, in frame, alpha, blocks, reaches, clip, order);
             }
         }
 
-        var mask = node.Get<RectMask>();
+        var mask = node.Get<ClipArea>();
         if (mask != null && mask.Enabled)
         {
             clip = clip.Intersect(frame.ScreenRect);
@@ -119,12 +119,12 @@ internal sealed class UiWalker
         }
     }
 
-    private void Consider(Graphic graphic, in UiFrame frame, float alpha, bool blocks, bool reaches, Box clip, int order)
+    private void Consider(Visual graphic, in UiFrame frame, float alpha, bool blocks, bool reaches, Box clip, int order)
     {
         var rect = frame.ScreenRect;
         if (m_ForPointer)
         {
-            if (!graphic.RaycastTarget || !blocks || !reaches)
+            if (!graphic.TakesPointer || !blocks || !reaches)
             {
                 return;
             }

@@ -71,7 +71,7 @@ public sealed class HudReadabilityTests : IDisposable
             var badge = m_Hud.Weapon(level).LevelBadge!;
             var sprite = badge.Sprite!;
             Assert.Equal(LevelBadgePainter.NameOf(level), sprite.Name);
-            var shown = NumeralRows(sprite) * (badge.RectTransform.Rect.Height / sprite.Height) * ScaleOf(badge.Node, hud.Node);
+            var shown = NumeralRows(sprite) * (badge.UiRect.Rect.Height / sprite.Height) * ScaleOf(badge.Node, hud.Node);
             Assert.True(shown >= MinReferenceSize, $"The numeral of badge {sprite.Name} is drawn {shown:F1} reference units tall.");
         }
     }

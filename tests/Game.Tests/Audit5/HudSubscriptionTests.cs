@@ -49,7 +49,7 @@ public sealed class HudSubscriptionTests : IDisposable
             Assert.True(closed[name] == open[name] - 1, $"{name}: {open[name]} handlers with the HUD open, {closed[name]} once it closed.");
         }
 
-        Assert.Empty(hud.Node.Find("Move")!.Get<EventTrigger>()!.Entries);
+        Assert.Empty(hud.Node.Find("Move")!.Get<PointerHooks>()!.Hooks);
 
         // A hit-point report reaches no closed HUD.
         var shown = hud.Progress.Value;
@@ -63,7 +63,7 @@ public sealed class HudSubscriptionTests : IDisposable
         Assert.Same(hud, m_Hud.Hud);
         Assert.Equal(open, Counts(s_HudEvents));
         Assert.Equal(buttons, Counts(s_ButtonEvents));
-        Assert.Single(hud.Node.Find("Move")!.Get<EventTrigger>()!.Entries);
+        Assert.Single(hud.Node.Find("Move")!.Get<PointerHooks>()!.Hooks);
         m_Hud.TapAt(m_Hud.PlanetCentre);
         Assert.Equal([1], m_Hud.Shots);
 

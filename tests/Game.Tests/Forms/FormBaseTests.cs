@@ -158,7 +158,7 @@ public sealed class FormBaseTests : IDisposable
             var canvas = group.Node.Get<Canvas>()!;
             Assert.True(canvas.OverrideSorting);
             Assert.Equal(10000 * depth, canvas.SortingOrder);
-            Assert.NotNull(group.Node.Get<GraphicRaycaster>());
+            Assert.NotNull(group.Node.Get<PointerReceiver>());
         }
     }
 
@@ -171,8 +171,8 @@ public sealed class FormBaseTests : IDisposable
         var button = node.Add<CommonButton>();
         var clicks = 0;
         var hovers = 0;
-        button.OnClick.AddListener(() => clicks++);
-        button.OnHover.AddListener(() => hovers++);
+        button.OnClick.Add(() => clicks++);
+        button.OnHover.Add(() => hovers++);
 
         var h = m_Game.Harness;
         var centre = UiLayout.ScreenRectOf(node).Center;
@@ -215,6 +215,6 @@ public sealed class FormBaseTests : IDisposable
         return form;
     }
 
-    private Graphic? RaycastAtCentre() =>
-        EventSystem.Of(m_Game.Harness.World).RaycastAt(m_Game.Harness.World, m_Game.Harness.World.ScreenSize * 0.5f);
+    private Visual? RaycastAtCentre() =>
+        PointerRouter.Of(m_Game.Harness.World).VisualAt(m_Game.Harness.World, m_Game.Harness.World.ScreenSize * 0.5f);
 }

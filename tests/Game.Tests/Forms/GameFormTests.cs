@@ -117,7 +117,7 @@ public sealed class GameFormTests : IDisposable
         Assert.Empty(hud.SkillItems);
         Assert.Contains(Game.Log.Entries, e => e.Level == LogLevel.Warning && e.Message.Contains("GameForm opened without the main procedure", StringComparison.Ordinal));
         Assert.Empty(hud.SkillContent.Children);
-        Assert.Empty(hud.Node.Find("Move")!.Get<EventTrigger>()!.Entries);
+        Assert.Empty(hud.Node.Find("Move")!.Get<PointerHooks>()!.Hooks);
     }
 
     [Theory]

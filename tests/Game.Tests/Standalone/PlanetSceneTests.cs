@@ -208,7 +208,7 @@ public sealed class PlanetSceneTests
         game.Harness.PressElement(Ui + "/SettingPanel/ContinueBtn");
         game.Seconds(0.3f);
         var beside = new Vector2(80f, 0f);
-        Assert.Null(Planetbreak.Platform.UI.EventSystem.Of(game.Harness.World).RaycastAt(game.Harness.World, FlowDriver.PlanetPoint() + beside));
+        Assert.Null(Planetbreak.Platform.UI.PointerRouter.Of(game.Harness.World).VisualAt(game.Harness.World, FlowDriver.PlanetPoint() + beside));
         FlowDriver.TapPlanet(game, beside);
         Assert.Equal(0, flow.mask);
         Assert.Empty(FlowDriver.LiveEffects(flow));

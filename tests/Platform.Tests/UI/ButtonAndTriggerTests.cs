@@ -83,24 +83,24 @@ public sealed class ButtonAndTriggerTests : IDisposable
     {
         var canvas = UiFixture.Canvas(m_H.World, "Canvas");
         var node = UiFixture.ButtonBox(canvas, "Button", Vector2.Zero, new Vector2(300f, 300f), m_Log);
-        var trigger = node.Add<EventTrigger>();
-        trigger.Add(EventTriggerType.PointerDown, _ => m_Log.Add("down"));
-        trigger.Add(EventTriggerType.PointerUp, _ => m_Log.Add("up"));
+        var trigger = node.Add<PointerHooks>();
+        trigger.Add(PointerHookKind.Press, _ => m_Log.Add("down"));
+        trigger.Add(PointerHookKind.Release, _ => m_Log.Add("up"));
 
         var image = node.Get<Image>()!;
 
         Steps(PointerButton.Primary, (s_On, true));
         Assert.Equal(["down"], m_Log);
         Assert.True(node.Get<Button>()!.IsPressed);
-        Assert.Equal(Selectable.DefaultPressed, image.DrawColor);
+        Assert.Equal(Control.DefaultPressed, image.DrawColor);
 
         Steps(PointerButton.Primary, (s_On, false));
         Assert.Equal(["down", "up", "Button"], m_Log);
-        Assert.Equal(Selectable.DefaultHighlighted, image.DrawColor);
+        Assert.Equal(Control.DefaultHovered, image.DrawColor);
 
         node.Get<Button>()!.Interactable = false;
         m_H.Frame();
-        Assert.Equal(Selectable.DefaultDisabled, image.DrawColor);
+        Assert.Equal(Control.DefaultDisabled, image.DrawColor);
     }
 
     [Fact]
@@ -109,13 +109,13 @@ public sealed class ButtonAndTriggerTests : IDisposable
         var canvas = UiFixture.Canvas(m_H.World, "Canvas");
         var area = UiFixture.Fill(canvas, "Move");
         var label = UiFixture.Box(area, "Label", Vector2.Zero, new Vector2(100f, 100f));
-        var trigger = area.Add<EventTrigger>();
+        var trigger = area.Add<PointerHooks>();
         var moved = Vector2.Zero;
-        foreach (var type in Enum.GetValues<EventTriggerType>())
+        foreach (var type in Enum.GetValues<PointerHookKind>())
         {
             trigger.Add(type, d =>
             {
-                if (type == EventTriggerType.Drag)
+                if (type == PointerHookKind.Drag)
                 {
                     moved += d.Delta;
                 }
@@ -140,7 +140,7 @@ public sealed class ButtonAndTriggerTests : IDisposable
 
         // Removing the entries leaves the area inert.
         m_Log.Clear();
-        trigger.Entries.Clear();
+        trigger.Hooks.Clear();
         m_H.Drag(s_On, s_Off, frames: 3);
         Assert.Empty(m_Log);
     }
@@ -153,10 +153,10 @@ public sealed class ButtonAndTriggerTests : IDisposable
         var inner = UiFixture.Box(outer, "Inner", Vector2.Zero, new Vector2(300f, 300f));
         foreach (var node in new[] { outer, inner })
         {
-            var t = node.Add<EventTrigger>();
+            var t = node.Add<PointerHooks>();
             var name = node.Name;
-            t.Add(EventTriggerType.PointerEnter, _ => m_Log.Add("enter " + name));
-            t.Add(EventTriggerType.PointerExit, _ => m_Log.Add("exit " + name));
+            t.Add(PointerHookKind.HoverStart, _ => m_Log.Add("enter " + name));
+            t.Add(PointerHookKind.HoverEnd, _ => m_Log.Add("exit " + name));
         }
 
         foreach (var p in new[] { s_On, s_On + new Vector2(10f, 0f), new Vector2(1000f, 360f), new Vector2(5f, 5f) })

@@ -55,15 +55,15 @@ public sealed class HarnessUiTests : IDisposable
                 panel.Add<CanvasGroup>().Alpha = 0f;
                 break;
             case "off screen":
-                RectTransform.Of(icon).AnchoredPosition = new Vector2(3000f, 0f);
+                UiRect.Of(icon).AnchoredPosition = new Vector2(3000f, 0f);
                 break;
             case "clipped by a mask":
-                panel.Add<RectMask>();
-                RectTransform.Of(icon).AnchoredPosition = new Vector2(300f, 0f);
+                panel.Add<ClipArea>();
+                UiRect.Of(icon).AnchoredPosition = new Vector2(300f, 0f);
                 break;
             case "half clipped":
-                panel.Add<RectMask>();
-                RectTransform.Of(icon).AnchoredPosition = new Vector2(200f, 0f);
+                panel.Add<ClipArea>();
+                UiRect.Of(icon).AnchoredPosition = new Vector2(200f, 0f);
                 break;
             case "disabled canvas":
                 canvas.Get<Canvas>()!.Enabled = false;

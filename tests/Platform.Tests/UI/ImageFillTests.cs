@@ -13,19 +13,19 @@ public sealed class ImageFillTests : IDisposable
 
     // Points are fractions of the rect, (0, 0) top left, y down: (0.25, 0.75) is in the lower left.
     [Theory]
-    [InlineData(FillMethod.Radial360, 0, true, 0.25f, 0.25f, 0.25f, 0.75f, 0.75f, 0.75f)] // from the bottom towards the left
-    [InlineData(FillMethod.Radial360, 0, false, 0.25f, 0.25f, 0.75f, 0.75f, 0.25f, 0.75f)] // from the bottom towards the right
-    [InlineData(FillMethod.Radial360, 2, true, 0.25f, 0.25f, 0.75f, 0.25f, 0.25f, 0.25f)] // from the top towards the right
-    [InlineData(FillMethod.Radial360, 0, true, 0.5f, 0.5f, 0.25f, 0.25f, 0.75f, 0.5f)] // the left half
-    [InlineData(FillMethod.Radial360, 1, true, 0.75f, 0.75f, 0.25f, 0.25f, 0.75f, 0.25f)] // all but the top right quarter
-    [InlineData(FillMethod.Radial360, 3, true, 1f, 1f, 0.9f, 0.9f, -1f, -1f)]
-    [InlineData(FillMethod.Radial360, 0, true, 0.1f, 0.0908f, 0.45f, 0.9f, 0.55f, 0.9f)] // by angle, not area: 36° of the square
-    [InlineData(FillMethod.Horizontal, 0, true, 0.5f, 0.5f, 0.25f, 0.5f, 0.75f, 0.5f)] // the left half
-    [InlineData(FillMethod.Horizontal, 1, true, 0.3f, 0.3f, 0.9f, 0.5f, 0.5f, 0.5f)] // from the right
-    [InlineData(FillMethod.Vertical, 0, true, 0.3f, 0.3f, 0.5f, 0.9f, 0.5f, 0.5f)] // from the bottom
-    [InlineData(FillMethod.Vertical, 1, true, 0.6f, 0.6f, 0.5f, 0.1f, 0.5f, 0.8f)] // from the top
+    [InlineData(FillShape.Radial, 0, true, 0.25f, 0.25f, 0.25f, 0.75f, 0.75f, 0.75f)] // from the bottom towards the left
+    [InlineData(FillShape.Radial, 0, false, 0.25f, 0.25f, 0.75f, 0.75f, 0.25f, 0.75f)] // from the bottom towards the right
+    [InlineData(FillShape.Radial, 2, true, 0.25f, 0.25f, 0.75f, 0.25f, 0.25f, 0.25f)] // from the top towards the right
+    [InlineData(FillShape.Radial, 0, true, 0.5f, 0.5f, 0.25f, 0.25f, 0.75f, 0.5f)] // the left half
+    [InlineData(FillShape.Radial, 1, true, 0.75f, 0.75f, 0.25f, 0.25f, 0.75f, 0.25f)] // all but the top right quarter
+    [InlineData(FillShape.Radial, 3, true, 1f, 1f, 0.9f, 0.9f, -1f, -1f)]
+    [InlineData(FillShape.Radial, 0, true, 0.1f, 0.0908f, 0.45f, 0.9f, 0.55f, 0.9f)] // by angle, not area: 36° of the square
+    [InlineData(FillShape.Horizontal, 0, true, 0.5f, 0.5f, 0.25f, 0.5f, 0.75f, 0.5f)] // the left half
+    [InlineData(FillShape.Horizontal, 1, true, 0.3f, 0.3f, 0.9f, 0.5f, 0.5f, 0.5f)] // from the right
+    [InlineData(FillShape.Vertical, 0, true, 0.3f, 0.3f, 0.5f, 0.9f, 0.5f, 0.5f)] // from the bottom
+    [InlineData(FillShape.Vertical, 1, true, 0.6f, 0.6f, 0.5f, 0.1f, 0.5f, 0.8f)] // from the top
     public void A_filled_image_covers_its_fill_amount_from_its_origin(
-        FillMethod method, int origin, bool clockwise, float amount, float area, float inX, float inY, float outX, float outY)
+        FillShape method, int origin, bool clockwise, float amount, float area, float inX, float inY, float outX, float outY)
     {
         var image = Filled(method, origin, clockwise, amount);
         Span<Vector2> points = stackalloc Vector2[Image.MaxFillPoints];
@@ -42,10 +42,10 @@ public sealed class ImageFillTests : IDisposable
     }
 
     [Theory]
-    [InlineData(FillMethod.Radial360)]
-    [InlineData(FillMethod.Horizontal)]
-    [InlineData(FillMethod.Vertical)]
-    public void An_empty_fill_draws_nothing_and_amounts_are_clamped(FillMethod method)
+    [InlineData(FillShape.Radial)]
+    [InlineData(FillShape.Horizontal)]
+    [InlineData(FillShape.Vertical)]
+    public void An_empty_fill_draws_nothing_and_amounts_are_clamped(FillShape method)
     {
         var image = Filled(method, 0, true, 0f);
         Span<Vector2> points = stackalloc Vector2[Image.MaxFillPoints];
@@ -61,7 +61,7 @@ public sealed class ImageFillTests : IDisposable
     {
         var canvas = UiFixture.Canvas(m_H.World, "Canvas");
         var node = canvas.CreateChild("Badge");
-        var rt = RectTransform.Of(node).Set(new Vector2(0.2f, 0.2f), new Vector2(0.8f, 0.8f), new Vector2(0.5f, 0.5f), Vector2.Zero, Vector2.Zero);
+        var rt = UiRect.Of(node).Set(new Vector2(0.2f, 0.2f), new Vector2(0.8f, 0.8f), new Vector2(0.5f, 0.5f), Vector2.Zero, Vector2.Zero);
         var image = node.Add<Image>();
         image.Sprite = Sprite.Create(new Texture(64, 32), "4j");
 
@@ -71,18 +71,18 @@ public sealed class ImageFillTests : IDisposable
         Assert.Equal(new Vector2(64f, 32f), rt.Rect.Size);
 
         image.Sprite = Sprite.Create(new Texture(50, 50), "round");
-        image.PreserveAspect = true;
+        image.KeepAspect = true;
         Assert.Equal(new Box(150f, 0f, 100f, 100f), image.GetDrawRect(new Box(100f, 0f, 200f, 100f)));
         Assert.Equal(new Box(0f, 50f, 100f, 100f), image.GetDrawRect(new Box(0f, 0f, 100f, 200f)));
     }
 
-    private Image Filled(FillMethod method, int origin, bool clockwise, float amount)
+    private Image Filled(FillShape method, int origin, bool clockwise, float amount)
     {
         var image = m_H.World.CreateRoot("Image").Add<Image>();
-        image.Type = ImageType.Filled;
-        image.FillMethod = method;
-        image.FillOrigin = origin;
-        image.FillClockwise = clockwise;
+        image.Mode = ImageMode.Partial;
+        image.FillShape = method;
+        image.FillStart = origin;
+        image.FillsClockwise = clockwise;
         image.FillAmount = amount;
         return image;
     }

@@ -39,12 +39,12 @@ public sealed class PointerTargetTests : IDisposable
         var canvas = UiFixture.Canvas(m_H.World, "Canvas");
         UiFixture.ButtonBox(canvas, "Back", Vector2.Zero, new Vector2(300f, 300f), m_Clicks);
         var holder = canvas.CreateChild("Holder");
-        RectTransform.Of(holder).Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(300f, 300f));
+        UiRect.Of(holder).Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(300f, 300f));
         var front = UiFixture.ButtonBox(holder, "Front", Vector2.Zero, new Vector2(300f, 300f), m_Clicks);
         switch (cover)
         {
             case Cover.GroupNotBlocking:
-                holder.Add<CanvasGroup>().BlocksRaycasts = false;
+                holder.Add<CanvasGroup>().BlocksPointer = false;
                 break;
             case Cover.GroupNotInteractable:
                 holder.Add<CanvasGroup>().Interactable = false;
@@ -56,13 +56,13 @@ public sealed class PointerTargetTests : IDisposable
                 front.Get<Image>()!.Enabled = false;
                 break;
             case Cover.CoverNotRaycastTarget:
-                front.Get<Image>()!.RaycastTarget = false;
+                front.Get<Image>()!.TakesPointer = false;
                 break;
             case Cover.CoverClippedAway:
                 // The holder masks to a strip at its top; the middle of the button lies outside it.
-                holder.Add<RectMask>();
-                RectTransform.Of(holder).Place(new Vector2(0.5f, 0.5f), new Vector2(0f, 130f), new Vector2(300f, 40f));
-                RectTransform.Of(front).Place(new Vector2(0.5f, 0.5f), new Vector2(0f, -130f), new Vector2(300f, 300f));
+                holder.Add<ClipArea>();
+                UiRect.Of(holder).Place(new Vector2(0.5f, 0.5f), new Vector2(0f, 130f), new Vector2(300f, 40f));
+                UiRect.Of(front).Place(new Vector2(0.5f, 0.5f), new Vector2(0f, -130f), new Vector2(300f, 300f));
                 break;
         }
 
@@ -110,7 +110,7 @@ public sealed class PointerTargetTests : IDisposable
         var canvas = UiFixture.Canvas(m_H.World, "Canvas");
         var outer = UiFixture.Box(canvas, "Outer", Vector2.Zero, new Vector2(600f, 300f));
         outer.Add<CanvasGroup>().Alpha = 0.5f;
-        outer.Add<RectMask>();
+        outer.Add<ClipArea>();
         var inner = UiFixture.Box(outer, "Inner", new Vector2(300f, 0f), new Vector2(300f, 300f));
         inner.Add<CanvasGroup>().Alpha = 0.5f;
         var hidden = UiFixture.Box(inner, "Hidden", Vector2.Zero, new Vector2(10f, 10f));
@@ -124,7 +124,7 @@ public sealed class PointerTargetTests : IDisposable
         Assert.Equal(0.25f, queue[1].Alpha, 4);
         Assert.True(queue[1].IsClipped);
         UiFixture.AssertRect(UiLayout.ScreenRectOf(outer), queue[1].Clip);
-        Assert.Null(m_H.World.System<EventSystem>().RaycastAt(m_H.World, new Vector2(640f + 250f, 360f)));
+        Assert.Null(m_H.World.System<PointerRouter>().VisualAt(m_H.World, new Vector2(640f + 250f, 360f)));
     }
 
     private List<string> DrawOrder(Node addLabelTo, string label)
@@ -139,7 +139,7 @@ public sealed class PointerTargetTests : IDisposable
         var queue = UiSystem.Of(m_H.World).BuildDrawQueue(m_H.World);
         for (var i = 0; i < queue.Count; i++)
         {
-            names.Add(queue[i].Graphic.Node.Name);
+            names.Add(queue[i].Visual.Node.Name);
         }
 
         return names;

@@ -26,7 +26,7 @@ public sealed class RectLayoutTests : IDisposable
     {
         var canvas = UiFixture.Canvas(m_H.World, "Canvas");
         var node = canvas.CreateChild(what);
-        RectTransform.Of(node).Set(new Vector2(minX, minY), new Vector2(maxX, maxY), new Vector2(pivotX, pivotY), new Vector2(posX, posY), new Vector2(sizeX, sizeY));
+        UiRect.Of(node).Set(new Vector2(minX, minY), new Vector2(maxX, maxY), new Vector2(pivotX, pivotY), new Vector2(posX, posY), new Vector2(sizeX, sizeY));
 
         UiFixture.AssertRect(new Box(x, y, w, h), UiLayout.ScreenRectOf(node));
     }
@@ -37,7 +37,7 @@ public sealed class RectLayoutTests : IDisposable
         var canvas = UiFixture.Canvas(m_H.World, "Canvas");
         var panel = UiFixture.Box(canvas, "Panel", Vector2.Zero, new Vector2(400f, 400f));
         var quarter = panel.CreateChild("LowerLeftQuarter");
-        RectTransform.Of(quarter).Set(Vector2.Zero, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, Vector2.Zero);
+        UiRect.Of(quarter).Set(Vector2.Zero, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, Vector2.Zero);
 
         // The panel spans canvas x 760..1160 and y 340..740; its lower left quarter x 760..960, y 340..540.
         UiFixture.AssertRect(new Box(506.667f, 360f, 133.333f, 133.333f), UiLayout.ScreenRectOf(quarter));
@@ -48,7 +48,7 @@ public sealed class RectLayoutTests : IDisposable
         UiFixture.AssertRect(new Box(373.333f, 360f, 266.667f, 266.667f), UiLayout.ScreenRectOf(quarter));
 
         // The anchored position is the local position, so a move tween moves the rect.
-        RectTransform.Of(panel).AnchoredPosition = new Vector2(150f, 0f);
+        UiRect.Of(panel).AnchoredPosition = new Vector2(150f, 0f);
         Assert.Equal(150f, panel.Transform.LocalPosition.X);
         UiFixture.AssertRect(new Box(473.333f, 93.333f, 533.333f, 533.333f), UiLayout.ScreenRectOf(panel));
     }

@@ -13,19 +13,19 @@ public sealed class ScrollAndSliderTests : IDisposable
     public void Dispose() => m_H.Dispose();
 
     /// <summary>A 600 × 300 viewport (400 × 200 px) holding a list of rows 100 high with 20 between.</summary>
-    private (ScrollRect Scroll, RectTransform Content) List(int rows)
+    private (ScrollArea Scroll, UiRect Content) List(int rows)
     {
         var canvas = UiFixture.Canvas(m_H.World, "Canvas");
         var view = UiFixture.Box(canvas, "Viewport", Vector2.Zero, new Vector2(600f, 300f));
-        var scroll = ScrollView.Build(view, vertical: true, spacing: 20f);
+        var scroll = ScrollList.Build(view, vertical: true, spacing: 20f);
         var rt = scroll.Content!;
-        rt.Node.Get<ListLayoutGroup>()!.ExpandCrossAxis = true;
+        rt.Node.Get<ListLayout>()!.ExpandCrossAxis = true;
         for (var i = 1; i <= rows; i++)
         {
             UiFixture.ButtonBox(rt.Node, "Row" + i, Vector2.Zero, new Vector2(0f, 100f), m_Clicks);
         }
 
-        scroll.ScrollSensitivity = 50f;
+        scroll.WheelStep = 50f;
         m_H.Frame();
         return (scroll, rt);
     }
@@ -54,7 +54,7 @@ public sealed class ScrollAndSliderTests : IDisposable
         m_H.Wheel(new Vector2(640f, 360f), wheel);
 
         Assert.Equal(offset, content.AnchoredPosition.Y, 3);
-        Assert.Equal(1f - (offset / 280f), scroll.VerticalNormalizedPosition, 3);
+        Assert.Equal(1f - (offset / 280f), scroll.VerticalFraction, 3);
     }
 
     [Fact]
@@ -69,7 +69,7 @@ public sealed class ScrollAndSliderTests : IDisposable
 
         m_H.Drag(new Vector2(640f, 450f), new Vector2(640f, 250f), frames: 6);
         Assert.Equal(280f, content.AnchoredPosition.Y, 3);
-        Assert.Equal(0f, scroll.VerticalNormalizedPosition, 3);
+        Assert.Equal(0f, scroll.VerticalFraction, 3);
 
         // Rows removed: the content shrinks and is pulled back into view.
         for (var i = 3; i <= 5; i++)
@@ -90,8 +90,8 @@ public sealed class ScrollAndSliderTests : IDisposable
     {
         var canvas = UiFixture.Canvas(m_H.World, "Canvas");
         var view = UiFixture.Box(canvas, "Strip", Vector2.Zero, new Vector2(300f, 150f));
-        var scroll = ScrollView.Build(view, vertical: false, spacing: 20f);
-        scroll.ScrollSensitivity = 50f;
+        var scroll = ScrollList.Build(view, vertical: false, spacing: 20f);
+        scroll.WheelStep = 50f;
         for (var i = 1; i <= 5; i++)
         {
             UiFixture.Box(scroll.Content!.Node, "Card" + i, Vector2.Zero, new Vector2(100f, 150f));
@@ -108,7 +108,7 @@ public sealed class ScrollAndSliderTests : IDisposable
         Assert.Equal(0f, scroll.Content.AnchoredPosition.X, 3);
         Assert.Equal(0f, scroll.Content.AnchoredPosition.Y, 3);
 
-        scroll.HorizontalNormalizedPosition = 1f;
+        scroll.HorizontalFraction = 1f;
         Assert.Equal(-280f, scroll.Content.AnchoredPosition.X, 3);
     }
 
@@ -120,24 +120,24 @@ public sealed class ScrollAndSliderTests : IDisposable
         var fill = UiFixture.Fill(bar, "Fill");
         var handle = UiFixture.Box(bar, "Handle", Vector2.Zero, new Vector2(30f, 60f));
         var slider = bar.Add<Slider>();
-        slider.FillRect = RectTransform.Of(fill);
-        slider.HandleRect = RectTransform.Of(handle);
+        slider.Fill = UiRect.Of(fill);
+        slider.Handle = UiRect.Of(handle);
         slider.MinValue = 0f;
         slider.MaxValue = 100f;
         var changes = new List<float>();
-        slider.OnValueChanged.AddListener(changes.Add);
+        slider.ValueChanged.Add(changes.Add);
 
         // The bar spans screen x 340..940; a press at 490 is a quarter along.
         m_H.Drag(new Vector2(490f, 360f), new Vector2(790f, 360f), frames: 2);
 
         Assert.Equal(75f, slider.Value, 3);
         Assert.Equal(new[] { 25f, 50f, 75f }, changes.Select(v => MathF.Round(v, 3)));
-        Assert.Equal(0.75f, RectTransform.Of(fill).AnchorMax.X, 4);
-        Assert.Equal(0.75f, RectTransform.Of(handle).AnchorMin.X, 4);
+        Assert.Equal(0.75f, UiRect.Of(fill).AnchorMax.X, 4);
+        Assert.Equal(0.75f, UiRect.Of(handle).AnchorMin.X, 4);
 
         slider.Value = 250f;
         Assert.Equal(100f, slider.Value);
-        slider.SetValueWithoutNotify(10f);
+        slider.SetValueQuietly(10f);
         Assert.Equal(4, changes.Count);
     }
 }

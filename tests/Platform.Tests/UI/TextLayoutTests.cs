@@ -23,7 +23,7 @@ public sealed class TextLayoutTests : IDisposable
     [InlineData("领取成功！", 1000f, true, "领取成功！")]
     public void Lines_break_at_newlines_spaces_and_wide_characters(string value, float width, bool wrap, string expected)
     {
-        var text = NewText(value, width, 200f, TextAnchor.UpperLeft);
+        var text = NewText(value, width, 200f, TextAlign.TopLeft);
         text.Wrap = wrap;
 
         var layout = text.Layout;
@@ -43,11 +43,11 @@ public sealed class TextLayoutTests : IDisposable
     }
 
     [Theory]
-    [InlineData(TextAnchor.UpperLeft, 0f, 0f)]
-    [InlineData(TextAnchor.MiddleCenter, 70f, 26f)]
-    [InlineData(TextAnchor.LowerRight, 140f, 52f)]
-    [InlineData(TextAnchor.MiddleRight, 140f, 26f)]
-    public void Alignment_places_the_block_of_lines_in_the_rect(TextAnchor alignment, float x, float y)
+    [InlineData(TextAlign.TopLeft, 0f, 0f)]
+    [InlineData(TextAlign.Center, 70f, 26f)]
+    [InlineData(TextAlign.BottomRight, 140f, 52f)]
+    [InlineData(TextAlign.Right, 140f, 26f)]
+    public void Alignment_places_the_block_of_lines_in_the_rect(TextAlign alignment, float x, float y)
     {
         // "60%" is 30 wide and one 24 high line in a 170 × 76 rect.
         var text = NewText("60%", 170f, 76f, alignment);
@@ -62,7 +62,7 @@ public sealed class TextLayoutTests : IDisposable
     [Fact]
     public void The_same_value_again_costs_no_layout_and_a_change_of_text_size_or_rect_lays_out_again()
     {
-        var text = NewText("3.2", 100f, 40f, TextAnchor.MiddleCenter);
+        var text = NewText("3.2", 100f, 40f, TextAlign.Center);
         _ = text.Layout;
         var count = text.LayoutCount;
 
@@ -75,16 +75,16 @@ public sealed class TextLayoutTests : IDisposable
         Assert.Equal(30f, text.Layout.Width, 3);
         text.FontSize = 40;
         Assert.Equal(60f, text.Layout.Width, 3);
-        RectTransform.Of(text.Node).SizeDelta = new Vector2(20f, 40f);
+        UiRect.Of(text.Node).ExtraSize = new Vector2(20f, 40f);
         Assert.Equal(3, text.Layout.LineCount); // each character on its own line now
         Assert.Equal(count + 3, text.LayoutCount);
     }
 
-    private Text NewText(string value, float width, float height, TextAnchor alignment)
+    private Text NewText(string value, float width, float height, TextAlign alignment)
     {
         var canvas = UiFixture.Canvas(m_H.World, "Canvas");
         var node = canvas.CreateChild("Text");
-        RectTransform.Of(node).Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(width, height));
+        UiRect.Of(node).Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(width, height));
         var text = node.Add<Text>();
         text.FontSize = 20;
         text.Alignment = alignment;

@@ -12,7 +12,7 @@ internal static class UiFixture
         var node = world.CreateRoot(name);
         var canvas = node.Add<Canvas>();
         canvas.SortingOrder = sortingOrder;
-        node.Add<GraphicRaycaster>();
+        node.Add<PointerReceiver>();
         return node;
     }
 
@@ -20,7 +20,7 @@ internal static class UiFixture
     public static Node Box(Node parent, string name, Vector2 position, Vector2 size)
     {
         var node = parent.CreateChild(name);
-        RectTransform.Of(node).Place(new Vector2(0.5f, 0.5f), position, size);
+        UiRect.Of(node).Place(new Vector2(0.5f, 0.5f), position, size);
         node.Add<Image>();
         return node;
     }
@@ -29,7 +29,7 @@ internal static class UiFixture
     public static Node Fill(Node parent, string name)
     {
         var node = parent.CreateChild(name);
-        RectTransform.Of(node).Stretch();
+        UiRect.Of(node).Stretch();
         node.Add<Image>();
         return node;
     }
@@ -37,7 +37,7 @@ internal static class UiFixture
     public static Node ButtonBox(Node parent, string name, Vector2 position, Vector2 size, List<string> clicks)
     {
         var node = Box(parent, name, position, size);
-        node.Add<Button>().OnClick.AddListener(() => clicks.Add(name));
+        node.Add<Button>().Clicked.Add(() => clicks.Add(name));
         return node;
     }
 

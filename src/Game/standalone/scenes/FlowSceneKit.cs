@@ -35,9 +35,9 @@ internal static class FlowSceneKit
     public static Node Canvas(string name, int sortingOrder = 0)
     {
         var root = new Node(name);
-        RectTransform.Of(root).Stretch();
+        UiRect.Of(root).Stretch();
         root.Add<Canvas>().SortingOrder = sortingOrder;
-        root.Add<GraphicRaycaster>();
+        root.Add<PointerReceiver>();
         return root;
     }
 
@@ -72,7 +72,7 @@ internal static class FlowSceneKit
         Action onClick, UiButtonKind kind = UiButtonKind.Secondary, int fontSize = UiFontSize.Label)
     {
         var button = UiKit.Button(parent, name, label, anchor, position, size, kind, fontSize);
-        button.OnClick.AddListener(onClick);
+        button.Clicked.Add(onClick);
         return button;
     }
 
@@ -91,7 +91,7 @@ internal static class FlowSceneKit
         var title = UiKit.Label(canvas, "Heading", value, UiKit.Top, new Vector2(0f, -56f), new Vector2(1200f, 72f), UiFontSize.Title);
         var rule = UiKit.Place(canvas, "HeadingRule", UiKit.Top, new Vector2(0f, -136f), new Vector2(220f, 4f)).Add<Image>();
         rule.Color = UiPalette.Accent;
-        rule.RaycastTarget = false;
+        rule.TakesPointer = false;
         if (subtitle != null)
         {
             var sub = UiKit.Label(canvas, "Subheading", subtitle, UiKit.Top, new Vector2(0f, -152f), new Vector2(1200f, 44f), UiFontSize.Body);

@@ -51,9 +51,9 @@ public static class GalaxySelectSceneBuilder
         ComingSoonCard(strip, Select.PageWidth + 420f);
 
         var left = UiKit.IconButton(canvas, "LeftBtn", FlowArt.Arrow(false), UiKit.Left, new Vector2(UiSpacing.Edge, -30f), new Vector2(120f, 120f));
-        left.OnClick.AddListener(select.leftBtn);
+        left.Clicked.Add(select.leftBtn);
         var right = UiKit.IconButton(canvas, "RightBtn", FlowArt.Arrow(true), UiKit.Right, new Vector2(-UiSpacing.Edge, -30f), new Vector2(120f, 120f));
-        right.OnClick.AddListener(select.rightBtn);
+        right.Clicked.Add(select.rightBtn);
         select.left = left.Node;
         select.right = right.Node;
 
@@ -71,7 +71,7 @@ public static class GalaxySelectSceneBuilder
     private static Node GalaxyCard(Node strip, int galaxy, float x, Action onTap)
     {
         var card = UiKit.Button(strip, "Galaxy" + galaxy.ToString(CultureInfo.InvariantCulture), string.Empty, UiKit.Center, new Vector2(x, 0f), CardSize, UiButtonKind.Bare);
-        card.OnClick.AddListener(onTap);
+        card.Clicked.Add(onTap);
         var node = card.Node;
         var face = node.Get<Image>()!;
         face.Sprite = UiSprites.Face(CardSize, UiSpacing.Radius * 2f, UiPalette.Panel, UiPalette.Line);
@@ -87,7 +87,7 @@ public static class GalaxySelectSceneBuilder
         var highlight = UiKit.Fill(node, "Q", -10f);
         var ring = highlight.Add<Image>();
         ring.Sprite = UiSprites.Face(CardSize + new Vector2(20f, 20f), (UiSpacing.Radius * 2f) + 10f, UiPalette.Accent.WithAlpha(0.06f), UiPalette.Accent, 5f);
-        ring.RaycastTarget = false;
+        ring.TakesPointer = false;
         highlight.SetActive(false);
         return highlight;
     }
@@ -96,7 +96,7 @@ public static class GalaxySelectSceneBuilder
     {
         var card = UiKit.Place(strip, "ComingSoon", UiKit.Center, new Vector2(x, 0f), CardSize).Add<Image>();
         card.Sprite = UiSprites.Face(CardSize, UiSpacing.Radius * 2f, UiPalette.Panel.WithAlpha(0.5f), UiPalette.Line.WithAlpha(0.5f));
-        card.RaycastTarget = false;
+        card.TakesPointer = false;
         UiKit.Label(card.Node, "Text", "更多星系", UiKit.Center, new Vector2(0f, 30f), new Vector2(560f, 64f), UiFontSize.Title).Color = UiPalette.TextDim;
         UiKit.Label(card.Node, "Soon", "敬请期待", UiKit.Center, new Vector2(0f, -40f), new Vector2(560f, 48f), UiFontSize.Body).Color = UiPalette.TextDim;
     }

@@ -31,15 +31,15 @@ public static class LoadingSceneBuilder
         var bar = UiKit.Place(canvas, "ProcessBar", UiKit.Center, new Vector2(0f, -150f), barSize);
         var track = bar.Add<Image>();
         track.Sprite = UiSprites.Face(barSize, 18f, UiPalette.Panel, UiPalette.Line);
-        track.RaycastTarget = false;
+        track.TakesPointer = false;
         var area = UiKit.Fill(bar, "FillArea", 5f);
         var fill = UiKit.Fill(area, "Fill").Add<Image>();
         fill.Sprite = UiSprites.Face(new Vector2(890f, 26f), 13f, UiPalette.Accent, UiPalette.Accent, 0f);
-        fill.Type = ImageType.Filled;
-        fill.FillMethod = FillMethod.Horizontal;
-        fill.RaycastTarget = false;
+        fill.Mode = ImageMode.Partial;
+        fill.FillShape = FillShape.Horizontal;
+        fill.TakesPointer = false;
         var slider = bar.Add<Slider>();
-        slider.FillRect = fill.RectTransform;
+        slider.Fill = fill.UiRect;
         slider.Interactable = false;
         slider.Value = 0f;
 

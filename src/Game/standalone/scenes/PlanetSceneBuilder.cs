@@ -84,13 +84,13 @@ public static class PlanetSceneBuilder
 
         var track = UiKit.Place(panel.Node, "HpBar", UiKit.Bottom, new Vector2(-60f, 22f), new Vector2(520f, 28f)).Add<Image>();
         track.Sprite = UiSprites.Face(new Vector2(520f, 28f), 14f, UiPalette.Void, UiPalette.Line);
-        track.RaycastTarget = false;
+        track.TakesPointer = false;
         var fill = UiKit.Fill(track.Node, "Fill", 4f).Add<Image>();
         fill.Sprite = UiSprites.Face(new Vector2(512f, 20f), 10f, UiPalette.Alarm, UiPalette.Alarm, 0f);
-        fill.Type = ImageType.Filled;
-        fill.FillMethod = FillMethod.Horizontal;
-        fill.RaycastTarget = false;
-        var hpText = UiKit.Label(panel.Node, "HpText", string.Empty, UiKit.BottomRight, new Vector2(-20f, 14f), new Vector2(150f, 44f), UiFontSize.Body, TextAnchor.MiddleRight);
+        fill.Mode = ImageMode.Partial;
+        fill.FillShape = FillShape.Horizontal;
+        fill.TakesPointer = false;
+        var hpText = UiKit.Label(panel.Node, "HpText", string.Empty, UiKit.BottomRight, new Vector2(-20f, 14f), new Vector2(150f, 44f), UiFontSize.Body, TextAlign.Right);
         hpText.Color = UiPalette.Accent;
 
         FlowSceneKit.Button(canvas, "SettingBtn", "设置", UiKit.TopLeft, new Vector2(UiSpacing.Edge, -UiSpacing.Edge), new Vector2(180f, 88f), game.Open);
@@ -120,7 +120,7 @@ public static class PlanetSceneBuilder
             var x = UiSpacing.Small + (i * (SlotWidth + SlotGap));
             var slotSize = new Vector2(SlotWidth, SlotHeight);
             var button = UiKit.Button(bar.Node, "Weapon" + i.ToString(CultureInfo.InvariantCulture), string.Empty, UiKit.Left, new Vector2(x, 0f), slotSize);
-            button.OnClick.AddListener(() => game.weaponButtonclick(index));
+            button.Clicked.Add(() => game.weaponButtonclick(index));
             var slot = button.Node;
             UiKit.Picture(slot, "Icon", FlowArt.Weapon(i), UiKit.Top, new Vector2(0f, -10f), new Vector2(68f, 68f));
             var label = UiKit.Label(slot, "Name", FlowWeapons.Names[i], UiKit.Bottom, new Vector2(0f, 6f), new Vector2(SlotWidth, 32f), UiFontSize.Min);
@@ -129,7 +129,7 @@ public static class PlanetSceneBuilder
             var mark = UiKit.Fill(slot, "Selected");
             var ring = mark.Add<Image>();
             ring.Sprite = UiSprites.Face(slotSize, UiSpacing.SmallRadius, UiPalette.Accent.WithAlpha(0.18f), UiPalette.Accent, 4f);
-            ring.RaycastTarget = false;
+            ring.TakesPointer = false;
             mark.SetActive(false);
             game.xz[i] = mark;
 
@@ -137,9 +137,9 @@ public static class PlanetSceneBuilder
             var badge = video.Add<Image>();
             badge.Sprite = FlowArt.VideoBadge(40);
             var videoButton = video.Add<Button>();
-            videoButton.TargetGraphic = badge;
+            videoButton.TintedVisual = badge;
             UiKit.Tints(videoButton);
-            videoButton.OnClick.AddListener(() => game.videoclick(index.ToString(CultureInfo.InvariantCulture)));
+            videoButton.Clicked.Add(() => game.videoclick(index.ToString(CultureInfo.InvariantCulture)));
             game.video[i] = video;
             game.weapon[i] = slot;
         }

@@ -90,7 +90,7 @@ public static class PlanetSelectSceneBuilder
         var planet = PlanetCatalog.PlanetAt(galaxy, place);
         var text = place.ToString(CultureInfo.InvariantCulture);
         var button = UiKit.Button(page, "Planet" + text, string.Empty, UiKit.Center, position, ButtonSize, UiButtonKind.Bare);
-        button.OnClick.AddListener(() => tap(text));
+        button.Clicked.Add(() => tap(text));
         var node = button.Node;
         var face = node.Get<Image>()!;
         face.Sprite = UiSprites.Face(ButtonSize, UiSpacing.Radius, UiPalette.Panel, UiPalette.Line);
@@ -102,12 +102,12 @@ public static class PlanetSelectSceneBuilder
         var highlight = UiKit.Fill(node, "Selected");
         var ring = highlight.Add<Image>();
         ring.Sprite = UiSprites.Face(ButtonSize, UiSpacing.Radius, UiPalette.Accent.WithAlpha(0.12f), UiPalette.Accent, 4f);
-        ring.RaycastTarget = false;
+        ring.TakesPointer = false;
         highlight.SetActive(false);
         select.xz[planet - 1] = highlight;
 
         var lockButton = UiKit.Lock(node, "Lock", ButtonSize);
-        lockButton.OnClick.AddListener(() => select.Video(text));
+        lockButton.Clicked.Add(() => select.Video(text));
         select.vd[planet - 1] = lockButton.Node;
         return node;
     }

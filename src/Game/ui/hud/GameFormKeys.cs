@@ -43,7 +43,7 @@ public sealed class GameFormKeys : Behaviour
     {
         if (button != null && button.IsInteractable())
         {
-            button.OnClick.Invoke();
+            button.Clicked.Invoke();
         }
     }
 

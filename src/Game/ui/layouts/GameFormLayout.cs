@@ -80,7 +80,7 @@ public static class GameFormLayout
         root.Add<GameFormKeys>();
 
         var move = UiKit.Backdrop(root, "Move", Color.Clear, takesPointer: true);
-        move.Node.Add<EventTrigger>();
+        move.Node.Add<PointerHooks>();
 
         BuildHitPoints(root, form);
         BuildTimer(root, form);
@@ -111,7 +111,7 @@ public static class GameFormLayout
         var boss = UiKit.Place(root, "Boos", UiKit.TopLeft, new Vector2(UiSpacing.Edge + size.X + UiSpacing.Small, -UiSpacing.Edge - ((TopBarHeight - BossSize.Y) * 0.5f)), BossSize);
         form.Boos = boss.Add<Image>();
         form.Boos.Sprite = UiSprites.Get(BossFace());
-        form.Boos.RaycastTarget = false;
+        form.Boos.TakesPointer = false;
         UiKit.Label(boss, "Text", "首领关卡", UiFontSize.Body).Color = UiPalette.Text;
         boss.SetActive(false);
     }
@@ -126,7 +126,7 @@ public static class GameFormLayout
         var warning = UiKit.Place(root, "Warring", UiKit.Top, new Vector2(0f, -UiSpacing.Edge - TopBarHeight - UiSpacing.Medium), WarningSize);
         form.Warring = warning.Add<Image>();
         form.Warring.Sprite = UiSprites.Get(WarningFace());
-        form.Warring.RaycastTarget = false;
+        form.Warring.TakesPointer = false;
         UiKit.Label(warning, "Text", "警告：首领星球来袭", UiFontSize.Title - 6);
         var animation = warning.Add<Animation>();
         animation.PlayAutomatically = true;
@@ -148,12 +148,12 @@ public static class GameFormLayout
     {
         var size = new Vector2(HudSprites.ButtonSize, HudSprites.ButtonSize);
         var setting = UiKit.IconButton(root, "SettingBtn", HudSprites.Settings, UiKit.TopRight, new Vector2(-UiSpacing.Edge, -UiSpacing.Edge), size);
-        setting.OnClick.AddListener(form.Setting);
+        setting.Clicked.Add(form.Setting);
         form.SettingBtn = setting;
         ButtonCaption(setting.Node, "设置");
 
         var speed = UiKit.IconButton(root, "Speed_btn", HudSprites.Speed(0), UiKit.TopRight, new Vector2(-UiSpacing.Edge - size.X - UiSpacing.Medium, -UiSpacing.Edge), size);
-        speed.OnClick.AddListener(form.Speed);
+        speed.Clicked.Add(form.Speed);
         form.Speed_btn = speed.Node;
         form.SpeedImage = HudSprites.SpeedPictures();
         ButtonCaption(speed.Node, "速度");
@@ -165,7 +165,7 @@ public static class GameFormLayout
         var position = new Vector2(UiSpacing.Edge, 40f);
         var kuang = UiKit.Panel(root, "Kuang", UiKit.Left, position, size).Node;
         var group = kuang.Add<CanvasGroup>();
-        group.BlocksRaycasts = false;
+        group.BlocksPointer = false;
 
         form.KuangNameText = UiKit.Label(kuang, "KuangNameText", string.Empty, UiKit.Top, new Vector2(0f, -UiSpacing.Medium), new Vector2(size.X - (2f * UiSpacing.Medium), 56f), UiFontSize.Title);
         form.KuangNameText.Color = UiPalette.Accent;
@@ -176,7 +176,7 @@ public static class GameFormLayout
         form.KuangLevelText = Row(kuang, "Level", "难度", lineY - 156f, size.X);
         form.KuangCounterText = Row(kuang, "Counter", "弱点", lineY - 208f, size.X);
         form.KuangCounterText.Color = UiPalette.Counter;
-        form.KuangMessageText = UiKit.Label(kuang, "KuangMessageText", string.Empty, UiKit.Bottom, new Vector2(0f, UiSpacing.Small), new Vector2(size.X - (2f * UiSpacing.Medium), 44f), UiFontSize.Body, TextAnchor.MiddleLeft);
+        form.KuangMessageText = UiKit.Label(kuang, "KuangMessageText", string.Empty, UiKit.Bottom, new Vector2(0f, UiSpacing.Small), new Vector2(size.X - (2f * UiSpacing.Medium), 44f), UiFontSize.Body, TextAlign.Left);
         form.KuangMessageText.Color = UiPalette.TextDim;
 
         var animation = kuang.Add<Animation>();
@@ -193,9 +193,9 @@ public static class GameFormLayout
     private static Text Row(Node panel, string name, string label, float y, float width)
     {
         var inner = width - (2f * UiSpacing.Medium);
-        var title = UiKit.Label(panel, name + "Label", label, UiKit.Top, new Vector2(0f, y), new Vector2(inner, 44f), UiFontSize.Body, TextAnchor.MiddleLeft);
+        var title = UiKit.Label(panel, name + "Label", label, UiKit.Top, new Vector2(0f, y), new Vector2(inner, 44f), UiFontSize.Body, TextAlign.Left);
         title.Color = UiPalette.TextDim;
-        var value = UiKit.Label(panel, "Kuang" + name + "Text", string.Empty, UiKit.Top, new Vector2(50f, y), new Vector2(inner - 100f, 44f), UiFontSize.Label, TextAnchor.MiddleLeft);
+        var value = UiKit.Label(panel, "Kuang" + name + "Text", string.Empty, UiKit.Top, new Vector2(50f, y), new Vector2(inner - 100f, 44f), UiFontSize.Label, TextAlign.Left);
         return value;
     }
 
@@ -203,10 +203,10 @@ public static class GameFormLayout
     {
         var bar = UiKit.Panel(root, "WeaponBar", UiKit.Bottom, new Vector2(0f, UiSpacing.Small), WeaponBarSize).Node;
         var content = UiKit.Fill(bar, "SkillContent", UiSpacing.Small);
-        var list = content.Add<ListLayoutGroup>();
+        var list = content.Add<ListLayout>();
         list.Vertical = false;
         list.Spacing = SlotSpacing;
-        list.ChildAlignment = TextAnchor.MiddleCenter;
+        list.Alignment = TextAlign.Center;
         form.SkillContent = content;
     }
 
@@ -214,7 +214,7 @@ public static class GameFormLayout
     {
         var content = UiKit.Place(root, "BuffContent", UiKit.BottomLeft,
             new Vector2(UiSpacing.Edge, UiSpacing.Small + WeaponBarHeight + UiSpacing.Small), new Vector2((6f * BuffSize) + (5f * UiSpacing.Tight), BuffSize));
-        var list = content.Add<ListLayoutGroup>();
+        var list = content.Add<ListLayout>();
         list.Vertical = false;
         list.Spacing = UiSpacing.Tight;
         form.BuffContent = content;
@@ -225,23 +225,23 @@ public static class GameFormLayout
     {
         var size = SlotFace;
         var slot = new Node("Weapon");
-        RectTransform.Of(slot).SizeDelta = size;
+        UiRect.Of(slot).ExtraSize = size;
         var slotFrame = UiKit.Fill(slot, "Frame").Add<Image>();
         slotFrame.Sprite = UiSprites.Get(SlotFrameFace());
-        slotFrame.RaycastTarget = false;
+        slotFrame.TakesPointer = false;
 
         var iconButton = UiKit.IconButton(slot, "Icon", null, UiKit.Center, Vector2.Zero, size - new Vector2(12f, 12f));
-        iconButton.Node.Get<Image>()!.PreserveAspect = true;
+        iconButton.Node.Get<Image>()!.KeepAspect = true;
 
         var cd = UiKit.Place(slot, "CD", UiKit.Center, Vector2.Zero, size - new Vector2(12f, 12f));
         var cdImage = cd.Add<Image>();
-        cdImage.Type = ImageType.Filled;
-        cdImage.FillMethod = FillMethod.Radial360;
-        cdImage.FillOrigin = 2;
-        cdImage.FillClockwise = false;
-        cdImage.PreserveAspect = true;
+        cdImage.Mode = ImageMode.Partial;
+        cdImage.FillShape = FillShape.Radial;
+        cdImage.FillStart = 2;
+        cdImage.FillsClockwise = false;
+        cdImage.KeepAspect = true;
         cdImage.Color = UiPalette.Shade.WithAlpha(0.82f);
-        cdImage.RaycastTarget = false;
+        cdImage.TakesPointer = false;
         var cdText = UiKit.Label(cd, "CdText", "0.0", UiFontSize.Label);
         cdText.Color = UiPalette.Text;
 
@@ -250,14 +250,14 @@ public static class GameFormLayout
         var select = UiKit.Fill(slot, "Select");
         var frame = select.Add<Image>();
         frame.Sprite = UiSprites.Get(SelectFace());
-        frame.RaycastTarget = false;
+        frame.TakesPointer = false;
         var marker = UiKit.Picture(select, "Marker", UiSprites.Get(MarkerPicture()), UiKit.Top, new Vector2(0f, 22f), new Vector2(28f, 18f));
         marker.Color = UiPalette.Accent;
 
         // The badge shows at its native size, scaled down to sit on the slot's corner.
         var level = UiKit.Place(slot, "Level", UiKit.TopRight, new Vector2(8f, 8f), new Vector2(56f, 56f));
         level.Transform.LocalScale = new Vector3(BadgeScale, BadgeScale, 1f);
-        level.Add<Image>().RaycastTarget = false;
+        level.Add<Image>().TakesPointer = false;
 
         UiKit.Lock(slot, "Suo", size);
 
@@ -265,7 +265,7 @@ public static class GameFormLayout
         var counter = UiKit.Place(slot, "Counter", UiKit.Bottom, new Vector2(0f, -10f), CounterTagSize);
         var tag = counter.Add<Image>();
         tag.Sprite = UiSprites.Get(CounterTagFace());
-        tag.RaycastTarget = false;
+        tag.TakesPointer = false;
         UiKit.Label(counter, "Text", CounterWord, UiFontSize.Caption).Color = UiPalette.OnAccent;
         counter.SetActive(false);
         return slot;
@@ -274,10 +274,10 @@ public static class GameFormLayout
     private static Node BuildBuffIcon()
     {
         var node = new Node("Buff_1");
-        RectTransform.Of(node).SizeDelta = new Vector2(BuffSize, BuffSize);
+        UiRect.Of(node).ExtraSize = new Vector2(BuffSize, BuffSize);
         var image = node.Add<Image>();
-        image.PreserveAspect = true;
-        image.RaycastTarget = false;
+        image.KeepAspect = true;
+        image.TakesPointer = false;
         return node;
     }
 

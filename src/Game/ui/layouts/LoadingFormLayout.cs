@@ -20,7 +20,7 @@ public static class LoadingFormLayout
     private static Node Build()
     {
         var root = new Node(AssetName);
-        RectTransform.Of(root).Stretch();
+        UiRect.Of(root).Stretch();
         var form = root.Add<Loading>();
 
         UiKit.Backdrop(root, "Backdrop", UiPalette.Void, takesPointer: true);
@@ -32,11 +32,11 @@ public static class LoadingFormLayout
         var fill = UiKit.Fill(bar, "tiao", 5f);
         form.tiao = fill.Add<Image>();
         form.tiao.Sprite = UiSprites.Face(BarSize - new Vector2(10f, 10f), (BarSize.Y - 10f) * 0.5f, UiPalette.Accent, UiPalette.Accent, 0f);
-        form.tiao.Type = ImageType.Filled;
-        form.tiao.FillMethod = FillMethod.Horizontal;
-        form.tiao.FillOrigin = 0;
+        form.tiao.Mode = ImageMode.Partial;
+        form.tiao.FillShape = FillShape.Horizontal;
+        form.tiao.FillStart = 0;
         form.tiao.FillAmount = 0f;
-        form.tiao.RaycastTarget = false;
+        form.tiao.TakesPointer = false;
         form.number = UiKit.Label(root, "number", "0.00%", UiKit.Center, new Vector2(0f, -130f), new Vector2(400f, 52f), UiFontSize.Label);
         form.number.Color = UiPalette.Accent;
 
@@ -50,27 +50,27 @@ public static class LoadingFormLayout
     private static Node BuildFailure()
     {
         var failure = new Node("Failure");
-        RectTransform.Of(failure).Stretch();
+        UiRect.Of(failure).Stretch();
         UiKit.Backdrop(failure, "Shade", UiPalette.Void);
         var panel = MenuChrome.Panel(failure, "Panel", UiKit.Center, Vector2.Zero, FailureSize, raised: true).Node;
         UiKit.Picture(panel, "Warning", MenuGlyphs.Warning(UiPalette.Alarm), UiKit.TopLeft, new Vector2(UiSpacing.Large, -UiSpacing.Large),
             new Vector2(88f, 88f));
         var heading = UiKit.Label(panel, "Heading", "游戏内容加载失败", UiKit.TopLeft, new Vector2(160f, -UiSpacing.Large), new Vector2(1200f, 88f),
-            UiFontSize.Title, TextAnchor.MiddleLeft);
+            UiFontSize.Title, TextAlign.Left);
         heading.Color = UiPalette.Alarm;
 
         UiKit.Label(panel, "WhatCaption", "出错内容", UiKit.TopLeft, new Vector2(UiSpacing.Large, -170f), new Vector2(300f, 36f), UiFontSize.Caption,
-            TextAnchor.MiddleLeft).Color = UiPalette.TextDim;
+            TextAlign.Left).Color = UiPalette.TextDim;
         UiKit.Label(panel, "FailureMessage", string.Empty, UiKit.TopLeft, new Vector2(UiSpacing.Large, -210f),
-            new Vector2(FailureSize.X - (2f * UiSpacing.Large), 120f), UiFontSize.Body, TextAnchor.UpperLeft);
+            new Vector2(FailureSize.X - (2f * UiSpacing.Large), 120f), UiFontSize.Body, TextAlign.TopLeft);
 
         UiKit.Label(panel, "WhereCaption", "出错位置", UiKit.TopLeft, new Vector2(UiSpacing.Large, -340f), new Vector2(300f, 36f), UiFontSize.Caption,
-            TextAnchor.MiddleLeft).Color = UiPalette.TextDim;
+            TextAlign.Left).Color = UiPalette.TextDim;
         UiKit.Label(panel, "FailurePlace", string.Empty, UiKit.TopLeft, new Vector2(UiSpacing.Large, -380f),
-            new Vector2(FailureSize.X - (2f * UiSpacing.Large), 48f), UiFontSize.Label, TextAnchor.MiddleLeft).Color = UiPalette.Accent;
+            new Vector2(FailureSize.X - (2f * UiSpacing.Large), 48f), UiFontSize.Label, TextAlign.Left).Color = UiPalette.Accent;
 
         UiKit.Label(panel, "Advice", "请修正上面的文件后重新启动游戏。", UiKit.BottomLeft, new Vector2(UiSpacing.Large, UiSpacing.Large),
-            new Vector2(FailureSize.X - (2f * UiSpacing.Large), 44f), UiFontSize.Body, TextAnchor.MiddleLeft).Color = UiPalette.TextDim;
+            new Vector2(FailureSize.X - (2f * UiSpacing.Large), 44f), UiFontSize.Body, TextAlign.Left).Color = UiPalette.TextDim;
         return failure;
     }
 }

@@ -53,7 +53,7 @@ public static class MenuFormLayout
         // Painted ahead since the launch; if that is still under way, it is finished here.
         PaintAhead.Finish(PicturesKey);
         var root = new Node(AssetName);
-        RectTransform.Of(root).Stretch();
+        UiRect.Of(root).Stretch();
         var form = root.Add<MenuForm>();
 
         // The menu scene's galaxy turns behind the form, to the right; the words and buttons keep to
@@ -68,18 +68,18 @@ public static class MenuFormLayout
 
         var column = UiKit.Place(root, "Buttons", UiKit.Center, new Vector2(ColumnX, -120f), new Vector2(WideButton.X, 560f));
         var level = MenuChrome.Button(column, "LevelBtn", "闯关模式", UiKit.Top, Vector2.Zero, WideButton, UiButtonKind.Primary, UiFontSize.Title);
-        level.OnClick.AddListener(form.PlaySignalGame);
+        level.Clicked.Add(form.PlaySignalGame);
         var survival = MenuChrome.Button(column, "SurvivalBtn", "生存模式", UiKit.Top, new Vector2(0f, -(WideButton.Y + UiSpacing.Medium)), WideButton,
             UiButtonKind.Secondary, UiFontSize.Title);
-        survival.OnClick.AddListener(form.PlaySurvivalGame);
+        survival.Clicked.Add(form.PlaySurvivalGame);
         var rowY = -(2f * (WideButton.Y + UiSpacing.Medium));
         var shop = MenuChrome.Button(column, "ShopBtn", "武器商店", UiKit.TopLeft, new Vector2(0f, rowY), HalfButton);
-        shop.OnClick.AddListener(form.Shop);
+        shop.Clicked.Add(form.Shop);
         var tujian = MenuChrome.Button(column, "TujianBtn", "图鉴", UiKit.TopRight, new Vector2(0f, rowY), HalfButton);
-        tujian.OnClick.AddListener(form.Tujian);
+        tujian.Clicked.Add(form.Tujian);
         var galaxy = MenuChrome.Button(column, "GalaxyBtn", "星系探索", UiKit.Top, new Vector2(0f, rowY - HalfButton.Y - UiSpacing.Medium),
             new Vector2(WideButton.X, HalfButton.Y));
-        galaxy.OnClick.AddListener(form.PlayStandalone);
+        galaxy.Clicked.Add(form.PlayStandalone);
 
         form.Jingshi = MenuChrome.CrystalCounter(root, UiKit.TopRight, new Vector2(-UiSpacing.Edge, -UiSpacing.Edge));
         MenuChrome.VideoButton(root, UiKit.TopRight, new Vector2(-UiSpacing.Edge, -UiSpacing.Edge - MenuChrome.CounterSize.Y - UiSpacing.Small),
@@ -90,7 +90,7 @@ public static class MenuFormLayout
         sound.Node.Find("Text")!.SetActive(false);
         form.m_SoundSprites = [MenuGlyphs.SoundOn(UiPalette.Text), MenuGlyphs.SoundOff(UiPalette.TextDim)];
         form.m_SoundImage = UiKit.Picture(sound.Node, "Icon", form.m_SoundSprites[0], UiKit.Center, Vector2.Zero, new Vector2(64f, 64f));
-        sound.OnClick.AddListener(form.OnBtnSoundClick);
+        sound.Clicked.Add(form.OnBtnSoundClick);
         return root;
     }
 }

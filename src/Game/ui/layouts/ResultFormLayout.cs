@@ -58,7 +58,7 @@ public static class ResultFormLayout
         // Pictures painted ahead and still painting are waited for; not started, painted here.
         PaintAhead.Finish(PicturesKey);
         var root = new Node(AssetName);
-        RectTransform.Of(root).Stretch();
+        UiRect.Of(root).Stretch();
         UiKit.Backdrop(root, "Shade", UiPalette.Void.WithAlpha(0.72f), takesPointer: true);
         var form = new ResultForm();
 
@@ -84,14 +84,14 @@ public static class ResultFormLayout
     {
         var strip = UiKit.Panel(root, "Crystals", UiKit.Top, new Vector2(0f, -UiSpacing.Edge), s_CrystalsSize, raised: true).Node;
         UiKit.Picture(strip, "Icon", UiSprites.Get(CrystalPicture()), UiKit.Left, new Vector2(UiSpacing.Medium, 0f), new Vector2(48f, 48f));
-        var label = UiKit.Label(strip, "Label", "晶石", UiKit.Left, new Vector2(84f, 0f), new Vector2(80f, 60f), UiFontSize.Body, TextAnchor.MiddleLeft);
+        var label = UiKit.Label(strip, "Label", "晶石", UiKit.Left, new Vector2(84f, 0f), new Vector2(80f, 60f), UiFontSize.Body, TextAlign.Left);
         label.Color = UiPalette.TextDim;
-        form.Jingshi = UiKit.Label(strip, "Jingshi", "0", UiKit.Left, new Vector2(164f, 0f), new Vector2(170f, 60f), UiFontSize.Title, TextAnchor.MiddleLeft);
+        form.Jingshi = UiKit.Label(strip, "Jingshi", "0", UiKit.Left, new Vector2(164f, 0f), new Vector2(170f, 60f), UiFontSize.Title, TextAlign.Left);
 
         var earned = UiKit.Place(strip, "Earned", UiKit.Right, new Vector2(-UiSpacing.Medium, 0f), new Vector2(280f, 60f));
-        var earnedLabel = UiKit.Label(earned, "Label", "本局获得 +", UiKit.Left, Vector2.Zero, new Vector2(150f, 60f), UiFontSize.Body, TextAnchor.MiddleRight);
+        var earnedLabel = UiKit.Label(earned, "Label", "本局获得 +", UiKit.Left, Vector2.Zero, new Vector2(150f, 60f), UiFontSize.Body, TextAlign.Right);
         earnedLabel.Color = UiPalette.TextDim;
-        form.JingShiText = UiKit.Label(earned, "JingShiText", "0", UiKit.Right, Vector2.Zero, new Vector2(130f, 60f), UiFontSize.Title, TextAnchor.MiddleLeft);
+        form.JingShiText = UiKit.Label(earned, "JingShiText", "0", UiKit.Right, Vector2.Zero, new Vector2(130f, 60f), UiFontSize.Title, TextAlign.Left);
         form.JingShiText.Color = UiPalette.Accent;
         form.JingShiEarned = earned;
     }
@@ -108,19 +108,19 @@ public static class ResultFormLayout
         hint.Color = UiPalette.TextDim;
 
         var content = UiKit.Place(panel, "JiangLiContent", UiKit.Top, new Vector2(0f, -220f), new Vector2(1400f, s_CardSize.Y));
-        var row = content.Add<ListLayoutGroup>();
+        var row = content.Add<ListLayout>();
         row.Vertical = false;
         row.Spacing = 48f;
-        row.ChildAlignment = TextAnchor.MiddleCenter;
+        row.Alignment = TextAlign.Center;
         form.JiangLiContent = content;
 
         var next = UiKit.Button(panel, "NextButton", NextLabel, UiKit.Bottom, new Vector2(-460f, UiSpacing.Large), s_ButtonSize);
-        next.OnClick.AddListener(form.OnBtnNextClick);
+        next.Clicked.Add(form.OnBtnNextClick);
         var refresh = UiKit.Button(panel, "RefreshButton", RefreshLabel, UiKit.Bottom, new Vector2(0f, UiSpacing.Large), s_ButtonSize);
-        refresh.OnClick.AddListener(form.Refresh);
+        refresh.Clicked.Add(form.Refresh);
         UiKit.Badge(refresh.Node, "Video", "视频", UiKit.TopRight, new Vector2(UiSpacing.Small, UiSpacing.Small), s_VideoBadgeSize);
         var back = UiKit.Button(panel, "ReturnButton", ReturnLabel, UiKit.Bottom, new Vector2(460f, UiSpacing.Large), s_ButtonSize);
-        back.OnClick.AddListener(form.Return);
+        back.Clicked.Add(form.Return);
         return panel;
     }
 
@@ -155,10 +155,10 @@ public static class ResultFormLayout
         message.Color = UiPalette.TextDim;
 
         var weapons = UiKit.Place(panel, "FinalWeaponContent", UiKit.Top, new Vector2(0f, -340f), new Vector2(900f, 100f));
-        var row = weapons.Add<ListLayoutGroup>();
+        var row = weapons.Add<ListLayout>();
         row.Vertical = false;
         row.Spacing = UiSpacing.Medium;
-        row.ChildAlignment = TextAnchor.MiddleCenter;
+        row.Alignment = TextAlign.Center;
         form.FinalWeaponContent = weapons;
 
         ActionAndReturn(panel, "AgainButton", AgainLabel, form.Again, form);
@@ -169,19 +169,19 @@ public static class ResultFormLayout
     private static void ActionAndReturn(Node panel, string name, string label, Action action, ResultForm form)
     {
         var y = UiSpacing.Large + UiSpacing.Tight;
-        UiKit.Button(panel, name, label, UiKit.Bottom, new Vector2(-230f, y), s_ButtonSize, UiButtonKind.Primary).OnClick.AddListener(action);
-        UiKit.Button(panel, "ReturnButton", ReturnLabel, UiKit.Bottom, new Vector2(230f, y), s_ButtonSize).OnClick.AddListener(form.Return);
+        UiKit.Button(panel, name, label, UiKit.Bottom, new Vector2(-230f, y), s_ButtonSize, UiButtonKind.Primary).Clicked.Add(action);
+        UiKit.Button(panel, "ReturnButton", ReturnLabel, UiKit.Bottom, new Vector2(230f, y), s_ButtonSize).Clicked.Add(form.Return);
     }
 
     /// <summary>"label N unit" centred at a point below the panel's top; returns the number's text.</summary>
     private static Text CountLine(Node panel, string name, string label, string unit, Vector2 position)
     {
         var line = UiKit.Place(panel, name, UiKit.Top, position, new Vector2(560f, 48f));
-        var before = UiKit.Label(line, "Label", label, UiKit.Left, Vector2.Zero, new Vector2(250f, 48f), UiFontSize.Body, TextAnchor.MiddleRight);
+        var before = UiKit.Label(line, "Label", label, UiKit.Left, Vector2.Zero, new Vector2(250f, 48f), UiFontSize.Body, TextAlign.Right);
         before.Color = UiPalette.TextDim;
         var count = UiKit.Label(line, "Count", "0", UiKit.Center, new Vector2(20f, 0f), new Vector2(100f, 48f), UiFontSize.Label);
         count.Color = UiPalette.Accent;
-        var after = UiKit.Label(line, "Unit", unit, UiKit.Right, Vector2.Zero, new Vector2(190f, 48f), UiFontSize.Body, TextAnchor.MiddleLeft);
+        var after = UiKit.Label(line, "Unit", unit, UiKit.Right, Vector2.Zero, new Vector2(190f, 48f), UiFontSize.Body, TextAlign.Left);
         after.Color = UiPalette.TextDim;
         return count;
     }
@@ -189,11 +189,11 @@ public static class ResultFormLayout
     private static Node BuildCard()
     {
         var card = new Node("WeaponPre");
-        RectTransform.Of(card).SizeDelta = s_CardSize;
+        UiRect.Of(card).ExtraSize = s_CardSize;
         var face = card.Add<Image>();
         face.Sprite = UiSprites.Get(CardFace());
         var button = card.Add<Button>();
-        button.TargetGraphic = face;
+        button.TintedVisual = face;
         UiKit.Tints(button);
 
         UiKit.Badge(card, "Kind", RewardCardText.NewWeaponKind, UiKit.TopLeft, new Vector2(UiSpacing.Medium, -UiSpacing.Medium), s_KindBadgeSize);

@@ -20,7 +20,7 @@ public static class SettingFormLayout
     private static Node Build()
     {
         var root = new Node(AssetName);
-        RectTransform.Of(root).Stretch();
+        UiRect.Of(root).Stretch();
         var form = root.Add<SettingForm>();
 
         UiKit.Backdrop(root, "Shade", UiPalette.Shade, takesPointer: true);
@@ -30,15 +30,15 @@ public static class SettingFormLayout
         var y = -UiSpacing.Large - 72f - UiSpacing.Large;
         var sound = MenuChrome.Button(panel, "SoundBtn", "声音", UiKit.Top, new Vector2(0f, y), ButtonSize);
         var label = sound.Node.Find("Text")!;
-        RectTransform.Of(label).Set(Vector2.Zero, Vector2.One, UiKit.Center, new Vector2(36f, 0f), new Vector2(-72f, 0f));
+        UiRect.Of(label).Set(Vector2.Zero, Vector2.One, UiKit.Center, new Vector2(36f, 0f), new Vector2(-72f, 0f));
         form.m_SoundSprites = [MenuGlyphs.SoundOn(UiPalette.Text), MenuGlyphs.SoundOff(UiPalette.TextDim)];
         form.m_SoundImage = UiKit.Picture(sound.Node, "Icon", form.m_SoundSprites[0], UiKit.Left, new Vector2(150f, 0f), new Vector2(60f, 60f));
-        sound.OnClick.AddListener(form.OnBtnSoundClick);
+        sound.Clicked.Add(form.OnBtnSoundClick);
 
         y -= ButtonSize.Y + UiSpacing.Medium;
-        MenuChrome.Button(panel, "JixuBtn", "继续游戏", UiKit.Top, new Vector2(0f, y), ButtonSize, UiButtonKind.Primary).OnClick.AddListener(form.Jixu);
+        MenuChrome.Button(panel, "JixuBtn", "继续游戏", UiKit.Top, new Vector2(0f, y), ButtonSize, UiButtonKind.Primary).Clicked.Add(form.Jixu);
         y -= ButtonSize.Y + UiSpacing.Medium;
-        MenuChrome.Button(panel, "ReturnBtn", "返回主菜单", UiKit.Top, new Vector2(0f, y), ButtonSize).OnClick.AddListener(form.ReturnMain);
+        MenuChrome.Button(panel, "ReturnBtn", "返回主菜单", UiKit.Top, new Vector2(0f, y), ButtonSize).Clicked.Add(form.ReturnMain);
         return root;
     }
 }

@@ -25,12 +25,12 @@ public static class ShopFormLayout
     private static Node Build()
     {
         var root = new Node(AssetName);
-        RectTransform.Of(root).Stretch();
+        UiRect.Of(root).Stretch();
         var form = root.Add<ShopForm>();
 
         MenuChrome.Backdrop(root);
         MenuChrome.Heading(root, "武器商店");
-        MenuChrome.ReturnButton(root).OnClick.AddListener(form.Return);
+        MenuChrome.ReturnButton(root).Clicked.Add(form.Return);
         form.Jingshi = MenuChrome.CrystalCounter(root, UiKit.TopRight, new Vector2(-UiSpacing.Edge, -UiSpacing.Edge));
         MenuChrome.VideoButton(root, UiKit.TopRight, new Vector2(-UiSpacing.Edge - MenuChrome.CounterSize.X - UiSpacing.Small, -UiSpacing.Edge),
             form.AddJsVideo);
@@ -47,29 +47,29 @@ public static class ShopFormLayout
         var row = MenuChrome.Row("Weapon", RowSize);
         UiKit.Picture(row, "Icon", null, UiKit.Left, new Vector2(UiSpacing.Medium, 0f), new Vector2(120f, 120f));
         UiKit.Label(row, "Name", string.Empty, UiKit.TopLeft, new Vector2(170f, -UiSpacing.Medium), new Vector2(400f, 48f), UiFontSize.Title,
-            TextAnchor.MiddleLeft);
+            TextAlign.Left);
         MenuChrome.Tag(row, "Attribute", UiKit.TopLeft, new Vector2(600f, -28f), new Vector2(110f, 40f), accent: true);
         MenuChrome.Tag(row, "Grade", UiKit.TopLeft, new Vector2(724f, -28f), new Vector2(110f, 40f), accent: false);
         UiKit.Label(row, "Message", string.Empty, UiKit.BottomLeft, new Vector2(600f, UiSpacing.Medium), new Vector2(RowSize.X - 600f - MarkSize.X - 64f, 48f),
-            UiFontSize.Body, TextAnchor.MiddleLeft).Color = UiPalette.TextDim;
+            UiFontSize.Body, TextAlign.Left).Color = UiPalette.TextDim;
         var price = UiKit.Place(row, "Price", UiKit.BottomLeft, new Vector2(170f, UiSpacing.Medium), new Vector2(300f, 48f));
         UiKit.Picture(price, "CrystalIcon", MenuGlyphs.Crystal(), UiKit.Left, Vector2.Zero, new Vector2(40f, 40f));
-        UiKit.Label(price, "Caption", "价格", UiKit.Left, new Vector2(52f, 0f), new Vector2(80f, 48f), UiFontSize.Caption, TextAnchor.MiddleLeft)
+        UiKit.Label(price, "Caption", "价格", UiKit.Left, new Vector2(52f, 0f), new Vector2(80f, 48f), UiFontSize.Caption, TextAlign.Left)
             .Color = UiPalette.TextDim;
 
         // "Money" is a child of the row itself: the row logic finds it there.
         var money = UiKit.Label(row, "Money", "0", UiKit.BottomLeft, new Vector2(310f, UiSpacing.Medium), new Vector2(200f, 48f), UiFontSize.Label,
-            TextAnchor.MiddleLeft);
+            TextAlign.Left);
         money.Color = UiPalette.Accent;
 
         MenuChrome.Button(row, "Receive", "购买", UiKit.Right, new Vector2(-UiSpacing.Medium, 0f), new Vector2(MarkSize.X, 96f), UiButtonKind.Primary);
         MenuChrome.Mark(row, "Received", MarkSize, MenuGlyphs.Check(UiPalette.Accent), "已拥有", UiPalette.Text);
         var suo = MenuChrome.Mark(row, "Suo", MarkSize, UiSprites.Lock(64, UiPalette.TextDim), "未解锁", UiPalette.TextDim);
         var word = suo.Node.Find("Word")!;
-        RectTransform.Of(word).Place(UiKit.TopLeft, new Vector2(72f, -UiSpacing.Small), new Vector2(MarkSize.X - 84f, 40f));
-        RectTransform.Of(suo.Node.Find("Glyph")!).Place(UiKit.Left, new Vector2(UiSpacing.Small, 0f), new Vector2(56f, 56f));
+        UiRect.Of(word).Place(UiKit.TopLeft, new Vector2(72f, -UiSpacing.Small), new Vector2(MarkSize.X - 84f, 40f));
+        UiRect.Of(suo.Node.Find("Glyph")!).Place(UiKit.Left, new Vector2(UiSpacing.Small, 0f), new Vector2(56f, 56f));
         UiKit.Label(suo.Node, "Condition", string.Empty, UiKit.BottomLeft, new Vector2(72f, UiSpacing.Small), new Vector2(MarkSize.X - 84f, 40f),
-            UiFontSize.Caption, TextAnchor.MiddleLeft).Color = UiPalette.Text;
+            UiFontSize.Caption, TextAlign.Left).Color = UiPalette.Text;
         return row;
     }
 }

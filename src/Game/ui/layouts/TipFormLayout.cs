@@ -16,14 +16,14 @@ public static class TipFormLayout
     private static Node Build()
     {
         var root = new Node(AssetName);
-        RectTransform.Of(root).Stretch();
+        UiRect.Of(root).Stretch();
         var form = root.Add<TipForm>();
         var pill = UiKit.Place(root, "Pill", UiKit.Top, new Vector2(0f, -260f), PillSize);
         var face = pill.Add<Image>();
         face.Sprite = UiSprites.Face(PillSize, PillSize.Y * 0.5f, UiPalette.PanelRaised.WithAlpha(0.97f), UiPalette.Accent, 3f);
-        face.RaycastTarget = false;
+        face.TakesPointer = false;
         form.Message = UiKit.Label(pill, "Message", string.Empty, UiFontSize.Label);
-        RectTransform.Of(form.Message.Node).Set(Vector2.Zero, Vector2.One, UiKit.Center, Vector2.Zero, new Vector2(-2f * UiSpacing.Large, 0f));
+        UiRect.Of(form.Message.Node).Set(Vector2.Zero, Vector2.One, UiKit.Center, Vector2.Zero, new Vector2(-2f * UiSpacing.Large, 0f));
         return root;
     }
 }

@@ -31,12 +31,12 @@ public static class TujianFormLayout
     private static Node Build()
     {
         var root = new Node(AssetName);
-        RectTransform.Of(root).Stretch();
+        UiRect.Of(root).Stretch();
         var form = root.Add<TujianForm>();
 
         MenuChrome.Backdrop(root);
         MenuChrome.Heading(root, "图鉴");
-        MenuChrome.ReturnButton(root).OnClick.AddListener(form.Return);
+        MenuChrome.ReturnButton(root).Clicked.Add(form.Return);
 
         var tabs = UiKit.Place(root, "Tabs", UiKit.Top, new Vector2(0f, -MenuChrome.HeaderHeight),
             new Vector2((4f * TabSize.X) + (3f * UiSpacing.Medium), TabSize.Y + UiSpacing.Tight));
@@ -46,7 +46,7 @@ public static class TujianFormLayout
         {
             var x = k * (TabSize.X + UiSpacing.Medium);
             var tab = MenuChrome.Button(tabs, TabButtonNames[k], TabNames[k], UiKit.TopLeft, new Vector2(x, 0f), TabSize);
-            tab.OnClick.AddListener(handlers[k]);
+            tab.Clicked.Add(handlers[k]);
             form.Select_bg[k] = SelectedBackground(tab.Node);
 
             var scroll = MenuChrome.List(root, "Panel" + (k + 1), new Vector2(0f, pageTop), ListSize);
@@ -71,24 +71,24 @@ public static class TujianFormLayout
         bg.SetAsFirstSibling();
         var face = bg.Add<Image>();
         face.Sprite = UiSprites.Face(TabSize, UiSpacing.SmallRadius, UiPalette.PanelRaised, UiPalette.Accent, 3f);
-        face.RaycastTarget = false;
+        face.TakesPointer = false;
         var bar = UiKit.Place(bg, "Underline", UiKit.Bottom, new Vector2(0f, -UiSpacing.Tight), new Vector2(TabSize.X - 48f, 6f)).Add<Image>();
         bar.Color = UiPalette.Accent;
-        bar.RaycastTarget = false;
+        bar.TakesPointer = false;
         bg.SetActive(false);
         return bg;
     }
 
     private static Text Caption(Node row, string name, string value, Vector2 position, float width = 120f)
     {
-        var text = UiKit.Label(row, name, value, UiKit.TopLeft, position, new Vector2(width, 36f), UiFontSize.Caption, TextAnchor.MiddleLeft);
+        var text = UiKit.Label(row, name, value, UiKit.TopLeft, position, new Vector2(width, 36f), UiFontSize.Caption, TextAlign.Left);
         text.Color = UiPalette.TextDim;
         return text;
     }
 
     private static Text Value(Node row, string name, Vector2 position, float width = 220f)
     {
-        var text = UiKit.Label(row, name, string.Empty, UiKit.TopLeft, position, new Vector2(width, 40f), UiFontSize.Body, TextAnchor.MiddleLeft);
+        var text = UiKit.Label(row, name, string.Empty, UiKit.TopLeft, position, new Vector2(width, 40f), UiFontSize.Body, TextAlign.Left);
         return text;
     }
 
@@ -97,7 +97,7 @@ public static class TujianFormLayout
         var row = MenuChrome.Row("Star_1", new Vector2(RowWidth, 170f));
         UiKit.Picture(row, "Icon", null, UiKit.Left, new Vector2(UiSpacing.Medium, 0f), new Vector2(140f, 140f));
         UiKit.Label(row, "Name", string.Empty, UiKit.TopLeft, new Vector2(190f, -UiSpacing.Medium), new Vector2(360f, 52f), UiFontSize.Title,
-            TextAnchor.MiddleLeft);
+            TextAlign.Left);
         MenuChrome.Tag(row, "Level", UiKit.TopLeft, new Vector2(560f, -30f), new Vector2(120f, 40f), accent: false);
 
         const float statsY = -96f;
@@ -125,11 +125,11 @@ public static class TujianFormLayout
         var row = MenuChrome.Row("Arms_1", new Vector2(RowWidth, 150f));
         UiKit.Picture(row, "Icon", null, UiKit.Left, new Vector2(UiSpacing.Medium, 0f), new Vector2(120f, 120f));
         UiKit.Label(row, "Name", string.Empty, UiKit.TopLeft, new Vector2(170f, -UiSpacing.Medium), new Vector2(420f, 48f), UiFontSize.Title,
-            TextAnchor.MiddleLeft);
+            TextAlign.Left);
         MenuChrome.Tag(row, "Attribute", UiKit.TopLeft, new Vector2(600f, -28f), new Vector2(120f, 40f), accent: true);
         MenuChrome.Tag(row, "Level", UiKit.TopLeft, new Vector2(736f, -28f), new Vector2(120f, 40f), accent: false);
         UiKit.Label(row, "Conditions", string.Empty, UiKit.BottomLeft, new Vector2(170f, UiSpacing.Medium), new Vector2(RowWidth - 200f, 44f),
-            UiFontSize.Body, TextAnchor.MiddleLeft).Color = UiPalette.TextDim;
+            UiFontSize.Body, TextAlign.Left).Color = UiPalette.TextDim;
         return row;
     }
 
@@ -142,16 +142,16 @@ public static class TujianFormLayout
         UiKit.Label(reward, "Number", "0", UiKit.Bottom, new Vector2(0f, UiSpacing.Tight), new Vector2(110f, 44f), UiFontSize.Label).Color = UiPalette.Accent;
 
         UiKit.Label(row, "Name", string.Empty, UiKit.TopLeft, new Vector2(170f, -UiSpacing.Medium), new Vector2(900f, 48f), UiFontSize.Title,
-            TextAnchor.MiddleLeft);
+            TextAlign.Left);
         UiKit.Label(row, "Message", string.Empty, UiKit.BottomLeft, new Vector2(170f, UiSpacing.Medium), new Vector2(1000f, 44f), UiFontSize.Body,
-            TextAnchor.MiddleLeft).Color = UiPalette.TextDim;
+            TextAlign.Left).Color = UiPalette.TextDim;
 
         MenuChrome.Button(row, "receive_btn", "领取", UiKit.Right, new Vector2(-UiSpacing.Medium, 0f), new Vector2(MarkSize.X, 96f), UiButtonKind.Primary);
         MenuChrome.Mark(row, "received", MarkSize, MenuGlyphs.Check(UiPalette.Accent), "已领取", UiPalette.Text);
         var unfinished = MenuChrome.Mark(row, "unfinished", MarkSize, UiSprites.Lock(64, UiPalette.TextDim), "未完成", UiPalette.TextDim);
-        RectTransform.Of(unfinished.Node.Find("Word")!).Place(UiKit.TopLeft, new Vector2(72f, -UiSpacing.Small), new Vector2(MarkSize.X - 84f, 40f));
+        UiRect.Of(unfinished.Node.Find("Word")!).Place(UiKit.TopLeft, new Vector2(72f, -UiSpacing.Small), new Vector2(MarkSize.X - 84f, 40f));
         UiKit.Label(unfinished.Node, "Progress", string.Empty, UiKit.BottomLeft, new Vector2(72f, UiSpacing.Small), new Vector2(MarkSize.X - 84f, 40f),
-            UiFontSize.Caption, TextAnchor.MiddleLeft);
+            UiFontSize.Caption, TextAlign.Left);
         return row;
     }
 
@@ -160,9 +160,9 @@ public static class TujianFormLayout
         var row = MenuChrome.Row("Strategy_1", new Vector2(RowWidth, 96f));
         var dot = UiKit.Place(row, "Bullet", UiKit.Left, new Vector2(UiSpacing.Medium + 8f, 0f), new Vector2(20f, 20f)).Add<Image>();
         dot.Sprite = UiSprites.Disc(20f, UiPalette.Accent, UiPalette.Accent);
-        dot.RaycastTarget = false;
+        dot.TakesPointer = false;
         var story = UiKit.Place(row, "Story", UiKit.Left, new Vector2(80f, 0f), new Vector2(RowWidth - 110f, 80f));
-        UiKit.Label(story, "Message", string.Empty, UiFontSize.Label, TextAnchor.MiddleLeft);
+        UiKit.Label(story, "Message", string.Empty, UiFontSize.Label, TextAlign.Left);
         return row;
     }
 }

@@ -31,7 +31,7 @@ public static class MenuChrome
         var text = UiKit.Label(root, "Heading", title, UiKit.Top, new Vector2(0f, -UiSpacing.Edge), new Vector2(900f, 80f), 52);
         var bar = UiKit.Place(root, "HeadingBar", UiKit.Top, new Vector2(0f, -UiSpacing.Edge - 84f), new Vector2(96f, 6f)).Add<Image>();
         bar.Sprite = UiSprites.Face(new Vector2(96f, 6f), 3f, UiPalette.Accent, UiPalette.Accent, 0f);
-        bar.RaycastTarget = false;
+        bar.TakesPointer = false;
         return text;
     }
 
@@ -43,10 +43,10 @@ public static class MenuChrome
     {
         var panel = Panel(root, "Crystals", anchor, position, CounterSize, raised: true);
         UiKit.Picture(panel.Node, "CrystalIcon", MenuGlyphs.Crystal(), UiKit.Left, new Vector2(UiSpacing.Small, 0f), new Vector2(60f, 60f));
-        UiKit.Label(panel.Node, "Caption", "晶石", UiKit.Left, new Vector2(88f, 0f), new Vector2(80f, 60f), UiFontSize.Caption, TextAnchor.MiddleLeft)
+        UiKit.Label(panel.Node, "Caption", "晶石", UiKit.Left, new Vector2(88f, 0f), new Vector2(80f, 60f), UiFontSize.Caption, TextAlign.Left)
             .Color = UiPalette.TextDim;
         var count = UiKit.Label(panel.Node, "Jingshi", "0", UiKit.Right, new Vector2(-UiSpacing.Medium, 0f), new Vector2(140f, 60f),
-            UiFontSize.Title, TextAnchor.MiddleRight);
+            UiFontSize.Title, TextAlign.Right);
         count.Color = UiPalette.Accent;
         return count;
     }
@@ -57,13 +57,13 @@ public static class MenuChrome
         var button = Button(root, "VideoBtn", string.Empty, anchor, position, VideoButtonSize);
         var label = button.Node.Find("Text")!.Get<Text>()!;
         label.Value = "看视频  +" + MenuForm.CrystalVideoKey;
-        label.Alignment = TextAnchor.MiddleCenter;
-        RectTransform.Of(label.Node).Set(Vector2.Zero, Vector2.One, UiKit.Center, new Vector2(30f, 0f), new Vector2(-60f, 0f));
+        label.Alignment = TextAlign.Center;
+        UiRect.Of(label.Node).Set(Vector2.Zero, Vector2.One, UiKit.Center, new Vector2(30f, 0f), new Vector2(-60f, 0f));
         UiKit.Picture(button.Node, "CrystalIcon", MenuGlyphs.Crystal(), UiKit.Left, new Vector2(UiSpacing.Medium, 0f), new Vector2(48f, 48f));
 
         // The reward key is the button's own text, as the host sends it back.
         var rewardKey = MenuForm.CrystalVideoKey;
-        button.OnClick.AddListener(() => addJsVideo(rewardKey));
+        button.Clicked.Add(() => addJsVideo(rewardKey));
         return button;
     }
 
@@ -83,12 +83,12 @@ public static class MenuChrome
         UiKit.Panel(parent, name, anchor, position, size, raised);
 
     /// <summary>A list panel under the header holding a vertical scroll view; returns the scroll rect.</summary>
-    public static ScrollRect List(Node parent, string name, Vector2 position, Vector2 size, float spacing = UiSpacing.Small)
+    public static ScrollArea List(Node parent, string name, Vector2 position, Vector2 size, float spacing = UiSpacing.Small)
     {
         var panel = Panel(parent, name, UiKit.Top, position, size);
         var viewport = UiKit.Fill(panel.Node, "Scroll", UiSpacing.Small);
-        var scroll = ScrollView.Build(viewport, vertical: true, spacing: spacing);
-        scroll.ScrollSensitivity = 90f;
+        var scroll = ScrollList.Build(viewport, vertical: true, spacing: spacing);
+        scroll.WheelStep = 90f;
         return scroll;
     }
 
@@ -96,7 +96,7 @@ public static class MenuChrome
     public static Node Row(string name, Vector2 size)
     {
         var row = new Node(name);
-        RectTransform.Of(row).Place(UiKit.TopLeft, Vector2.Zero, size);
+        UiRect.Of(row).Place(UiKit.TopLeft, Vector2.Zero, size);
         Surface(row, size, UiPalette.PanelRaised, UiSpacing.SmallRadius);
         return row;
     }
@@ -107,7 +107,7 @@ public static class MenuChrome
         var node = UiKit.Place(row, name, UiKit.Right, new Vector2(-UiSpacing.Medium, 0f), size);
         var image = Surface(node, size, UiPalette.Panel, UiSpacing.SmallRadius);
         UiKit.Picture(node, "Glyph", glyph, UiKit.Left, new Vector2(UiSpacing.Small, 0f), new Vector2(48f, 48f));
-        var text = UiKit.Label(node, "Word", word, UiKit.Left, new Vector2(72f, 0f), new Vector2(size.X - 84f, 48f), UiFontSize.Label, TextAnchor.MiddleLeft);
+        var text = UiKit.Label(node, "Word", word, UiKit.Left, new Vector2(72f, 0f), new Vector2(size.X - 84f, 48f), UiFontSize.Label, TextAlign.Left);
         text.Color = color;
         return image;
     }
@@ -120,7 +120,7 @@ public static class MenuChrome
     {
         var face = UiKit.Place(row, name + "Badge", anchor, position, size).Add<Image>();
         face.Sprite = UiSprites.Face(size, size.Y * 0.5f, accent ? UiPalette.Accent : UiPalette.Panel, accent ? UiPalette.Accent : UiPalette.Line);
-        face.RaycastTarget = false;
+        face.TakesPointer = false;
         var text = UiKit.Label(row, name, string.Empty, anchor, position, size, UiFontSize.Caption);
         text.Color = accent ? UiPalette.OnAccent : UiPalette.Text;
         return text;

@@ -31,7 +31,7 @@ public sealed class ResultSkillItem : Behaviour
         if (m_Button == null)
         {
             m_Button = Node.Get<Button>() ?? Node.Add<Button>();
-            m_Button.OnClick.AddListener(OnBtnClick);
+            m_Button.Clicked.Add(OnBtnClick);
             m_IconImag = Node.Find("Icon")?.Get<Image>();
             m_LevelImage = Node.Find("Level")?.Get<Image>();
             m_KindText = Node.Find("Kind/Text")?.Get<Text>();

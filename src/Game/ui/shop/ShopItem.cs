@@ -63,7 +63,7 @@ public sealed class ShopItem : Behaviour
         m_AttributeText = Node.Find(AttributePath)?.Get<Text>();
         m_GradeText = Node.Find(GradePath)?.Get<Text>();
         m_MessageText = Node.Find(MessagePath)?.Get<Text>();
-        m_Button?.OnClick.AddListener(OnButtonClick);
+        m_Button?.Clicked.Add(OnButtonClick);
     }
 
     public void Refresh(int id, ShopForm shopFrom)

@@ -16,7 +16,7 @@ namespace MyGameNameSpace;
 /// var panel = UiKit.Panel(root, "Box", UiKit.Center, Vector2.Zero, new Vector2(720, 420));
 /// UiKit.Label(panel.Node, "Title", "设置", UiKit.Top, new Vector2(0, -UiSpacing.Medium), new Vector2(640, 56), UiFontSize.Title);
 /// var ok = UiKit.Button(panel.Node, "OkBtn", "确定", UiKit.Bottom, new Vector2(0, UiSpacing.Medium), new Vector2(280, 96), UiButtonKind.Primary);
-/// ok.OnClick.AddListener(form.OnOk);
+/// ok.Clicked.Add(form.OnOk);
 /// </code>
 /// </example>
 public static class UiKit
@@ -40,7 +40,7 @@ public static class UiKit
     public static Node Place(Node parent, string name, Vector2 anchor, Vector2 position, Vector2 size)
     {
         var node = parent.CreateChild(name);
-        RectTransform.Of(node).Place(anchor, position, size);
+        UiRect.Of(node).Place(anchor, position, size);
         return node;
     }
 
@@ -48,7 +48,7 @@ public static class UiKit
     public static Node Fill(Node parent, string name, float inset = 0f)
     {
         var node = parent.CreateChild(name);
-        RectTransform.Of(node).Set(Vector2.Zero, Vector2.One, Center, Vector2.Zero, new Vector2(-2f * inset, -2f * inset));
+        UiRect.Of(node).Set(Vector2.Zero, Vector2.One, Center, Vector2.Zero, new Vector2(-2f * inset, -2f * inset));
         return node;
     }
 
@@ -58,7 +58,7 @@ public static class UiKit
         var node = Place(parent, name, anchor, position, size);
         var image = node.GetOrAdd<Image>();
         image.Sprite = UiSprites.Get(PanelPicture(size, raised));
-        image.RaycastTarget = false;
+        image.TakesPointer = false;
         return image;
     }
 
@@ -71,7 +71,7 @@ public static class UiKit
     {
         var image = node.GetOrAdd<Image>();
         image.Sprite = UiSprites.Face(size, radius, fill, UiPalette.Line);
-        image.RaycastTarget = false;
+        image.TakesPointer = false;
         return image;
     }
 
@@ -80,12 +80,12 @@ public static class UiKit
     {
         var image = Fill(parent, name).Add<Image>();
         image.Color = color;
-        image.RaycastTarget = takesPointer;
+        image.TakesPointer = takesPointer;
         return image;
     }
 
     /// <summary>A text filling its parent.</summary>
-    public static Text Label(Node parent, string name, string value, int fontSize = UiFontSize.Body, TextAnchor alignment = TextAnchor.MiddleCenter)
+    public static Text Label(Node parent, string name, string value, int fontSize = UiFontSize.Body, TextAlign alignment = TextAlign.Center)
     {
         var text = Fill(parent, name).Add<Text>();
         Style(text, value, fontSize, UiPalette.Text, alignment);
@@ -94,7 +94,7 @@ public static class UiKit
 
     /// <summary>A text at a place of its parent.</summary>
     public static Text Label(Node parent, string name, string value, Vector2 anchor, Vector2 position, Vector2 size,
-        int fontSize = UiFontSize.Body, TextAnchor alignment = TextAnchor.MiddleCenter)
+        int fontSize = UiFontSize.Body, TextAlign alignment = TextAlign.Center)
     {
         var text = Place(parent, name, anchor, position, size).Add<Text>();
         Style(text, value, fontSize, UiPalette.Text, alignment);
@@ -102,18 +102,18 @@ public static class UiKit
     }
 
     /// <summary>Sets a text's value, size (never under <see cref="UiFontSize.Min"/>), colour and alignment; texts never take the pointer.</summary>
-    public static Text Style(Text text, string value, int fontSize, Color color, TextAnchor alignment)
+    public static Text Style(Text text, string value, int fontSize, Color color, TextAlign alignment)
     {
         text.Value = value;
         text.FontSize = UiFontSize.Clamp(fontSize);
         text.Color = color;
         text.Alignment = alignment;
-        text.RaycastTarget = false;
+        text.TakesPointer = false;
         text.Font = UGuiForm.MainFont;
         return text;
     }
 
-    /// <summary>A button with a face and a label child "Text"; bind it with <c>OnClick.AddListener</c>.</summary>
+    /// <summary>A button with a face and a label child "Text"; bind it with <c>Clicked.Add</c>.</summary>
     public static Button Button(Node parent, string name, string label, Vector2 anchor, Vector2 position, Vector2 size,
         UiButtonKind kind = UiButtonKind.Secondary, int fontSize = UiFontSize.Label)
     {
@@ -130,7 +130,7 @@ public static class UiKit
         var node = Place(parent, name, anchor, position, size);
         var image = node.Add<Image>();
         image.Sprite = icon;
-        image.PreserveAspect = true;
+        image.KeepAspect = true;
         return Clickable(node, image);
     }
 
@@ -140,7 +140,7 @@ public static class UiKit
         var node = Place(parent, name, anchor, position, size);
         var image = node.Add<Image>();
         image.Sprite = UiSprites.Get(BadgePicture(size, accent));
-        image.RaycastTarget = false;
+        image.TakesPointer = false;
         var text = Label(node, "Text", value, UiFontSize.Caption);
         text.Color = accent ? UiPalette.OnAccent : UiPalette.Text;
         return image;
@@ -163,14 +163,14 @@ public static class UiKit
         var side = MathF.Max(24f, MathF.Min(size.X, size.Y) * 0.5f);
         var glyph = Place(node, "LockIcon", caption == null ? Center : new Vector2(0.5f, 0.62f), Vector2.Zero, new Vector2(side, side)).Add<Image>();
         glyph.Sprite = UiSprites.Get(pictures[1]);
-        glyph.RaycastTarget = false;
+        glyph.TakesPointer = false;
         if (caption != null)
         {
             Label(node, "Caption", caption, new Vector2(0.5f, 0f), new Vector2(0f, UiSpacing.Tight), new Vector2(size.X, 30f), UiFontSize.Caption);
         }
 
         var button = node.Add<Button>();
-        button.TargetGraphic = shade;
+        button.TintedVisual = shade;
         Tints(button);
         return button;
     }
@@ -184,8 +184,8 @@ public static class UiKit
     {
         var image = Place(parent, name, anchor, position, size).Add<Image>();
         image.Sprite = sprite;
-        image.PreserveAspect = true;
-        image.RaycastTarget = false;
+        image.KeepAspect = true;
+        image.TakesPointer = false;
         return image;
     }
 
@@ -193,7 +193,7 @@ public static class UiKit
     public static Button Tints(Button button)
     {
         button.NormalColor = Color.White;
-        button.HighlightedColor = Hovered;
+        button.HoveredColor = Hovered;
         button.PressedColor = Pressed;
         button.DisabledColor = Disabled;
         return button;
@@ -221,11 +221,11 @@ public static class UiKit
         return image;
     }
 
-    private static Button Clickable(Node node, Graphic target)
+    private static Button Clickable(Node node, Visual target)
     {
-        target.RaycastTarget = true;
+        target.TakesPointer = true;
         var button = node.Add<Button>();
-        button.TargetGraphic = target;
+        button.TintedVisual = target;
         return Tints(button);
     }
 }

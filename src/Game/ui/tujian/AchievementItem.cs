@@ -90,6 +90,6 @@ public sealed class AchievementItem : TujianItem
         Received = ImageAt("received");
         unfinish = ImageAt("unfinished");
         m_ProgressText = TextAt(ProgressPath);
-        m_Button?.OnClick.AddListener(OnButtonClick);
+        m_Button?.Clicked.Add(OnButtonClick);
     }
 }

@@ -40,19 +40,19 @@ public sealed class DebuggerWindow
         canvas.SortingOrder = SortingOrder;
 
         var panel = node.CreateChild("Panel");
-        RectTransform.Of(panel).Set(new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(16f, -16f), new Vector2(900f, 620f));
+        UiRect.Of(panel).Set(new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(16f, -16f), new Vector2(900f, 620f));
         var background = panel.Add<Image>();
         background.Color = new Color(0f, 0f, 0f, 0.72f);
-        background.RaycastTarget = false;
+        background.TakesPointer = false;
 
         var textNode = panel.CreateChild("Text");
-        var rect = RectTransform.Of(textNode).Stretch();
-        rect.SizeDelta = new Vector2(-24f, -24f);
+        var rect = UiRect.Of(textNode).Stretch();
+        rect.ExtraSize = new Vector2(-24f, -24f);
         var text = textNode.Add<Text>();
         text.FontSize = 20;
         text.Color = new Color(0.85f, 1f, 0.85f);
-        text.Alignment = TextAnchor.UpperLeft;
-        text.RaycastTarget = false;
+        text.Alignment = TextAlign.TopLeft;
+        text.TakesPointer = false;
         return new DebuggerWindow(node, text);
     }
 

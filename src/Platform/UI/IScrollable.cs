@@ -1,7 +1,7 @@
 namespace Planetbreak.Platform.UI;
 
 /// <summary>Called when the wheel turns over the element.</summary>
-public interface IScrollHandler
+public interface IScrollable
 {
-    void OnScroll(PointerEventData eventData);
+    void OnScroll(PointerEvent pointer);
 }

@@ -9,7 +9,7 @@ namespace Planetbreak.Platform.UI;
 /// which button, where it was pressed, and the wheel. One instance per button is reused every
 /// frame; read it during the call, do not keep it.
 /// </summary>
-public sealed class PointerEventData
+public sealed class PointerEvent
 {
     public PointerButton Button { get; internal set; }
 
@@ -20,7 +20,7 @@ public sealed class PointerEventData
     public Vector2 PressPosition { get; internal set; }
 
     /// <summary>Wheel movement this frame; positive is away from the player.</summary>
-    public float ScrollDelta { get; internal set; }
+    public float Wheel { get; internal set; }
 
     /// <summary>Whether a drag is under way.</summary>
     public bool IsDragging { get; internal set; }

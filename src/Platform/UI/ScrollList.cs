@@ -8,20 +8,20 @@ namespace Planetbreak.Platform.UI;
 /// image that takes the pointer, so drags and the wheel work between rows too), a content node
 /// under it that lines up its rows and grows with them, and the scroll rect that moves it.
 /// </summary>
-public static class ScrollView
+public static class ScrollList
 {
     /// <summary>
     /// Makes the node a scroll view and returns its scroll rect; rows go under
-    /// <see cref="ScrollRect.Content"/>. Vertical lists run top to bottom, horizontal ones left to right.
+    /// <see cref="ScrollArea.Content"/>. Vertical lists run top to bottom, horizontal ones left to right.
     /// </summary>
-    public static ScrollRect Build(Node node, bool vertical = true, float spacing = 0f)
+    public static ScrollArea Build(Node node, bool vertical = true, float spacing = 0f)
     {
         var background = node.GetOrAdd<Image>();
         background.Color = Color.Clear;
-        node.GetOrAdd<RectMask>();
+        node.GetOrAdd<ClipArea>();
 
         var content = node.Find("Content") ?? node.CreateChild("Content");
-        var rt = RectTransform.Of(content);
+        var rt = UiRect.Of(content);
         if (vertical)
         {
             rt.Set(new Vector2(0f, 1f), Vector2.One, new Vector2(0.5f, 1f), Vector2.Zero, Vector2.Zero);
@@ -31,12 +31,12 @@ public static class ScrollView
             rt.Set(Vector2.Zero, new Vector2(0f, 1f), new Vector2(0f, 0.5f), Vector2.Zero, Vector2.Zero);
         }
 
-        var list = content.GetOrAdd<ListLayoutGroup>();
+        var list = content.GetOrAdd<ListLayout>();
         list.Vertical = vertical;
         list.Spacing = spacing;
         list.FitContent = true;
 
-        var scroll = node.GetOrAdd<ScrollRect>();
+        var scroll = node.GetOrAdd<ScrollArea>();
         scroll.Content = rt;
         scroll.Vertical = vertical;
         scroll.Horizontal = !vertical;

@@ -9,11 +9,11 @@ namespace Planetbreak.Platform.UI;
 /// pivots; their anchors are set to the top left corner. With <see cref="FitContent"/> the node
 /// grows or shrinks along the layout to hold its children, which a scroll view's content needs.
 /// </summary>
-public abstract class LayoutGroup : Behaviour
+public abstract class ChildLayout : Behaviour
 {
     public UiPadding Padding { get; set; }
 
-    public TextAnchor ChildAlignment { get; set; } = TextAnchor.UpperLeft;
+    public TextAlign Alignment { get; set; } = TextAlign.TopLeft;
 
     public bool FitContent { get; set; }
 
@@ -23,12 +23,12 @@ public abstract class LayoutGroup : Behaviour
     protected internal override void LateUpdate() => Apply();
 
     /// <summary>Places a child's rectangle with its top left corner at (x, y) below the parent's top left.</summary>
-    protected static void PlaceTopLeft(RectTransform child, float x, float y, Vector2 size)
+    protected static void PlaceTopLeft(UiRect child, float x, float y, Vector2 size)
     {
         var top = new Vector2(0f, 1f);
         child.AnchorMin = top;
         child.AnchorMax = top;
-        child.SizeDelta = size;
+        child.ExtraSize = size;
         var p = child.Pivot;
         child.AnchoredPosition = new Vector2(x + (p.X * size.X), -(y + ((1f - p.Y) * size.Y)));
     }
@@ -36,10 +36,10 @@ public abstract class LayoutGroup : Behaviour
     /// <summary>Sets the node's own size along an axis (0 x, 1 y) to a total, whatever its anchors span.</summary>
     protected void FitSize(int axis, float total)
     {
-        var rt = RectTransform.Of(Node);
+        var rt = UiRect.Of(Node);
         var own = UiLayout.Resolve(Node).LocalRect.Size;
-        var sd = rt.SizeDelta;
-        rt.SizeDelta = axis == 0 ? sd with { X = total - (own.X - sd.X) } : sd with { Y = total - (own.Y - sd.Y) };
+        var sd = rt.ExtraSize;
+        rt.ExtraSize = axis == 0 ? sd with { X = total - (own.X - sd.X) } : sd with { Y = total - (own.Y - sd.Y) };
     }
 
     /// <summary>The fraction (0, 0.5, 1) the alignment puts the free space before the children at, per axis (y from the top).</summary>
@@ -47,8 +47,8 @@ public abstract class LayoutGroup : Behaviour
     {
         get
         {
-            var column = (int)ChildAlignment % 3;
-            var row = (int)ChildAlignment / 3;
+            var column = (int)Alignment % 3;
+            var row = (int)Alignment / 3;
             return new Vector2(column * 0.5f, row * 0.5f);
         }
     }

@@ -6,7 +6,7 @@ namespace Planetbreak.Platform.UI;
 /// Lets the pointer reach the graphics of a canvas. A graphic takes the pointer only when a canvas
 /// on its way up carries an enabled raycaster.
 /// </summary>
-public sealed class GraphicRaycaster : Component
+public sealed class PointerReceiver : Component
 {
     public bool Enabled { get; set; } = true;
 
@@ -15,7 +15,7 @@ public sealed class GraphicRaycaster : Component
     {
         for (var n = node; n != null; n = n.Parent)
         {
-            var r = n.Get<GraphicRaycaster>();
+            var r = n.Get<PointerReceiver>();
             if (r != null && r.Enabled && n.Get<Canvas>() != null)
             {
                 return true;

@@ -6,7 +6,7 @@ namespace Planetbreak.Platform.UI;
 /// Children in cells of one size, row by row from the top left, in a fixed number of columns
 /// (or as many as fit the width when the count is 0).
 /// </summary>
-public sealed class GridLayoutGroup : LayoutGroup
+public sealed class GridLayout : ChildLayout
 {
     public Vector2 CellSize { get; set; } = new(100f, 100f);
 
@@ -52,7 +52,7 @@ public sealed class GridLayoutGroup : LayoutGroup
 
             var col = k % columns;
             var row = k / columns;
-            PlaceTopLeft(RectTransform.Of(children[i]), x0 + (col * (CellSize.X + Spacing.X)), y0 + (row * (CellSize.Y + Spacing.Y)), CellSize);
+            PlaceTopLeft(UiRect.Of(children[i]), x0 + (col * (CellSize.X + Spacing.X)), y0 + (row * (CellSize.Y + Spacing.Y)), CellSize);
             k++;
         }
 

@@ -12,7 +12,7 @@ namespace Planetbreak.Platform.UI;
 /// ordinary move and scale tweens work on UI nodes. A UI node without this component fills its
 /// parent (anchors 0..1, no size delta, centred pivot).
 /// </summary>
-public sealed class RectTransform : Component
+public sealed class UiRect : Component
 {
     private Vector2 m_AnchorMin = new(0.5f, 0.5f);
     private Vector2 m_AnchorMax = new(0.5f, 0.5f);
@@ -40,7 +40,7 @@ public sealed class RectTransform : Component
         set => Set(ref m_Pivot, value);
     }
 
-    public Vector2 SizeDelta
+    public Vector2 ExtraSize
     {
         get => m_SizeDelta;
         set => Set(ref m_SizeDelta, value);
@@ -63,36 +63,36 @@ public sealed class RectTransform : Component
     public Box ScreenRect => UiLayout.ScreenRectOf(Node);
 
     /// <summary>The rectangle component of a node, added if the node has none.</summary>
-    public static RectTransform Of(Node node) => node.GetOrAdd<RectTransform>();
+    public static UiRect Of(Node node) => node.GetOrAdd<UiRect>();
 
     /// <summary>Fills the parent: anchors (0, 0) to (1, 1), position and size delta zero.</summary>
-    public RectTransform Stretch()
+    public UiRect Stretch()
     {
         AnchorMin = Vector2.Zero;
         AnchorMax = Vector2.One;
-        SizeDelta = Vector2.Zero;
+        ExtraSize = Vector2.Zero;
         AnchoredPosition = Vector2.Zero;
         return this;
     }
 
     /// <summary>Anchors both corners at one point of the parent with the pivot there too.</summary>
-    public RectTransform Place(Vector2 anchor, Vector2 position, Vector2 size)
+    public UiRect Place(Vector2 anchor, Vector2 position, Vector2 size)
     {
         AnchorMin = anchor;
         AnchorMax = anchor;
         Pivot = anchor;
-        SizeDelta = size;
+        ExtraSize = size;
         AnchoredPosition = position;
         return this;
     }
 
     /// <summary>Anchors, pivot, position and size in one call.</summary>
-    public RectTransform Set(Vector2 anchorMin, Vector2 anchorMax, Vector2 pivot, Vector2 position, Vector2 sizeDelta)
+    public UiRect Set(Vector2 anchorMin, Vector2 anchorMax, Vector2 pivot, Vector2 position, Vector2 extraSize)
     {
         AnchorMin = anchorMin;
         AnchorMax = anchorMax;
         Pivot = pivot;
-        SizeDelta = sizeDelta;
+        ExtraSize = extraSize;
         AnchoredPosition = position;
         return this;
     }

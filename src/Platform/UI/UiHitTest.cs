@@ -4,7 +4,7 @@ using Planetbreak.Platform.Core;
 namespace Planetbreak.Platform.UI;
 
 /// <summary>Finds the topmost graphic that takes the pointer at a window point.</summary>
-public sealed class UiRaycast
+public sealed class UiHitTest
 {
     private readonly UiWalker m_Walker = new();
 
@@ -12,15 +12,15 @@ public sealed class UiRaycast
     public void Prepare(World world) => m_Walker.Collect(world, true);
 
     /// <summary>The topmost prepared graphic at the point (last drawn wins), or none.</summary>
-    public Graphic? Hit(Vector2 screenPoint)
+    public Visual? Hit(Vector2 screenPoint)
     {
         var items = m_Walker.Items;
         for (var i = items.Length - 1; i >= 0; i--)
         {
             ref readonly var item = ref items[i];
-            if (item.Clip.Contains(screenPoint) && item.Graphic.HitTest(item.Rect, screenPoint))
+            if (item.Clip.Contains(screenPoint) && item.Visual.HitTest(item.Rect, screenPoint))
             {
-                return item.Graphic;
+                return item.Visual;
             }
         }
 

@@ -12,15 +12,15 @@ namespace Planetbreak.Platform.UI;
 /// sends enter, exit, down, up, click, drag and scroll to the nearest handler up the tree from it.
 /// A click needs the press and the release on the same handler, and no drag taken by another.
 /// </summary>
-public sealed class EventSystem : IFrameStep
+public sealed class PointerRouter : IFrameStep
 {
     /// <summary>Pixels the pointer must travel with a button held before a drag begins.</summary>
     public const float DefaultDragThreshold = 10f;
 
     private const int ButtonCount = 3;
 
-    private readonly UiRaycast m_Raycast = new();
-    private readonly PointerEventData[] m_Data = new PointerEventData[ButtonCount];
+    private readonly UiHitTest m_Raycast = new();
+    private readonly PointerEvent[] m_Data = new PointerEvent[ButtonCount];
     private readonly Node?[] m_PressNode = new Node?[ButtonCount];
     private readonly Node?[] m_ClickNode = new Node?[ButtonCount];
     private readonly Node?[] m_DragNode = new Node?[ButtonCount];
@@ -29,11 +29,11 @@ public sealed class EventSystem : IFrameStep
     private readonly List<Node> m_Hovered = [];
     private readonly List<Node> m_NewHovered = [];
 
-    public EventSystem()
+    public PointerRouter()
     {
         for (var i = 0; i < ButtonCount; i++)
         {
-            m_Data[i] = new PointerEventData { Button = (PointerButton)i };
+            m_Data[i] = new PointerEvent { Button = (PointerButton)i };
         }
     }
 
@@ -45,12 +45,12 @@ public sealed class EventSystem : IFrameStep
     public bool IsPointerOverUI { get; private set; }
 
     /// <summary>The graphic the pointer was over at this frame's step, or none.</summary>
-    public Graphic? HoveredGraphic { get; private set; }
+    public Visual? HoveredVisual { get; private set; }
 
-    public static EventSystem Of(World world) => world.System<EventSystem>();
+    public static PointerRouter Of(World world) => world.System<PointerRouter>();
 
     /// <summary>The topmost graphic that takes the pointer at a window point now.</summary>
-    public Graphic? RaycastAt(World world, Vector2 screenPoint)
+    public Visual? VisualAt(World world, Vector2 screenPoint)
     {
         m_Raycast.Prepare(world);
         return m_Raycast.Hit(screenPoint);
@@ -67,7 +67,7 @@ public sealed class EventSystem : IFrameStep
         var position = input.PointerPosition;
         m_Raycast.Prepare(world);
         var hit = m_Raycast.Hit(position);
-        HoveredGraphic = hit;
+        HoveredVisual = hit;
         IsPointerOverUI = hit != null;
         var target = hit?.Node;
 
@@ -77,7 +77,7 @@ public sealed class EventSystem : IFrameStep
             d.Position = position;
             d.Delta = input.PointerDelta;
             d.Target = target;
-            d.ScrollDelta = 0f;
+            d.Wheel = 0f;
         }
 
         UpdateHover(target, m_Data[0]);
@@ -104,9 +104,9 @@ public sealed class EventSystem : IFrameStep
         if (input.Wheel != 0f && target != null)
         {
             var d = m_Data[0];
-            d.ScrollDelta = input.Wheel;
-            Execute<IScrollHandler>(FindHandler<IScrollHandler>(target), d, static (h, e) => h.OnScroll(e));
-            d.ScrollDelta = 0f;
+            d.Wheel = input.Wheel;
+            Execute<IScrollable>(FindHandler<IScrollable>(target), d, static (h, e) => h.OnScroll(e));
+            d.Wheel = 0f;
         }
     }
 
@@ -117,12 +117,12 @@ public sealed class EventSystem : IFrameStep
         d.IsDragging = false;
         m_Pressed[b] = true;
         m_Dragging[b] = false;
-        var down = FindHandler<IPointerDownHandler>(target);
-        m_ClickNode[b] = FindHandler<IPointerClickHandler>(target);
+        var down = FindHandler<IPressable>(target);
+        m_ClickNode[b] = FindHandler<IClickable>(target);
         m_PressNode[b] = down ?? m_ClickNode[b];
-        m_DragNode[b] = FindHandler<IDragHandler>(target);
+        m_DragNode[b] = FindHandler<IDraggable>(target);
         d.PressTarget = m_PressNode[b];
-        Execute<IPointerDownHandler>(down, d, static (h, e) => h.OnPointerDown(e));
+        Execute<IPressable>(down, d, static (h, e) => h.OnPress(e));
     }
 
     /// <summary>A pressed or dragged element that left the live tree (its form closed) loses the gesture.</summary>
@@ -156,11 +156,11 @@ public sealed class EventSystem : IFrameStep
         {
             m_Dragging[b] = true;
             d.IsDragging = true;
-            Execute<IBeginDragHandler>(drag, d, static (h, e) => h.OnBeginDrag(e));
+            Execute<IDraggable>(drag, d, static (h, e) => h.OnDragStart(e));
             if (m_PressNode[b] != drag)
             {
                 // Another element takes the drag: the pressed one lets go without a click.
-                Execute<IPointerUpHandler>(m_PressNode[b], d, static (h, e) => h.OnPointerUp(e));
+                Execute<IPressable>(m_PressNode[b], d, static (h, e) => h.OnRelease(e));
                 m_PressNode[b] = null;
                 m_ClickNode[b] = null;
                 d.PressTarget = null;
@@ -169,23 +169,23 @@ public sealed class EventSystem : IFrameStep
 
         if (m_Dragging[b] && d.Delta != Vector2.Zero)
         {
-            Execute<IDragHandler>(drag, d, static (h, e) => h.OnDrag(e));
+            Execute<IDraggable>(drag, d, static (h, e) => h.OnDrag(e));
         }
     }
 
     private void Release(int b, Node? target)
     {
         var d = m_Data[b];
-        Execute<IPointerUpHandler>(m_PressNode[b], d, static (h, e) => h.OnPointerUp(e));
+        Execute<IPressable>(m_PressNode[b], d, static (h, e) => h.OnRelease(e));
         var click = m_ClickNode[b];
-        if (click != null && FindHandler<IPointerClickHandler>(target) == click)
+        if (click != null && FindHandler<IClickable>(target) == click)
         {
-            Execute<IPointerClickHandler>(click, d, static (h, e) => h.OnPointerClick(e));
+            Execute<IClickable>(click, d, static (h, e) => h.OnClick(e));
         }
 
         if (m_Dragging[b])
         {
-            Execute<IEndDragHandler>(m_DragNode[b], d, static (h, e) => h.OnEndDrag(e));
+            Execute<IDraggable>(m_DragNode[b], d, static (h, e) => h.OnDragEnd(e));
         }
 
         m_Pressed[b] = false;
@@ -197,7 +197,7 @@ public sealed class EventSystem : IFrameStep
         d.PressTarget = null;
     }
 
-    private void UpdateHover(Node? target, PointerEventData d)
+    private void UpdateHover(Node? target, PointerEvent d)
     {
         m_NewHovered.Clear();
         for (var n = target; n != null; n = n.Parent)
@@ -210,7 +210,7 @@ public sealed class EventSystem : IFrameStep
             var n = m_Hovered[i];
             if (!m_NewHovered.Contains(n))
             {
-                ExecuteAll<IPointerExitHandler>(n, d, static (h, e) => h.OnPointerExit(e));
+                ExecuteAll<IHoverable>(n, d, static (h, e) => h.OnHoverEnd(e));
             }
         }
 
@@ -219,7 +219,7 @@ public sealed class EventSystem : IFrameStep
             var n = m_NewHovered[i];
             if (!m_Hovered.Contains(n))
             {
-                ExecuteAll<IPointerEnterHandler>(n, d, static (h, e) => h.OnPointerEnter(e));
+                ExecuteAll<IHoverable>(n, d, static (h, e) => h.OnHoverStart(e));
             }
         }
 
@@ -257,7 +257,7 @@ public sealed class EventSystem : IFrameStep
 
     private static bool IsLive(Component c) => !c.IsDestroyed && (c is not Behaviour b || b.IsActiveAndEnabled);
 
-    private static void Execute<T>(Node? node, PointerEventData d, Action<T, PointerEventData> call) where T : class
+    private static void Execute<T>(Node? node, PointerEvent d, Action<T, PointerEvent> call) where T : class
     {
         if (node != null)
         {
@@ -266,7 +266,7 @@ public sealed class EventSystem : IFrameStep
     }
 
     /// <summary>Calls every live handler of the kind on the node; one that throws is logged.</summary>
-    private static void ExecuteAll<T>(Node node, PointerEventData d, Action<T, PointerEventData> call) where T : class
+    private static void ExecuteAll<T>(Node node, PointerEvent d, Action<T, PointerEvent> call) where T : class
     {
         var components = node.Components;
         for (var i = 0; i < components.Count; i++)

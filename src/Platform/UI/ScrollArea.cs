@@ -8,30 +8,30 @@ namespace Planetbreak.Platform.UI;
 /// Scrolls a content rectangle inside a viewport, vertically, horizontally or both, by dragging
 /// and by the wheel. The content is kept clamped: it never leaves a gap at either end, and a
 /// content smaller than the viewport sits at its top (or left). Pair the viewport with a
-/// <see cref="RectMask"/> to clip what lies outside.
+/// <see cref="ClipArea"/> to clip what lies outside.
 /// </summary>
-public sealed class ScrollRect : Behaviour, IBeginDragHandler, IDragHandler, IEndDragHandler, IScrollHandler
+public sealed class ScrollArea : Behaviour, IDraggable, IScrollable
 {
     private Vector2 m_DragStartContent;
     private Vector2 m_DragStartPointer;
     private bool m_Dragging;
 
-    public RectTransform? Content { get; set; }
+    public UiRect? Content { get; set; }
 
     /// <summary>The visible window onto the content; the scroll rect's own node when unset.</summary>
-    public RectTransform? Viewport { get; set; }
+    public UiRect? Viewport { get; set; }
 
     public bool Horizontal { get; set; }
 
     public bool Vertical { get; set; } = true;
 
     /// <summary>Canvas units moved per step of the wheel.</summary>
-    public float ScrollSensitivity { get; set; } = 60f;
+    public float WheelStep { get; set; } = 60f;
 
-    public UiEvent<Vector2> OnValueChanged { get; } = new();
+    public UiEvent<Vector2> Scrolled { get; } = new();
 
     /// <summary>Where the view is: x 0 at the left end, y 1 at the top end.</summary>
-    public Vector2 NormalizedPosition
+    public Vector2 ScrollFraction
     {
         get
         {
@@ -68,53 +68,53 @@ public sealed class ScrollRect : Behaviour, IBeginDragHandler, IDragHandler, IEn
         }
     }
 
-    public float VerticalNormalizedPosition
+    public float VerticalFraction
     {
-        get => NormalizedPosition.Y;
-        set => NormalizedPosition = NormalizedPosition with { Y = value };
+        get => ScrollFraction.Y;
+        set => ScrollFraction = ScrollFraction with { Y = value };
     }
 
-    public float HorizontalNormalizedPosition
+    public float HorizontalFraction
     {
-        get => NormalizedPosition.X;
-        set => NormalizedPosition = NormalizedPosition with { X = value };
+        get => ScrollFraction.X;
+        set => ScrollFraction = ScrollFraction with { X = value };
     }
 
-    public void OnBeginDrag(PointerEventData eventData)
+    public void OnDragStart(PointerEvent pointer)
     {
-        if (eventData.Button != PointerButton.Primary || Content == null)
+        if (pointer.Button != PointerButton.Primary || Content == null)
         {
             return;
         }
 
         m_Dragging = true;
         m_DragStartContent = Content.AnchoredPosition;
-        m_DragStartPointer = PointerInContentParent(eventData.PressPosition);
+        m_DragStartPointer = PointerInContentParent(pointer.PressPosition);
     }
 
-    public void OnDrag(PointerEventData eventData)
+    public void OnDrag(PointerEvent pointer)
     {
-        if (!m_Dragging || eventData.Button != PointerButton.Primary || Content == null)
+        if (!m_Dragging || pointer.Button != PointerButton.Primary || Content == null)
         {
             return;
         }
 
-        var delta = PointerInContentParent(eventData.Position) - m_DragStartPointer;
+        var delta = PointerInContentParent(pointer.Position) - m_DragStartPointer;
         var target = m_DragStartContent + new Vector2(Horizontal ? delta.X : 0f, Vertical ? delta.Y : 0f);
         MoveContent(target - Content.AnchoredPosition);
     }
 
-    public void OnEndDrag(PointerEventData eventData) => m_Dragging = false;
+    public void OnDragEnd(PointerEvent pointer) => m_Dragging = false;
 
-    public void OnScroll(PointerEventData eventData)
+    public void OnScroll(PointerEvent pointer)
     {
-        if (Content == null || eventData.ScrollDelta == 0f)
+        if (Content == null || pointer.Wheel == 0f)
         {
             return;
         }
 
         // Turning the wheel away from the player shows what lies above (or to the left).
-        var step = eventData.ScrollDelta * ScrollSensitivity;
+        var step = pointer.Wheel * WheelStep;
         var d = Vertical ? new Vector2(0f, -step) : new Vector2(step, 0f);
         MoveContent(d);
     }
@@ -124,7 +124,7 @@ public sealed class ScrollRect : Behaviour, IBeginDragHandler, IDragHandler, IEn
     protected internal override void LateUpdate()
     {
         // Rows may have been added or removed: keep the content in bounds.
-        Content?.Node.Get<LayoutGroup>()?.Apply();
+        Content?.Node.Get<ChildLayout>()?.Apply();
         MoveContent(Vector2.Zero);
     }
 
@@ -163,7 +163,7 @@ public sealed class ScrollRect : Behaviour, IBeginDragHandler, IDragHandler, IEn
 
         if (Content.AnchoredPosition != before)
         {
-            OnValueChanged.Invoke(NormalizedPosition);
+            Scrolled.Invoke(ScrollFraction);
         }
     }
 

@@ -6,7 +6,7 @@ namespace Planetbreak.Platform.UI;
 /// Something a canvas draws: a colour, whether it takes the pointer, and the node's rectangle.
 /// A disabled graphic draws nothing and takes no pointer; its node and children stay as they are.
 /// </summary>
-public abstract class Graphic : Behaviour
+public abstract class Visual : Behaviour
 {
     private Color m_Color = Color.White;
 
@@ -17,7 +17,7 @@ public abstract class Graphic : Behaviour
     }
 
     /// <summary>Whether the pointer stops at this graphic (and reaches its handlers).</summary>
-    public bool RaycastTarget { get; set; } = true;
+    public bool TakesPointer { get; set; } = true;
 
     /// <summary>A colour the controls multiply in for their states (pressed, disabled...).</summary>
     public Color StateTint { get; set; } = Color.White;
@@ -25,7 +25,7 @@ public abstract class Graphic : Behaviour
     /// <summary>The colour to draw with: colour × state tint (the group alpha is applied apart).</summary>
     public Color DrawColor => m_Color.Multiply(StateTint);
 
-    public RectTransform RectTransform => RectTransform.Of(Node);
+    public UiRect UiRect => UiRect.Of(Node);
 
     /// <summary>The canvas this graphic draws on, or none when it is under no canvas.</summary>
     public Canvas? Canvas => Node.GetInParent<Canvas>();

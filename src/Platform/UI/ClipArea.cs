@@ -6,7 +6,7 @@ namespace Planetbreak.Platform.UI;
 /// Clips everything below its node to the node's rectangle, for drawing (the backend applies a
 /// scissor) and for the pointer (a point outside the mask reaches nothing below it).
 /// </summary>
-public sealed class RectMask : Component
+public sealed class ClipArea : Component
 {
     public bool Enabled { get; set; } = true;
 
@@ -16,7 +16,7 @@ public sealed class RectMask : Component
         var clip = Box.Infinite;
         for (var n = node.Parent; n != null; n = n.Parent)
         {
-            var m = n.Get<RectMask>();
+            var m = n.Get<ClipArea>();
             if (m != null && m.Enabled)
             {
                 clip = clip.Intersect(UiLayout.ScreenRectOf(n));

@@ -1,7 +1,7 @@
 namespace Planetbreak.Platform.UI;
 
 /// <summary>Called when a button pressed over the element is released over it again, without a drag taken by another element.</summary>
-public interface IPointerClickHandler
+public interface IClickable
 {
-    void OnPointerClick(PointerEventData eventData);
+    void OnClick(PointerEvent pointer);
 }

@@ -7,9 +7,9 @@ namespace Planetbreak.Platform.UI;
 /// A control the player works: interactable or not (its own flag, its enabled flag and the
 /// canvas groups above), tinting its target graphic for normal, hovered, pressed and disabled.
 /// </summary>
-public abstract class Selectable : Behaviour, IPointerEnterHandler, IPointerExitHandler, IPointerDownHandler, IPointerUpHandler
+public abstract class Control : Behaviour, IHoverable, IPressable
 {
-    public static readonly Color DefaultHighlighted = new(0.96f, 0.96f, 0.96f);
+    public static readonly Color DefaultHovered = new(0.96f, 0.96f, 0.96f);
     public static readonly Color DefaultPressed = new(0.78f, 0.78f, 0.78f);
     public static readonly Color DefaultDisabled = new(0.78f, 0.78f, 0.78f, 0.5f);
 
@@ -19,13 +19,13 @@ public abstract class Selectable : Behaviour, IPointerEnterHandler, IPointerExit
     public bool Interactable { get; set; } = true;
 
     /// <summary>The graphic tinted for the control's state; the node's own graphic when unset.</summary>
-    public Graphic? TargetGraphic { get; set; }
+    public Visual? TintedVisual { get; set; }
 
-    public bool UseColorTint { get; set; } = true;
+    public bool Tints { get; set; } = true;
 
     public Color NormalColor { get; set; } = Color.White;
 
-    public Color HighlightedColor { get; set; } = DefaultHighlighted;
+    public Color HoveredColor { get; set; } = DefaultHovered;
 
     public Color PressedColor { get; set; } = DefaultPressed;
 
@@ -39,36 +39,36 @@ public abstract class Selectable : Behaviour, IPointerEnterHandler, IPointerExit
     public bool IsInteractable() =>
         Interactable && Enabled && IsAttached && Node.ActiveInHierarchy && CanvasGroup.IsInteractable(Node);
 
-    protected internal override void Awake() => TargetGraphic ??= Node.Get<Graphic>();
+    protected internal override void Awake() => TintedVisual ??= Node.Get<Visual>();
 
     protected internal override void OnDisable()
     {
         // A switched-off control looks as it would at rest; only a live non-interactable one greys out.
         m_Hovered = false;
         m_Pressed = false;
-        if (TargetGraphic != null && UseColorTint)
+        if (TintedVisual != null && Tints)
         {
-            TargetGraphic.StateTint = NormalColor;
+            TintedVisual.StateTint = NormalColor;
         }
     }
 
     protected internal override void LateUpdate() => ApplyTint();
 
-    public virtual void OnPointerEnter(PointerEventData eventData) => m_Hovered = true;
+    public virtual void OnHoverStart(PointerEvent pointer) => m_Hovered = true;
 
-    public virtual void OnPointerExit(PointerEventData eventData) => m_Hovered = false;
+    public virtual void OnHoverEnd(PointerEvent pointer) => m_Hovered = false;
 
-    public virtual void OnPointerDown(PointerEventData eventData)
+    public virtual void OnPress(PointerEvent pointer)
     {
-        if (eventData.Button == PointerButton.Primary && IsInteractable())
+        if (pointer.Button == PointerButton.Primary && IsInteractable())
         {
             m_Pressed = true;
         }
     }
 
-    public virtual void OnPointerUp(PointerEventData eventData)
+    public virtual void OnRelease(PointerEvent pointer)
     {
-        if (eventData.Button == PointerButton.Primary)
+        if (pointer.Button == PointerButton.Primary)
         {
             m_Pressed = false;
         }
@@ -77,14 +77,14 @@ public abstract class Selectable : Behaviour, IPointerEnterHandler, IPointerExit
     /// <summary>Sets the target graphic's state tint from the current state.</summary>
     protected void ApplyTint()
     {
-        if (TargetGraphic == null || !UseColorTint)
+        if (TintedVisual == null || !Tints)
         {
             return;
         }
 
-        TargetGraphic.StateTint = !IsInteractable() ? DisabledColor
+        TintedVisual.StateTint = !IsInteractable() ? DisabledColor
             : m_Pressed ? PressedColor
-            : m_Hovered ? HighlightedColor
+            : m_Hovered ? HoveredColor
             : NormalColor;
     }
 }

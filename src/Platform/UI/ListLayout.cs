@@ -6,7 +6,7 @@ namespace Planetbreak.Platform.UI;
 /// Children one after another, top to bottom (vertical) or left to right, at their own sizes,
 /// with spacing between them; optionally stretched across the other axis.
 /// </summary>
-public sealed class ListLayoutGroup : LayoutGroup
+public sealed class ListLayout : ChildLayout
 {
     public bool Vertical { get; set; } = true;
 
@@ -29,7 +29,7 @@ public sealed class ListLayoutGroup : LayoutGroup
                 continue;
             }
 
-            var size = RectTransform.Of(children[i]).SizeDelta;
+            var size = UiRect.Of(children[i]).ExtraSize;
             main += Vertical ? size.Y : size.X;
             count++;
         }
@@ -50,8 +50,8 @@ public sealed class ListLayoutGroup : LayoutGroup
                 continue;
             }
 
-            var rt = RectTransform.Of(children[i]);
-            var size = rt.SizeDelta;
+            var rt = UiRect.Of(children[i]);
+            var size = rt.ExtraSize;
             if (Vertical)
             {
                 if (ExpandCrossAxis)

@@ -1,7 +1,0 @@
-namespace Planetbreak.Platform.UI;
-
-/// <summary>Called when the pointer leaves the element and all its children.</summary>
-public interface IPointerExitHandler
-{
-    void OnPointerExit(PointerEventData eventData);
-}
