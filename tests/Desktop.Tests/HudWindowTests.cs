@@ -106,7 +106,7 @@ public sealed class HudWindowTests : IDisposable
     /// <summary>How many pixels of the rectangle pass the test.</summary>
     private static float Ink(Screenshot shot, Box rect, Func<Vector3, bool> test) => shot.Fraction(rect, test) * rect.Width * rect.Height;
 
-    private static Box RectOf(Visual graphic) => graphic.UiRect.ScreenRect;
+    private static Box RectOf(Visual visual) => visual.UiRect.ScreenRect;
 
     private static Box Inset(Box r, float by) => new(r.X + by, r.Y + by, r.Width - (2 * by), r.Height - (2 * by));
 

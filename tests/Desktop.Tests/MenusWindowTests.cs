@@ -196,7 +196,7 @@ public sealed class MenusWindowTests : IDisposable
 
     private static Box RectOf(Node node) => UiRect.Of(node).ScreenRect;
 
-    private static Box RectOf(Visual graphic) => graphic.UiRect.ScreenRect;
+    private static Box RectOf(Visual visual) => visual.UiRect.ScreenRect;
 
     private static Box Inset(Box r, float by) => new(r.X + by, r.Y + by, r.Width - (2 * by), r.Height - (2 * by));
 

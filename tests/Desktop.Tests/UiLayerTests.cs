@@ -5,12 +5,12 @@ using Planetbreak.Platform.UI;
 
 namespace Planetbreak.Desktop.Tests;
 
-/// <summary>Masks, canvas-group alpha and canvas order as the window draws them.</summary>
+/// <summary>Clip areas, canvas-group alpha and canvas order as the window draws them.</summary>
 [Collection(WindowCollection.Name)]
 public sealed class UiLayerTests(WindowFixture window)
 {
     [SkippableFact]
-    public void A_mask_clips_its_content_a_group_fades_it_and_a_later_canvas_draws_on_top()
+    public void A_clip_area_clips_its_content_a_group_fades_it_and_a_later_canvas_draws_on_top()
     {
         var (desktop, _) = window.Require();
         var world = desktop.Host.World;

@@ -389,18 +389,18 @@ public sealed class GameForm : UGuiForm, IBattleTimerView
         }
     }
 
-    // A missing drag area or trigger leaves dragging and the hit points inert; the rest works.
+    // A missing drag area or its pointer hooks leave dragging and the hit points inert; the rest works.
     private void SetUpDragging()
     {
         m_MouseOrbit = FindOrbit();
         Move = Node.Find("Move");
-        var trigger = Move?.Get<PointerHooks>();
-        if (trigger == null)
+        var hooks = Move?.Get<PointerHooks>();
+        if (hooks == null)
         {
             return;
         }
 
-        trigger.Add(PointerHookKind.Drag, m_OnDrag!);
+        hooks.Add(PointerHookKind.Drag, m_OnDrag!);
         GameEntry.Event.Subscribe(PlanetHpChangedEvent.EventId, m_OnHpChanged!);
     }
 

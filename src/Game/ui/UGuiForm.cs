@@ -7,7 +7,7 @@ namespace MyGameNameSpace;
 
 /// <summary>
 /// The base of every game form. A new instance takes (or adds) its root canvas, canvas group and
-/// raycaster and stretches over its group; each open and resume fades it in over
+/// pointer receiver and stretches over its group; each open and resume fades it in over
 /// <see cref="FadeTime"/> of game time; a close fades it out first unless told not to; and its
 /// canvases, nested ones included, are kept in the drawing order of the form's group and place.
 /// Derived forms call the base callback first.

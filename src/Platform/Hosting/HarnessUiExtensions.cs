@@ -98,8 +98,8 @@ public static class HarnessUiExtensions
         ?? throw new HarnessUiException("The world plays through a real audio device, not the headless one.");
 
     /// <summary>
-    /// Where the element shows: the drawn, clipped, on-screen part of its own graphic, or when it has
-    /// none drawn, the span of the drawn parts of the graphics below it.
+    /// Where the element shows: the drawn, clipped, on-screen part of its own visual, or when it has
+    /// none drawn, the span of the drawn parts of the visuals below it.
     /// </summary>
     private static Box? VisibleRect(Harness h, Node node)
     {

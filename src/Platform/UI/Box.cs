@@ -8,7 +8,7 @@ namespace Planetbreak.Platform.UI;
 /// </summary>
 public readonly record struct Box(float X, float Y, float Width, float Height)
 {
-    /// <summary>A rectangle that contains every point: the clip of an element under no mask.</summary>
+    /// <summary>A rectangle that contains every point: the clip of an element under no clip area.</summary>
     public static readonly Box Infinite = new(-1e30f, -1e30f, 2e30f, 2e30f);
 
     public float XMax => X + Width;

@@ -5,7 +5,7 @@ namespace Planetbreak.Platform.UI;
 /// <summary>
 /// Alpha and pointer rules for a subtree: the alpha multiplies down the tree with the groups
 /// above; a group that is not interactable leaves its controls inert (they still block the
-/// pointer); a group that does not block raycasts lets the pointer through everything below it.
+/// pointer); a group that does not block the pointer lets the pointer through everything below it.
 /// </summary>
 public sealed class CanvasGroup : Component
 {
@@ -24,7 +24,7 @@ public sealed class CanvasGroup : Component
     /// <summary>When set, the groups above do not count for this subtree.</summary>
     public bool IgnoresGroupsAbove { get; set; }
 
-    /// <summary>The alpha this node's graphics draw with: the product of the groups from here up.</summary>
+    /// <summary>The alpha this node's visuals draw with: the product of the groups from here up.</summary>
     public static float EffectiveAlpha(Node node)
     {
         var alpha = 1f;

@@ -7,7 +7,7 @@ namespace Planetbreak.Platform.UI;
 /// Places the active children of its node (a list, a row, a grid) every frame after the
 /// behaviours ran, so rows added by code line up before they are drawn. Children keep their
 /// pivots; their anchors are set to the top left corner. With <see cref="FitContent"/> the node
-/// grows or shrinks along the layout to hold its children, which a scroll view's content needs.
+/// grows or shrinks along the layout to hold its children, which a scrolling list's content needs.
 /// </summary>
 public abstract class ChildLayout : Behaviour
 {

@@ -4,13 +4,13 @@ namespace Planetbreak.Platform.UI;
 
 /// <summary>
 /// Clips everything below its node to the node's rectangle, for drawing (the backend applies a
-/// scissor) and for the pointer (a point outside the mask reaches nothing below it).
+/// scissor) and for the pointer (a point outside the area reaches nothing below it).
 /// </summary>
 public sealed class ClipArea : Component
 {
     public bool Enabled { get; set; } = true;
 
-    /// <summary>The clip rectangle in window pixels for a node: every enabled mask above it, intersected.</summary>
+    /// <summary>The clip rectangle in window pixels for a node: every enabled clip area above it, intersected.</summary>
     public static Box ClipOf(Node node)
     {
         var clip = Box.Infinite;

@@ -5,7 +5,7 @@ namespace Planetbreak.Platform.UI;
 
 /// <summary>
 /// A control the player works: interactable or not (its own flag, its enabled flag and the
-/// canvas groups above), tinting its target graphic for normal, hovered, pressed and disabled.
+/// canvas groups above), tinting its visual for normal, hovered, pressed and disabled.
 /// </summary>
 public abstract class Control : Behaviour, IHoverable, IPressable
 {
@@ -18,9 +18,10 @@ public abstract class Control : Behaviour, IHoverable, IPressable
 
     public bool Interactable { get; set; } = true;
 
-    /// <summary>The graphic tinted for the control's state; the node's own graphic when unset.</summary>
+    /// <summary>The visual tinted for the control's state; the node's own visual when unset.</summary>
     public Visual? TintedVisual { get; set; }
 
+    /// <summary>Whether the control tints its visual for its state.</summary>
     public bool Tints { get; set; } = true;
 
     public Color NormalColor { get; set; } = Color.White;
@@ -74,7 +75,7 @@ public abstract class Control : Behaviour, IHoverable, IPressable
         }
     }
 
-    /// <summary>Sets the target graphic's state tint from the current state.</summary>
+    /// <summary>Sets the tinted visual's state tint from the current state.</summary>
     protected void ApplyTint()
     {
         if (TintedVisual == null || !Tints)

@@ -2,7 +2,7 @@ using System.Numerics;
 
 namespace Planetbreak.Platform.UI;
 
-/// <summary>The part of a unit square a filled image covers, as a fan polygon (y down).</summary>
+/// <summary>The part of a unit square a partial image covers, as a fan polygon (y down).</summary>
 public static class FillGeometry
 {
     private const float TwoPi = MathF.PI * 2f;

@@ -5,7 +5,7 @@ using Planetbreak.Platform.Graphics;
 namespace Planetbreak.Platform.UI;
 
 /// <summary>
-/// A picture or a flat colour over the node's rectangle, tinted by its colour. Filled images draw
+/// A picture or a flat colour over the node's rectangle, tinted by its colour. Partial images draw
 /// only the part their fill amount covers, which the backend gets as a polygon.
 /// </summary>
 public sealed class Image : Visual

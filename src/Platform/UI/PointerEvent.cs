@@ -5,7 +5,7 @@ using Planetbreak.Platform.Input;
 namespace Planetbreak.Platform.UI;
 
 /// <summary>
-/// What a pointer handler is told: where the pointer is and how it moved (window pixels, y down),
+/// What an element answering the pointer is told: where the pointer is and how it moved (window pixels, y down),
 /// which button, where it was pressed, and the wheel. One instance per button is reused every
 /// frame; read it during the call, do not keep it.
 /// </summary>
@@ -28,6 +28,6 @@ public sealed class PointerEvent
     /// <summary>The topmost element under the pointer this frame, or none.</summary>
     public Node? Target { get; internal set; }
 
-    /// <summary>The node that took the press (its down handler), or none.</summary>
+    /// <summary>The node that took the press (it answers presses), or none.</summary>
     public Node? PressTarget { get; internal set; }
 }

@@ -3,14 +3,14 @@ using Planetbreak.Platform.Core;
 namespace Planetbreak.Platform.UI;
 
 /// <summary>
-/// Lets the pointer reach the graphics of a canvas. A graphic takes the pointer only when a canvas
-/// on its way up carries an enabled raycaster.
+/// Lets the pointer reach the visuals of a canvas. A visual takes the pointer only when a canvas
+/// on its way up carries an enabled receiver.
 /// </summary>
 public sealed class PointerReceiver : Component
 {
     public bool Enabled { get; set; } = true;
 
-    /// <summary>Whether some canvas above (or at) the node has an enabled raycaster.</summary>
+    /// <summary>Whether some canvas above (or at) the node has an enabled receiver.</summary>
     public static bool Reaches(Node node)
     {
         for (var n = node; n != null; n = n.Parent)

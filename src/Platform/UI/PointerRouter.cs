@@ -7,7 +7,7 @@ namespace Planetbreak.Platform.UI;
 
 /// <summary>
 /// Delivers the pointer to the UI once per frame, right after input is read. It finds the topmost
-/// graphic under the pointer that takes it (layers by sorting order, then tree order; canvas
+/// visual under the pointer that takes it (layers by sorting order, then tree order; canvas
 /// groups that do not block are see-through, inactive nodes and clipped parts are skipped) and
 /// sends enter, exit, down, up, click, drag and scroll to the nearest handler up the tree from it.
 /// A click needs the press and the release on the same handler, and no drag taken by another.
@@ -19,7 +19,7 @@ public sealed class PointerRouter : IFrameStep
 
     private const int ButtonCount = 3;
 
-    private readonly UiHitTest m_Raycast = new();
+    private readonly UiHitTest m_HitTest = new();
     private readonly PointerEvent[] m_Data = new PointerEvent[ButtonCount];
     private readonly Node?[] m_PressNode = new Node?[ButtonCount];
     private readonly Node?[] m_ClickNode = new Node?[ButtonCount];
@@ -44,16 +44,16 @@ public sealed class PointerRouter : IFrameStep
     /// <summary>Whether the pointer was over an element that takes it at this frame's step.</summary>
     public bool IsPointerOverUI { get; private set; }
 
-    /// <summary>The graphic the pointer was over at this frame's step, or none.</summary>
+    /// <summary>The visual the pointer was over at this frame's step, or none.</summary>
     public Visual? HoveredVisual { get; private set; }
 
     public static PointerRouter Of(World world) => world.System<PointerRouter>();
 
-    /// <summary>The topmost graphic that takes the pointer at a window point now.</summary>
+    /// <summary>The topmost visual that takes the pointer at a window point now.</summary>
     public Visual? VisualAt(World world, Vector2 screenPoint)
     {
-        m_Raycast.Prepare(world);
-        return m_Raycast.Hit(screenPoint);
+        m_HitTest.Prepare(world);
+        return m_HitTest.Hit(screenPoint);
     }
 
     public void Step(World world)
@@ -65,8 +65,8 @@ public sealed class PointerRouter : IFrameStep
 
         var input = world.Input;
         var position = input.PointerPosition;
-        m_Raycast.Prepare(world);
-        var hit = m_Raycast.Hit(position);
+        m_HitTest.Prepare(world);
+        var hit = m_HitTest.Hit(position);
         HoveredVisual = hit;
         IsPointerOverUI = hit != null;
         var target = hit?.Node;

@@ -18,7 +18,7 @@ public sealed class ScrollArea : Behaviour, IDraggable, IScrollable
 
     public UiRect? Content { get; set; }
 
-    /// <summary>The visible window onto the content; the scroll rect's own node when unset.</summary>
+    /// <summary>The visible window onto the content; the scroll area's own node when unset.</summary>
     public UiRect? Viewport { get; set; }
 
     public bool Horizontal { get; set; }

@@ -4,14 +4,14 @@ using Planetbreak.Platform.Core;
 namespace Planetbreak.Platform.UI;
 
 /// <summary>
-/// Builds the usual scrolling list for layouts: a viewport that clips (a mask over an invisible
+/// Builds the usual scrolling list for layouts: a viewport that clips (a clip area over an invisible
 /// image that takes the pointer, so drags and the wheel work between rows too), a content node
-/// under it that lines up its rows and grows with them, and the scroll rect that moves it.
+/// under it that lines up its rows and grows with them, and the scroll area that moves it.
 /// </summary>
 public static class ScrollList
 {
     /// <summary>
-    /// Makes the node a scroll view and returns its scroll rect; rows go under
+    /// Makes the node a scrolling list and returns its scroll area; rows go under
     /// <see cref="ScrollArea.Content"/>. Vertical lists run top to bottom, horizontal ones left to right.
     /// </summary>
     public static ScrollArea Build(Node node, bool vertical = true, float spacing = 0f)

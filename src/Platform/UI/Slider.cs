@@ -6,7 +6,7 @@ namespace Planetbreak.Platform.UI;
 
 /// <summary>
 /// A value between a minimum and a maximum, shown by a fill (stretched along the slider, or a
-/// filled image's amount) and a handle, and set by pressing or dragging along the slider.
+/// partial image's amount) and a handle, and set by pressing or dragging along the slider.
 /// </summary>
 public sealed class Slider : Control, IDraggable
 {

@@ -3,10 +3,10 @@ using System.Numerics;
 namespace Planetbreak.Platform.UI;
 
 /// <summary>
-/// One graphic to draw this frame: its rectangle in window pixels, the clip the backend applies
+/// One visual to draw this frame: its rectangle in window pixels, the clip the backend applies
 /// as a scissor (<see cref="Box.Infinite"/> when unclipped), the alpha of the canvas groups
 /// above it (multiply it into <see cref="Visual.DrawColor"/>), pixels per canvas unit (text
-/// sizes and line offsets scale by it) and the graphic's rectangle size in canvas units.
+/// sizes and line offsets scale by it) and the visual's rectangle size in canvas units.
 /// An image draws its sprite (or flat colour) over <see cref="Image.GetDrawRect"/> of the rect, as
 /// the fan <see cref="Image.GetFillPolygon"/> gives. A text draws the lines of
 /// <see cref="Text.GetLayout"/>(<see cref="LocalSize"/>): each from <see cref="ToScreen"/> of its

@@ -3,7 +3,7 @@ using Planetbreak.Platform.Core;
 namespace Planetbreak.Platform.UI;
 
 /// <summary>
-/// The graphics the backend draws this frame, back to front: canvases by sorting order, each
+/// The visuals the backend draws this frame, back to front: canvases by sorting order, each
 /// canvas's elements in tree order. Built once per frame by <see cref="Build"/>; building again
 /// reuses its storage, so a steady frame allocates nothing.
 /// </summary>

@@ -1,6 +1,6 @@
 namespace Planetbreak.Platform.UI;
 
-/// <summary>Listeners that take a value (a slider's new value, a trigger's pointer data).</summary>
+/// <summary>Listeners that take a value (a slider's new value, a hook's pointer event).</summary>
 public sealed class UiEvent<T>
 {
     private readonly List<Action<T>> m_Listeners = [];

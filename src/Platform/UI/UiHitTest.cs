@@ -3,15 +3,15 @@ using Planetbreak.Platform.Core;
 
 namespace Planetbreak.Platform.UI;
 
-/// <summary>Finds the topmost graphic that takes the pointer at a window point.</summary>
+/// <summary>Finds the topmost visual that takes the pointer at a window point.</summary>
 public sealed class UiHitTest
 {
     private readonly UiWalker m_Walker = new();
 
-    /// <summary>Collects the graphics that can take the pointer now; call before <see cref="Hit"/>.</summary>
+    /// <summary>Collects the visuals that can take the pointer now; call before <see cref="Hit"/>.</summary>
     public void Prepare(World world) => m_Walker.Collect(world, true);
 
-    /// <summary>The topmost prepared graphic at the point (last drawn wins), or none.</summary>
+    /// <summary>The topmost prepared visual at the point (last drawn wins), or none.</summary>
     public Visual? Hit(Vector2 screenPoint)
     {
         var items = m_Walker.Items;

@@ -10,14 +10,14 @@ namespace Planetbreak.Platform.UI;
 /// The anchored position is the node's <see cref="Core.Transform.LocalPosition"/> (x, y), and
 /// its <see cref="Core.Transform.LocalScale"/> scales the rectangle about the pivot, so the
 /// ordinary move and scale tweens work on UI nodes. A UI node without this component fills its
-/// parent (anchors 0..1, no size delta, centred pivot).
+/// parent (anchors 0..1, no extra size, centred pivot).
 /// </summary>
 public sealed class UiRect : Component
 {
     private Vector2 m_AnchorMin = new(0.5f, 0.5f);
     private Vector2 m_AnchorMax = new(0.5f, 0.5f);
     private Vector2 m_Pivot = new(0.5f, 0.5f);
-    private Vector2 m_SizeDelta = new(100f, 100f);
+    private Vector2 m_ExtraSize = new(100f, 100f);
 
     /// <summary>Bumped on every change of this component's own values.</summary>
     public int Version { get; private set; }
@@ -40,10 +40,11 @@ public sealed class UiRect : Component
         set => Set(ref m_Pivot, value);
     }
 
+    /// <summary>The size beyond the anchors' span: the whole size when both anchors meet.</summary>
     public Vector2 ExtraSize
     {
-        get => m_SizeDelta;
-        set => Set(ref m_SizeDelta, value);
+        get => m_ExtraSize;
+        set => Set(ref m_ExtraSize, value);
     }
 
     public Vector2 AnchoredPosition
@@ -65,7 +66,7 @@ public sealed class UiRect : Component
     /// <summary>The rectangle component of a node, added if the node has none.</summary>
     public static UiRect Of(Node node) => node.GetOrAdd<UiRect>();
 
-    /// <summary>Fills the parent: anchors (0, 0) to (1, 1), position and size delta zero.</summary>
+    /// <summary>Fills the parent: anchors (0, 0) to (1, 1), position and extra size zero.</summary>
     public UiRect Stretch()
     {
         AnchorMin = Vector2.Zero;

@@ -4,8 +4,8 @@ namespace Planetbreak.Platform.UI;
 
 /// <summary>
 /// Walks the canvases of a world in drawing order: layers (root canvases and canvases that
-/// override sorting) by sorting order, then each layer's tree in order, collecting its graphics
-/// with the state the canvas groups, masks and raycasters above them give. The drawing pass keeps
+/// override sorting) by sorting order, then each layer's tree in order, collecting its visuals
+/// with the state the canvas groups, clip areas and pointer receivers above them give. The drawing pass keeps
 /// what can be seen; the pointer pass keeps what can take the pointer, transparent or not.
 /// </summary>
 internal sealed class UiWalker
@@ -98,14 +98,14 @@ internal sealed class UiWalker
 
         for (var i = 0; i < components.Count; i++)
         {
-            if (components[i] is Visual graphic && graphic.IsActiveAndEnabled)
+            if (components[i] is Visual visual && visual.IsActiveAndEnabled)
             {
-                Consider(graphic, in frame, alpha, blocks, reaches, clip, order);
+                Consider(visual, in frame, alpha, blocks, reaches, clip, order);
             }
         }
 
-        var mask = node.Get<ClipArea>();
-        if (mask != null && mask.Enabled)
+        var clipArea = node.Get<ClipArea>();
+        if (clipArea != null && clipArea.Enabled)
         {
             clip = clip.Intersect(frame.ScreenRect);
         }
@@ -119,19 +119,19 @@ internal sealed class UiWalker
         }
     }
 
-    private void Consider(Visual graphic, in UiFrame frame, float alpha, bool blocks, bool reaches, Box clip, int order)
+    private void Consider(Visual visual, in UiFrame frame, float alpha, bool blocks, bool reaches, Box clip, int order)
     {
         var rect = frame.ScreenRect;
         if (m_ForPointer)
         {
-            if (!graphic.TakesPointer || !blocks || !reaches)
+            if (!visual.TakesPointer || !blocks || !reaches)
             {
                 return;
             }
         }
         else
         {
-            if (alpha <= 0f || graphic.DrawColor.A <= 0f || rect.IsEmpty || clip.Intersect(rect).IsEmpty)
+            if (alpha <= 0f || visual.DrawColor.A <= 0f || rect.IsEmpty || clip.Intersect(rect).IsEmpty)
             {
                 return;
             }
@@ -142,6 +142,6 @@ internal sealed class UiWalker
             Array.Resize(ref m_Items, m_Items.Length * 2);
         }
 
-        m_Items[m_Count++] = new UiDrawItem(graphic, rect, clip, alpha, frame.Scale, frame.LocalRect.Size, order);
+        m_Items[m_Count++] = new UiDrawItem(visual, rect, clip, alpha, frame.Scale, frame.LocalRect.Size, order);
     }
 }

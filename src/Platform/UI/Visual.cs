@@ -4,7 +4,7 @@ namespace Planetbreak.Platform.UI;
 
 /// <summary>
 /// Something a canvas draws: a colour, whether it takes the pointer, and the node's rectangle.
-/// A disabled graphic draws nothing and takes no pointer; its node and children stay as they are.
+/// A disabled visual draws nothing and takes no pointer; its node and children stay as they are.
 /// </summary>
 public abstract class Visual : Behaviour
 {
@@ -16,7 +16,7 @@ public abstract class Visual : Behaviour
         set => m_Color = value;
     }
 
-    /// <summary>Whether the pointer stops at this graphic (and reaches its handlers).</summary>
+    /// <summary>Whether the pointer stops at this visual (and reaches its handlers).</summary>
     public bool TakesPointer { get; set; } = true;
 
     /// <summary>A colour the controls multiply in for their states (pressed, disabled...).</summary>
@@ -27,9 +27,9 @@ public abstract class Visual : Behaviour
 
     public UiRect UiRect => UiRect.Of(Node);
 
-    /// <summary>The canvas this graphic draws on, or none when it is under no canvas.</summary>
+    /// <summary>The canvas this visual draws on, or none when it is under no canvas.</summary>
     public Canvas? Canvas => Node.GetInParent<Canvas>();
 
-    /// <summary>Whether a window point on the graphic's screen rectangle takes the pointer (all of it by default).</summary>
+    /// <summary>Whether a window point on the visual's screen rectangle takes the pointer (all of it by default).</summary>
     public virtual bool HitTest(Box screenRect, System.Numerics.Vector2 screenPoint) => screenRect.Contains(screenPoint);
 }

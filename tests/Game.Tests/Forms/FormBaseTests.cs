@@ -131,7 +131,7 @@ public sealed class FormBaseTests : IDisposable
         var tip2 = OpenProbe(UIFormId.TipForm);
         Assert.Equal((10000 * 3) + 200 + 3, tip2.Depth);
         Assert.Equal(tip2.Depth + 2, tip2.Inner.SortingOrder);
-        Assert.Same(tip2.Node.Find("Face")!.Get<Image>(), RaycastAtCentre());
+        Assert.Same(tip2.Node.Find("Face")!.Get<Image>(), VisualAtCentre());
 
         // The lower tip form moves up to place 1 when the upper one goes, its nested canvas with it.
         GameEntry.UI.CloseUIForm(tip2);
@@ -143,7 +143,7 @@ public sealed class FormBaseTests : IDisposable
 
         GameEntry.UI.CloseUIForm(reopened);
         m_Game.Frames(1);
-        Assert.Same(about.Node.Find("Face")!.Get<Image>(), RaycastAtCentre());
+        Assert.Same(about.Node.Find("Face")!.Get<Image>(), VisualAtCentre());
     }
 
     [Fact]
@@ -215,6 +215,6 @@ public sealed class FormBaseTests : IDisposable
         return form;
     }
 
-    private Visual? RaycastAtCentre() =>
+    private Visual? VisualAtCentre() =>
         PointerRouter.Of(m_Game.Harness.World).VisualAt(m_Game.Harness.World, m_Game.Harness.World.ScreenSize * 0.5f);
 }

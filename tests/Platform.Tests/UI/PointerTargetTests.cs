@@ -19,8 +19,8 @@ public sealed class PointerTargetTests : IDisposable
         GroupNotBlocking,
         GroupNotInteractable,
         CoverInactive,
-        CoverDisabledGraphic,
-        CoverNotRaycastTarget,
+        CoverDisabledVisual,
+        CoverNotTakingPointer,
         CoverClippedAway,
     }
 
@@ -31,8 +31,8 @@ public sealed class PointerTargetTests : IDisposable
     [InlineData(Cover.GroupNotBlocking, "Back")]
     [InlineData(Cover.GroupNotInteractable, "")] // stops the click, and still blocks the one below
     [InlineData(Cover.CoverInactive, "Back")]
-    [InlineData(Cover.CoverDisabledGraphic, "Back")]
-    [InlineData(Cover.CoverNotRaycastTarget, "Back")]
+    [InlineData(Cover.CoverDisabledVisual, "Back")]
+    [InlineData(Cover.CoverNotTakingPointer, "Back")]
     [InlineData(Cover.CoverClippedAway, "Back")]
     public void The_topmost_element_that_takes_the_pointer_gets_the_tap(Cover cover, string clicked)
     {
@@ -52,14 +52,14 @@ public sealed class PointerTargetTests : IDisposable
             case Cover.CoverInactive:
                 front.SetActive(false);
                 break;
-            case Cover.CoverDisabledGraphic:
+            case Cover.CoverDisabledVisual:
                 front.Get<Image>()!.Enabled = false;
                 break;
-            case Cover.CoverNotRaycastTarget:
+            case Cover.CoverNotTakingPointer:
                 front.Get<Image>()!.TakesPointer = false;
                 break;
             case Cover.CoverClippedAway:
-                // The holder masks to a strip at its top; the middle of the button lies outside it.
+                // The holder clips to a strip at its top; the middle of the button lies outside it.
                 holder.Add<ClipArea>();
                 UiRect.Of(holder).Place(new Vector2(0.5f, 0.5f), new Vector2(0f, 130f), new Vector2(300f, 40f));
                 UiRect.Of(front).Place(new Vector2(0.5f, 0.5f), new Vector2(0f, -130f), new Vector2(300f, 300f));
@@ -105,7 +105,7 @@ public sealed class PointerTargetTests : IDisposable
     }
 
     [Fact]
-    public void Group_alpha_multiplies_down_the_tree_into_the_draw_queue_and_clips_come_from_masks()
+    public void Group_alpha_multiplies_down_the_tree_into_the_draw_queue_and_clips_come_from_clip_areas()
     {
         var canvas = UiFixture.Canvas(m_H.World, "Canvas");
         var outer = UiFixture.Box(canvas, "Outer", Vector2.Zero, new Vector2(600f, 300f));

@@ -82,7 +82,7 @@ public static class MenuChrome
     public static Image Panel(Node parent, string name, Vector2 anchor, Vector2 position, Vector2 size, bool raised = false) =>
         UiKit.Panel(parent, name, anchor, position, size, raised);
 
-    /// <summary>A list panel under the header holding a vertical scroll view; returns the scroll rect.</summary>
+    /// <summary>A list panel under the header holding a vertical scrolling list; returns its scroll area.</summary>
     public static ScrollArea List(Node parent, string name, Vector2 position, Vector2 size, float spacing = UiSpacing.Small)
     {
         var panel = Panel(parent, name, UiKit.Top, position, size);

@@ -6,7 +6,7 @@ using Planetbreak.Platform.UI;
 
 namespace Planetbreak.Platform.Tests.UI;
 
-public sealed class ButtonAndTriggerTests : IDisposable
+public sealed class ButtonAndHookTests : IDisposable
 {
     // The button covers screen x 540..740 around the centre; "Off" lies well outside it.
     private static readonly Vector2 s_On = new(640f, 360f);
@@ -79,13 +79,13 @@ public sealed class ButtonAndTriggerTests : IDisposable
     }
 
     [Fact]
-    public void A_down_handler_hears_the_press_at_once_while_the_button_waits_for_the_release()
+    public void A_press_hook_hears_the_press_at_once_while_the_button_waits_for_the_release()
     {
         var canvas = UiFixture.Canvas(m_H.World, "Canvas");
         var node = UiFixture.ButtonBox(canvas, "Button", Vector2.Zero, new Vector2(300f, 300f), m_Log);
-        var trigger = node.Add<PointerHooks>();
-        trigger.Add(PointerHookKind.Press, _ => m_Log.Add("down"));
-        trigger.Add(PointerHookKind.Release, _ => m_Log.Add("up"));
+        var hooks = node.Add<PointerHooks>();
+        hooks.Add(PointerHookKind.Press, _ => m_Log.Add("down"));
+        hooks.Add(PointerHookKind.Release, _ => m_Log.Add("up"));
 
         var image = node.Get<Image>()!;
 
@@ -104,25 +104,25 @@ public sealed class ButtonAndTriggerTests : IDisposable
     }
 
     [Fact]
-    public void An_event_trigger_gets_enter_down_drag_up_click_exit_in_order_with_the_pointer_data()
+    public void Pointer_hooks_get_enter_down_drag_up_click_exit_in_order_with_the_pointer_event()
     {
         var canvas = UiFixture.Canvas(m_H.World, "Canvas");
         var area = UiFixture.Fill(canvas, "Move");
         var label = UiFixture.Box(area, "Label", Vector2.Zero, new Vector2(100f, 100f));
-        var trigger = area.Add<PointerHooks>();
+        var hooks = area.Add<PointerHooks>();
         var moved = Vector2.Zero;
-        foreach (var type in Enum.GetValues<PointerHookKind>())
+        foreach (var kind in Enum.GetValues<PointerHookKind>())
         {
-            trigger.Add(type, d =>
+            hooks.Add(kind, d =>
             {
-                if (type == PointerHookKind.Drag)
+                if (kind == PointerHookKind.Drag)
                 {
                     moved += d.Delta;
                 }
 
-                if (m_Log.Count == 0 || m_Log[^1] != type.ToString())
+                if (m_Log.Count == 0 || m_Log[^1] != kind.ToString())
                 {
-                    m_Log.Add(type.ToString());
+                    m_Log.Add(kind.ToString());
                 }
             });
         }
@@ -132,15 +132,15 @@ public sealed class ButtonAndTriggerTests : IDisposable
         m_H.Backend.SetPointer(new Vector2(-50f, -50f));
         m_H.Frame();
 
-        // The press on the child label reaches the trigger up the tree; a drag on the same
+        // The press on the child label reaches the hooks up the tree; a drag on the same
         // element does not cancel its click.
-        Assert.Equal(["PointerEnter", "PointerDown", "BeginDrag", "Drag", "PointerUp", "PointerClick", "EndDrag", "PointerExit"], m_Log);
+        Assert.Equal(["HoverStart", "Press", "DragStart", "Drag", "Release", "Click", "DragEnd", "HoverEnd"], m_Log);
         Assert.Equal(new Vector2(-200f, 100f), moved);
         Assert.NotNull(label.Get<Image>());
 
-        // Removing the entries leaves the area inert.
+        // Removing the hooks leaves the area inert.
         m_Log.Clear();
-        trigger.Hooks.Clear();
+        hooks.Hooks.Clear();
         m_H.Drag(s_On, s_Off, frames: 3);
         Assert.Empty(m_Log);
     }
