@@ -12,7 +12,7 @@ namespace Planetbreak.Desktop.Ui;
 
 /// <summary>
 /// Draws the UI draw queue over the scene: canvases by sorting order, elements in tree order,
-/// each with the alpha of its canvas groups, clipped by a scissor where a mask is above it.
+/// each with the alpha of its canvas groups, clipped by a scissor where a clip area is above it.
 /// </summary>
 internal sealed class UiRenderer(TextDrawer text, TextureCache textures)
 {

@@ -36,10 +36,10 @@ public abstract class ChildLayout : Behaviour
     /// <summary>Sets the node's own size along an axis (0 x, 1 y) to a total, whatever its anchors span.</summary>
     protected void FitSize(int axis, float total)
     {
-        var rt = UiRect.Of(Node);
+        var uiRect = UiRect.Of(Node);
         var own = UiLayout.Resolve(Node).LocalRect.Size;
-        var sd = rt.ExtraSize;
-        rt.ExtraSize = axis == 0 ? sd with { X = total - (own.X - sd.X) } : sd with { Y = total - (own.Y - sd.Y) };
+        var extra = uiRect.ExtraSize;
+        uiRect.ExtraSize = axis == 0 ? extra with { X = total - (own.X - extra.X) } : extra with { Y = total - (own.Y - extra.Y) };
     }
 
     /// <summary>The fraction (0, 0.5, 1) the alignment puts the free space before the children at, per axis (y from the top).</summary>

@@ -43,9 +43,9 @@ public sealed class Image : Visual
             return;
         }
 
-        var rt = UiRect;
-        rt.AnchorMax = rt.AnchorMin;
-        rt.ExtraSize = new Vector2(Sprite.Width, Sprite.Height);
+        var uiRect = UiRect;
+        uiRect.AnchorMax = uiRect.AnchorMin;
+        uiRect.ExtraSize = new Vector2(Sprite.Width, Sprite.Height);
     }
 
     /// <summary>The rectangle the picture covers inside <paramref name="rect"/> (aspect kept when asked).</summary>

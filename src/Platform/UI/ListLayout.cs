@@ -50,8 +50,8 @@ public sealed class ListLayout : ChildLayout
                 continue;
             }
 
-            var rt = UiRect.Of(children[i]);
-            var size = rt.ExtraSize;
+            var uiRect = UiRect.Of(children[i]);
+            var size = uiRect.ExtraSize;
             if (Vertical)
             {
                 if (ExpandCrossAxis)
@@ -60,7 +60,7 @@ public sealed class ListLayout : ChildLayout
                 }
 
                 var x = pad.Left + ((innerW - size.X) * align.X);
-                PlaceTopLeft(rt, x, pad.Top + cursor, size);
+                PlaceTopLeft(uiRect, x, pad.Top + cursor, size);
                 cursor += size.Y + Spacing;
             }
             else
@@ -71,7 +71,7 @@ public sealed class ListLayout : ChildLayout
                 }
 
                 var y = pad.Top + ((innerH - size.Y) * align.Y);
-                PlaceTopLeft(rt, pad.Left + cursor, y, size);
+                PlaceTopLeft(uiRect, pad.Left + cursor, y, size);
                 cursor += size.X + Spacing;
             }
         }

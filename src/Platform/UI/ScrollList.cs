@@ -21,14 +21,14 @@ public static class ScrollList
         node.GetOrAdd<ClipArea>();
 
         var content = node.Find("Content") ?? node.CreateChild("Content");
-        var rt = UiRect.Of(content);
+        var uiRect = UiRect.Of(content);
         if (vertical)
         {
-            rt.Set(new Vector2(0f, 1f), Vector2.One, new Vector2(0.5f, 1f), Vector2.Zero, Vector2.Zero);
+            uiRect.Set(new Vector2(0f, 1f), Vector2.One, new Vector2(0.5f, 1f), Vector2.Zero, Vector2.Zero);
         }
         else
         {
-            rt.Set(Vector2.Zero, new Vector2(0f, 1f), new Vector2(0f, 0.5f), Vector2.Zero, Vector2.Zero);
+            uiRect.Set(Vector2.Zero, new Vector2(0f, 1f), new Vector2(0f, 0.5f), Vector2.Zero, Vector2.Zero);
         }
 
         var list = content.GetOrAdd<ListLayout>();
@@ -37,7 +37,7 @@ public static class ScrollList
         list.FitContent = true;
 
         var scroll = node.GetOrAdd<ScrollArea>();
-        scroll.Content = rt;
+        scroll.Content = uiRect;
         scroll.Vertical = vertical;
         scroll.Horizontal = !vertical;
         return scroll;

@@ -62,13 +62,13 @@ public static class UiLayout
     public static UiFrame ChildFrame(in UiFrame parent, Node node)
     {
         Vector2 anchorMin, anchorMax, pivot, extraSize;
-        var rt = node.Get<UiRect>();
-        if (rt != null)
+        var uiRect = node.Get<UiRect>();
+        if (uiRect != null)
         {
-            anchorMin = rt.AnchorMin;
-            anchorMax = rt.AnchorMax;
-            pivot = rt.Pivot;
-            extraSize = rt.ExtraSize;
+            anchorMin = uiRect.AnchorMin;
+            anchorMax = uiRect.AnchorMax;
+            pivot = uiRect.Pivot;
+            extraSize = uiRect.ExtraSize;
         }
         else
         {

@@ -61,14 +61,14 @@ public sealed class ImageFillTests : IDisposable
     {
         var canvas = UiFixture.Canvas(m_H.World, "Canvas");
         var node = canvas.CreateChild("Badge");
-        var rt = UiRect.Of(node).Set(new Vector2(0.2f, 0.2f), new Vector2(0.8f, 0.8f), new Vector2(0.5f, 0.5f), Vector2.Zero, Vector2.Zero);
+        var uiRect = UiRect.Of(node).Set(new Vector2(0.2f, 0.2f), new Vector2(0.8f, 0.8f), new Vector2(0.5f, 0.5f), Vector2.Zero, Vector2.Zero);
         var image = node.Add<Image>();
         image.Sprite = Sprite.Create(new Texture(64, 32), "4j");
 
         image.SetNativeSize();
 
-        Assert.Equal(new Vector2(0.2f, 0.2f), rt.AnchorMax);
-        Assert.Equal(new Vector2(64f, 32f), rt.Rect.Size);
+        Assert.Equal(new Vector2(0.2f, 0.2f), uiRect.AnchorMax);
+        Assert.Equal(new Vector2(64f, 32f), uiRect.Rect.Size);
 
         image.Sprite = Sprite.Create(new Texture(50, 50), "round");
         image.KeepAspect = true;

@@ -18,16 +18,16 @@ public sealed class ScrollAndSliderTests : IDisposable
         var canvas = UiFixture.Canvas(m_H.World, "Canvas");
         var view = UiFixture.Box(canvas, "Viewport", Vector2.Zero, new Vector2(600f, 300f));
         var scroll = ScrollList.Build(view, vertical: true, spacing: 20f);
-        var rt = scroll.Content!;
-        rt.Node.Get<ListLayout>()!.ExpandCrossAxis = true;
+        var uiRect = scroll.Content!;
+        uiRect.Node.Get<ListLayout>()!.ExpandCrossAxis = true;
         for (var i = 1; i <= rows; i++)
         {
-            UiFixture.ButtonBox(rt.Node, "Row" + i, Vector2.Zero, new Vector2(0f, 100f), m_Clicks);
+            UiFixture.ButtonBox(uiRect.Node, "Row" + i, Vector2.Zero, new Vector2(0f, 100f), m_Clicks);
         }
 
         scroll.WheelStep = 50f;
         m_H.Frame();
-        return (scroll, rt);
+        return (scroll, uiRect);
     }
 
     [Fact]
