@@ -136,7 +136,7 @@ public sealed class RealInputTests(WindowFixture window)
         return best;
     }
 
-    private sealed class DentOnPress : Behaviour
+    private sealed class DentOnPress : Script
     {
         public Showcase.ShowcaseScene? Scene { get; set; }
 
@@ -144,7 +144,7 @@ public sealed class RealInputTests(WindowFixture window)
 
         public int Releases { get; private set; }
 
-        protected override void Update()
+        protected override void OnFrame()
         {
             var input = World.Input;
             if (input.GetButtonDown(PointerButton.Primary))
@@ -160,10 +160,10 @@ public sealed class RealInputTests(WindowFixture window)
         }
     }
 
-    private sealed class KeyWatcher : Behaviour
+    private sealed class KeyWatcher : Script
     {
         public bool EscapeSeen { get; private set; }
 
-        protected override void Update() => EscapeSeen |= World.Input.GetKeyDown(Key.Escape);
+        protected override void OnFrame() => EscapeSeen |= World.Input.GetKeyDown(Key.Escape);
     }
 }

@@ -13,7 +13,7 @@ namespace Planetbreak.Desktop.Ads;
 /// that only lets play resume, so the game never stays stopped. Answers go to the message
 /// receiver on the framework's root node, from the UI's click, on the main thread.
 /// </summary>
-public sealed class SponsorOverlay : Behaviour
+public sealed class SponsorOverlay : Script
 {
     /// <summary>The entry point of the receiver the answers are sent to.</summary>
     public const string AnswerEntryPoint = "OnRewardedVideoAdSuccess";
@@ -99,7 +99,7 @@ public sealed class SponsorOverlay : Behaviour
         }
     }
 
-    protected internal override void Awake()
+    protected internal override void OnAttach()
     {
         m_RewardedCountdown = CountdownTexts(Timings.RewardedSeconds, "{0} 秒后可领取奖励");
         m_CloseCountdown = CountdownTexts(Timings.FullScreenCloseDelaySeconds, "{0} 秒后可关闭");
@@ -108,7 +108,7 @@ public sealed class SponsorOverlay : Behaviour
         Screen.SetActive(false);
     }
 
-    protected internal override void Update()
+    protected internal override void OnFrame()
     {
         if (m_Current is not { } request || m_Finished)
         {

@@ -8,7 +8,7 @@ namespace Planetbreak.Desktop.Showcase;
 /// Makes the showcase playable: a click on the planet dents it and pops a number, the gauge fills
 /// and empties, the planet turns slowly; R restores the surface.
 /// </summary>
-public sealed class ShowcaseDemo : Behaviour
+public sealed class ShowcaseDemo : Script
 {
     private static readonly string[] s_Hits = ["-75", "-120", "-96", "暴击 -240"];
     private ShowcaseScene? m_Scene;
@@ -16,7 +16,7 @@ public sealed class ShowcaseDemo : Behaviour
 
     public void Attach(ShowcaseScene scene) => m_Scene = scene;
 
-    protected internal override void Update()
+    protected internal override void OnFrame()
     {
         if (m_Scene == null)
         {

@@ -131,9 +131,9 @@ public sealed class WeaponEntity : Entity
 
     protected override void OnHide(bool isShutdown, object? userData)
     {
-        CancelInvoke(m_Xsjian!);
-        CancelInvoke(m_P2!);
-        CancelInvoke(m_Des!);
+        CancelAfter(m_Xsjian!);
+        CancelAfter(m_P2!);
+        CancelAfter(m_Des!);
         base.OnHide(isShutdown, userData);
     }
 
@@ -202,8 +202,8 @@ public sealed class WeaponEntity : Entity
         Log.Info("特效17");
         jian = Node.Find(StrikeChildName);
         ren = Node.Find(GlowChildName);
-        Invoke(m_Xsjian!, StrikeShowSeconds);
-        Invoke(m_P2!, MeteorEndSeconds);
+        After(StrikeShowSeconds, m_Xsjian!);
+        After(MeteorEndSeconds, m_P2!);
 
         var camera = Camera.GetMain(World);
         if (camera != null)
@@ -221,7 +221,7 @@ public sealed class WeaponEntity : Entity
     private void xsjian()
     {
         jian?.SetActive(true);
-        Invoke(m_Des!, StrikeLandDelay);
+        After(StrikeLandDelay, m_Des!);
     }
 
     /// <summary>At 6 seconds: the strike lands along the weapon's view, from height 0.</summary>

@@ -11,7 +11,7 @@ namespace MyGameNameSpace;
 /// runs after every frame's updates and may also be asked for by the battle HUD's drag; it moves
 /// the camera at most once a frame either way.
 /// </summary>
-public sealed class CameraRotateAround : Behaviour
+public sealed class CameraRotateAround : Script
 {
     public Transform? target;
     public float distance = 7f;
@@ -73,7 +73,7 @@ public sealed class CameraRotateAround : Behaviour
         m_HasPose = true;
     }
 
-    protected override void Start()
+    protected override void OnFirstFrame()
     {
         TakeAnglesFromPose();
         m_PosePosition = Transform.Position;
@@ -81,7 +81,7 @@ public sealed class CameraRotateAround : Behaviour
         m_HasPose = true;
     }
 
-    protected override void LateUpdate() => RotateStep();
+    protected override void OnLateFrame() => RotateStep();
 
     /// <summary>Brings the angle into −360..360, then into the limits.</summary>
     public static float ClampAngle(float angle, float min, float max)

@@ -9,7 +9,7 @@ namespace MyGameNameSpace;
 /// the view, streaks down across it trailing fire and is gone after 4 seconds (its
 /// <see cref="yunshi"/> removes it).
 /// </summary>
-public sealed class MeteorShower : Behaviour
+public sealed class MeteorShower : Script
 {
     private static Material? s_RockMaterial;
 
@@ -22,7 +22,7 @@ public sealed class MeteorShower : Behaviour
     /// <summary>Meteors sent so far.</summary>
     public int Sent { get; private set; }
 
-    protected override void Update()
+    protected override void OnFrame()
     {
         m_Wait -= World.Clock.DeltaTime;
         if (m_Wait > 0f)

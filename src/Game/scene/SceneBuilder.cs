@@ -12,7 +12,7 @@ internal static class SceneBuilder
 
     public const string CameraName = "Main Camera";
 
-    /// <summary>A main camera, not yet in a scene, so every behaviour added to it wakes together.</summary>
+    /// <summary>A main camera, not yet in a scene, so every script added to it wakes together.</summary>
     public static Node CreateCamera(float distance = CameraDistance)
     {
         var node = new Node(CameraName);

@@ -11,7 +11,7 @@ namespace MyGameNameSpace;
 /// planet is shown and are gone when it is shown again. The pictures are equirectangular, as the
 /// planet sphere's texture coordinates are: longitude across, latitude down.
 /// </summary>
-public sealed class ScorchMarks : Behaviour
+public sealed class ScorchMarks : Script
 {
     /// <summary>Radius of one mark on the surface, in world units: a little wider than the crater.</summary>
     public const float MarkRadius = 0.5f;
@@ -82,7 +82,7 @@ public sealed class ScorchMarks : Behaviour
         return new Vector3(c * MathF.Sin(lon), MathF.Sin(lat), c * MathF.Cos(lon));
     }
 
-    protected override void OnEnable() => Clear();
+    protected override void OnActivate() => Clear();
 
     /// <summary>The surface on this node, and the layers on its children drawn over the same mesh.</summary>
     private void FindLayers()

@@ -16,7 +16,7 @@ namespace Planetbreak.Standalone;
 /// kill shows the result panel and unlocks the next planet. Its lasting state is in the engine's
 /// key/value store; of the framework it uses only the game speed.
 /// </summary>
-public sealed class Game : Behaviour
+public sealed class Game : Script
 {
     public const float PanelTweenSeconds = 0.5f;
     public const float ResultDelaySeconds = 2f;
@@ -47,7 +47,7 @@ public sealed class Game : Behaviour
 
     private readonly List<DeformableBody> m_Bodies = [];
 
-    protected override void Start()
+    protected override void OnFirstFrame()
     {
         aud = Node.Get<AudioSource>();
         mask = 0;
@@ -83,7 +83,7 @@ public sealed class Game : Behaviour
         psoftBodies = [.. m_Bodies];
     }
 
-    protected override void Update()
+    protected override void OnFrame()
     {
         if (HP <= 0)
         {
@@ -100,7 +100,7 @@ public sealed class Game : Behaviour
                 qiu[i].SetActive(false);
             }
 
-            Invoke(Res, ResultDelaySeconds);
+            After(ResultDelaySeconds, Res);
         }
 
         if (n == 1)
@@ -138,7 +138,7 @@ public sealed class Game : Behaviour
     {
         Click();
         this.ScaleTo(SettingPanel.Transform, Vector3.Zero, PanelTweenSeconds);
-        Invoke(Cl, PanelTweenSeconds);
+        After(PanelTweenSeconds, Cl);
     }
 
     public void soundOpen()
@@ -184,7 +184,7 @@ public sealed class Game : Behaviour
         Click();
         StandaloneFlow.LoadScene(StandaloneFlow.LoadingScene);
         this.ScaleTo(ResultPanel.Transform, Vector3.Zero, PanelTweenSeconds);
-        Invoke(Rc, PanelTweenSeconds);
+        After(PanelTweenSeconds, Rc);
         GameEntry.Base.ResetNormalGameSpeed();
         n = 1;
     }

@@ -10,7 +10,7 @@ namespace Planetbreak.Standalone;
 /// with its activation held back, fills the bar one percent a frame, and lets the planet scene in
 /// at 100 %. The bar therefore takes 100 frames, whatever the real loading does.
 /// </summary>
-public sealed class Loading : Behaviour
+public sealed class Loading : Script
 {
     public const int Steps = 100;
 
@@ -21,7 +21,7 @@ public sealed class Loading : Behaviour
     public Node objProcessBar = null!;
     public Text baifenbi = null!;
 
-    protected override void Start() => StartRoutine(LoadPlanetScene());
+    protected override void OnFirstFrame() => StartRoutine(LoadPlanetScene());
 
     private IEnumerator LoadPlanetScene()
     {

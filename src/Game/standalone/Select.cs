@@ -8,7 +8,7 @@ namespace Planetbreak.Standalone;
 /// The galaxy selection (build index 2): a strip of galaxy pictures two pages wide, a highlight on
 /// the stored galaxy, page arrows, the play button to the planet selection and the back button.
 /// </summary>
-public sealed class Select : Behaviour
+public sealed class Select : Script
 {
     public const float PageWidth = 1920f;
     public const float ReturnX = -1500f;
@@ -37,7 +37,7 @@ public sealed class Select : Behaviour
     /// <summary>Not 0 while a galaxy tap is being animated.</summary>
     public int n;
 
-    protected override void Start()
+    protected override void OnFirstFrame()
     {
         aud = Node.Get<AudioSource>();
         if (FlowStore.Guanka == 3)
@@ -50,7 +50,7 @@ public sealed class Select : Behaviour
         }
     }
 
-    protected override void Update()
+    protected override void OnFrame()
     {
         FlowAudio.ApplyMute(aud);
         var g = FlowStore.Guanka;
@@ -94,7 +94,7 @@ public sealed class Select : Behaviour
     {
         FlowAudio.Click(aud);
         Mask.SetActive(true);
-        Invoke(InvokeSelectXX, StandaloneFlow.TransitionSeconds);
+        After(StandaloneFlow.TransitionSeconds, InvokeSelectXX);
         this.MoveLocalX(returnbtn.Transform, ReturnX, 1f);
         this.MoveLocalX(Playbtn.Transform, PlayX, 1f);
         var shown = ShownGalaxy();
@@ -117,7 +117,7 @@ public sealed class Select : Behaviour
     {
         FlowAudio.Click(aud);
         Mask.SetActive(true);
-        Invoke(InvokeReturnMenu, StandaloneFlow.TransitionSeconds);
+        After(StandaloneFlow.TransitionSeconds, InvokeReturnMenu);
         this.MoveLocalX(returnbtn.Transform, ReturnX, 0.5f);
         this.MoveLocalX(Playbtn.Transform, PlayX, 1f);
         for (var i = 0; i < xx.Children.Count; i++)
@@ -125,7 +125,7 @@ public sealed class Select : Behaviour
             this.ScaleTo(xx.Children[i].Transform, Vector3.Zero, 0.25f);
         }
 
-        Invoke(ww, 0.5f);
+        After(0.5f, ww);
     }
 
     public void InvokeSelectXX() => StandaloneFlow.LoadScene(StandaloneFlow.PlanetSelectScene);
@@ -172,7 +172,7 @@ public sealed class Select : Behaviour
             this.PunchScale(picture.Transform, Punch, PunchSeconds, PunchVibrato, PunchElasticity);
         }
 
-        Invoke(nnn, PunchSeconds);
+        After(PunchSeconds, nnn);
     }
 
     private int ShownGalaxy()

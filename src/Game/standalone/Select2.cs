@@ -10,7 +10,7 @@ namespace Planetbreak.Standalone;
 /// stored planet, lock overlays on the planets not yet unlocked, the play button that appears once
 /// a planet is chosen, and the back button to the galaxy selection.
 /// </summary>
-public sealed class Select2 : Behaviour
+public sealed class Select2 : Script
 {
     public const float ReturnX = -1500f;
     public const float PlayX = 1800f;
@@ -40,7 +40,7 @@ public sealed class Select2 : Behaviour
     /// <summary>Not 0 while a planet tap is being animated.</summary>
     public int n;
 
-    protected override void Start()
+    protected override void OnFirstFrame()
     {
         aud = Node.Get<AudioSource>();
 
@@ -53,7 +53,7 @@ public sealed class Select2 : Behaviour
         }
     }
 
-    protected override void Update()
+    protected override void OnFrame()
     {
         var p = FlowStore.Xq;
         for (var i = 0; i < xz.Length; i++)
@@ -86,7 +86,7 @@ public sealed class Select2 : Behaviour
     {
         FlowAudio.Click(aud);
         Leave();
-        Invoke(InvokeSelectXQ, StandaloneFlow.TransitionSeconds);
+        After(StandaloneFlow.TransitionSeconds, InvokeSelectXQ);
     }
 
     /// <summary>Back to the galaxy selection, 1 s later.</summary>
@@ -94,7 +94,7 @@ public sealed class Select2 : Behaviour
     {
         FlowAudio.Click(aud);
         Leave();
-        Invoke(InvokeReturn, StandaloneFlow.TransitionSeconds);
+        After(StandaloneFlow.TransitionSeconds, InvokeReturn);
     }
 
     /// <summary>The video button of a locked planet only clicks: planets unlock by winning the one before.</summary>
@@ -149,7 +149,7 @@ public sealed class Select2 : Behaviour
             this.PunchScale(row[place - 1].Transform, Punch, PunchSeconds, PunchVibrato, PunchElasticity);
         }
 
-        Invoke(ntrans, PunchSeconds);
+        After(PunchSeconds, ntrans);
     }
 
     private void Leave()

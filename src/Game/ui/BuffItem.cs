@@ -6,7 +6,7 @@ using Planetbreak.Platform.UI;
 namespace MyGameNameSpace;
 
 /// <summary>One buff icon of the battle HUD, shown while the player holds that buff.</summary>
-public sealed class BuffItem : Behaviour
+public sealed class BuffItem : Script
 {
     private int m_Id;
     private Image? m_Icon;
@@ -36,13 +36,13 @@ public sealed class BuffItem : Behaviour
 
     public void Init() => m_Icon ??= Node.Get<Image>();
 
-    protected override void Awake()
+    protected override void OnAttach()
     {
         m_OnRefresh = OnGameItemRefershEvent;
         GameEntry.Event.Subscribe(GameItemRefreshEvent.EventId, m_OnRefresh);
     }
 
-    protected override void OnDestroy() => UiEvents.UnsubscribeIfPresent(GameItemRefreshEvent.EventId, m_OnRefresh);
+    protected override void OnDetach() => UiEvents.UnsubscribeIfPresent(GameItemRefreshEvent.EventId, m_OnRefresh);
 
     private void OnGameItemRefershEvent(object? sender, GameEventArgs e)
     {

@@ -362,7 +362,7 @@ public sealed class GameForm : UGuiForm, IBattleTimerView
         }
     }
 
-    protected override void OnDestroy()
+    protected override void OnDetach()
     {
         UiEvents.UnsubscribeIfPresent(GameBossTipsEvent.EventId, m_OnBossTips);
         UiEvents.UnsubscribeIfPresent(GameSplashEvent.EventId, m_OnSplash);

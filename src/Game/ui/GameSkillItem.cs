@@ -11,7 +11,7 @@ namespace MyGameNameSpace;
 /// overlay with the seconds left). Its cooldown is the data-node flag "SkillCdKey" + id that the
 /// HUD reads before each shot; when the selected weapon's cooldown ends, it asks the HUD to fire again.
 /// </summary>
-public sealed class GameSkillItem : Behaviour
+public sealed class GameSkillItem : Script
 {
     private const int ClickSoundId = 10001;
 
@@ -146,7 +146,7 @@ public sealed class GameSkillItem : Behaviour
         GameEntry.Event.Fire(this, ReferencePool.Acquire<GameItemRefreshEvent>().Fill(m_Id));
     }
 
-    protected override void Awake()
+    protected override void OnAttach()
     {
         m_OnRefresh = OnGameItemRefershEvent;
         m_OnStartCd = StartCd;
@@ -156,14 +156,14 @@ public sealed class GameSkillItem : Behaviour
         GameEntry.Event.Subscribe(ClearCdEvent.EventId, m_OnClearCd);
     }
 
-    protected override void OnDestroy()
+    protected override void OnDetach()
     {
         UiEvents.UnsubscribeIfPresent(GameItemRefreshEvent.EventId, m_OnRefresh);
         UiEvents.UnsubscribeIfPresent(SkillCdRefreshEvent.EventId, m_OnStartCd);
         UiEvents.UnsubscribeIfPresent(ClearCdEvent.EventId, m_OnClearCd);
     }
 
-    protected override void Update()
+    protected override void OnFrame()
     {
         if (m_Data == null || m_CdTime <= 0f)
         {

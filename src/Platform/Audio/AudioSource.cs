@@ -7,7 +7,7 @@ namespace Planetbreak.Platform.Audio;
 /// and fades of its volume over seconds of real time (game speed does not touch sound). The
 /// audio system pushes the state to the device once a frame; stopping the node stops the sound.
 /// </summary>
-public sealed class AudioSource : Behaviour
+public sealed class AudioSource : Script
 {
     private float m_Volume = 1f;
     private int m_Priority = 128;
@@ -233,7 +233,7 @@ public sealed class AudioSource : Behaviour
         }
     }
 
-    protected internal override void OnEnable()
+    protected internal override void OnActivate()
     {
         World.Registry<AudioSource>().Add(this);
         if (PlayOnAwake && Clip != null && m_Voice == 0)
@@ -242,13 +242,13 @@ public sealed class AudioSource : Behaviour
         }
     }
 
-    protected internal override void OnDisable()
+    protected internal override void OnDeactivate()
     {
         Stop();
         World.Registry<AudioSource>().Remove(this);
     }
 
-    protected internal override void OnDestroy() => Stop();
+    protected internal override void OnDetach() => Stop();
 
     private string NodePath => IsAttached ? Node.Path : "(detached)";
 }

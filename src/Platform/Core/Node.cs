@@ -6,7 +6,7 @@ namespace Planetbreak.Platform.Core;
 /// <summary>
 /// One object of the scene tree: a name, an active flag, a parent with ordered children, a layer,
 /// a transform and components. A node that is not under a scene root is detached: it keeps its
-/// components but its behaviours get no lifecycle calls until it joins the world.
+/// components but its scripts get no lifecycle calls until it joins the world.
 /// </summary>
 public sealed class Node
 {
@@ -305,9 +305,9 @@ public sealed class Node
         component.Attach(this);
         m_Components.Add(component);
         component.OnAdded();
-        if (component is Behaviour behaviour && IsLive)
+        if (component is Script script && IsLive)
         {
-            Lifecycle.BehaviourJoined(behaviour);
+            Lifecycle.ScriptJoined(script);
         }
 
         return component;
@@ -466,9 +466,9 @@ public sealed class Node
         for (var i = 0; i < m_Components.Count; i++)
         {
             var c = m_Components[i];
-            if (c is Behaviour b)
+            if (c is Script b)
             {
-                Lifecycle.BehaviourDestroyed(b);
+                Lifecycle.ScriptDestroyed(b);
             }
 
             c.IsDestroyed = true;
@@ -476,7 +476,7 @@ public sealed class Node
         }
     }
 
-    /// <summary>Removes one component; behaviours get their disable and destroy calls.</summary>
+    /// <summary>Removes one component; scripts get their disable and destroy calls.</summary>
     public void RemoveComponent(Component component)
     {
         if (!m_Components.Contains(component))
@@ -484,14 +484,14 @@ public sealed class Node
             return;
         }
 
-        if (component is Behaviour b)
+        if (component is Script b)
         {
             if (IsLive)
             {
-                Lifecycle.BehaviourLeft(b);
+                Lifecycle.ScriptLeft(b);
             }
 
-            Lifecycle.BehaviourDestroyed(b);
+            Lifecycle.ScriptDestroyed(b);
         }
 
         component.IsDestroyed = true;
@@ -508,7 +508,7 @@ public sealed class Node
     }
 
     /// <summary>
-    /// Calls the method of that name taking one string on this node's behaviours, but only methods
+    /// Calls the method of that name taking one string on this node's scripts, but only methods
     /// marked <see cref="MessageEntryPointAttribute"/>. Returns whether any method was called.
     /// </summary>
     public bool SendMessage(string methodName, string? argument)
@@ -517,7 +517,7 @@ public sealed class Node
         for (var i = 0; i < m_Components.Count; i++)
         {
             var component = m_Components[i];
-            if (component is not Behaviour || component.IsDestroyed)
+            if (component is not Script || component.IsDestroyed)
             {
                 continue;
             }

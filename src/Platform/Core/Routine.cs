@@ -7,13 +7,13 @@ public sealed class Routine
 {
     private readonly List<IEnumerator> m_Stack = new(2);
 
-    internal Routine(Behaviour owner, IEnumerator body)
+    internal Routine(Script owner, IEnumerator body)
     {
         Owner = owner;
         m_Stack.Add(body);
     }
 
-    public Behaviour Owner { get; }
+    public Script Owner { get; }
 
     public bool IsDone { get; internal set; }
 

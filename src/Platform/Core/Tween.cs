@@ -4,25 +4,25 @@ using System.Numerics;
 namespace Planetbreak.Platform.Core;
 
 /// <summary>
-/// Moves, scales and scale punches over a duration, each a routine of the behaviour that starts it,
+/// Moves, scales and scale punches over a duration, each a routine of the script that starts it,
 /// in scaled game time. The value lands exactly on its target at the end.
 /// </summary>
 public static class Tween
 {
-    public static Routine? MoveLocalX(this Behaviour owner, Transform target, float x, float duration) =>
+    public static Routine? MoveLocalX(this Script owner, Transform target, float x, float duration) =>
         owner.StartRoutine(MoveLocal(target, 0, x, duration));
 
-    public static Routine? MoveLocalY(this Behaviour owner, Transform target, float y, float duration) =>
+    public static Routine? MoveLocalY(this Script owner, Transform target, float y, float duration) =>
         owner.StartRoutine(MoveLocal(target, 1, y, duration));
 
-    public static Routine? ScaleTo(this Behaviour owner, Transform target, Vector3 scale, float duration) =>
+    public static Routine? ScaleTo(this Script owner, Transform target, Vector3 scale, float duration) =>
         owner.StartRoutine(Scale(target, scale, duration));
 
     /// <summary>
     /// Shakes the scale around its current value by <paramref name="punch"/>, with
     /// <paramref name="vibrato"/> oscillations and <paramref name="elasticity"/> (0..1) of overshoot back.
     /// </summary>
-    public static Routine? PunchScale(this Behaviour owner, Transform target, Vector3 punch, float duration, int vibrato = 10, float elasticity = 1f) =>
+    public static Routine? PunchScale(this Script owner, Transform target, Vector3 punch, float duration, int vibrato = 10, float elasticity = 1f) =>
         owner.StartRoutine(Punch(target, punch, duration, vibrato, elasticity));
 
     /// <summary>Steps a float from its start to <paramref name="to"/>: the shared shape of every fade.</summary>

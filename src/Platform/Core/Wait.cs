@@ -3,7 +3,7 @@ namespace Planetbreak.Platform.Core;
 /// <summary>What a routine can yield besides null (next frame) and another enumerator (run it first).</summary>
 public static class Wait
 {
-    /// <summary>Resume at the end of the next frame's updates, after every LateUpdate.</summary>
+    /// <summary>Resume at the end of the next frame's script calls, after every OnLateFrame.</summary>
     public static readonly object EndOfFrame = new EndOfFrameMarker();
 
     /// <summary>Resume once this many seconds of scaled game time have passed.</summary>

@@ -14,7 +14,7 @@ public sealed class FrameworkUpdater : IFrameStep
         for (var i = 0; i < components.Count; i++)
         {
             var c = components[i];
-            if (!c.IsActiveAndEnabled)
+            if (!c.IsActive)
             {
                 continue;
             }

@@ -6,11 +6,11 @@ namespace Planetbreak.Platform.Graphics;
 /// <summary>
 /// Plays named clips on its node in scaled game time (game speed 0 holds the pose and fires no
 /// events). Events call a public parameterless method of that name on the node's enabled
-/// behaviours, such as "OnAnimEnd"; an event exactly at a clip's end fires once, in the frame the
+/// scripts, such as "OnAnimEnd"; an event exactly at a clip's end fires once, in the frame the
 /// clip reaches its end. With <see cref="PlayAutomatically"/>, the default clip (the first one
 /// added, unless named) starts whenever the node becomes active.
 /// </summary>
-public sealed class Animation : Behaviour
+public sealed class Animation : Script
 {
     private static readonly Dictionary<(Type, string), MethodInfo?> s_Methods = [];
 
@@ -141,7 +141,7 @@ public sealed class Animation : Behaviour
         FireEventsUpTo(clip, m_Time, stamp);
     }
 
-    protected internal override void OnEnable()
+    protected internal override void OnActivate()
     {
         if (PlayAutomatically)
         {
@@ -149,7 +149,7 @@ public sealed class Animation : Behaviour
         }
     }
 
-    protected internal override void Update() => Advance(World.Clock.DeltaTime);
+    protected internal override void OnFrame() => Advance(World.Clock.DeltaTime);
 
     private int IndexOf(string name)
     {
@@ -185,7 +185,7 @@ public sealed class Animation : Behaviour
         var received = false;
         for (var i = 0; i < components.Count; i++)
         {
-            if (components[i] is not Behaviour b || !b.IsActiveAndEnabled)
+            if (components[i] is not Script b || !b.IsActive)
             {
                 continue;
             }

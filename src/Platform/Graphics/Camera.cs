@@ -14,7 +14,7 @@ namespace Planetbreak.Platform.Graphics;
 /// camera from <see cref="Position"/>, <see cref="Target"/>, <see cref="Up"/> and
 /// <see cref="FieldOfView"/>. Screen points are window pixels with the origin at the top left.
 /// </summary>
-public sealed class Camera : Behaviour
+public sealed class Camera : Script
 {
     private RegistryMembership<Camera> m_Membership;
     private float m_FieldOfView = 60f;
@@ -121,7 +121,7 @@ public sealed class Camera : Behaviour
         return new Vector3((ndcX + 1f) * 0.5f * size.X, (1f - ndcY) * 0.5f * size.Y, depth);
     }
 
-    protected internal override void OnEnable() => m_Membership.Join(World, this);
+    protected internal override void OnActivate() => m_Membership.Join(World, this);
 
-    protected internal override void OnDisable() => m_Membership.Leave(this);
+    protected internal override void OnDeactivate() => m_Membership.Leave(this);
 }

@@ -22,7 +22,7 @@ namespace Planetbreak.Platform.Graphics;
 /// The mesh is the one set here or the node's <see cref="MeshRenderer"/> mesh; give each body
 /// its own copy (<see cref="Mesh.Clone"/>), since dents change it in place.
 /// </summary>
-public sealed class DeformableBody : Behaviour
+public sealed class DeformableBody : Script
 {
     public const float RadiusPerScale = 1f;
     public const float DepthPerForce = 0.001f;
@@ -258,7 +258,7 @@ public sealed class DeformableBody : Behaviour
         Dent(point, normal, force, scale, 1f, false, 0f);
     }
 
-    protected internal override void Awake() => EnsureReady();
+    protected internal override void OnAttach() => EnsureReady();
 
     private void MarkDisplaced(int v)
     {

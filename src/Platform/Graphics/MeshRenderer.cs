@@ -8,7 +8,7 @@ namespace Planetbreak.Platform.Graphics;
 /// <c>World.Registry&lt;MeshRenderer&gt;()</c> while enabled on a live node; the backend draws
 /// every registered renderer that has both a mesh and a material.
 /// </summary>
-public sealed class MeshRenderer : Behaviour
+public sealed class MeshRenderer : Script
 {
     private RegistryMembership<MeshRenderer> m_Membership;
 
@@ -30,7 +30,7 @@ public sealed class MeshRenderer : Behaviour
         radius = bounds.BoundingRadius * MathF.Max(MathF.Abs(s.X), MathF.Max(MathF.Abs(s.Y), MathF.Abs(s.Z)));
     }
 
-    protected internal override void OnEnable() => m_Membership.Join(World, this);
+    protected internal override void OnActivate() => m_Membership.Join(World, this);
 
-    protected internal override void OnDisable() => m_Membership.Leave(this);
+    protected internal override void OnDeactivate() => m_Membership.Leave(this);
 }

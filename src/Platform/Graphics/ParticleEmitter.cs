@@ -10,7 +10,7 @@ namespace Planetbreak.Platform.Graphics;
 /// draws as one batch of billboards with <see cref="Texture"/> (a soft dot when none).
 /// Nothing is allocated per frame; the array grows only up to <see cref="MaxParticles"/>.
 /// </summary>
-public sealed class ParticleEmitter : Behaviour
+public sealed class ParticleEmitter : Script
 {
     private static int s_Seed = 7919;
 
@@ -230,7 +230,7 @@ public sealed class ParticleEmitter : Behaviour
         }
     }
 
-    protected internal override void OnEnable()
+    protected internal override void OnActivate()
     {
         m_Membership.Join(World, this);
         if (PlayOnEnable)
@@ -239,7 +239,7 @@ public sealed class ParticleEmitter : Behaviour
         }
     }
 
-    protected internal override void OnDisable()
+    protected internal override void OnDeactivate()
     {
         m_Membership.Leave(this);
         // A pooled effect that is hidden and shown again starts clean.

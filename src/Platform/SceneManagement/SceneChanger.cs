@@ -7,7 +7,7 @@ namespace Planetbreak.Platform.SceneManagement;
 /// The engine's scene change by build index, a world system (<c>world.System&lt;SceneChanger&gt;()</c>).
 /// A change replaces every loaded scene with a new one built from the scene registered under the
 /// index; nodes kept across scenes stay. Changes happen at the end of a frame, after every
-/// behaviour has run, never in the middle of an update. Requests run in order, one per frame; a
+/// script has run, never in the middle of an update. Requests run in order, one per frame; a
 /// background load held back by its activation flag holds back those after it.
 /// </summary>
 public sealed class SceneChanger : IFrameStep

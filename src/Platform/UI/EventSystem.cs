@@ -255,7 +255,7 @@ public sealed class EventSystem : IFrameStep
         return false;
     }
 
-    private static bool IsLive(Component c) => !c.IsDestroyed && (c is not Behaviour b || b.IsActiveAndEnabled);
+    private static bool IsLive(Component c) => !c.IsDestroyed && (c is not Script b || b.IsActive);
 
     private static void Execute<T>(Node? node, PointerEventData d, Action<T, PointerEventData> call) where T : class
     {

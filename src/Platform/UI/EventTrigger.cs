@@ -7,7 +7,7 @@ namespace Planetbreak.Platform.UI;
 /// order. It takes every kind of notification, so a node with a trigger stops them from going
 /// further up even when no entry answers.
 /// </summary>
-public sealed class EventTrigger : Behaviour,
+public sealed class EventTrigger : Script,
     IPointerEnterHandler, IPointerExitHandler, IPointerDownHandler, IPointerUpHandler, IPointerClickHandler,
     IBeginDragHandler, IDragHandler, IEndDragHandler, IScrollHandler
 {

@@ -10,7 +10,7 @@ namespace Planetbreak.Platform.UI;
 /// content smaller than the viewport sits at its top (or left). Pair the viewport with a
 /// <see cref="RectMask"/> to clip what lies outside.
 /// </summary>
-public sealed class ScrollRect : Behaviour, IBeginDragHandler, IDragHandler, IEndDragHandler, IScrollHandler
+public sealed class ScrollRect : Script, IBeginDragHandler, IDragHandler, IEndDragHandler, IScrollHandler
 {
     private Vector2 m_DragStartContent;
     private Vector2 m_DragStartPointer;
@@ -119,9 +119,9 @@ public sealed class ScrollRect : Behaviour, IBeginDragHandler, IDragHandler, IEn
         MoveContent(d);
     }
 
-    protected internal override void OnDisable() => m_Dragging = false;
+    protected internal override void OnDeactivate() => m_Dragging = false;
 
-    protected internal override void LateUpdate()
+    protected internal override void OnLateFrame()
     {
         // Rows may have been added or removed: keep the content in bounds.
         Content?.Node.Get<LayoutGroup>()?.Apply();

@@ -7,7 +7,7 @@ namespace Planetbreak.Platform.UI;
 /// A control the player works: interactable or not (its own flag, its enabled flag and the
 /// canvas groups above), tinting its target graphic for normal, hovered, pressed and disabled.
 /// </summary>
-public abstract class Selectable : Behaviour, IPointerEnterHandler, IPointerExitHandler, IPointerDownHandler, IPointerUpHandler
+public abstract class Selectable : Script, IPointerEnterHandler, IPointerExitHandler, IPointerDownHandler, IPointerUpHandler
 {
     public static readonly Color DefaultHighlighted = new(0.96f, 0.96f, 0.96f);
     public static readonly Color DefaultPressed = new(0.78f, 0.78f, 0.78f);
@@ -39,9 +39,9 @@ public abstract class Selectable : Behaviour, IPointerEnterHandler, IPointerExit
     public bool IsInteractable() =>
         Interactable && Enabled && IsAttached && Node.ActiveInHierarchy && CanvasGroup.IsInteractable(Node);
 
-    protected internal override void Awake() => TargetGraphic ??= Node.Get<Graphic>();
+    protected internal override void OnAttach() => TargetGraphic ??= Node.Get<Graphic>();
 
-    protected internal override void OnDisable()
+    protected internal override void OnDeactivate()
     {
         // A switched-off control looks as it would at rest; only a live non-interactable one greys out.
         m_Hovered = false;
@@ -52,7 +52,7 @@ public abstract class Selectable : Behaviour, IPointerEnterHandler, IPointerExit
         }
     }
 
-    protected internal override void LateUpdate() => ApplyTint();
+    protected internal override void OnLateFrame() => ApplyTint();
 
     public virtual void OnPointerEnter(PointerEventData eventData) => m_Hovered = true;
 

@@ -80,9 +80,9 @@ public sealed class Slider : Selectable, IDragHandler, IBeginDragHandler
         }
     }
 
-    protected internal override void Awake()
+    protected internal override void OnAttach()
     {
-        base.Awake();
+        base.OnAttach();
         UpdateVisuals();
     }
 

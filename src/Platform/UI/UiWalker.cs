@@ -47,7 +47,7 @@ internal sealed class UiWalker
         for (var i = 0; i < canvases.Count; i++)
         {
             var c = canvases[i];
-            if (!c.IsActiveAndEnabled || !c.IsSortingLayer)
+            if (!c.IsActive || !c.IsSortingLayer)
             {
                 continue;
             }
@@ -83,7 +83,7 @@ internal sealed class UiWalker
                     blocks = g.IgnoreParentGroups ? g.BlocksRaycasts : blocks && g.BlocksRaycasts;
                     break;
                 case Canvas c when c != layer:
-                    if (c.OverrideSorting || !c.IsActiveAndEnabled)
+                    if (c.OverrideSorting || !c.IsActive)
                     {
                         // Drawn as a layer of its own, or not at all.
                         return;
@@ -98,7 +98,7 @@ internal sealed class UiWalker
 
         for (var i = 0; i < components.Count; i++)
         {
-            if (components[i] is Graphic graphic && graphic.IsActiveAndEnabled)
+            if (components[i] is Graphic graphic && graphic.IsActive)
             {
                 Consider(graphic, in frame, alpha, blocks, reaches, clip, order);
             }

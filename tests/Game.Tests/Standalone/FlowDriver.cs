@@ -59,7 +59,7 @@ public static class FlowDriver
         StandaloneFlow.LoadScene(StandaloneFlow.LoadingScene);
         WaitForScene(game, StandaloneFlow.PlanetScene, 300);
         game.Frames(2);
-        return World.Current.FindFirst<FlowGame>() ?? throw new InvalidOperationException("The planet scene has no Game behaviour.");
+        return World.Current.FindFirst<FlowGame>() ?? throw new InvalidOperationException("The planet scene has no Game script.");
     }
 
     /// <summary>The window point of the planet's centre.</summary>

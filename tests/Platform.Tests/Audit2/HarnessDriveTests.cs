@@ -5,18 +5,18 @@ using Planetbreak.Platform.Input;
 
 namespace Planetbreak.Platform.Tests.Audit2;
 
-/// <summary>What a behaviour sees of the scripted input, and how a wait that never ends reports itself.</summary>
+/// <summary>What a script sees of the scripted input, and how a wait that never ends reports itself.</summary>
 public sealed class HarnessDriveTests : IDisposable
 {
     private readonly Harness m_H = Harness.Create();
 
     public void Dispose() => m_H.Dispose();
 
-    private sealed class InputLog : Behaviour
+    private sealed class InputLog : Script
     {
         public List<string> Seen { get; } = [];
 
-        protected internal override void Update()
+        protected internal override void OnFrame()
         {
             var input = World.Input;
             if (input.GetKeyDown(Key.Escape))

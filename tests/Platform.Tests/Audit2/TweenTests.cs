@@ -5,14 +5,14 @@ using Planetbreak.Platform.UI;
 
 namespace Planetbreak.Platform.Tests.Audit2;
 
-/// <summary>Tweens run in scaled time, land exactly on their target and stop with their behaviour.</summary>
+/// <summary>Tweens run in scaled time, land exactly on their target and stop with their script.</summary>
 public sealed class TweenTests : IDisposable
 {
     private readonly Harness m_H = Harness.Create();
 
     public void Dispose() => m_H.Dispose();
 
-    private sealed class Owner : Behaviour
+    private sealed class Owner : Script
     {
     }
 

@@ -73,10 +73,10 @@ public sealed class TriggerReuseTests : IDisposable
         }
     }
 
-    private sealed class ExitRecorder : Behaviour
+    private sealed class ExitRecorder : Script
     {
         public List<string> Exits { get; } = [];
 
-        protected internal override void OnTriggerExit(Component other) => Exits.Add(other.Node.Name);
+        protected internal override void OnLeaveTrigger(Component other) => Exits.Add(other.Node.Name);
     }
 }

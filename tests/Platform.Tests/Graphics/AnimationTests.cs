@@ -28,7 +28,7 @@ public sealed class AnimationTests : IDisposable
 
     public void Dispose() => m_H.Dispose();
 
-    public sealed class EndCounter : Behaviour
+    public sealed class EndCounter : Script
     {
         public int Ends { get; private set; }
 
@@ -96,7 +96,7 @@ public sealed class AnimationTests : IDisposable
         Assert.Equal(2, replayer.Replays);
     }
 
-    public sealed class Replayer : Behaviour
+    public sealed class Replayer : Script
     {
         public Animation? Animation { get; set; }
 

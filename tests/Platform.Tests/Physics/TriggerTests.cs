@@ -21,11 +21,11 @@ public sealed class TriggerTests : IDisposable
 
     public void Dispose() => m_H.Dispose();
 
-    private sealed class ExitRecorder : Behaviour
+    private sealed class ExitRecorder : Script
     {
         public List<string> Exits { get; } = [];
 
-        protected internal override void OnTriggerExit(Component other) => Exits.Add(other.Node.Name);
+        protected internal override void OnLeaveTrigger(Component other) => Exits.Add(other.Node.Name);
     }
 
     private Node Shot(string name, Vector3 at)
@@ -124,11 +124,11 @@ public sealed class TriggerTests : IDisposable
         Assert.False(shot.ActiveSelf);
     }
 
-    private sealed class HidingRecorder : Behaviour
+    private sealed class HidingRecorder : Script
     {
         public int Calls { get; private set; }
 
-        protected internal override void OnTriggerExit(Component other)
+        protected internal override void OnLeaveTrigger(Component other)
         {
             Calls++;
             other.Node.SetActive(false);

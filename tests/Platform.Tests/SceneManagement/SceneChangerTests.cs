@@ -25,16 +25,16 @@ public sealed class SceneChangerTests : IDisposable
     public void Dispose() => m_H.Dispose();
 
     /// <summary>Notes its lifecycle; may ask for a scene change from its update.</summary>
-    private sealed class Probe(string name, List<string> calls) : Behaviour
+    private sealed class Probe(string name, List<string> calls) : Script
     {
         private readonly string m_Name = name;
         private readonly List<string> m_Calls = calls;
 
         public int ChangeTo { get; set; } = -1;
 
-        protected internal override void Awake() => m_Calls.Add(m_Name + " awake");
+        protected internal override void OnAttach() => m_Calls.Add(m_Name + " attached");
 
-        protected internal override void Update()
+        protected internal override void OnFrame()
         {
             m_Calls.Add(m_Name + " update");
             if (ChangeTo >= 0)
@@ -44,9 +44,9 @@ public sealed class SceneChangerTests : IDisposable
             }
         }
 
-        protected internal override void LateUpdate() => m_Calls.Add(m_Name + " late");
+        protected internal override void OnLateFrame() => m_Calls.Add(m_Name + " late");
 
-        protected internal override void OnDestroy() => m_Calls.Add(m_Name + " destroy");
+        protected internal override void OnDetach() => m_Calls.Add(m_Name + " destroy");
     }
 
     [Fact]
@@ -67,11 +67,11 @@ public sealed class SceneChangerTests : IDisposable
         asker.Get<Probe>()!.ChangeTo = 2;
         m_H.Frame();
 
-        // Every behaviour of the old scene finished its frame before the change.
+        // Every script of the old scene finished its frame before the change.
         Assert.Equal(["start update", "music update", "asker update", "start late", "music late", "asker late"], m_Calls.GetRange(0, 6));
         Assert.Contains("start destroy", m_Calls);
         Assert.Contains("asker destroy", m_Calls);
-        Assert.Equal("galaxy awake", m_Calls[^1]);
+        Assert.Equal("galaxy attached", m_Calls[^1]);
         Assert.True(start.IsDestroyed);
         Assert.True(extra.IsDestroyed);
         Assert.False(music.IsDestroyed);

@@ -95,7 +95,7 @@ public sealed class HarnessUiTests : IDisposable
         Assert.Equal(1f, group.Alpha);
     }
 
-    private sealed class Holder : Behaviour
+    private sealed class Holder : Script
     {
     }
 }

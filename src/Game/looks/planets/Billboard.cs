@@ -4,11 +4,11 @@ using Planetbreak.Platform.Graphics;
 namespace MyGameNameSpace;
 
 /// <summary>Turns its node to face the main camera after every frame's moves (halos, shock waves).</summary>
-public sealed class Billboard : Behaviour
+public sealed class Billboard : Script
 {
-    protected override void LateUpdate() => Face();
+    protected override void OnLateFrame() => Face();
 
-    protected override void OnEnable() => Face();
+    protected override void OnActivate() => Face();
 
     private void Face()
     {

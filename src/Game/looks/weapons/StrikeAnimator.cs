@@ -11,7 +11,7 @@ namespace MyGameNameSpace;
 /// the impact flashes and the spear fades. It aims once, when shown, at the surface straight
 /// ahead (or at a default distance when nothing is there), and does nothing once it has landed.
 /// </summary>
-public sealed class StrikeAnimator : Behaviour
+public sealed class StrikeAnimator : Script
 {
     public const float FallSeconds = 0.45f;
     public const float FadeSeconds = 0.5f;
@@ -36,7 +36,7 @@ public sealed class StrikeAnimator : Behaviour
 
     public ParticleEmitter[] Impact { get; set; } = [];
 
-    protected override void OnEnable()
+    protected override void OnActivate()
     {
         m_Time = 0f;
         m_Landed = false;
@@ -55,7 +55,7 @@ public sealed class StrikeAnimator : Behaviour
         Place(0f);
     }
 
-    protected override void Update()
+    protected override void OnFrame()
     {
         m_Time += Time.DeltaTime;
         if (!m_Landed)

@@ -11,7 +11,7 @@ namespace Planetbreak.Standalone.Effects;
 /// game time, so it lands when the weapon's damage does, bursts, and is gone
 /// <see cref="Linger"/> seconds later.
 /// </summary>
-public sealed class WeaponShot : Behaviour
+public sealed class WeaponShot : Script
 {
     public FlowShotKind Kind { get; set; }
 
@@ -45,7 +45,7 @@ public sealed class WeaponShot : Behaviour
     private Vector3 m_From;
     private float m_Elapsed;
 
-    protected override void Awake()
+    protected override void OnAttach()
     {
         m_From = Transform.Position;
         Target = Vector3.Zero;
@@ -68,7 +68,7 @@ public sealed class WeaponShot : Behaviour
         Place(0f);
     }
 
-    protected override void Update()
+    protected override void OnFrame()
     {
         m_Elapsed += World.Clock.DeltaTime;
         if (!HasLanded)

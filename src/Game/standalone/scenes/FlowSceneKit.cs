@@ -11,8 +11,8 @@ namespace Planetbreak.Standalone.Scenes;
 
 /// <summary>
 /// What the flow's scenes are made of: a camera under a star sky, a screen canvas in the game's
-/// style, the click source of a scene behaviour, the input-blocking mask and the touch puff.
-/// Trees are built detached and added to the scene whole, so no behaviour wakes half made.
+/// style, the click source of a scene script, the input-blocking mask and the touch puff.
+/// Trees are built detached and added to the scene whole, so no script wakes half made.
 /// </summary>
 internal static class FlowSceneKit
 {
@@ -41,7 +41,7 @@ internal static class FlowSceneKit
         return root;
     }
 
-    /// <summary>The audio source of a scene behaviour: its buttons' click.</summary>
+    /// <summary>The audio source of a scene script: its buttons' click.</summary>
     public static AudioSource ClickSource(Node node)
     {
         var source = node.Add<AudioSource>();

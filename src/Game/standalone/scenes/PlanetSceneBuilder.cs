@@ -42,7 +42,7 @@ public static class PlanetSceneBuilder
         game.qiu = new Node[PlanetCatalog.PlanetCount];
         for (var i = 0; i < game.qiu.Length; i++)
         {
-            // Hidden before the planet behaviour is added, so no surface is built until one is shown.
+            // Hidden before the planet script is added, so no surface is built until one is shown.
             var planet = planets.CreateChild("Planet" + (i + 1).ToString(CultureInfo.InvariantCulture));
             planet.SetActive(false);
             planet.Add<FlowPlanet>().Number = i + 1;

@@ -9,13 +9,13 @@ namespace MyGameNameSpace;
 /// picture of weapons 1–9 (or its lock, when the weapon is locked), Escape presses the settings
 /// button. They rest while a form of the popup group (settings, result) is open over the HUD.
 /// </summary>
-public sealed class GameFormKeys : Behaviour
+public sealed class GameFormKeys : Script
 {
     private GameForm? m_Form;
 
-    protected override void Awake() => m_Form = Node.Get<GameForm>();
+    protected override void OnAttach() => m_Form = Node.Get<GameForm>();
 
-    protected override void Update()
+    protected override void OnFrame()
     {
         if (m_Form == null || !m_Form.Available || IsPopupOpen())
         {

@@ -273,7 +273,7 @@ public sealed class ResultForm : UGuiForm
         base.OnClose(isShutdown, userData);
     }
 
-    protected override void Update()
+    protected override void OnFrame()
     {
         var setting = GameEntry.Setting;
         var balance = setting.GetInt(Constant.Data.JingShi, 0);

@@ -8,7 +8,7 @@ namespace MyGameNameSpace;
 /// One row of the weapon shop: name, price, picture and exactly one of three marks — the buy
 /// button (buyable), the owned mark, or the lock with its unlock condition ("摧毁星球 3/5").
 /// </summary>
-public sealed class ShopItem : Behaviour
+public sealed class ShopItem : Script
 {
     /// <summary>Child paths of a row.</summary>
     public const string NamePath = "Name";

@@ -63,16 +63,16 @@ public sealed class DebuggerComponent : FrameworkComponent
     /// <summary>Managed heap bytes in use, read while the overlay is shown.</summary>
     public long ManagedMemoryBytes { get; private set; }
 
-    protected internal override void Awake()
+    protected internal override void OnAttach()
     {
-        base.Awake();
+        base.OnAttach();
         Log.AddSink(RecentLog);
     }
 
-    protected internal override void OnDestroy()
+    protected internal override void OnDetach()
     {
         Log.RemoveSink(RecentLog);
-        base.OnDestroy();
+        base.OnDetach();
     }
 
     public override void FrameworkUpdate(float elapseSeconds, float realElapseSeconds)

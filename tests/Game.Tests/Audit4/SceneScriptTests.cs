@@ -8,8 +8,8 @@ using Planetbreak.Platform.Hosting;
 
 namespace Planetbreak.Game.Tests.Audit4;
 
-/// <summary>The small scene behaviours: the menu's backdrop, timed removal, and the intro camera's corner cases.</summary>
-public sealed class SceneBehaviourTests
+/// <summary>The small scene scripts: the menu's backdrop, timed removal, and the intro camera's corner cases.</summary>
+public sealed class SceneScriptTests
 {
     [Theory]
     [InlineData(nameof(DestoryEffect), DestoryEffect.LifeSeconds)]
@@ -151,5 +151,5 @@ public sealed class SceneBehaviourTests
     }
 
     private static void Splash(bool show) =>
-        GameEntry.Event.Fire(typeof(SceneBehaviourTests), ReferencePool.Acquire<GameSplashEvent>().Fill(show));
+        GameEntry.Event.Fire(typeof(SceneScriptTests), ReferencePool.Acquire<GameSplashEvent>().Fill(show));
 }
