@@ -42,9 +42,9 @@ public sealed class BattleWindowTests : IClassFixture<BattleWindowTests.GameWind
 
             // With the planet hidden for a frame, the centre of the screen changes and the corners do not.
             var planet = m_Window.Planet.Node;
-            planet.SetActive(false);
+            planet.Active = false;
             var bare = m_Window.Capture("battle-" + level + "-" + type + "-without-planet");
-            planet.SetActive(true);
+            planet.Active = true;
             var centre = m_Window.ScreenCentre;
             Assert.True(shot.MeanDifference(bare, centre, 60) > 0.06f, $"The {type} planet does not cover the screen centre.");
             colours.Add((type, MeanRgb(shot, centre, 60)));

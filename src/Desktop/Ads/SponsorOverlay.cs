@@ -105,7 +105,7 @@ public sealed class SponsorOverlay : Script
         m_CloseCountdown = CountdownTexts(Timings.FullScreenCloseDelaySeconds, "{0} 秒后可关闭");
         CloseButton.OnClick.AddListener(OnClose);
         ClaimButton.OnClick.AddListener(OnClaim);
-        Screen.SetActive(false);
+        Screen.Active = false;
     }
 
     protected internal override void OnFrame()
@@ -133,7 +133,7 @@ public sealed class SponsorOverlay : Script
         if (!m_Pending.TryDequeue(out var request))
         {
             m_Current = null;
-            Screen.SetActive(false);
+            Screen.Active = false;
             return;
         }
 
@@ -145,12 +145,12 @@ public sealed class SponsorOverlay : Script
         Title.Value = TitleText;
         Body.Value = rewarded ? RewardedBodyText : FullScreenBodyText;
         CloseButtonLabel.Value = rewarded ? SkipLabel : CloseLabel;
-        CloseButton.Node.SetActive(rewarded);
-        ClaimButton.Node.SetActive(false);
+        CloseButton.Node.Active = rewarded;
+        ClaimButton.Node.Active = false;
         Progress.FillAmount = 0f;
         var duration = DurationOf(request);
         ShowSecondsLeft(request, (int)MathF.Ceiling(duration));
-        Screen.SetActive(true);
+        Screen.Active = true;
         if (duration <= 0f)
         {
             Finish(request);
@@ -164,13 +164,13 @@ public sealed class SponsorOverlay : Script
         if (request.Kind == SponsorKind.RewardedVideo)
         {
             Countdown.Value = WatchedText;
-            CloseButton.Node.SetActive(false);
-            ClaimButton.Node.SetActive(true);
+            CloseButton.Node.Active = false;
+            ClaimButton.Node.Active = true;
         }
         else
         {
             Countdown.Value = string.Empty;
-            CloseButton.Node.SetActive(true);
+            CloseButton.Node.Active = true;
         }
     }
 
@@ -187,7 +187,7 @@ public sealed class SponsorOverlay : Script
     private void Send(string answer)
     {
         var root = Node.World?.Find(FrameworkRoot.RootName);
-        if (root == null || !root.SendMessage(AnswerEntryPoint, answer))
+        if (root == null || !root.Deliver(AnswerEntryPoint, answer))
         {
             Log.Warning($"The sponsor answer '{answer}' found no receiver on '{FrameworkRoot.RootName}'.");
         }

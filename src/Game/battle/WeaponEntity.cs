@@ -125,8 +125,8 @@ public sealed class WeaponEntity : Entity
         m_HitPlanet = null;
 
         // A reused meteor object comes back as the template made it: strike hidden, glow shown.
-        Node.Find(StrikeChildName)?.SetActive(false);
-        Node.Find(GlowChildName)?.SetActive(true);
+        Node.Find(StrikeChildName)?.Active = false;
+        Node.Find(GlowChildName)?.Active = true;
     }
 
     protected override void OnHide(bool isShutdown, object? userData)
@@ -220,14 +220,14 @@ public sealed class WeaponEntity : Entity
     /// <summary>At 5 seconds: the strike shows, and lands a second later.</summary>
     private void xsjian()
     {
-        jian?.SetActive(true);
+        jian?.Active = true;
         After(StrikeLandDelay, m_Des!);
     }
 
     /// <summary>At 6 seconds: the strike lands along the weapon's view, from height 0.</summary>
     private void Des()
     {
-        jian?.SetActive(false);
+        jian?.Active = false;
         var position = Transform.Position;
         jianOrg = new Vector3(position.X, 0f, position.Z);
         m_Ray = new Ray(jianOrg, Transform.Forward);
@@ -249,7 +249,7 @@ public sealed class WeaponEntity : Entity
     /// <summary>At 8 seconds: the meteor is done.</summary>
     private void p2()
     {
-        ren?.SetActive(false);
+        ren?.Active = false;
         m_IsHideing = true;
         EntityExtension.HideEntity(GameEntry.Entity, this);
     }

@@ -11,6 +11,6 @@ public sealed class WarringAnim : Script
     public void OnAnimEnd()
     {
         var gameForm = Node.Parent?.GetInParent<GameForm>();
-        gameForm?.Warring.Node.SetActive(false);
+        gameForm?.Warring.Node.Active = false;
     }
 }

@@ -69,12 +69,12 @@ public sealed class Game : Script
         {
             if (xq == i + 1)
             {
-                qiu[i].SetActive(true);
+                qiu[i].Active = true;
                 HP = PlanetCatalog.HitPoints(i + 1);
             }
             else
             {
-                qiu[i].SetActive(false);
+                qiu[i].Active = false;
             }
         }
 
@@ -91,13 +91,13 @@ public sealed class Game : Script
             HP = PlanetCatalog.UnshownHp;
             for (var i = 0; i < qiu.Length; i++)
             {
-                if (qiu[i].ActiveSelf && par != null)
+                if (qiu[i].Active && par != null)
                 {
                     // The planet goes in a burst of fire and debris where it stood.
                     FlowEffects.Explosion.Instantiate(par).Transform.Position = qiu[i].Transform.Position;
                 }
 
-                qiu[i].SetActive(false);
+                qiu[i].Active = false;
             }
 
             After(ResultDelaySeconds, Res);
@@ -116,8 +116,8 @@ public sealed class Game : Script
 
         if (MusicBtn.Length >= 2)
         {
-            MusicBtn[0].SetActive(muted);
-            MusicBtn[1].SetActive(!muted);
+            MusicBtn[0].Active = muted;
+            MusicBtn[1].Active = !muted;
         }
 
         UpdateWeaponMarks();
@@ -128,7 +128,7 @@ public sealed class Game : Script
     public void Open()
     {
         Click();
-        SettingPanel.SetActive(true);
+        SettingPanel.Active = true;
         this.ScaleTo(SettingPanel.Transform, Vector3.One, PanelTweenSeconds);
         n = 0;
     }
@@ -174,7 +174,7 @@ public sealed class Game : Script
     {
         Click();
         StandaloneFlow.LoadScene(StandaloneFlow.LoadingScene);
-        SettingPanel.SetActive(false);
+        SettingPanel.Active = false;
         GameEntry.Base.ResetNormalGameSpeed();
         n = 1;
     }
@@ -214,7 +214,7 @@ public sealed class Game : Script
         Click();
     }
 
-    public void ResultClose() => ResultPanel.SetActive(false);
+    public void ResultClose() => ResultPanel.Active = false;
 
     /// <summary>Selects weapon <paramref name="args"/>: every weapon that is not locked becomes available, then this one is selected.</summary>
     public void weaponButtonclick(int args)
@@ -239,16 +239,16 @@ public sealed class Game : Script
     public void Cl()
     {
         n = 1;
-        SettingPanel.SetActive(false);
+        SettingPanel.Active = false;
     }
 
-    public void Rc() => ResultPanel.SetActive(false);
+    public void Rc() => ResultPanel.Active = false;
 
     /// <summary>The result, 2 s after the kill: the panel grows in and the next planet is unlocked.</summary>
     public void Res()
     {
-        SettingPanel.SetActive(false);
-        ResultPanel.SetActive(true);
+        SettingPanel.Active = false;
+        ResultPanel.Active = true;
         var xq = FlowStore.Xq;
         if (xq != PlanetCatalog.PlanetCount)
         {
@@ -335,7 +335,7 @@ public sealed class Game : Script
 
         var copy = Prefab.Clone(prefab[index], camera.Node);
         copy.SetParent(par, true);
-        copy.SetActive(true);
+        copy.Active = true;
     }
 
     private void UpdateWeaponMarks()
@@ -349,17 +349,17 @@ public sealed class Game : Script
                 var selected = store.GetString(key, FlowKeys.WeaponAvailable);
                 if (selected == FlowKeys.WeaponSelected)
                 {
-                    xz[i].SetActive(true);
+                    xz[i].Active = true;
                 }
                 else if (selected == FlowKeys.WeaponAvailable || selected == FlowKeys.WeaponLocked)
                 {
-                    xz[i].SetActive(false);
+                    xz[i].Active = false;
                 }
             }
 
             if (i < video.Length)
             {
-                video[i].SetActive(store.GetString(key, FlowKeys.WeaponLocked) == FlowKeys.WeaponLocked);
+                video[i].Active = store.GetString(key, FlowKeys.WeaponLocked) == FlowKeys.WeaponLocked;
             }
         }
     }

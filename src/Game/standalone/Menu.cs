@@ -41,8 +41,8 @@ public sealed class Menu : Script
         FlowAudio.ApplyMute(MusicGameobject?.Get<AudioSource>());
         if (Music.Length >= 2)
         {
-            Music[0].SetActive(muted);
-            Music[1].SetActive(!muted);
+            Music[0].Active = muted;
+            Music[1].Active = !muted;
         }
 
         point = TouchEffect.Step(effectGo, point);
@@ -78,7 +78,7 @@ public sealed class Menu : Script
         }
 
         FlowAudio.Click(aud);
-        ExitMask?.SetActive(true);
+        ExitMask?.Active = true;
         After(StandaloneFlow.TransitionSeconds, InvokeMainMenu);
         this.MoveLocalY(title.Transform, TitleY, MoveSeconds);
         this.MoveLocalX(select.Transform, SelectX, MoveSeconds);

@@ -58,7 +58,7 @@ public sealed class Select : Script
         {
             for (var i = 0; i < Q.Length; i++)
             {
-                Q[i].SetActive(i == g - 1);
+                Q[i].Active = i == g - 1;
             }
         }
 
@@ -75,8 +75,8 @@ public sealed class Select : Script
     public void rightBtn()
     {
         FlowAudio.Click(aud);
-        right.SetActive(false);
-        left.SetActive(true);
+        right.Active = false;
+        left.Active = true;
         xx.Transform.LocalPosition = new Vector3(-PageWidth, 0f, 0f);
     }
 
@@ -84,8 +84,8 @@ public sealed class Select : Script
     public void leftBtn()
     {
         FlowAudio.Click(aud);
-        right.SetActive(true);
-        left.SetActive(false);
+        right.Active = true;
+        left.Active = false;
         xx.Transform.LocalPosition = Vector3.Zero;
     }
 
@@ -93,7 +93,7 @@ public sealed class Select : Script
     public void SelectXX()
     {
         FlowAudio.Click(aud);
-        Mask.SetActive(true);
+        Mask.Active = true;
         After(StandaloneFlow.TransitionSeconds, InvokeSelectXX);
         this.MoveLocalX(returnbtn.Transform, ReturnX, 1f);
         this.MoveLocalX(Playbtn.Transform, PlayX, 1f);
@@ -116,7 +116,7 @@ public sealed class Select : Script
     public void ReturnMenu()
     {
         FlowAudio.Click(aud);
-        Mask.SetActive(true);
+        Mask.Active = true;
         After(StandaloneFlow.TransitionSeconds, InvokeReturnMenu);
         this.MoveLocalX(returnbtn.Transform, ReturnX, 0.5f);
         this.MoveLocalX(Playbtn.Transform, PlayX, 1f);
@@ -179,7 +179,7 @@ public sealed class Select : Script
     {
         for (var i = 0; i < Q.Length; i++)
         {
-            if (Q[i].ActiveSelf)
+            if (Q[i].Active)
             {
                 return i + 1;
             }

@@ -49,7 +49,7 @@ public sealed class Select2 : Script
         var g = FlowStore.Guanka;
         for (var i = 0; i < Xq.Length; i++)
         {
-            Xq[i].SetActive(i == g - 1);
+            Xq[i].Active = i == g - 1;
         }
     }
 
@@ -58,7 +58,7 @@ public sealed class Select2 : Script
         var p = FlowStore.Xq;
         for (var i = 0; i < xz.Length; i++)
         {
-            xz[i].SetActive(i == p - 1);
+            xz[i].Active = i == p - 1;
         }
 
         FlowAudio.ApplyMute(aud);
@@ -68,7 +68,7 @@ public sealed class Select2 : Script
             // Overlays are only ever hidden, never shown again.
             if (store.GetInt(FlowKeys.Selectvideo(k), 0) == 1)
             {
-                vd[k].SetActive(false);
+                vd[k].Active = false;
             }
         }
 
@@ -108,7 +108,7 @@ public sealed class Select2 : Script
     public void ntrans()
     {
         n = 0;
-        Playbtn.SetActive(true);
+        Playbtn.Active = true;
         ResetScale(Q1);
         ResetScale(Q2);
         ResetScale(Q3);
@@ -154,7 +154,7 @@ public sealed class Select2 : Script
 
     private void Leave()
     {
-        Mask.SetActive(true);
+        Mask.Active = true;
         this.MoveLocalX(returnbtn.Transform, ReturnX, 1f);
         this.MoveLocalX(Playbtn.Transform, PlayX, 1f);
         for (var i = 0; i < Xq.Length; i++)

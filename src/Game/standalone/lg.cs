@@ -20,7 +20,7 @@ public sealed class lg : Script
         After(HideSeconds, ls1);
     }
 
-    public void ls() => lgd.SetActive(true);
+    public void ls() => lgd.Active = true;
 
-    public void ls1() => Node.SetActive(false);
+    public void ls1() => Node.Active = false;
 }

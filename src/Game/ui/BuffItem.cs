@@ -31,7 +31,7 @@ public sealed class BuffItem : Script
 
         m_Icon!.Sprite = m_GameForm.GetBuffIconByName((id - 1000).ToString(CultureInfo.InvariantCulture));
         var count = GameEntry.Setting.GetInt(ComposedKey.Get(drBuff.SettingKey, id, Constant.Data.GetSuffix), 0);
-        Node.SetActive(count > 0 || count == BuffUtility.Unlimited);
+        Node.Active = count > 0 || count == BuffUtility.Unlimited;
     }
 
     public void Init() => m_Icon ??= Node.Get<Image>();

@@ -46,7 +46,7 @@ internal static class Lifecycle
         var children = node.Children;
         for (var i = 0; i < children.Count; i++)
         {
-            if (children[i].ActiveSelf)
+            if (children[i].Active)
             {
                 Collect(children[i], into);
             }

@@ -12,7 +12,7 @@ public sealed class Node
 {
     private readonly List<Node> m_Children = [];
     private readonly List<Component> m_Components = [];
-    private bool m_ActiveSelf = true;
+    private bool m_Active = true;
     private string? m_Name;
 
     // A name of a prefix, a number and a suffix, made into text only when it is read.
@@ -62,12 +62,10 @@ public sealed class Node
 
     public bool IsInWorld => Scene != null;
 
-    public bool ActiveSelf => m_ActiveSelf;
+    public bool IsActiveInTree => m_Active && (Parent == null || Parent.IsActiveInTree);
 
-    public bool ActiveInHierarchy => m_ActiveSelf && (Parent == null || Parent.ActiveInHierarchy);
-
-    /// <summary>Active in the hierarchy and part of a loaded scene.</summary>
-    public bool IsLive => IsInWorld && ActiveInHierarchy;
+    /// <summary>Active in the tree and part of a loaded scene.</summary>
+    public bool IsLive => IsInWorld && IsActiveInTree;
 
     public bool IsDestroyed { get; private set; }
 
@@ -127,19 +125,24 @@ public sealed class Node
         return child;
     }
 
-    public void SetActive(bool active)
+    /// <summary>The node's own active flag; it is active in the tree when it and all its parents are.</summary>
+    public bool Active
     {
-        if (m_ActiveSelf == active || IsDestroyed)
+        get => m_Active;
+        set
         {
-            return;
-        }
+            if (m_Active == value || IsDestroyed)
+            {
+                return;
+            }
 
-        var wasLive = IsLive;
-        m_ActiveSelf = active;
-        var isLive = IsLive;
-        if (wasLive != isLive)
-        {
-            Lifecycle.LiveChanged(this, isLive);
+            var wasLive = IsLive;
+            m_Active = value;
+            var isLive = IsLive;
+            if (wasLive != isLive)
+            {
+                Lifecycle.LiveChanged(this, isLive);
+            }
         }
     }
 
@@ -347,7 +350,7 @@ public sealed class Node
 
     public T? GetInChildren<T>(bool includeInactive = false) where T : class
     {
-        if (!includeInactive && !ActiveInHierarchy)
+        if (!includeInactive && !IsActiveInTree)
         {
             return null;
         }
@@ -373,7 +376,7 @@ public sealed class Node
     /// <summary>Collects components of this subtree in tree order (this node first).</summary>
     public void GetAllInChildren<T>(List<T> results, bool includeInactive = false) where T : class
     {
-        if (!includeInactive && !ActiveInHierarchy)
+        if (!includeInactive && !IsActiveInTree)
         {
             return;
         }
@@ -511,7 +514,7 @@ public sealed class Node
     /// Calls the method of that name taking one string on this node's scripts, but only methods
     /// marked <see cref="MessageEntryPointAttribute"/>. Returns whether any method was called.
     /// </summary>
-    public bool SendMessage(string methodName, string? argument)
+    public bool Deliver(string method, string? text)
     {
         var called = false;
         for (var i = 0; i < m_Components.Count; i++)
@@ -522,13 +525,13 @@ public sealed class Node
                 continue;
             }
 
-            var method = MessageTable.Find(component.GetType(), methodName);
-            if (method == null)
+            var entry = MessageTable.Find(component.GetType(), method);
+            if (entry == null)
             {
                 continue;
             }
 
-            method.Invoke(component, [argument]);
+            entry.Invoke(component, [text]);
             called = true;
         }
 

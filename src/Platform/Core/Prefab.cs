@@ -39,7 +39,7 @@ public sealed class Prefab(string name, Func<Node> build)
             $"'{template.Path}' was not built from a prefab and cannot be copied.");
         var copy = source.Prefab.Instantiate(parent);
         copy.Name = template.Name + "(Clone)";
-        copy.SetActive(true);
+        copy.Active = true;
         return copy;
     }
 }

@@ -53,5 +53,5 @@ public abstract class LayoutGroup : Script
         }
     }
 
-    protected static bool Takes(Node child) => child.ActiveSelf && !child.IsDestroyed;
+    protected static bool Takes(Node child) => child.Active && !child.IsDestroyed;
 }

@@ -37,7 +37,7 @@ public abstract class Selectable : Script, IPointerEnterHandler, IPointerExitHan
 
     /// <summary>Whether the control reacts now: flag, enabled, active, and every canvas group above.</summary>
     public bool IsInteractable() =>
-        Interactable && Enabled && IsAttached && Node.ActiveInHierarchy && CanvasGroup.IsInteractable(Node);
+        Interactable && Enabled && IsAttached && Node.IsActiveInTree && CanvasGroup.IsInteractable(Node);
 
     protected internal override void OnAttach() => TargetGraphic ??= Node.Get<Graphic>();
 

@@ -68,7 +68,7 @@ internal sealed class UiWalker
 
     private void Walk(Node node, Canvas layer, in UiFrame frame, float alpha, bool blocks, bool reaches, UiRect clip, int order)
     {
-        if (!node.ActiveSelf || node.IsDestroyed)
+        if (!node.Active || node.IsDestroyed)
         {
             return;
         }

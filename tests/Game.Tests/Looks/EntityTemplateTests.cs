@@ -78,8 +78,8 @@ public sealed class EntityTemplateTests : IDisposable
         Assert.NotNull(charge);
         Assert.Same(root, strike!.Parent);
         Assert.Same(root, charge!.Parent);
-        Assert.False(strike.ActiveSelf);
-        Assert.True(charge.ActiveSelf);
+        Assert.False(strike.Active);
+        Assert.True(charge.Active);
     }
 
     [Fact]
@@ -93,13 +93,13 @@ public sealed class EntityTemplateTests : IDisposable
         m_Harness.Frame();
 
         var strike = weapon.Find("FinalJian")!;
-        strike.SetActive(true);
+        strike.Active = true;
         m_Harness.Seconds(StrikeAnimator.FallSeconds + 0.1f);
 
         var blast = strike.Find("Blast")!.Get<ParticleEmitter>()!;
         Assert.True(blast.AliveCount > 0, "the landing threw no particles");
         Assert.Equal(-radius, blast.Transform.Position.Z, 0.05f);
-        Assert.False(strike.Find("Rock")!.ActiveSelf);
+        Assert.False(strike.Find("Rock")!.Active);
     }
 
     [Fact]

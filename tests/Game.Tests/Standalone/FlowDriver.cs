@@ -82,7 +82,7 @@ public static class FlowDriver
     {
         for (var i = 0; i < flow.qiu.Length; i++)
         {
-            if (flow.qiu[i].ActiveSelf)
+            if (flow.qiu[i].Active)
             {
                 return flow.qiu[i].GetInChildren<DeformableBody>() ?? throw new InvalidOperationException("The shown planet has no surface.");
             }

@@ -105,7 +105,7 @@ public sealed class AudioSourceTests : IDisposable
         source.Play();
         m_H.Frame();
 
-        source.Node.SetActive(false);
+        source.Node.Active = false;
         Assert.True(m_H.Audio().LastVoice!.Stopped);
 
         source.Play();
@@ -113,7 +113,7 @@ public sealed class AudioSourceTests : IDisposable
         Assert.True(m_H.Log.ContainsPart("cannot play"));
 
         source.PlayOnAwake = true;
-        source.Node.SetActive(true);
+        source.Node.Active = true;
         Assert.Equal(2, m_H.Audio().Voices.Count);
         Assert.True(source.IsPlaying);
     }

@@ -41,7 +41,7 @@ public sealed class MessageEntryPointTests : IDisposable
         var node = m_H.World.CreateRoot("GameFramework");
         var receiver = node.Add<Receiver>();
 
-        Assert.Equal(reached, node.SendMessage(method, "90001"));
+        Assert.Equal(reached, node.Deliver(method, "90001"));
         Assert.Equal(heard, string.Join(",", receiver.Heard));
         Assert.False(node.IsDestroyed);
     }

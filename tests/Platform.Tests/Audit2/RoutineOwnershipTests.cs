@@ -99,13 +99,13 @@ public sealed class RoutineOwnershipTests : IDisposable
         var t = node.Add<Ticker>();
         t.Begin();
         m_H.Frames(2);
-        node.SetActive(false);
+        node.Active = false;
         var ticks = t.Ticks;
-        node.SetActive(true);
+        node.Active = true;
         m_H.Frames(5);
         Assert.Equal(ticks, t.Ticks);
 
-        node.SetActive(false);
+        node.Active = false;
         Assert.Null(t.StartRoutine(Enumerable.Empty<object>().GetEnumerator()));
         Assert.True(m_H.Log.ContainsPart("cannot start", LogLevel.Warning));
     }

@@ -53,9 +53,9 @@ public sealed class TriggerReuseTests : IDisposable
         shot.Add<SphereCollider>().Radius = 0.25f;
         m_H.Frame();
 
-        shot.SetActive(false);
+        shot.Active = false;
         m_H.Frame();
-        shot.SetActive(true);
+        shot.Active = true;
         m_H.Frames(3);
 
         Assert.Equal(["Shot"], m_Boundary.Exits);
@@ -65,7 +65,7 @@ public sealed class TriggerReuseTests : IDisposable
     {
         if (how == "deactivate")
         {
-            node.SetActive(live);
+            node.Active = live;
         }
         else
         {

@@ -35,25 +35,25 @@ public sealed class LifecycleTests : IDisposable
     public void Script_under_inactive_parent_wakes_only_when_the_parent_activates_and_resumes_after_reactivation()
     {
         var parent = m_H.World.CreateRoot("Parent");
-        parent.SetActive(false);
+        parent.Active = false;
         var child = parent.CreateChild("Child");
         var rec = child.Add<Recorder>();
 
         m_H.Frames(2);
         Assert.Empty(rec.Calls);
 
-        parent.SetActive(true);
+        parent.Active = true;
         Assert.Equal(["OnAttach", "OnActivate"], rec.Calls);
         m_H.Frame();
         Assert.Equal(["OnAttach", "OnActivate", "OnFirstFrame", "OnFrame", "OnLateFrame"], rec.Calls);
 
         rec.Calls.Clear();
-        parent.SetActive(false);
+        parent.Active = false;
         m_H.Frame();
         Assert.Equal(["OnDeactivate"], rec.Calls);
 
         rec.Calls.Clear();
-        parent.SetActive(true);
+        parent.Active = true;
         m_H.Frame();
         // OnAttach and OnFirstFrame run once in a script's life.
         Assert.Equal(["OnActivate", "OnFrame", "OnLateFrame"], rec.Calls);

@@ -76,9 +76,9 @@ public sealed class AnimationTests : IDisposable
         Assert.True(m_Animation.Play("1"));
         m_H.Seconds(0.3f);
         Assert.Equal(1, m_Counter.Ends);
-        Assert.True(m_Node.Find("Arm")!.ActiveSelf);
+        Assert.True(m_Node.Find("Arm")!.Active);
         m_H.Seconds(0.3f);
-        Assert.False(m_Node.Find("Arm")!.ActiveSelf);
+        Assert.False(m_Node.Find("Arm")!.Active);
     }
 
     [Fact]
@@ -128,7 +128,7 @@ public sealed class AnimationTests : IDisposable
     public void Play_automatically_starts_the_default_clip_when_the_node_is_shown()
     {
         var warning = m_H.World.CreateRoot("Warring");
-        warning.SetActive(false);
+        warning.Active = false;
         var anim = warning.Add<Animation>();
         anim.AddClip(new AnimationClip("warn").AddEvent(0.5f, "OnAnimEnd"));
         anim.PlayAutomatically = true;
@@ -136,7 +136,7 @@ public sealed class AnimationTests : IDisposable
 
         m_H.Seconds(1f);
         Assert.Equal(0, counter.Ends);
-        warning.SetActive(true);
+        warning.Active = true;
         m_H.Seconds(0.6f);
         Assert.Equal(1, counter.Ends);
     }

@@ -82,7 +82,7 @@ public sealed class CameraTests : IDisposable
         m_Camera.IsMain = false;
         Assert.Same(other, Camera.Main);
 
-        other.Node.SetActive(false);
+        other.Node.Active = false;
         Assert.Null(Camera.Main);
     }
 }

@@ -14,10 +14,10 @@ public sealed class ParticleEmitterTests : IDisposable
     private ParticleEmitter Emitter(Action<ParticleEmitter> setup)
     {
         var node = m_H.World.CreateRoot("Sparks");
-        node.SetActive(false);
+        node.Active = false;
         var emitter = node.Add<ParticleEmitter>();
         setup(emitter);
-        node.SetActive(true);
+        node.Active = true;
         return emitter;
     }
 
@@ -105,9 +105,9 @@ public sealed class ParticleEmitterTests : IDisposable
         m_H.Seconds(3f);
         Assert.Equal(8, e.AliveCount);
 
-        e.Node.SetActive(false);
+        e.Node.Active = false;
         Assert.Equal(0, e.AliveCount);
-        e.Node.SetActive(true);
+        e.Node.Active = true;
         m_H.Frame();
         Assert.Equal(5, e.AliveCount);
     }

@@ -57,7 +57,7 @@ public sealed class RaycastTests : IDisposable
         AssertNear(new Vector3(0, 0, -11), hit.Point);
         AssertNear(-Vector3.UnitZ, hit.Normal);
 
-        m_H.World.Find("Near")!.SetActive(false);
+        m_H.World.Find("Near")!.Active = false;
         Assert.True(PhysicsApi.Raycast(AlongZ, 100f, Layers.DefaultRaycastMask, out hit));
         Assert.Equal("Middle", hit.Node!.Name);
         Assert.Equal(19f, hit.Distance, 3);

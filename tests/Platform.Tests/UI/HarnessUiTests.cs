@@ -49,7 +49,7 @@ public sealed class HarnessUiTests : IDisposable
         switch (how)
         {
             case "inactive parent":
-                panel.SetActive(false);
+                panel.Active = false;
                 break;
             case "transparent group":
                 panel.Add<CanvasGroup>().Alpha = 0f;

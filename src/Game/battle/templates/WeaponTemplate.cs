@@ -40,7 +40,7 @@ public static class WeaponTemplate
             strikeRenderer.Mesh = MeshBuilder.Cone(0.4f, 1.6f, 12, StrikeName);
             strikeRenderer.Material = new Material(StrikeName) { Color = Color.FromBytes(255, 120, 40), Lit = false };
             strike.Transform.LocalPosition = new Vector3(0f, 0f, 0.8f);
-            strike.SetActive(false);
+            strike.Active = false;
 
             var glow = root.CreateChild(GlowName);
             var glowRenderer = glow.Add<MeshRenderer>();

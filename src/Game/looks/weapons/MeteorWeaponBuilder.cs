@@ -147,7 +147,7 @@ public static class MeteorWeaponBuilder
             Impact(strike, new EmitterRecipe { Name = "Shock", Burst = 2, LifeMin = 0.5f, LifeMax = 0.6f, SpeedMax = 0f, SizeMin = 0.4f, SizeMax = 0.5f, EndSize = 14f, Start = s_Fire, End = s_Violet.WithAlpha(0f), Texture = ParticleTextures.Ring }),
             Impact(strike, new EmitterRecipe { Name = "Debris", Burst = 40, LifeMin = 0.5f, LifeMax = 1f, SpeedMin = 1f, SpeedMax = 3f, SizeMin = 0.06f, SizeMax = 0.12f, EndSize = 0.6f, Drag = 1f, Additive = false, Start = new Color(0.3f, 0.18f, 0.12f), End = new Color(0.12f, 0.08f, 0.06f, 0f), Texture = ParticleTextures.Shard }),
         ];
-        strike.SetActive(false);
+        strike.Active = false;
         return strike;
     }
 

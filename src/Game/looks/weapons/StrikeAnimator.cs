@@ -73,7 +73,7 @@ public sealed class StrikeAnimator : Script
 
                 if (Rock != null)
                 {
-                    Rock.SetActive(false);
+                    Rock.Active = false;
                 }
             }
 
@@ -98,7 +98,7 @@ public sealed class StrikeAnimator : Script
         var head = Vector3.Lerp(m_From, m_To, k);
         if (Rock != null)
         {
-            Rock.SetActive(true);
+            Rock.Active = true;
             Rock.Transform.LocalPosition = head;
         }
 

@@ -146,8 +146,8 @@ public sealed class WeaponShot : Script
     private void Land()
     {
         HasLanded = true;
-        Body?.SetActive(false);
-        Charge?.SetActive(false);
+        Body?.Active = false;
+        Charge?.Active = false;
 
         Trail?.Stop();
         if (Impact != null)

@@ -63,7 +63,7 @@ internal static class FlowSceneKit
     public static Node Mask(Node canvas, string name = "Mask")
     {
         var image = UiKit.Backdrop(canvas, name, UiPalette.Void.WithAlpha(0.35f), takesPointer: true);
-        image.Node.SetActive(false);
+        image.Node.Active = false;
         return image.Node;
     }
 

@@ -75,7 +75,7 @@ public static class TujianFormLayout
         var bar = UiKit.Place(bg, "Underline", UiKit.Bottom, new Vector2(0f, -UiSpacing.Tight), new Vector2(TabSize.X - 48f, 6f)).Add<Image>();
         bar.Color = UiPalette.Accent;
         bar.RaycastTarget = false;
-        bg.SetActive(false);
+        bg.Active = false;
         return bg;
     }
 

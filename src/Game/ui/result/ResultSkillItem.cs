@@ -50,7 +50,7 @@ public sealed class ResultSkillItem : Script
         {
             var badge = info.Type == ResultItemType.Weapon ? LevelBadgeOf(info.Id, resultForm.WeaponLevelSprites) : null;
             m_LevelImage.Sprite = badge;
-            m_LevelImage.Node.SetActive(badge != null);
+            m_LevelImage.Node.Active = badge != null;
         }
 
         if (m_KindText != null)

@@ -103,9 +103,9 @@ public sealed class ShopItem : Script
 
     public void SetBtnState(bool buttonEnable, bool receivedEnable, bool unFinishEnable)
     {
-        m_Button?.Node.SetActive(buttonEnable);
-        Received?.Node.SetActive(receivedEnable);
-        Suo?.Node.SetActive(unFinishEnable);
+        m_Button?.Node.Active = buttonEnable;
+        Received?.Node.Active = receivedEnable;
+        Suo?.Node.Active = unFinishEnable;
     }
 
     public void OnButtonClick()

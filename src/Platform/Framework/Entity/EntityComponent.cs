@@ -426,7 +426,7 @@ public sealed class EntityComponent : FrameworkComponent
         logic.Available = false;
         if (!instance.Node.IsDestroyed)
         {
-            instance.Node.SetActive(false);
+            instance.Node.Active = false;
         }
 
         try
@@ -570,7 +570,7 @@ public sealed class EntityComponent : FrameworkComponent
             return;
         }
 
-        node.SetActive(false);
+        node.Active = false;
         node.SetParent(request.Group.Node, false);
         var instance = new EntityInstance(request.AssetName, request.Group, node);
         request.Group.Pool.Register(instance, request.AssetName, spawned: true);
@@ -624,7 +624,7 @@ public sealed class EntityComponent : FrameworkComponent
             }
         }
 
-        instance.Node.SetActive(true);
+        instance.Node.Active = true;
         logic.Available = true;
         try
         {

@@ -20,12 +20,12 @@ public abstract class EntityLogic : Script
     /// <summary>The instance's node is active; hiding it does not hide the entity in the service.</summary>
     public bool Visible
     {
-        get => Available && Node.ActiveSelf;
+        get => Available && Node.Active;
         set
         {
             if (Available)
             {
-                Node.SetActive(value);
+                Node.Active = value;
             }
         }
     }

@@ -389,7 +389,7 @@ public sealed class UIComponent : FrameworkComponent
             return;
         }
 
-        form.Node.SetActive(false);
+        form.Node.Active = false;
         if (IsShutdown)
         {
             InstancePool.Forget(form);
@@ -450,7 +450,7 @@ public sealed class UIComponent : FrameworkComponent
             return;
         }
 
-        node.SetActive(false);
+        node.Active = false;
         node.SetParent(request.Group.Node, false);
         var form = new UIForm(request.AssetName, node, logic);
         logic.UIForm = form;

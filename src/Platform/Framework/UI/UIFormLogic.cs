@@ -20,12 +20,12 @@ public abstract class UIFormLogic : Script
     /// <summary>The form's node is active.</summary>
     public bool Visible
     {
-        get => Available && Node.ActiveSelf;
+        get => Available && Node.Active;
         set
         {
             if (Available)
             {
-                Node.SetActive(value);
+                Node.Active = value;
             }
         }
     }

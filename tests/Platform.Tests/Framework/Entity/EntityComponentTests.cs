@@ -195,7 +195,7 @@ public sealed class EntityComponentTests : IDisposable
         Assert.Equal((-1, data, Rock), Assert.Single(m_Shown));
         Assert.Equal("Planet", entity.EntityGroup.Name);
         Assert.Same(entity.EntityGroup.Node, entity.Node.Parent);
-        Assert.True(entity.Node.ActiveSelf);
+        Assert.True(entity.Node.Active);
         Assert.IsType<Recorder>(entity.Logic);
         Assert.Same(entity, entity.Logic.Instance);
         Assert.True(entity.Logic.Available);
@@ -211,7 +211,7 @@ public sealed class EntityComponentTests : IDisposable
 
         m_Entity.HideEntity(-1, "bye");
         Assert.False(m_Entity.HasEntity(-1));
-        Assert.False(first.Node.ActiveSelf);
+        Assert.False(first.Node.Active);
         Assert.Equal(1, first.EntityGroup.Pool.UnusedCount);
 
         m_Entity.ShowEntity<Recorder>(-2, Rock, "Planet", 0, "again");
