@@ -116,7 +116,7 @@ public sealed class SponsorOverlay : Script
         }
 
         // Real time: the game speed is 0 while a rewarded clip runs.
-        m_Elapsed += Node.World!.Clock.UnscaledDeltaTime;
+        m_Elapsed += Node.World!.Clock.UnscaledDelta;
         var duration = DurationOf(request);
         Progress.FillAmount = duration > 0f ? m_Elapsed / duration : 1f;
         if (m_Elapsed >= duration)

@@ -24,7 +24,7 @@ public sealed class ShowcaseDemo : Script
         }
 
         var input = World.Input;
-        var t = (float)World.Clock.Time;
+        var t = (float)World.Clock.Now;
         m_Scene.Gauge.FillAmount = 0.5f + (0.5f * MathF.Sin(t * 0.8f));
         m_Scene.Planet.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, (MathF.PI * 0.5f) + (t * 0.15f));
         if (input.GetButtonDown(PointerButton.Primary) && m_Scene.DentAt(input.PointerPosition))

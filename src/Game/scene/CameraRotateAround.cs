@@ -34,7 +34,7 @@ public sealed class CameraRotateAround : Script
     /// <summary>One orbit step from this frame's pointer motion and wheel; nothing while the pointer is up.</summary>
     public void RotateStep()
     {
-        var frame = World.Clock.FrameCount;
+        var frame = World.Clock.Frame;
         if (target == null || frame == m_LastStepFrame)
         {
             return;

@@ -35,7 +35,7 @@ public sealed class CameraShakeStep : IFrameStep
 
         if (m_Apply)
         {
-            shake.Apply(world.Clock.UnscaledDeltaTime);
+            shake.Apply(world.Clock.UnscaledDelta);
         }
         else
         {

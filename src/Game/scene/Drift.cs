@@ -15,7 +15,7 @@ public sealed class Drift : Script
 
     protected override void OnFrame()
     {
-        var dt = World.Clock.DeltaTime;
+        var dt = World.Clock.Delta;
         Transform.Position += Velocity * dt;
         if (Spin != 0f)
         {

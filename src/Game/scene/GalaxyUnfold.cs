@@ -37,7 +37,7 @@ public sealed class GalaxyUnfold : Script
 
     protected override void OnFrame()
     {
-        m_Elapsed = MathF.Min(Seconds, m_Elapsed + World.Clock.DeltaTime);
+        m_Elapsed = MathF.Min(Seconds, m_Elapsed + World.Clock.Delta);
         Transform.LocalScale = FullScale * ShareAt(m_Elapsed / Seconds);
         if (m_Elapsed >= Seconds)
         {

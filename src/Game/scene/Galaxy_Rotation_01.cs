@@ -8,5 +8,5 @@ public sealed class Galaxy_Rotation_01 : Script
 {
     public const float DegreesPerSecond = -10f;
 
-    protected override void OnFrame() => Transform.Rotate(Vector3.UnitY, DegreesPerSecond * World.Clock.DeltaTime);
+    protected override void OnFrame() => Transform.Rotate(Vector3.UnitY, DegreesPerSecond * World.Clock.Delta);
 }

@@ -24,7 +24,7 @@ public sealed class MeteorShower : Script
 
     protected override void OnFrame()
     {
-        m_Wait -= World.Clock.DeltaTime;
+        m_Wait -= World.Clock.Delta;
         if (m_Wait > 0f)
         {
             return;

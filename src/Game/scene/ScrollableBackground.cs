@@ -57,7 +57,7 @@ public sealed class ScrollableBackground : Script
             return;
         }
 
-        var travelled = (float)World.Clock.Time * m_ScrollSpeed;
+        var travelled = (float)World.Clock.Now * m_ScrollSpeed;
         m_CachedTransform.Position = m_StartPosition + (Vector3.UnitZ * Repeat(travelled, m_TileSize));
     }
 

@@ -375,7 +375,7 @@ public sealed class Game : Script
             return;
         }
 
-        var amount = PullPerSecond * World.Clock.DeltaTime;
+        var amount = PullPerSecond * World.Clock.Delta;
         for (var i = 0; i < psoftBodies.Length; i++)
         {
             var body = psoftBodies[i];

@@ -19,7 +19,7 @@ public sealed class TimedDestroy : Script
 
     protected override void OnFrame()
     {
-        m_Left -= World.Clock.DeltaTime;
+        m_Left -= World.Clock.Delta;
         if (m_Left <= 0f)
         {
             Node.Destroy();

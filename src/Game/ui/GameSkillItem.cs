@@ -170,7 +170,7 @@ public sealed class GameSkillItem : Script
             return;
         }
 
-        m_CdTime -= World.Clock.DeltaTime;
+        m_CdTime -= World.Clock.Delta;
         if (m_CdTime <= 0f)
         {
             m_CdTime = 0f;

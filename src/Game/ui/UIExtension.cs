@@ -76,7 +76,7 @@ public static class UIExtension
         var originalValue = slider.Value;
         while (time < duration)
         {
-            time += World.Current.Clock.DeltaTime;
+            time += World.Current.Clock.Delta;
             slider.Value = MathUtil.Lerp(originalValue, value, time / duration);
             yield return Wait.EndOfFrame;
         }

@@ -11,7 +11,7 @@ public sealed class DelayedCallRunner
     public int Count => m_Entries.Count;
 
     internal void Schedule(Script owner, Action action, float seconds) =>
-        m_Entries.Add(new Entry(owner, action, seconds, m_Clock.FrameCount));
+        m_Entries.Add(new Entry(owner, action, seconds, m_Clock.Frame));
 
     internal void Cancel(Script owner, Action action)
     {
@@ -52,12 +52,12 @@ public sealed class DelayedCallRunner
 
     internal void Step()
     {
-        var dt = m_Clock.DeltaTime;
+        var dt = m_Clock.Delta;
         var count = m_Entries.Count;
         for (var i = 0; i < count; i++)
         {
             var e = m_Entries[i];
-            if (e.Cancelled || e.ScheduledFrame == m_Clock.FrameCount)
+            if (e.Cancelled || e.ScheduledFrame == m_Clock.Frame)
             {
                 continue;
             }

@@ -32,7 +32,7 @@ public static class Tween
         var elapsed = 0f;
         while (elapsed < duration)
         {
-            elapsed += World.Current.Clock.DeltaTime;
+            elapsed += World.Current.Clock.Delta;
             set(MathUtil.Lerp(from, to, elapsed / duration));
             yield return Wait.EndOfFrame;
         }
@@ -47,7 +47,7 @@ public static class Tween
         var elapsed = 0f;
         while (true)
         {
-            elapsed += World.Current.Clock.DeltaTime;
+            elapsed += World.Current.Clock.Delta;
             var k = duration <= 0f ? 1f : MathUtil.Clamp01(elapsed / duration);
             var v = MathUtil.Lerp(from, to, EaseOutQuad(k));
             var p = t.LocalPosition;
@@ -67,7 +67,7 @@ public static class Tween
         var elapsed = 0f;
         while (true)
         {
-            elapsed += World.Current.Clock.DeltaTime;
+            elapsed += World.Current.Clock.Delta;
             var k = duration <= 0f ? 1f : MathUtil.Clamp01(elapsed / duration);
             t.LocalScale = Vector3.Lerp(from, to, EaseOutQuad(k));
             if (k >= 1f)
@@ -86,7 +86,7 @@ public static class Tween
         var swings = Math.Max(1, vibrato);
         while (true)
         {
-            elapsed += World.Current.Clock.DeltaTime;
+            elapsed += World.Current.Clock.Delta;
             var k = duration <= 0f ? 1f : MathUtil.Clamp01(elapsed / duration);
             var decay = 1f - k;
             var phase = MathF.Sin(k * swings * MathF.PI);

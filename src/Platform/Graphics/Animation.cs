@@ -149,7 +149,7 @@ public sealed class Animation : Script
         }
     }
 
-    protected internal override void OnFrame() => Advance(World.Clock.DeltaTime);
+    protected internal override void OnFrame() => Advance(World.Clock.Delta);
 
     private int IndexOf(string name)
     {

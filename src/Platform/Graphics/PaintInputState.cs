@@ -40,7 +40,7 @@ public sealed class PaintInputState
 
     public void Advance(World world, PointerButton key)
     {
-        var frame = world.Clock.FrameCount;
+        var frame = world.Clock.Frame;
         if (frame == m_Frame)
         {
             return;

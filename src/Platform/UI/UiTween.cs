@@ -17,7 +17,7 @@ public static class UiTween
         var elapsed = 0f;
         while (elapsed < duration)
         {
-            elapsed += World.Current.Clock.DeltaTime;
+            elapsed += World.Current.Clock.Delta;
             group.Alpha = MathUtil.Lerp(from, alpha, elapsed / duration);
             yield return Wait.EndOfFrame;
         }

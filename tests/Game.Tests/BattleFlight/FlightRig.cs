@@ -33,7 +33,7 @@ public sealed class FlightRig : IDisposable
 
     public DeformableBody PlanetBody => Planet.Node.GetInChildren<DeformableBody>() ?? throw new InvalidOperationException("The planet has no deformable body.");
 
-    public int FrameCount => Game.Harness.World.Clock.FrameCount;
+    public int FrameCount => Game.Harness.World.Clock.Frame;
 
     /// <summary>A level battle whose intro clip has ended.</summary>
     public static FlightRig Start(int level = 1)

@@ -273,7 +273,7 @@ public sealed class PlanetSceneTests
         for (var i = 0; i < 7; i++)
         {
             game.Harness.PressElement(Ui + "/SpeedBtn");
-            speeds.Add(game.Harness.World.Clock.TimeScale);
+            speeds.Add(game.Harness.World.Clock.Speed);
         }
 
         float[] expected = [1.4f, 1.8f, 2.2f, 2.6f];

@@ -77,7 +77,7 @@ public sealed class AudioSourceTests : IDisposable
         var source = Source(Theme);
         source.Loop = true;
         source.Volume = 0.3f;
-        m_H.World.Clock.TimeScale = 0f;
+        m_H.World.Clock.Speed = 0f;
 
         source.FadeIn(1f);
         var voice = m_H.Audio().LastVoice!;

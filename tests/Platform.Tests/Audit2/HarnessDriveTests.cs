@@ -65,7 +65,7 @@ public sealed class HarnessDriveTests : IDisposable
     [Fact]
     public void A_wait_returns_the_frames_it_took_or_fails_saying_what_it_waited_for()
     {
-        var frames = m_H.WaitUntil(() => m_H.World.Clock.Time >= 0.5f, "half a second");
+        var frames = m_H.WaitUntil(() => m_H.World.Clock.Now >= 0.5f, "half a second");
         Assert.InRange(frames, 29, 31);
 
         var error = Assert.Throws<HarnessTimeoutException>(() => m_H.WaitUntil(() => false, "the planet to explode", maxFrames: 20));

@@ -23,12 +23,12 @@ public sealed class TweenTests : IDisposable
         var t = owner.Node.Transform;
         t.LocalPosition = new Vector3(-300f, 5f, 0f);
 
-        m_H.World.Clock.TimeScale = 0f;
+        m_H.World.Clock.Speed = 0f;
         owner.MoveLocalX(t, 100f, 0.5f);
         m_H.Frames(120);
         Assert.Equal(-300f, t.LocalPosition.X, 3);
 
-        m_H.World.Clock.TimeScale = 1f;
+        m_H.World.Clock.Speed = 1f;
         m_H.Seconds(0.25f);
         Assert.InRange(t.LocalPosition.X, -300f + 1f, 100f - 1f);
         m_H.Seconds(0.3f);

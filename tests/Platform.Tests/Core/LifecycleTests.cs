@@ -130,7 +130,7 @@ public sealed class LifecycleTests : IDisposable
     [InlineData(2.2f, 28)]
     public void Routines_and_delayed_calls_run_in_scaled_time(float speed, int expectedFrames)
     {
-        m_H.World.Clock.TimeScale = speed;
+        m_H.World.Clock.Speed = speed;
         var t = m_H.World.CreateRoot("T").Add<Timed>();
         m_H.Frames(200);
         Assert.InRange(t.RoutineDoneAt, expectedFrames - 1, expectedFrames + 2);
@@ -140,13 +140,13 @@ public sealed class LifecycleTests : IDisposable
     [Fact]
     public void Routines_and_delayed_calls_stand_still_at_game_speed_zero()
     {
-        m_H.World.Clock.TimeScale = 0f;
+        m_H.World.Clock.Speed = 0f;
         var t = m_H.World.CreateRoot("T").Add<Timed>();
         m_H.Frames(600);
         Assert.Equal(-1, t.RoutineDoneAt);
         Assert.Equal(-1, t.DelayedCallAt);
 
-        m_H.World.Clock.TimeScale = 1f;
+        m_H.World.Clock.Speed = 1f;
         m_H.Frames(70);
         Assert.True(t.RoutineDoneAt > 600);
         Assert.True(t.DelayedCallAt > 600);
@@ -155,9 +155,9 @@ public sealed class LifecycleTests : IDisposable
     [Fact]
     public void Frame_time_is_clamped_so_a_stall_never_eats_more_than_a_tenth_of_a_second()
     {
-        m_H.World.Clock.TimeScale = 2f;
+        m_H.World.Clock.Speed = 2f;
         m_H.Host.Step(5f);
-        Assert.Equal(0.1f, m_H.World.Clock.UnscaledDeltaTime);
-        Assert.Equal(0.2f, m_H.World.Clock.DeltaTime, 5);
+        Assert.Equal(0.1f, m_H.World.Clock.UnscaledDelta);
+        Assert.Equal(0.2f, m_H.World.Clock.Delta, 5);
     }
 }

@@ -57,12 +57,12 @@ public sealed class AnimationTests : IDisposable
     public void At_game_speed_zero_the_clip_holds_and_its_event_waits()
     {
         m_Animation.Play("0");
-        m_H.World.Clock.TimeScale = 0f;
+        m_H.World.Clock.Speed = 0f;
         m_H.Seconds(3f);
         Assert.Equal(0, m_Counter.Ends);
         Assert.True(m_Animation.IsPlaying);
 
-        m_H.World.Clock.TimeScale = 2f;
+        m_H.World.Clock.Speed = 2f;
         m_H.Seconds(0.55f);
         Assert.Equal(1, m_Counter.Ends);
     }

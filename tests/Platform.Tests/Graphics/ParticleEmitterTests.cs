@@ -81,11 +81,11 @@ public sealed class ParticleEmitterTests : IDisposable
         m_H.Seconds(0.5f);
         Assert.InRange(e.AliveCount, 14, 16);
 
-        m_H.World.Clock.TimeScale = 0f;
+        m_H.World.Clock.Speed = 0f;
         m_H.Seconds(2f);
         Assert.InRange(e.AliveCount, 14, 16);
 
-        m_H.World.Clock.TimeScale = 1f;
+        m_H.World.Clock.Speed = 1f;
         m_H.Seconds(2f);
         Assert.InRange(e.AliveCount, 29, 31);
         Assert.False(e.IsPlaying);

@@ -19,7 +19,7 @@ public sealed class Pulse : Script
 
     protected override void OnFrame()
     {
-        m_Time += Time.DeltaTime;
+        m_Time += Clock.Delta;
         Transform.LocalScale = m_BaseScale * (1f + (Amount * MathF.Sin(m_Time * Speed)));
     }
 }

@@ -57,7 +57,7 @@ public sealed class StrikeAnimator : Script
 
     protected override void OnFrame()
     {
-        m_Time += Time.DeltaTime;
+        m_Time += Clock.Delta;
         if (!m_Landed)
         {
             var k = Math.Clamp(m_Time / FallSeconds, 0f, 1f);

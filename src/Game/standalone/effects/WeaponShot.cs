@@ -70,7 +70,7 @@ public sealed class WeaponShot : Script
 
     protected override void OnFrame()
     {
-        m_Elapsed += World.Clock.DeltaTime;
+        m_Elapsed += World.Clock.Delta;
         if (!HasLanded)
         {
             var t = Flight <= 0f ? 1f : MathUtil.Clamp01(m_Elapsed / Flight);
@@ -127,7 +127,7 @@ public sealed class WeaponShot : Script
                 Transform.Position = p;
                 if (Kind == FlowShotKind.Storm || Kind == FlowShotKind.Meteor)
                 {
-                    body.Transform.Rotate(Vector3.UnitY, World.Clock.DeltaTime * (Kind == FlowShotKind.Storm ? 540f : 90f));
+                    body.Transform.Rotate(Vector3.UnitY, World.Clock.Delta * (Kind == FlowShotKind.Storm ? 540f : 90f));
                 }
 
                 break;

@@ -47,7 +47,7 @@ public sealed class DeferredPicture : Script
             m_Paint = null;
         }
 
-        m_Alpha = MathF.Min(1f, m_Alpha + (World.Current.Clock.UnscaledDeltaTime / FadeSeconds));
+        m_Alpha = MathF.Min(1f, m_Alpha + (World.Current.Clock.UnscaledDelta / FadeSeconds));
         m_Image.Color = m_Image.Color.WithAlpha(m_Alpha);
         if (m_Alpha >= 1f)
         {

@@ -122,7 +122,7 @@ public sealed class EntityComponent : FrameworkComponent
         request.Group = group;
         request.Priority = priority;
         request.UserData = userData;
-        request.StartTime = World.Clock.UnscaledTime;
+        request.StartTime = World.Clock.RealNow;
         m_Loading[entityId] = request;
 
         var pooled = group.TakePooled(entityAssetName);
@@ -635,7 +635,7 @@ public sealed class EntityComponent : FrameworkComponent
             Report(instance, "OnShow", ex);
         }
 
-        var duration = (float)(World.Clock.UnscaledTime - request.StartTime);
+        var duration = (float)(World.Clock.RealNow - request.StartTime);
         Fire(ShowEntitySuccessEventArgs.Create(instance, request.LogicType, duration, userData));
     }
 

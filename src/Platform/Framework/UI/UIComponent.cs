@@ -137,7 +137,7 @@ public sealed class UIComponent : FrameworkComponent
         request.Priority = priority;
         request.PauseCoveredUIForm = pauseCoveredUIForm;
         request.UserData = userData;
-        request.StartTime = World.Clock.UnscaledTime;
+        request.StartTime = World.Clock.RealNow;
         m_Loading[serialId] = request;
         RequestAsset(request);
         return serialId;
@@ -455,7 +455,7 @@ public sealed class UIComponent : FrameworkComponent
         var form = new UIForm(request.AssetName, node, logic);
         logic.UIForm = form;
         InstancePool.Register(form, request.AssetName, spawned: true);
-        var duration = (float)(World.Clock.UnscaledTime - request.StartTime);
+        var duration = (float)(World.Clock.RealNow - request.StartTime);
         Open(request.SerialId, form, request.Group, request.PauseCoveredUIForm, isNewInstance: true, duration, request.UserData);
         ReturnRequest(request);
     }

@@ -113,7 +113,7 @@ public sealed class EntityComponentTests : IDisposable
             var entities = Platform.Framework.FrameworkRoot.Get<EntityComponent>()!;
             entities.ShowEntity<Recorder>(-100, Asset, "Effect");
             ShownInsideTheCall = entities.HasEntity(-100);
-            Frame = World.Clock.FrameCount;
+            Frame = World.Clock.Frame;
         }
     }
 
@@ -360,7 +360,7 @@ public sealed class EntityComponentTests : IDisposable
         var a = (ShortLived)m_Entity.GetEntity(-1)!.Logic;
         var b = (ShortLived)m_Entity.GetEntity(-2)!.Logic;
 
-        m_Rig.World.Clock.TimeScale = 2f;
+        m_Rig.World.Clock.Speed = 2f;
         Frames(10);
 
         Assert.Equal(3, a.Updates);
