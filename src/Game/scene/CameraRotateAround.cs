@@ -60,7 +60,7 @@ public sealed class CameraRotateAround : Script
 
         distance = Math.Clamp(distance - (input.Wheel * MouseScrollWheelSensitivity), distanceMin, distanceMax);
         var targetPosition = target.Position;
-        if (CollisionLayerMask != 0 && Physics.Linecast(targetPosition, Transform.Position, CollisionLayerMask, out var hit))
+        if (CollisionLayerMask != 0 && Physics.RaycastBetween(targetPosition, Transform.Position, CollisionLayerMask, out var hit))
         {
             distance = hit.Distance - 0.05f;
         }

@@ -53,7 +53,7 @@ public sealed class MeteorShower : Script
 
         var rock = meteor.CreateChild("Rock");
         rock.Transform.LocalScale = new Vector3(size);
-        var renderer = rock.Add<MeshRenderer>();
+        var renderer = rock.Add<MeshView>();
         renderer.Mesh = MeteorRock.Mesh;
         renderer.Material = s_RockMaterial ??= new Material("Meteor rock") { Emission = new Color(0.35f, 0.12f, 0.03f) };
 

@@ -10,7 +10,7 @@ internal static class SceneBuilder
     /// <summary>The camera stands this far in front of the origin unless a scene says otherwise.</summary>
     public const float CameraDistance = 7f;
 
-    public const string CameraName = "Main Camera";
+    public const string CameraName = "Camera";
 
     /// <summary>A main camera, not yet in a scene, so every script added to it wakes together.</summary>
     public static Node CreateCamera(float distance = CameraDistance)
@@ -35,7 +35,7 @@ internal static class SceneBuilder
 
     public static Node AddLight(Scene scene)
     {
-        var node = new Node("Directional Light");
+        var node = new Node("Sun");
         node.Transform.Rotation = MathUtil.LookRotation(LightDirection, Vector3.UnitY);
         node.Add<Light>();
         scene.AddRoot(node);

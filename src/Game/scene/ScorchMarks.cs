@@ -32,7 +32,7 @@ public sealed class ScorchMarks : Script
     public int MarkCount { get; private set; }
 
     /// <summary>The surface picture as drawn now: this planet's marked copy, or the shared one.</summary>
-    public Texture? Surface => Node.Get<MeshRenderer>()?.Material?.Texture;
+    public Texture? Surface => Node.Get<MeshView>()?.Material?.Texture;
 
     /// <summary>Burns a mark centred on a world point of the surface.</summary>
     public void Paint(Vector3 worldPoint)
@@ -93,7 +93,7 @@ public sealed class ScorchMarks : Script
         }
 
         m_Found = true;
-        var surface = Node.Get<MeshRenderer>();
+        var surface = Node.Get<MeshView>();
         if (surface == null)
         {
             return;
@@ -103,7 +103,7 @@ public sealed class ScorchMarks : Script
         var children = Node.Children;
         for (var i = 0; i < children.Count; i++)
         {
-            var over = children[i].Get<MeshRenderer>();
+            var over = children[i].Get<MeshView>();
             if (over != null && over.Mesh == surface.Mesh && over.Material?.Blend == BlendMode.Additive)
             {
                 m_Layers.Add(new ScorchLayer(over, glows: true));

@@ -25,7 +25,7 @@ public sealed class SkyboxPainter : Script
 
     protected override void OnLateFrame()
     {
-        var settings = RenderSettings.Of(World);
+        var settings = SceneLighting.Of(World);
         if (settings.SkyboxVersion == m_SeenVersion || m_Container == null)
         {
             return;

@@ -19,7 +19,7 @@ namespace Planetbreak.Platform.Graphics;
 /// </para>
 /// A grid over the rest positions finds the vertices near a hit, and normals are recomputed only
 /// for the triangles around the moved vertices, so one dent costs in proportion to its area.
-/// The mesh is the one set here or the node's <see cref="MeshRenderer"/> mesh; give each body
+/// The mesh is the one set here or the node's <see cref="MeshView"/> mesh; give each body
 /// its own copy (<see cref="Mesh.Clone"/>), since dents change it in place.
 /// </summary>
 public sealed class DeformableBody : Script
@@ -64,7 +64,7 @@ public sealed class DeformableBody : Script
 
     public Mesh? Mesh
     {
-        get => m_Mesh ?? (IsAttached ? Node.Get<MeshRenderer>()?.Mesh : null);
+        get => m_Mesh ?? (IsAttached ? Node.Get<MeshView>()?.Mesh : null);
         set => m_Mesh = value;
     }
 

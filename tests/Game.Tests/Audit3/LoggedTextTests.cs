@@ -44,7 +44,7 @@ public sealed class LoggedTextTests
             Info("<color=green>Leave ProcedureChangeScene</color>"),
             Info("<color=green>Enter ProcedureMenu</color>"),
         ]);
-        Assert.Equal(5, QualitySettings.Current.Level);
+        Assert.Equal(5, GraphicsQuality.Current.Level);
     }
 
     [Fact]

@@ -43,7 +43,7 @@ public sealed class PaintingTests : IDisposable
     public void A_landing_shot_scorches_this_planets_own_picture_where_it_lands_until_the_next_battle()
     {
         var surfaceNode = m_Rig.PlanetBody.Node;
-        var renderer = surfaceNode.Get<MeshRenderer>()!;
+        var renderer = surfaceNode.Get<MeshView>()!;
         var shared = renderer.Material!.Texture!;
         var sharedPixels = (byte[])shared.Pixels.Clone();
 

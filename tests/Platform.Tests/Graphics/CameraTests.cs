@@ -12,7 +12,7 @@ public sealed class CameraTests : IDisposable
 
     public CameraTests()
     {
-        m_Camera = m_H.World.CreateRoot("Main Camera").Add<Camera>();
+        m_Camera = m_H.World.CreateRoot("Camera").Add<Camera>();
         m_H.World.ScreenSize = new Vector2(1280, 720);
     }
 

@@ -19,7 +19,7 @@ public sealed class DeformableBodyTests : IDisposable
         var planet = m_H.World.CreateRoot("Planet");
         m_Mesh = MeshBuilder.Sphere(PlanetRadius, MeshBuilder.PlanetSubdivisions);
         m_Rest = (Vector3[])m_Mesh.Vertices.Clone();
-        planet.Add<MeshRenderer>().Mesh = m_Mesh;
+        planet.Add<MeshView>().Mesh = m_Mesh;
         m_Body = planet.Add<DeformableBody>();
     }
 

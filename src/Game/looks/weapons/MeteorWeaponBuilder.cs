@@ -133,7 +133,7 @@ public static class MeteorWeaponBuilder
         spear.Transform.LocalScale = new Vector3(0.3f, 1f, 0.3f);
         var outer = WeaponParts.Glow("Spear", s_Fire, 0.55f);
         var inner = WeaponParts.Glow("Spear core", s_WhiteHot, 1f);
-        var outerRenderer = spear.Add<MeshRenderer>();
+        var outerRenderer = spear.Add<MeshView>();
         outerRenderer.Mesh = WeaponMeshes.Cylinder;
         outerRenderer.Material = outer;
         WeaponParts.Add(spear, "Core", WeaponMeshes.Cylinder, inner, Vector3.Zero, new Vector3(0.35f, 1f, 0.35f), Quaternion.Identity);

@@ -203,7 +203,7 @@ public static class FlowEffects
     {
         var node = parent.CreateChild(name);
         node.Transform.LocalScale = new Vector3(size);
-        var renderer = node.Add<MeshRenderer>();
+        var renderer = node.Add<MeshView>();
         renderer.Mesh = s_Ball.Value;
         renderer.Material = material;
         return node;
@@ -213,7 +213,7 @@ public static class FlowEffects
     private static Node Rod(Node parent, string name, Material material)
     {
         var node = parent.CreateChild(name);
-        var renderer = node.Add<MeshRenderer>();
+        var renderer = node.Add<MeshView>();
         renderer.Mesh = s_Rod.Value;
         renderer.Material = material;
         node.Transform.LocalScale = Vector3.Zero;
@@ -224,7 +224,7 @@ public static class FlowEffects
     {
         var node = parent.CreateChild("Rock");
         node.Transform.LocalScale = new Vector3(0.9f);
-        var renderer = node.Add<MeshRenderer>();
+        var renderer = node.Add<MeshView>();
         renderer.Mesh = s_Rock.Value;
         renderer.Material = new Material("MeteorRock") { Color = Color.FromBytes(120, 84, 64), Emission = Color.FromBytes(90, 30, 8) };
         return node;

@@ -24,10 +24,10 @@ internal static class FlowSceneKit
     public static Node AddCamera(Scene scene, int galaxy)
     {
         var camera = SceneBuilder.AddCamera(scene);
-        var light = scene.CreateRoot("Directional Light");
+        var light = scene.CreateRoot("Sun");
         light.Transform.LocalEulerAngles = LightAngles;
         light.Add<Light>().Intensity = 1.15f;
-        RenderSettings.Of(scene.World).Skybox = FlowArt.Sky(galaxy);
+        SceneLighting.Of(scene.World).Skybox = FlowArt.Sky(galaxy);
         return camera;
     }
 

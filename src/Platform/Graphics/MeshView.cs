@@ -5,18 +5,18 @@ namespace Planetbreak.Platform.Graphics;
 
 /// <summary>
 /// Draws a mesh with a material at its node's world matrix. Registered in
-/// <c>World.Registry&lt;MeshRenderer&gt;()</c> while enabled on a live node; the backend draws
-/// every registered renderer that has both a mesh and a material.
+/// <c>World.Registry&lt;MeshView&gt;()</c> while enabled on a live node; the backend draws
+/// every registered view that has both a mesh and a material.
 /// </summary>
-public sealed class MeshRenderer : Script
+public sealed class MeshView : Script
 {
-    private RegistryMembership<MeshRenderer> m_Membership;
+    private RegistryMembership<MeshView> m_Membership;
 
     public Mesh? Mesh { get; set; }
 
     public Material? Material { get; set; }
 
-    /// <summary>Transparent renderers draw in this order (smaller first), far to near within one value.</summary>
+    /// <summary>Transparent views draw in this order (smaller first), far to near within one value.</summary>
     public int SortingOrder { get; set; }
 
     public Matrix4x4 LocalToWorld => Transform.LocalToWorld;
