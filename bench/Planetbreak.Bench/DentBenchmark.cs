@@ -97,7 +97,7 @@ public class DentBenchmark
             vertices[i] = rest[i] + (direction * offset);
         }
 
-        mesh.RecalculateNormals();
+        mesh.RecomputeNormals();
         mesh.MarkVerticesChanged();
     }
 }

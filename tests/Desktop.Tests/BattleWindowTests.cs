@@ -210,7 +210,7 @@ public sealed class BattleWindowTests : IClassFixture<BattleWindowTests.GameWind
                 landed.Add(weapon.LastHit.Point);
             }
 
-            camera.SetPositionAndRotation(restPosition, restRotation);
+            camera.SetPose(restPosition, restRotation);
             FixedStep.Frames(Desktop, 200);
             return landed;
         }

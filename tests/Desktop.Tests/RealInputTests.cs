@@ -35,7 +35,7 @@ public sealed class RealInputTests(WindowFixture window)
 
             // The vertex under the pointer went in; the far side of the planet did not move.
             Assert.True(scene.Body.IsDeformed);
-            var local = scene.Planet.Transform.InverseTransformDirection(Vector3.Normalize(target));
+            var local = scene.Planet.Transform.ToLocalDirection(Vector3.Normalize(target));
             var near = Nearest(scene, local);
             var far = Nearest(scene, -local);
             Assert.True(scene.Mesh.Vertices[near].Length() < 0.95f, "The surface under the pointer should be dented.");
@@ -147,13 +147,13 @@ public sealed class RealInputTests(WindowFixture window)
         protected override void OnFrame()
         {
             var input = World.Input;
-            if (input.GetButtonDown(PointerButton.Primary))
+            if (input.WasPressed(PointerButton.Primary))
             {
                 Presses++;
                 Scene?.DentAt(input.PointerPosition);
             }
 
-            if (input.GetButtonUp(PointerButton.Primary))
+            if (input.WasReleased(PointerButton.Primary))
             {
                 Releases++;
             }
@@ -164,6 +164,6 @@ public sealed class RealInputTests(WindowFixture window)
     {
         public bool EscapeSeen { get; private set; }
 
-        protected override void OnFrame() => EscapeSeen |= World.Input.GetKeyDown(Key.Escape);
+        protected override void OnFrame() => EscapeSeen |= World.Input.WasPressed(Key.Escape);
     }
 }

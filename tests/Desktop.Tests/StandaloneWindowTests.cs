@@ -162,7 +162,7 @@ public sealed class StandaloneWindowTests : IDisposable, IFrameStep
 
         // The laser burns from the muzzle, low on the right, to where it was aimed.
         var camera = Camera.Main!;
-        var muzzle = camera.WorldToScreenPoint(camera.Transform.TransformPoint(FlowEffects.Muzzle));
+        var muzzle = camera.WorldToScreenPoint(camera.Transform.ToWorldPoint(FlowEffects.Muzzle));
         Assert.True(muzzle.X > centre.X && muzzle.Y > centre.Y, "The weapons leave from the lower right.");
         var middle = Vector2.Lerp(new Vector2(muzzle.X, muzzle.Y), burn, 0.7f);
         Assert.True(after.MeanDifference(before, middle, 3) > 0.15f, "The laser's beam should be drawn between the muzzle and the planet.");

@@ -27,13 +27,13 @@ public sealed class ShowcaseDemo : Script
         var t = (float)World.Clock.Now;
         m_Scene.Gauge.FillAmount = 0.5f + (0.5f * MathF.Sin(t * 0.8f));
         m_Scene.Planet.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, (MathF.PI * 0.5f) + (t * 0.15f));
-        if (input.GetButtonDown(PointerButton.Primary) && m_Scene.DentAt(input.PointerPosition))
+        if (input.WasPressed(PointerButton.Primary) && m_Scene.DentAt(input.PointerPosition))
         {
             var text = s_Hits[m_Hit++ % s_Hits.Length];
             m_Scene.Popups.Pop(text, m_Scene.Camera.Transform.Position + (m_Scene.Camera.ScreenPointToRay(input.PointerPosition).Direction * 2.2f), new Color(1f, 0.85f, 0.3f), 9f, 8f, Vector3.UnitY, -1f, 2.2f);
         }
 
-        if (input.GetKeyDown(Key.R))
+        if (input.WasPressed(Key.R))
         {
             m_Scene.Body.Restore();
         }

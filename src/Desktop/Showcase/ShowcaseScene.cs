@@ -85,7 +85,7 @@ public sealed class ShowcaseScene
         sparksNode.Transform.LocalRotation = MathUtil.LookRotation(new Vector3(-0.6f, 1f, 0f), Vector3.UnitZ);
         var sparks = sparksNode.Add<ParticleEmitter>();
         sparks.Looping = true;
-        sparks.RateOverTime = 90f;
+        sparks.RatePerSecond = 90f;
         sparks.MaxParticles = 400;
         sparks.LifetimeMin = 0.8f;
         sparks.LifetimeMax = 1.6f;

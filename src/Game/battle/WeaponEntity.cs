@@ -116,7 +116,7 @@ public sealed class WeaponEntity : Entity
         m_LifeTime = FlightSeconds;
         if (m_Data != null)
         {
-            Transform.SetPositionAndRotation(m_Data.Position, m_Data.Rotation);
+            Transform.SetPose(m_Data.Position, m_Data.Rotation);
         }
 
         isShowed = false;
@@ -209,7 +209,7 @@ public sealed class WeaponEntity : Entity
         if (camera != null)
         {
             var view = camera.Transform;
-            Transform.SetPositionAndRotation(view.Position + view.Forward, view.Rotation);
+            Transform.SetPose(view.Position + view.Forward, view.Rotation);
         }
 
         Effect17Postion = Transform.Position;

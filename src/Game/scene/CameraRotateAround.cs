@@ -42,7 +42,7 @@ public sealed class CameraRotateAround : Script
 
         // Motion in the frame of the press is the pointer arriving (a touch lands anywhere), not a drag.
         var input = World.Input;
-        if (!input.GetButton(PointerButton.Primary) || input.GetButtonDown(PointerButton.Primary))
+        if (!input.IsHeld(PointerButton.Primary) || input.WasPressed(PointerButton.Primary))
         {
             return;
         }

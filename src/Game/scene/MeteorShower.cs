@@ -61,7 +61,7 @@ public sealed class MeteorShower : Script
         var emitter = trail.Add<ParticleEmitter>();
         emitter.Looping = true;
         emitter.Duration = 1f;
-        emitter.RateOverTime = 90f;
+        emitter.RatePerSecond = 90f;
         emitter.MaxParticles = 160;
         emitter.SpreadAngle = 8f;
         emitter.SpeedMin = 0.2f;

@@ -38,13 +38,13 @@ public sealed class ScorchMarks : Script
     public void Paint(Vector3 worldPoint)
     {
         FindLayers();
-        var local = Transform.InverseTransformPoint(worldPoint);
+        var local = Transform.ToLocalPoint(worldPoint);
         if (local.LengthSquared() < 1e-12f)
         {
             return;
         }
 
-        var scale = Transform.LossyScale;
+        var scale = Transform.WorldScale;
         var radius = MathF.Max(MathF.Abs(scale.X), MathF.Max(MathF.Abs(scale.Y), MathF.Abs(scale.Z))) * local.Length();
         var centre = Vector3.Normalize(local);
         var angle = MarkRadius / MathF.Max(radius, 1e-3f);

@@ -173,7 +173,7 @@ public sealed class Game : Script
     public void Refreshxq()
     {
         Click();
-        StandaloneFlow.LoadScene(StandaloneFlow.LoadingScene);
+        StandaloneFlow.ChangeScene(StandaloneFlow.LoadingScene);
         SettingPanel.Active = false;
         GameEntry.Base.ResetNormalGameSpeed();
         n = 1;
@@ -182,7 +182,7 @@ public sealed class Game : Script
     public void replay()
     {
         Click();
-        StandaloneFlow.LoadScene(StandaloneFlow.LoadingScene);
+        StandaloneFlow.ChangeScene(StandaloneFlow.LoadingScene);
         this.ScaleTo(ResultPanel.Transform, Vector3.Zero, PanelTweenSeconds);
         After(PanelTweenSeconds, Rc);
         GameEntry.Base.ResetNormalGameSpeed();
@@ -201,7 +201,7 @@ public sealed class Game : Script
         else
         {
             FlowStore.Store.SetInt(FlowKeys.Xq, xq + 1);
-            StandaloneFlow.LoadScene(StandaloneFlow.LoadingScene);
+            StandaloneFlow.ChangeScene(StandaloneFlow.LoadingScene);
         }
 
         n = 1;
@@ -209,7 +209,7 @@ public sealed class Game : Script
 
     public void Return()
     {
-        StandaloneFlow.LoadScene(StandaloneFlow.StartMenuScene);
+        StandaloneFlow.ChangeScene(StandaloneFlow.StartMenuScene);
         n = 1;
         Click();
     }
@@ -270,7 +270,7 @@ public sealed class Game : Script
         }
 
         var ray = camera.ScreenPointToRay(input.PointerPosition);
-        if (!input.GetButtonDown(PointerButton.Primary) || mask != 0)
+        if (!input.WasPressed(PointerButton.Primary) || mask != 0)
         {
             return;
         }
@@ -367,9 +367,9 @@ public sealed class Game : Script
     private void UpdateKeys()
     {
         var input = World.Input;
-        var restore = input.GetKeyDown(Key.R);
-        var pull = input.GetKey(Key.E);
-        var shake = input.GetKey(Key.T);
+        var restore = input.WasPressed(Key.R);
+        var pull = input.IsHeld(Key.E);
+        var shake = input.IsHeld(Key.T);
         if (!restore && !pull && !shake)
         {
             return;

@@ -25,10 +25,10 @@ public sealed class Loading : Script
 
     private IEnumerator LoadPlanetScene()
     {
-        var operation = StandaloneFlow.LoadSceneAsync(StandaloneFlow.PlanetScene);
+        var operation = StandaloneFlow.ChangeSceneInBackground(StandaloneFlow.PlanetScene);
         if (operation != null)
         {
-            operation.AllowSceneActivation = false;
+            operation.ActivateWhenLoaded = false;
         }
 
         var slider = objProcessBar.Get<Slider>();
@@ -47,7 +47,7 @@ public sealed class Loading : Script
 
         if (operation != null)
         {
-            operation.AllowSceneActivation = true;
+            operation.ActivateWhenLoaded = true;
         }
     }
 

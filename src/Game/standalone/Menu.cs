@@ -84,7 +84,7 @@ public sealed class Menu : Script
         this.MoveLocalX(select.Transform, SelectX, MoveSeconds);
     }
 
-    public void Invokeselect() => StandaloneFlow.LoadScene(StandaloneFlow.GalaxySelectScene);
+    public void Invokeselect() => StandaloneFlow.ChangeScene(StandaloneFlow.GalaxySelectScene);
 
     public void InvokeMainMenu() => StandaloneFlow.Exit();
 }

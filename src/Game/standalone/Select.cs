@@ -128,9 +128,9 @@ public sealed class Select : Script
         After(0.5f, ww);
     }
 
-    public void InvokeSelectXX() => StandaloneFlow.LoadScene(StandaloneFlow.PlanetSelectScene);
+    public void InvokeSelectXX() => StandaloneFlow.ChangeScene(StandaloneFlow.PlanetSelectScene);
 
-    public void InvokeReturnMenu() => StandaloneFlow.LoadScene(StandaloneFlow.StartMenuScene);
+    public void InvokeReturnMenu() => StandaloneFlow.ChangeScene(StandaloneFlow.StartMenuScene);
 
     /// <summary>The galaxy tap's animation is over.</summary>
     public void nnn()

@@ -100,9 +100,9 @@ public sealed class Select2 : Script
     /// <summary>The video button of a locked planet only clicks: planets unlock by winning the one before.</summary>
     public void Video(string text) => FlowAudio.Click(aud);
 
-    public void InvokeSelectXQ() => StandaloneFlow.LoadScene(StandaloneFlow.LoadingScene);
+    public void InvokeSelectXQ() => StandaloneFlow.ChangeScene(StandaloneFlow.LoadingScene);
 
-    public void InvokeReturn() => StandaloneFlow.LoadScene(StandaloneFlow.GalaxySelectScene);
+    public void InvokeReturn() => StandaloneFlow.ChangeScene(StandaloneFlow.GalaxySelectScene);
 
     /// <summary>The planet tap's animation is over: the play button shows.</summary>
     public void ntrans()

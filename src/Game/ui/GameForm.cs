@@ -330,7 +330,7 @@ public sealed class GameForm : UGuiForm, IBattleTimerView
             Dianji(false);
         }
 
-        if (World.Input.GetButtonDown(PointerButton.Primary))
+        if (World.Input.WasPressed(PointerButton.Primary))
         {
             Dianji(true);
         }

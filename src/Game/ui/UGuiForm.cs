@@ -67,7 +67,7 @@ public abstract class UGuiForm : UIFormLogic
         // A throw-away text in the font, so the renderer knows the font before a form needs it.
         var probe = new Node("Font probe");
         probe.Add<Text>().Font = mainFont;
-        probe.DestroyImmediate();
+        probe.DestroyNow();
     }
 
     public void Close() => Close(false);

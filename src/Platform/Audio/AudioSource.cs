@@ -56,7 +56,7 @@ public sealed class AudioSource : Script
     }
 
     /// <summary>Starts the clip when the source is enabled.</summary>
-    public bool PlayOnAwake { get; set; }
+    public bool PlayWhenActivated { get; set; }
 
     /// <summary>Playing and not paused.</summary>
     public bool IsPlaying => m_Voice != 0 && !m_Paused;
@@ -133,7 +133,7 @@ public sealed class AudioSource : Script
         }
     }
 
-    public void UnPause()
+    public void Resume()
     {
         if (m_Voice != 0 && m_Paused)
         {
@@ -236,7 +236,7 @@ public sealed class AudioSource : Script
     protected internal override void OnActivate()
     {
         World.Registry<AudioSource>().Add(this);
-        if (PlayOnAwake && Clip != null && m_Voice == 0)
+        if (PlayWhenActivated && Clip != null && m_Voice == 0)
         {
             Play();
         }

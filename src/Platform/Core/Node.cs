@@ -100,9 +100,9 @@ public sealed class Node
         sb.Append(Name);
     }
 
-    public int SiblingIndex => Parent?.m_Children.IndexOf(this) ?? Scene?.IndexOfRoot(this) ?? 0;
+    public int IndexInParent => Parent?.m_Children.IndexOf(this) ?? Scene?.IndexOfRoot(this) ?? 0;
 
-    public void SetSiblingIndex(int index)
+    public void MoveToIndex(int index)
     {
         if (Parent == null)
         {
@@ -114,9 +114,9 @@ public sealed class Node
         Parent.Transform.Invalidate();
     }
 
-    public void SetAsLastSibling() => SetSiblingIndex(int.MaxValue);
+    public void MoveToLast() => MoveToIndex(int.MaxValue);
 
-    public void SetAsFirstSibling() => SetSiblingIndex(0);
+    public void MoveToFirst() => MoveToIndex(0);
 
     public Node CreateChild(string name)
     {
@@ -175,7 +175,7 @@ public sealed class Node
 
         var worldPos = Transform.Position;
         var worldRot = Transform.Rotation;
-        var worldScale = Transform.LossyScale;
+        var worldScale = Transform.WorldScale;
         var wasLive = IsLive;
 
         if (Parent != null)
@@ -200,7 +200,7 @@ public sealed class Node
         {
             Transform.Position = worldPos;
             Transform.Rotation = worldRot;
-            var ps = parent?.Transform.LossyScale ?? System.Numerics.Vector3.One;
+            var ps = parent?.Transform.WorldScale ?? System.Numerics.Vector3.One;
             Transform.LocalScale = new System.Numerics.Vector3(
                 ps.X == 0 ? 0 : worldScale.X / ps.X,
                 ps.Y == 0 ? 0 : worldScale.Y / ps.Y,
@@ -294,11 +294,11 @@ public sealed class Node
     public T Add<T>() where T : Component, new()
     {
         var component = new T();
-        AddComponent(component);
+        Add(component);
         return component;
     }
 
-    public T AddComponent<T>(T component) where T : Component
+    public T Add<T>(T component) where T : Component
     {
         if (IsDestroyed)
         {
@@ -403,12 +403,12 @@ public sealed class Node
     }
 
     /// <summary>Sets the layer of this node and every node below it.</summary>
-    public void SetLayerRecursively(int layer)
+    public void SetLayerOfTree(int layer)
     {
         Layer = layer;
         for (var i = 0; i < m_Children.Count; i++)
         {
-            m_Children[i].SetLayerRecursively(layer);
+            m_Children[i].SetLayerOfTree(layer);
         }
     }
 
@@ -423,7 +423,7 @@ public sealed class Node
         var world = World;
         if (world == null)
         {
-            DestroyImmediate();
+            DestroyNow();
             return;
         }
 
@@ -432,7 +432,7 @@ public sealed class Node
     }
 
     /// <summary>Destroys the node and its subtree now: disable, destroy calls, then removal.</summary>
-    public void DestroyImmediate()
+    public void DestroyNow()
     {
         if (IsDestroyed)
         {
@@ -480,7 +480,7 @@ public sealed class Node
     }
 
     /// <summary>Removes one component; scripts get their disable and destroy calls.</summary>
-    public void RemoveComponent(Component component)
+    public void Remove(Component component)
     {
         if (!m_Components.Contains(component))
         {

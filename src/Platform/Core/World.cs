@@ -222,7 +222,7 @@ public sealed class World
         {
             var n = m_DestroyQueue[i];
             n.DestroyQueued = false;
-            n.DestroyImmediate();
+            n.DestroyNow();
         }
 
         m_DestroyQueue.Clear();

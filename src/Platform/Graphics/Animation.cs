@@ -7,7 +7,7 @@ namespace Planetbreak.Platform.Graphics;
 /// Plays named clips on its node in scaled game time (game speed 0 holds the pose and fires no
 /// events). Events call a public parameterless method of that name on the node's enabled
 /// scripts, such as "OnAnimEnd"; an event exactly at a clip's end fires once, in the frame the
-/// clip reaches its end. With <see cref="PlayAutomatically"/>, the default clip (the first one
+/// clip reaches its end. With <see cref="PlayWhenActivated"/>, the default clip (the first one
 /// added, unless named) starts whenever the node becomes active.
 /// </summary>
 public sealed class Animation : Script
@@ -34,9 +34,9 @@ public sealed class Animation : Script
     /// <summary>Multiplies the game's scaled time for this animation.</summary>
     public float Speed { get; set; } = 1f;
 
-    public bool PlayAutomatically { get; set; }
+    public bool PlayWhenActivated { get; set; }
 
-    /// <summary>Name of the clip <see cref="PlayAutomatically"/> starts; empty for the first clip.</summary>
+    /// <summary>Name of the clip <see cref="PlayWhenActivated"/> starts; empty for the first clip.</summary>
     public string DefaultClip { get; set; } = string.Empty;
 
     public Animation AddClip(AnimationClip clip)
@@ -143,7 +143,7 @@ public sealed class Animation : Script
 
     protected internal override void OnActivate()
     {
-        if (PlayAutomatically)
+        if (PlayWhenActivated)
         {
             Play();
         }

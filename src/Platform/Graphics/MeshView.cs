@@ -25,8 +25,8 @@ public sealed class MeshView : Script
     public void GetWorldBoundingSphere(out Vector3 centre, out float radius)
     {
         var bounds = Mesh?.Bounds ?? default;
-        centre = Transform.TransformPoint(bounds.Center);
-        var s = Transform.LossyScale;
+        centre = Transform.ToWorldPoint(bounds.Center);
+        var s = Transform.WorldScale;
         radius = bounds.BoundingRadius * MathF.Max(MathF.Abs(s.X), MathF.Max(MathF.Abs(s.Y), MathF.Abs(s.Z)));
     }
 

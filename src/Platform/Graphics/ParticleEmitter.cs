@@ -33,10 +33,10 @@ public sealed class ParticleEmitter : Script
 
     public bool Looping { get; set; }
 
-    public bool PlayOnEnable { get; set; } = true;
+    public bool PlayWhenActivated { get; set; } = true;
 
     /// <summary>Particles per second while playing: the stream.</summary>
-    public float RateOverTime { get; set; }
+    public float RatePerSecond { get; set; }
 
     /// <summary>Particles emitted at once at the start of each cycle: the burst.</summary>
     public int BurstCount { get; set; }
@@ -183,7 +183,7 @@ public sealed class ParticleEmitter : Script
             IsPlaying = false;
         }
 
-        m_EmitDebt += RateOverTime * emitting;
+        m_EmitDebt += RatePerSecond * emitting;
         var whole = (int)m_EmitDebt;
         if (whole > 0)
         {
@@ -233,7 +233,7 @@ public sealed class ParticleEmitter : Script
     protected internal override void OnActivate()
     {
         m_Membership.Join(World, this);
-        if (PlayOnEnable)
+        if (PlayWhenActivated)
         {
             Play();
         }

@@ -75,7 +75,7 @@ public abstract class Collider : Script
     {
         get
         {
-            var s = Transform.LossyScale;
+            var s = Transform.WorldScale;
             return MathF.Max(MathF.Abs(s.X), MathF.Max(MathF.Abs(s.Y), MathF.Abs(s.Z)));
         }
     }

@@ -37,7 +37,7 @@ public sealed class MeshCollider : Collider
         }
 
         EnsureTree(mesh);
-        centre = Transform.TransformPoint(m_LocalCentre);
+        centre = Transform.ToWorldPoint(m_LocalCentre);
         radius = m_LocalRadius * MaxWorldScale;
     }
 

@@ -21,7 +21,7 @@ public sealed class SceneChanger : IFrameStep
     private readonly List<SceneLoadOperation> m_Queue = [];
 
     /// <summary>Registered build indices.</summary>
-    public int SceneCountInBuildSettings => m_Scenes.Count;
+    public int SceneCount => m_Scenes.Count;
 
     public bool HasScene(int buildIndex) => m_Scenes.ContainsKey(buildIndex);
 
@@ -38,10 +38,10 @@ public sealed class SceneChanger : IFrameStep
     }
 
     /// <summary>Replaces the loaded scenes at the end of this frame; none for an unknown index.</summary>
-    public SceneLoadOperation? LoadScene(int buildIndex) => Enqueue(buildIndex, false);
+    public SceneLoadOperation? Change(int buildIndex) => Enqueue(buildIndex, false);
 
-    /// <summary>Loads in the background over a few frames; the change waits for <see cref="SceneLoadOperation.AllowSceneActivation"/>.</summary>
-    public SceneLoadOperation? LoadSceneAsync(int buildIndex) => Enqueue(buildIndex, true);
+    /// <summary>Loads in the background over a few frames; the change waits for <see cref="SceneLoadOperation.ActivateWhenLoaded"/>.</summary>
+    public SceneLoadOperation? ChangeInBackground(int buildIndex) => Enqueue(buildIndex, true);
 
     /// <summary>Changes not done yet.</summary>
     public int PendingCount => m_Queue.Count;
@@ -82,7 +82,7 @@ public sealed class SceneChanger : IFrameStep
             return;
         }
 
-        if (!operation.AllowSceneActivation)
+        if (!operation.ActivateWhenLoaded)
         {
             return;
         }

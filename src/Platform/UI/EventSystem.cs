@@ -84,7 +84,7 @@ public sealed class EventSystem : IFrameStep
         for (var b = 0; b < ButtonCount; b++)
         {
             var button = (PointerButton)b;
-            if (input.GetButtonDown(button))
+            if (input.WasPressed(button))
             {
                 Press(b, target);
             }
@@ -95,7 +95,7 @@ public sealed class EventSystem : IFrameStep
                 Move(b);
             }
 
-            if (input.GetButtonUp(button) && m_Pressed[b])
+            if (input.WasReleased(button) && m_Pressed[b])
             {
                 Release(b, target);
             }

@@ -88,7 +88,7 @@ public sealed class LoggedTextTests
         using var game = GameFixture.AtMenu();
         var receiver = GameEntry.Ad.NativeMsgReceiver!;
 
-        receiver.Node.RemoveComponent(receiver);
+        receiver.Node.Remove(receiver);
         game.Frames(1);
 
         Assert.Equal(0, receiver.EventCount);

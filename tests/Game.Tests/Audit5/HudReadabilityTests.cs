@@ -41,7 +41,7 @@ public sealed class HudReadabilityTests : IDisposable
         layout.GetAllInChildren(texts, includeInactive: true);
         Assert.NotEmpty(texts);
         AssertReadable(texts, layout);
-        layout.DestroyImmediate();
+        layout.DestroyNow();
     }
 
     [Fact]

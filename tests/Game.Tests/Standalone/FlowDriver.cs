@@ -56,7 +56,7 @@ public static class FlowDriver
         Store.SetInt(FlowKeys.Guanka, PlanetCatalog.GalaxyOf(planet));
         Store.SetInt(FlowKeys.Xq, planet);
         UnlockUpTo(planet);
-        StandaloneFlow.LoadScene(StandaloneFlow.LoadingScene);
+        StandaloneFlow.ChangeScene(StandaloneFlow.LoadingScene);
         WaitForScene(game, StandaloneFlow.PlanetScene, 300);
         game.Frames(2);
         return World.Current.FindFirst<FlowGame>() ?? throw new InvalidOperationException("The planet scene has no Game script.");

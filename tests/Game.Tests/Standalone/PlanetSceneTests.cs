@@ -56,7 +56,7 @@ public sealed class PlanetSceneTests
         Assert.Equal(Vector3.One, flow.ResultPanel.Transform.LocalScale);
 
         // Planet 2 shows unlocked in the planet selection, planet 3 still locked.
-        StandaloneFlow.LoadScene(StandaloneFlow.PlanetSelectScene);
+        StandaloneFlow.ChangeScene(StandaloneFlow.PlanetSelectScene);
         FlowDriver.WaitForScene(game, StandaloneFlow.PlanetSelectScene);
         game.Frames(2);
         var select = game.Harness.World.FindFirst<Select2>()!;

@@ -57,7 +57,7 @@ public sealed class SelectionScenesTests
     {
         using var game = FlowDriver.AtStartMenu();
         var h = game.Harness;
-        Assert.False(FlowDriver.Store.HasKey(FlowKeys.Music));
+        Assert.False(FlowDriver.Store.Has(FlowKeys.Music));
         Assert.True(FlowStore.IsMuted);
         Assert.True(h.IsVisible("StartMenuUI/MusicOffBtn"));
         Assert.False(h.IsVisible("StartMenuUI/MusicOnBtn"));
@@ -186,7 +186,7 @@ public sealed class SelectionScenesTests
         using var game = FlowDriver.AtStartMenu();
         FlowDriver.UnlockUpTo(PlanetCatalog.PlanetCount);
         FlowDriver.Store.SetInt(FlowKeys.Xq, 5);
-        StandaloneFlow.LoadScene(StandaloneFlow.PlanetSelectScene);
+        StandaloneFlow.ChangeScene(StandaloneFlow.PlanetSelectScene);
         FlowDriver.WaitForScene(game, StandaloneFlow.PlanetSelectScene);
         game.Frames(2);
         var select = game.Harness.World.FindFirst<Select2>()!;
@@ -207,7 +207,7 @@ public sealed class SelectionScenesTests
     {
         using var game = FlowDriver.AtStartMenu();
         FlowDriver.Store.SetInt(FlowKeys.Xq, 7);
-        StandaloneFlow.LoadScene(StandaloneFlow.LoadingScene);
+        StandaloneFlow.ChangeScene(StandaloneFlow.LoadingScene);
         FlowDriver.WaitForScene(game, StandaloneFlow.LoadingScene);
         var loading = game.Harness.World.FindFirst<FlowLoading>()!;
         var slider = loading.objProcessBar.Get<Slider>()!;

@@ -112,7 +112,7 @@ public sealed class AudioSourceTests : IDisposable
         Assert.Single(m_H.Audio().Voices);
         Assert.True(m_H.Log.ContainsPart("cannot play"));
 
-        source.PlayOnAwake = true;
+        source.PlayWhenActivated = true;
         source.Node.Active = true;
         Assert.Equal(2, m_H.Audio().Voices.Count);
         Assert.True(source.IsPlaying);

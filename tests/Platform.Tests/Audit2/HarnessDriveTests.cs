@@ -19,27 +19,27 @@ public sealed class HarnessDriveTests : IDisposable
         protected internal override void OnFrame()
         {
             var input = World.Input;
-            if (input.GetKeyDown(Key.Escape))
+            if (input.WasPressed(Key.Escape))
             {
                 Seen.Add("escape down");
             }
 
-            if (input.GetKeyUp(Key.Escape))
+            if (input.WasReleased(Key.Escape))
             {
                 Seen.Add("escape up");
             }
 
-            if (input.GetButtonDown(PointerButton.Primary))
+            if (input.WasPressed(PointerButton.Primary))
             {
                 Seen.Add($"down {input.PointerPosition}");
             }
 
-            if (input.GetButton(PointerButton.Primary) && !input.GetButtonDown(PointerButton.Primary) && input.PointerDelta != Vector2.Zero)
+            if (input.IsHeld(PointerButton.Primary) && !input.WasPressed(PointerButton.Primary) && input.PointerDelta != Vector2.Zero)
             {
                 Seen.Add("moved");
             }
 
-            if (input.GetButtonUp(PointerButton.Primary))
+            if (input.WasReleased(PointerButton.Primary))
             {
                 Seen.Add($"up {input.PointerPosition}");
             }

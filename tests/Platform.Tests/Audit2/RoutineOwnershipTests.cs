@@ -55,7 +55,7 @@ public sealed class RoutineOwnershipTests : IDisposable
         switch (how)
         {
             case "remove script":
-                node.RemoveComponent(t);
+                node.Remove(t);
                 break;
             case "destroy node":
                 node.Destroy();

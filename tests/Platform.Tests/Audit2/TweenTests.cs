@@ -68,7 +68,7 @@ public sealed class TweenTests : IDisposable
 
         owner.FadeAlpha(group, 1f, 1f);
         m_H.Seconds(0.5f);
-        node.RemoveComponent(owner);
+        node.Remove(owner);
         var halfWay = group.Alpha;
         m_H.Seconds(1f);
         Assert.InRange(halfWay, 0.3f, 0.7f);

@@ -125,13 +125,13 @@ public sealed class AnimationTests : IDisposable
     }
 
     [Fact]
-    public void Play_automatically_starts_the_default_clip_when_the_node_is_shown()
+    public void Playing_when_activated_starts_the_default_clip_when_the_node_is_shown()
     {
         var warning = m_H.World.CreateRoot("Warring");
         warning.Active = false;
         var anim = warning.Add<Animation>();
         anim.AddClip(new AnimationClip("warn").AddEvent(0.5f, "OnAnimEnd"));
-        anim.PlayAutomatically = true;
+        anim.PlayWhenActivated = true;
         var counter = warning.Add<EndCounter>();
 
         m_H.Seconds(1f);

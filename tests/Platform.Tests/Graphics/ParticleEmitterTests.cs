@@ -73,7 +73,7 @@ public sealed class ParticleEmitterTests : IDisposable
     {
         var e = Emitter(p =>
         {
-            p.RateOverTime = 30f;
+            p.RatePerSecond = 30f;
             p.Duration = 1f;
             p.LifetimeMin = p.LifetimeMax = 5f;
         });

@@ -116,7 +116,7 @@ public sealed class RaycastTests : IDisposable
         Assert.True(PhysicsApi.Raycast(ray, 100f, Layers.DefaultRayMask, out var hit));
 
         // The hit point is on the box's surface: in local space one coordinate sits on a face.
-        var local = box.Transform.InverseTransformPoint(hit.Point);
+        var local = box.Transform.ToLocalPoint(hit.Point);
         var onFace = MathF.Abs(MathF.Abs(local.X) - 0.5f) < 1e-3f || MathF.Abs(MathF.Abs(local.Y) - 1f) < 1e-3f || MathF.Abs(MathF.Abs(local.Z) - 0.5f) < 1e-3f;
         Assert.True(onFace, $"local hit {local} is not on a face");
         Assert.True(Vector3.Dot(hit.Normal, ray.Direction) < 0f);

@@ -154,7 +154,7 @@ public static class MeteorWeaponBuilder
     private static ParticleEmitter Impact(Node strike, EmitterRecipe recipe)
     {
         var e = (recipe with { Duration = 0.05f }).AddTo(strike);
-        e.PlayOnEnable = false;
+        e.PlayWhenActivated = false;
         return e;
     }
 }

@@ -48,7 +48,7 @@ public sealed class StrikeAnimator : Script
             var ray = new Ray(parent.Position, parent.Forward);
             if (Physics.Raycast(ray, 100f, 1 << Constant.Layer.TargetableObjectLayerId, out var hit))
             {
-                m_To = parent.InverseTransformPoint(hit.Point);
+                m_To = parent.ToLocalPoint(hit.Point);
             }
         }
 

@@ -235,7 +235,7 @@ public static class FlowEffects
         var node = parent.CreateChild("Trail");
         var emitter = node.Add<ParticleEmitter>();
         emitter.Looping = true;
-        emitter.RateOverTime = rate;
+        emitter.RatePerSecond = rate;
         emitter.MaxParticles = (int)(rate * lifetime) + 8;
         emitter.LifetimeMin = lifetime * 0.6f;
         emitter.LifetimeMax = lifetime;
@@ -254,7 +254,7 @@ public static class FlowEffects
     {
         var node = parent.CreateChild("Impact");
         var emitter = node.Add<ParticleEmitter>();
-        emitter.PlayOnEnable = false;
+        emitter.PlayWhenActivated = false;
         emitter.BurstCount = count;
         emitter.MaxParticles = count;
         emitter.Duration = 0.1f;
@@ -286,7 +286,7 @@ public static class FlowEffects
         }
 
         mesh.MarkVerticesChanged();
-        mesh.RecalculateBounds();
+        mesh.RecomputeBounds();
         return mesh;
     }
 
@@ -302,8 +302,8 @@ public static class FlowEffects
             vertices[i] = v * (0.8f + (0.4f * bump));
         }
 
-        mesh.RecalculateNormals();
-        mesh.RecalculateBounds();
+        mesh.RecomputeNormals();
+        mesh.RecomputeBounds();
         mesh.MarkVerticesChanged();
         return mesh;
     }

@@ -54,7 +54,7 @@ internal static class FlowSceneKit
     {
         var source = node.Add<AudioSource>();
         source.Clip = new AudioClip(AssetUtility.GetSoundAsset(soundName));
-        source.PlayOnAwake = true;
+        source.PlayWhenActivated = true;
         source.Enabled = false;
         return source;
     }

@@ -98,7 +98,7 @@ public static class StartMenuSceneBuilder
         source.Loop = true;
         source.Volume = 0.5f;
         source.Mute = FlowStore.IsMuted;
-        source.PlayOnAwake = true;
+        source.PlayWhenActivated = true;
         node.Add<Music>();
         scene.AddRoot(node);
         return node;

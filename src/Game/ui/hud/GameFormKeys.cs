@@ -23,7 +23,7 @@ public sealed class GameFormKeys : Script
         }
 
         var input = World.Input;
-        if (input.GetKeyDown(Key.Escape))
+        if (input.WasPressed(Key.Escape))
         {
             Press(m_Form.SettingBtn);
         }
@@ -31,7 +31,7 @@ public sealed class GameFormKeys : Script
         var items = m_Form.SkillItems;
         for (var i = 0; i < 9 && i < items.Count; i++)
         {
-            if (input.GetKeyDown(Key.Alpha1 + i))
+            if (input.WasPressed(Key.Alpha1 + i))
             {
                 var item = items[i];
                 Press(item.IsLocked ? item.LockButton : item.IconButton);

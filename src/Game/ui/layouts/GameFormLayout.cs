@@ -129,7 +129,7 @@ public static class GameFormLayout
         form.Warring.RaycastTarget = false;
         UiKit.Label(warning, "Text", "警告：首领星球来袭", UiFontSize.Title - 6);
         var animation = warning.Add<Animation>();
-        animation.PlayAutomatically = true;
+        animation.PlayWhenActivated = true;
         animation.AddClip(new AnimationClip(WarringClip)
             .Scale(string.Empty,
                 new Keyframe<Vector3>(0f, new Vector3(0.6f)),

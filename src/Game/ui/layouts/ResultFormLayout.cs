@@ -76,7 +76,7 @@ public static class ResultFormLayout
         final.Active = false;
         form.WeaponPre = PrefabSource.AddTemplate(root, CardPrefab);
         form.SetSprites(ResultSprites.Weapons(), ResultSprites.Buffs(), ResultSprites.LevelBadges());
-        root.AddComponent(form);
+        root.Add(form);
         return root;
     }
 

@@ -68,7 +68,7 @@ public static class TujianFormLayout
     {
         // First child: drawn over the button's own face and under its label.
         var bg = UiKit.Fill(tab, "Select_bg");
-        bg.SetAsFirstSibling();
+        bg.MoveToFirst();
         var face = bg.Add<Image>();
         face.Sprite = UiSprites.Face(TabSize, UiSpacing.SmallRadius, UiPalette.PanelRaised, UiPalette.Accent, 3f);
         face.RaycastTarget = false;

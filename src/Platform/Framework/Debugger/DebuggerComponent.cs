@@ -78,7 +78,7 @@ public sealed class DebuggerComponent : FrameworkComponent
     public override void FrameworkUpdate(float elapseSeconds, float realElapseSeconds)
     {
         FrameTime = FrameTime <= 0f ? realElapseSeconds : FrameTime + ((realElapseSeconds - FrameTime) * Smoothing);
-        if (World.Input.GetKeyDown(ToggleKey))
+        if (World.Input.WasPressed(ToggleKey))
         {
             ActiveWindow = !ActiveWindow;
             return;

@@ -599,12 +599,12 @@ public sealed class EntityComponent : FrameworkComponent
             // An instance shown with another logic type than before gets a fresh logic.
             if (previous != null)
             {
-                instance.Node.RemoveComponent(previous);
+                instance.Node.Remove(previous);
             }
 
             logic = (EntityLogic)Activator.CreateInstance(request.LogicType, true)!;
             logic.Instance = instance;
-            instance.Node.AddComponent(logic);
+            instance.Node.Add(logic);
             instance.Logic = logic;
         }
 

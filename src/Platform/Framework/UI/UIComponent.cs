@@ -96,7 +96,7 @@ public sealed class UIComponent : FrameworkComponent
 
         var node = InstanceRoot.CreateChild("UI Group " + uiGroupName);
         var helper = (Component)Activator.CreateInstance(m_HelperType)!;
-        node.AddComponent(helper);
+        node.Add(helper);
         var group = new UIGroup(uiGroupName, depth, node, (IUIGroupHelper)helper);
         m_Groups[uiGroupName] = group;
         m_GroupList.Add(group);
@@ -354,7 +354,7 @@ public sealed class UIComponent : FrameworkComponent
             form.Node.SetParent(group.Node, false);
         }
 
-        form.Node.SetAsLastSibling();
+        form.Node.MoveToLast();
         if (isNewInstance)
         {
             UIFormCallbacks.Init(form, userData);
@@ -445,7 +445,7 @@ public sealed class UIComponent : FrameworkComponent
         var logic = node.Get<UIFormLogic>();
         if (logic == null)
         {
-            node.DestroyImmediate();
+            node.DestroyNow();
             FailRequest(request, $"UI form layout '{request.AssetName}' has no form logic at its root.");
             return;
         }
