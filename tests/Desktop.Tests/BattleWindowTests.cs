@@ -199,7 +199,7 @@ public sealed class BattleWindowTests : IClassFixture<BattleWindowTests.GameWind
                 var yaw = (i - ((shots - 1) * 0.5f)) * 9f;
                 var data = new WeaponData(GameEntry.Entity.GenerateSerialId(), WeaponData.TypeIdBase + 1)
                 {
-                    Rotation = MathUtil.FromEuler(0f, yaw, 0f),
+                    Rotation = GameMath.FromEuler(0f, yaw, 0f),
                 };
                 data.Position = Vector3.Transform(restPosition, data.Rotation) + FlightMuzzle;
                 GameEntry.Entity.ShowWeaponEntity(data);

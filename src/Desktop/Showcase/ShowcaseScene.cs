@@ -59,7 +59,7 @@ public sealed class ShowcaseScene
         camera.FarClip = 200f;
 
         var lightNode = world.CreateRoot("Sun");
-        lightNode.Transform.LocalRotation = MathUtil.LookRotation(LightDirection, Vector3.UnitY);
+        lightNode.Transform.LocalRotation = GameMath.FacingRotation(LightDirection, Vector3.UnitY);
         var light = lightNode.Add<Light>();
         light.Color = new Color(1f, 0.96f, 0.9f);
         light.Intensity = 1.1f;
@@ -82,7 +82,7 @@ public sealed class ShowcaseScene
 
         var sparksNode = world.CreateRoot("Sparks");
         sparksNode.Transform.LocalPosition = new Vector3(-1.35f, 0.75f, 0f);
-        sparksNode.Transform.LocalRotation = MathUtil.LookRotation(new Vector3(-0.6f, 1f, 0f), Vector3.UnitZ);
+        sparksNode.Transform.LocalRotation = GameMath.FacingRotation(new Vector3(-0.6f, 1f, 0f), Vector3.UnitZ);
         var sparks = sparksNode.Add<ParticleEmitter>();
         sparks.Looping = true;
         sparks.RatePerSecond = 90f;

@@ -273,7 +273,7 @@ public sealed class WeaponEntity : Entity
     {
         var effect = EffectData.Create(GameEntry.Entity.GenerateSerialId(), WeaponDataUtility.GetWeaponEffectEntityId(m_Data!.WeaponShopData));
         effect.Position = hit.Point;
-        effect.Rotation = MathUtil.LookRotation(hit.Normal, Vector3.UnitY);
+        effect.Rotation = GameMath.FacingRotation(hit.Normal, Vector3.UnitY);
         GameEntry.Entity.ShowEffect(effect);
     }
 }

@@ -56,7 +56,7 @@ public sealed class CameraRotateAround : Script
         eulerAngles_x -= axis.X * xSpeed * distance * 0.02f;
         eulerAngles_y -= axis.Y * ySpeed * 0.02f;
         eulerAngles_y = ClampAngle(eulerAngles_y, yMinLimit, yMaxLimit);
-        var rotation = MathUtil.FromEuler(eulerAngles_y, eulerAngles_x, 0f);
+        var rotation = GameMath.FromEuler(eulerAngles_y, eulerAngles_x, 0f);
 
         distance = Math.Clamp(distance - (input.Wheel * MouseScrollWheelSensitivity), distanceMin, distanceMax);
         var targetPosition = target.Position;
@@ -119,7 +119,7 @@ public sealed class CameraRotateAround : Script
 
     private void TakeAnglesFromPose()
     {
-        var angles = MathUtil.ToEuler(Transform.Rotation);
+        var angles = GameMath.ToEuler(Transform.Rotation);
         eulerAngles_x = angles.Y;
         // Pitch comes back as 0..360; above the horizon is the negative side of the limits.
         eulerAngles_y = angles.X > 180f ? angles.X - 360f : angles.X;

@@ -92,5 +92,5 @@ public sealed class CameraShake : Script
 
     protected override void OnDeactivate() => Settle();
 
-    private float Remaining() => m_Duration > 0f ? MathUtil.Clamp01(1f - (m_Elapsed / m_Duration)) : 0f;
+    private float Remaining() => m_Duration > 0f ? GameMath.Clamp01(1f - (m_Elapsed / m_Duration)) : 0f;
 }

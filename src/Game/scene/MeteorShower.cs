@@ -49,7 +49,7 @@ public sealed class MeteorShower : Script
 
         var meteor = new Node("Meteor");
         meteor.Transform.Position = start;
-        meteor.Transform.Rotation = MathUtil.LookRotation(direction, Vector3.UnitY);
+        meteor.Transform.Rotation = GameMath.FacingRotation(direction, Vector3.UnitY);
 
         var rock = meteor.CreateChild("Rock");
         rock.Transform.LocalScale = new Vector3(size);
@@ -75,7 +75,7 @@ public sealed class MeteorShower : Script
         emitter.EndColor = new Color(0.9f, 0.2f, 0.05f, 0f);
         emitter.Texture = ParticleTextures.Soft;
         // Trail particles spray backwards out of the rock.
-        trail.Transform.LocalRotation = MathUtil.LookRotation(-Vector3.UnitZ, Vector3.UnitY);
+        trail.Transform.LocalRotation = GameMath.FacingRotation(-Vector3.UnitZ, Vector3.UnitY);
 
         var drift = meteor.Add<Drift>();
         drift.Velocity = direction * speed;

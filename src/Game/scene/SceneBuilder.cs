@@ -36,7 +36,7 @@ internal static class SceneBuilder
     public static Node AddLight(Scene scene)
     {
         var node = new Node("Sun");
-        node.Transform.Rotation = MathUtil.LookRotation(LightDirection, Vector3.UnitY);
+        node.Transform.Rotation = GameMath.FacingRotation(LightDirection, Vector3.UnitY);
         node.Add<Light>();
         scene.AddRoot(node);
         return node;

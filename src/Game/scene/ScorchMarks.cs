@@ -55,7 +55,7 @@ public sealed class ScorchMarks : Script
             if (texture != null)
             {
                 Burn(texture, layer.Original!, centre, angle, layer.Glows);
-                texture.Apply();
+                texture.MarkPixelsChanged();
             }
         }
 

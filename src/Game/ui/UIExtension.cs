@@ -77,7 +77,7 @@ public static class UIExtension
         while (time < duration)
         {
             time += World.Current.Clock.Delta;
-            slider.Value = MathUtil.Lerp(originalValue, value, time / duration);
+            slider.Value = GameMath.Lerp(originalValue, value, time / duration);
             yield return Wait.EndOfFrame;
         }
 

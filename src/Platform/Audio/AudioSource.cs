@@ -34,7 +34,7 @@ public sealed class AudioSource : Script
     public float Volume
     {
         get => m_Volume;
-        set => m_Volume = float.IsFinite(value) ? MathUtil.Clamp01(value) : 0f;
+        set => m_Volume = float.IsFinite(value) ? GameMath.Clamp01(value) : 0f;
     }
 
     public bool Mute { get; set; }
@@ -52,7 +52,7 @@ public sealed class AudioSource : Script
     public float SpatialBlend
     {
         get => m_SpatialBlend;
-        set => m_SpatialBlend = float.IsFinite(value) ? MathUtil.Clamp01(value) : 0f;
+        set => m_SpatialBlend = float.IsFinite(value) ? GameMath.Clamp01(value) : 0f;
     }
 
     /// <summary>Starts the clip when the source is enabled.</summary>
@@ -69,7 +69,7 @@ public sealed class AudioSource : Script
     public bool IsFading => m_FadeElapsed < m_FadeDuration;
 
     /// <summary>Seconds into the clip; 0 when nothing plays.</summary>
-    public float Time => m_Voice != 0 && m_Device != null ? m_Device.GetPosition(m_Voice) : 0f;
+    public float Position => m_Voice != 0 && m_Device != null ? m_Device.GetPosition(m_Voice) : 0f;
 
     /// <summary>Plays the clip from the start (stopping what played), at full fade gain.</summary>
     public void Play() => PlayAt(0f);
@@ -82,13 +82,13 @@ public sealed class AudioSource : Script
         Stop();
         if (Clip == null)
         {
-            Log.Engine.Warning($"AudioSource on '{NodePath}' has no clip to play.");
+            Log.Engine.Warning($"The audio source on '{NodePath}' has no clip to play.");
             return;
         }
 
         if (!IsAttached || !Node.IsLive || !Enabled)
         {
-            Log.Engine.Warning($"AudioSource on '{NodePath}' cannot play '{Clip.Name}': the source is not active.");
+            Log.Engine.Warning($"The audio source on '{NodePath}' cannot play '{Clip.Name}': the source is not active.");
             return;
         }
 
@@ -172,7 +172,7 @@ public sealed class AudioSource : Script
     public void FadeTo(float gain, float seconds)
     {
         m_FadeFrom = m_Gain;
-        m_FadeTo = MathUtil.Clamp01(gain);
+        m_FadeTo = GameMath.Clamp01(gain);
         m_FadeElapsed = 0f;
         m_FadeDuration = MathF.Max(0f, seconds);
         m_StopAfterFade = false;
@@ -201,7 +201,7 @@ public sealed class AudioSource : Script
         if (m_FadeElapsed < m_FadeDuration)
         {
             m_FadeElapsed += realDeltaSeconds;
-            m_Gain = MathUtil.Lerp(m_FadeFrom, m_FadeTo, m_FadeElapsed / m_FadeDuration);
+            m_Gain = GameMath.Lerp(m_FadeFrom, m_FadeTo, m_FadeElapsed / m_FadeDuration);
             if (m_FadeElapsed >= m_FadeDuration)
             {
                 m_Gain = m_FadeTo;

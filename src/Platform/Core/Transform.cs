@@ -56,14 +56,14 @@ public sealed class Transform
     /// <summary>Local rotation as Euler angles in degrees (x pitch, y yaw, z roll; applied z, x, y).</summary>
     public Vector3 LocalEulerAngles
     {
-        get => MathUtil.ToEuler(m_LocalRotation);
-        set => LocalRotation = MathUtil.FromEuler(value);
+        get => GameMath.ToEuler(m_LocalRotation);
+        set => LocalRotation = GameMath.FromEuler(value);
     }
 
     public Vector3 EulerAngles
     {
-        get => MathUtil.ToEuler(Rotation);
-        set => Rotation = MathUtil.FromEuler(value);
+        get => GameMath.ToEuler(Rotation);
+        set => Rotation = GameMath.FromEuler(value);
     }
 
     public Matrix4x4 LocalToWorld
@@ -152,11 +152,11 @@ public sealed class Transform
 
     /// <summary>Turns about the given axis (in local space) by degrees.</summary>
     public void Rotate(Vector3 axis, float degrees) =>
-        LocalRotation = m_LocalRotation * Quaternion.CreateFromAxisAngle(Vector3.Normalize(axis), MathUtil.DegToRad * degrees);
+        LocalRotation = m_LocalRotation * Quaternion.CreateFromAxisAngle(Vector3.Normalize(axis), GameMath.DegToRad * degrees);
 
     public void LookAt(Vector3 target) => LookAt(target, Vector3.UnitY);
 
-    public void LookAt(Vector3 target, Vector3 up) => Rotation = MathUtil.LookRotation(target - Position, up);
+    public void LookAt(Vector3 target, Vector3 up) => Rotation = GameMath.FacingRotation(target - Position, up);
 
     /// <summary>Moves this node under a new parent, keeping its world pose when asked.</summary>
     public void SetParent(Transform? parent, bool keepWorldPose = true) => Node.SetParent(parent?.Node, keepWorldPose);

@@ -33,7 +33,7 @@ public static class Tween
         while (elapsed < duration)
         {
             elapsed += World.Current.Clock.Delta;
-            set(MathUtil.Lerp(from, to, elapsed / duration));
+            set(GameMath.Lerp(from, to, elapsed / duration));
             yield return Wait.EndOfFrame;
         }
 
@@ -48,8 +48,8 @@ public static class Tween
         while (true)
         {
             elapsed += World.Current.Clock.Delta;
-            var k = duration <= 0f ? 1f : MathUtil.Clamp01(elapsed / duration);
-            var v = MathUtil.Lerp(from, to, EaseOutQuad(k));
+            var k = duration <= 0f ? 1f : GameMath.Clamp01(elapsed / duration);
+            var v = GameMath.Lerp(from, to, EaseOutQuad(k));
             var p = t.LocalPosition;
             t.LocalPosition = axis == 0 ? p with { X = v } : p with { Y = v };
             if (k >= 1f)
@@ -68,7 +68,7 @@ public static class Tween
         while (true)
         {
             elapsed += World.Current.Clock.Delta;
-            var k = duration <= 0f ? 1f : MathUtil.Clamp01(elapsed / duration);
+            var k = duration <= 0f ? 1f : GameMath.Clamp01(elapsed / duration);
             t.LocalScale = Vector3.Lerp(from, to, EaseOutQuad(k));
             if (k >= 1f)
             {
@@ -87,10 +87,10 @@ public static class Tween
         while (true)
         {
             elapsed += World.Current.Clock.Delta;
-            var k = duration <= 0f ? 1f : MathUtil.Clamp01(elapsed / duration);
+            var k = duration <= 0f ? 1f : GameMath.Clamp01(elapsed / duration);
             var decay = 1f - k;
             var phase = MathF.Sin(k * swings * MathF.PI);
-            var amplitude = phase >= 0f ? phase : phase * MathUtil.Clamp01(elasticity);
+            var amplitude = phase >= 0f ? phase : phase * GameMath.Clamp01(elasticity);
             t.LocalScale = rest + (punch * amplitude * decay);
             if (k >= 1f)
             {

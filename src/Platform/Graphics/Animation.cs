@@ -209,7 +209,7 @@ public sealed class Animation : Script
 
         if (!received)
         {
-            Log.Engine.Warning($"Animation event '{methodName}' on '{Node.Path}' has no receiver.");
+            Log.Engine.Warning($"Animation event '{methodName}' on '{Node.Path}' reaches no script on that node.");
         }
     }
 

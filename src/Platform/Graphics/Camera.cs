@@ -81,7 +81,7 @@ public sealed class Camera : Script
     public Matrix4x4 ProjectionMatrix => GetProjectionMatrix(Aspect);
 
     public Matrix4x4 GetProjectionMatrix(float aspect) =>
-        Matrix4x4.CreatePerspectiveFieldOfView(m_FieldOfView * MathUtil.DegToRad, aspect, NearClip, MathF.Max(FarClip, NearClip * 1.001f));
+        Matrix4x4.CreatePerspectiveFieldOfView(m_FieldOfView * GameMath.DegToRad, aspect, NearClip, MathF.Max(FarClip, NearClip * 1.001f));
 
     public Matrix4x4 ViewProjectionMatrix => ViewMatrix * ProjectionMatrix;
 
@@ -91,7 +91,7 @@ public sealed class Camera : Script
         var size = ScreenSize;
         var ndcX = ((2f * screenPixel.X) / size.X) - 1f;
         var ndcY = 1f - ((2f * screenPixel.Y) / size.Y);
-        var tanHalf = MathF.Tan(m_FieldOfView * MathUtil.DegToRad * 0.5f);
+        var tanHalf = MathF.Tan(m_FieldOfView * GameMath.DegToRad * 0.5f);
         var forward = Forward;
         var up = Up;
         var screenRight = Vector3.Cross(forward, up);
@@ -114,7 +114,7 @@ public sealed class Camera : Script
         var up = Up;
         var screenRight = Vector3.Cross(forward, up);
         var depth = Vector3.Dot(rel, forward);
-        var tanHalf = MathF.Tan(m_FieldOfView * MathUtil.DegToRad * 0.5f);
+        var tanHalf = MathF.Tan(m_FieldOfView * GameMath.DegToRad * 0.5f);
         var d = MathF.Abs(depth) < 1e-6f ? 1e-6f : depth;
         var ndcX = Vector3.Dot(rel, screenRight) / (d * tanHalf * Aspect);
         var ndcY = Vector3.Dot(rel, up) / (d * tanHalf);

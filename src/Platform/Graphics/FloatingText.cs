@@ -89,7 +89,7 @@ public sealed class FloatingText : Script
             }
 
             var fadeStart = Lifetime - FadeTime;
-            var alpha = item.Age <= fadeStart || FadeTime <= 0f ? 1f : MathUtil.Clamp01((Lifetime - item.Age) / FadeTime);
+            var alpha = item.Age <= fadeStart || FadeTime <= 0f ? 1f : GameMath.Clamp01((Lifetime - item.Age) / FadeTime);
             item.Color = item.BaseColor.WithAlpha(item.BaseColor.A * alpha);
             item.PixelSize = item.Size * PixelsPerSize * pixelScale;
             if (camera != null)

@@ -201,7 +201,7 @@ public sealed class ParticleEmitter : Script
     private Vector3 RandomDirectionInCone()
     {
         // Uniform over the spherical cap around +Z with the spread as its half-angle.
-        var cosMax = MathF.Cos(Math.Clamp(SpreadAngle, 0f, 180f) * MathUtil.DegToRad);
+        var cosMax = MathF.Cos(Math.Clamp(SpreadAngle, 0f, 180f) * GameMath.DegToRad);
         var z = 1f - (m_Random.Value * (1f - cosMax));
         var phi = m_Random.Value * MathF.Tau;
         var r = MathF.Sqrt(MathF.Max(0f, 1f - (z * z)));

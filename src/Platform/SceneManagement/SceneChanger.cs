@@ -50,7 +50,7 @@ public sealed class SceneChanger : IFrameStep
     {
         if (!m_Scenes.ContainsKey(buildIndex))
         {
-            Log.Engine.Error($"Scene with build index {buildIndex} couldn't be loaded because it has not been registered.");
+            Log.Engine.Error($"No scene is registered under build index {buildIndex}; the change is not made.");
             return null;
         }
 

@@ -43,8 +43,8 @@ public sealed class ScrollRect : Script, IBeginDragHandler, IDragHandler, IEndDr
             var spanX = c.Width - v.Width;
             var spanY = c.Height - v.Height;
             return new Vector2(
-                spanX <= 0f ? 0f : MathUtil.Clamp01((v.X - c.X) / spanX),
-                spanY <= 0f ? 1f : MathUtil.Clamp01((v.Y - c.Y) / spanY));
+                spanX <= 0f ? 0f : GameMath.Clamp01((v.X - c.X) / spanX),
+                spanY <= 0f ? 1f : GameMath.Clamp01((v.Y - c.Y) / spanY));
         }
         set
         {
@@ -56,12 +56,12 @@ public sealed class ScrollRect : Script, IBeginDragHandler, IDragHandler, IEndDr
             var d = Vector2.Zero;
             if (Horizontal && c.Width > v.Width)
             {
-                d.X = v.X - (MathUtil.Clamp01(value.X) * (c.Width - v.Width)) - c.X;
+                d.X = v.X - (GameMath.Clamp01(value.X) * (c.Width - v.Width)) - c.X;
             }
 
             if (Vertical && c.Height > v.Height)
             {
-                d.Y = v.Y - (MathUtil.Clamp01(value.Y) * (c.Height - v.Height)) - c.Y;
+                d.Y = v.Y - (GameMath.Clamp01(value.Y) * (c.Height - v.Height)) - c.Y;
             }
 
             MoveContent(d * toContent);

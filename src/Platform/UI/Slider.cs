@@ -53,8 +53,8 @@ public sealed class Slider : Selectable, IDragHandler, IBeginDragHandler
     /// <summary>The value as a fraction of the range (0 at the minimum).</summary>
     public float NormalizedValue
     {
-        get => m_MaxValue == m_MinValue ? 0f : MathUtil.Clamp01((m_Value - m_MinValue) / (m_MaxValue - m_MinValue));
-        set => Value = m_MinValue + ((m_MaxValue - m_MinValue) * MathUtil.Clamp01(value));
+        get => m_MaxValue == m_MinValue ? 0f : GameMath.Clamp01((m_Value - m_MinValue) / (m_MaxValue - m_MinValue));
+        set => Value = m_MinValue + ((m_MaxValue - m_MinValue) * GameMath.Clamp01(value));
     }
 
     public void SetValueWithoutNotify(float value) => Set(value, false);
@@ -148,7 +148,7 @@ public sealed class Slider : Selectable, IDragHandler, IBeginDragHandler
         var t = Axis == 0
             ? (rect.Width <= 0f ? 0f : (local.X - rect.X) / rect.Width)
             : (rect.Height <= 0f ? 0f : (local.Y - rect.Y) / rect.Height);
-        t = MathUtil.Clamp01(t);
+        t = GameMath.Clamp01(t);
         NormalizedValue = Reversed ? 1f - t : t;
     }
 }

@@ -18,7 +18,7 @@ public static class UiTween
         while (elapsed < duration)
         {
             elapsed += World.Current.Clock.Delta;
-            group.Alpha = MathUtil.Lerp(from, alpha, elapsed / duration);
+            group.Alpha = GameMath.Lerp(from, alpha, elapsed / duration);
             yield return Wait.EndOfFrame;
         }
 

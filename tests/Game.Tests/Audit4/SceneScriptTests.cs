@@ -46,7 +46,7 @@ public sealed class SceneScriptTests
         var turn = Quaternion.Normalize(Quaternion.Inverse(before) * galaxy.Transform.Rotation);
 
         // What is left once the old pose is taken off is a pure turn about the local up axis.
-        var angle = 2f * MathF.Acos(Math.Clamp(MathF.Abs(turn.W), 0f, 1f)) / MathUtil.DegToRad;
+        var angle = 2f * MathF.Acos(Math.Clamp(MathF.Abs(turn.W), 0f, 1f)) / GameMath.DegToRad;
         Assert.Equal(10f, angle, 0.3f);
         var axis = Vector3.Normalize(new Vector3(turn.X, turn.Y, turn.Z) * MathF.Sign(turn.W));
         Assert.True(axis.Y < -0.999f, $"The galaxy turned about {axis}.");

@@ -15,7 +15,7 @@ public sealed class TransformParentingTests : IDisposable
     {
         var parent = m_H.World.CreateRoot("Parent");
         parent.Transform.Position = new Vector3(10f, 0f, 0f);
-        parent.Transform.Rotation = MathUtil.FromEuler(0f, 90f, 0f);
+        parent.Transform.Rotation = GameMath.FromEuler(0f, 90f, 0f);
         parent.Transform.LocalScale = new Vector3(2f);
         return parent;
     }

@@ -108,7 +108,7 @@ public sealed class RaycastTests : IDisposable
     public void Box_hit_lies_on_the_turned_and_scaled_box_with_a_normal_facing_the_ray(float pitch, float yaw, float roll, float sx, float sy, float sz)
     {
         var box = Box("Box", new Vector3(1, 2, 3), new Vector3(1, 2, 1));
-        box.Transform.Rotation = MathUtil.FromEuler(pitch, yaw, roll);
+        box.Transform.Rotation = GameMath.FromEuler(pitch, yaw, roll);
         box.Transform.LocalScale = new Vector3(sx, sy, sz);
         var origin = new Vector3(1, 2, 3) + new Vector3(0.1f, 0.2f, -20f);
         var ray = new Ray(origin, new Vector3(1, 2, 3) - origin);

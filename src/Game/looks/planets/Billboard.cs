@@ -21,7 +21,7 @@ public sealed class Billboard : Script
         var away = Transform.Position - camera.Position;
         if (away.LengthSquared() > 1e-8f)
         {
-            Transform.Rotation = MathUtil.LookRotation(away, camera.Up);
+            Transform.Rotation = GameMath.FacingRotation(away, camera.Up);
         }
     }
 }

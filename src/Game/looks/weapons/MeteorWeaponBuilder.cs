@@ -62,7 +62,7 @@ public static class MeteorWeaponBuilder
             {
                 Name = "Embers",
                 Position = new Vector3(0.5f * side, 0f, 0f),
-                Rotation = MathUtil.LookRotation(new Vector3(-side, 0f, 0f), Vector3.UnitY),
+                Rotation = GameMath.FacingRotation(new Vector3(-side, 0f, 0f), Vector3.UnitY),
                 Looping = true,
                 Rate = 40f,
                 LifeMin = 0.35f,

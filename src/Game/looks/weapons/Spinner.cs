@@ -13,7 +13,7 @@ public sealed class Spinner : Script
 
     protected override void OnFrame()
     {
-        var angle = DegreesPerSecond * MathUtil.DegToRad * Clock.Delta;
+        var angle = DegreesPerSecond * GameMath.DegToRad * Clock.Delta;
         Transform.LocalRotation = Quaternion.Normalize(Transform.LocalRotation * Quaternion.CreateFromAxisAngle(Axis, angle));
     }
 }

@@ -108,7 +108,7 @@ public sealed class StrikeAnimator : Script
             var length = along.Length();
             Spear.Transform.LocalPosition = (m_From + head) * 0.5f;
             Spear.Transform.LocalRotation = length > 1e-4f
-                ? MathUtil.LookRotation(along, Vector3.UnitY) * WeaponMeshes.AlongZ
+                ? GameMath.FacingRotation(along, Vector3.UnitY) * WeaponMeshes.AlongZ
                 : WeaponMeshes.AlongZ;
             var s = Spear.Transform.LocalScale;
             Spear.Transform.LocalScale = new Vector3(s.X, MathF.Max(length, 1e-3f), s.Z);

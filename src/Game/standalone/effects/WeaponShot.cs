@@ -73,7 +73,7 @@ public sealed class WeaponShot : Script
         m_Elapsed += World.Clock.Delta;
         if (!HasLanded)
         {
-            var t = Flight <= 0f ? 1f : MathUtil.Clamp01(m_Elapsed / Flight);
+            var t = Flight <= 0f ? 1f : GameMath.Clamp01(m_Elapsed / Flight);
             Place(t);
             if (t >= 1f)
             {
@@ -97,11 +97,11 @@ public sealed class WeaponShot : Script
         switch (Kind)
         {
             case FlowShotKind.Beam:
-                Stretch(body, m_From, Target, 0.02f + (0.03f * MathUtil.Clamp01(t * 6f)) + (0.01f * MathF.Sin(m_Elapsed * 40f)));
+                Stretch(body, m_From, Target, 0.02f + (0.03f * GameMath.Clamp01(t * 6f)) + (0.01f * MathF.Sin(m_Elapsed * 40f)));
                 if (Trail != null)
                 {
                     Trail.Transform.Position = Target + (TargetNormal * 0.04f);
-                    Trail.Transform.Rotation = MathUtil.LookRotation(TargetNormal, Vector3.UnitY);
+                    Trail.Transform.Rotation = GameMath.FacingRotation(TargetNormal, Vector3.UnitY);
                 }
 
                 break;
@@ -139,7 +139,7 @@ public sealed class WeaponShot : Script
     {
         Transform.Position = from;
         var length = Vector3.Distance(from, to);
-        body.Transform.Rotation = MathUtil.LookRotation(to - from, Vector3.UnitY);
+        body.Transform.Rotation = GameMath.FacingRotation(to - from, Vector3.UnitY);
         body.Transform.LocalScale = new Vector3(width, width, MathF.Max(0.001f, length));
     }
 
@@ -153,7 +153,7 @@ public sealed class WeaponShot : Script
         if (Impact != null)
         {
             Impact.Transform.Position = Target + (TargetNormal * 0.05f);
-            Impact.Transform.Rotation = MathUtil.LookRotation(TargetNormal, Vector3.UnitY);
+            Impact.Transform.Rotation = GameMath.FacingRotation(TargetNormal, Vector3.UnitY);
             Impact.Play();
         }
     }
