@@ -28,7 +28,7 @@ public sealed class PlanetHud : Script
 
     protected override void OnLateFrame()
     {
-        // The countdowns land before this late update, the kill is seen here before the planet
+        // The countdowns land before this late frame, the kill is seen here before the planet
         // scene parks its hit points at 100 again: from then on the bar stays empty.
         var hp = Game.HP;
         m_Destroyed |= hp <= 0;
