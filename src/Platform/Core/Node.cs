@@ -431,7 +431,7 @@ public sealed class Node
         world.QueueDestroy(this);
     }
 
-    /// <summary>Destroys the node and its subtree now: disable, destroy calls, then removal.</summary>
+    /// <summary>Destroys the node and its subtree now: OnDeactivate, OnDetach, then removal.</summary>
     public void DestroyNow()
     {
         if (IsDestroyed)
@@ -479,7 +479,7 @@ public sealed class Node
         }
     }
 
-    /// <summary>Removes one component; scripts get their disable and destroy calls.</summary>
+    /// <summary>Removes one component; scripts get their OnDeactivate and OnDetach calls.</summary>
     public void Remove(Component component)
     {
         if (!m_Components.Contains(component))
