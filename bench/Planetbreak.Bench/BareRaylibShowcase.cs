@@ -42,8 +42,8 @@ internal sealed unsafe class BareRaylibShowcase : IDisposable
         m_Planet = GpuMesh.Upload(mesh.Vertices, mesh.Normals, mesh.Uvs, ReadOnlySpan<Color>.Empty, mesh.Indices, dynamic: true);
         m_Material = Raylib.LoadMaterialDefault();
         m_Material.Shader = m_Shader.Shader;
-        m_SkyTexture = Upload(RenderSettings.Of(scene.Planet.World!).Skybox!.Texture!);
-        m_SurfaceTexture = Upload(scene.Planet.Get<MeshRenderer>()!.Material!.Texture!);
+        m_SkyTexture = Upload(SceneLighting.Of(scene.Planet.World!).Skybox!.Texture!);
+        m_SurfaceTexture = Upload(scene.Planet.Get<MeshView>()!.Material!.Texture!);
         var dot = Raylib.GenImageGradientRadial(32, 32, 0f, Color.White, new Color(255, 255, 255, 0));
         m_Dot = Raylib.LoadTextureFromImage(dot);
         Raylib.UnloadImage(dot);

@@ -92,7 +92,7 @@ internal sealed unsafe class BusyBattleBare : IDisposable
         var camera = Camera.GetMain(world) ?? throw new InvalidOperationException("The battle has no camera.");
         var updateStart = m_Updates.Count;
         m_UpdateStart = updateStart;
-        var sky = RenderSettings.Of(world).Skybox;
+        var sky = SceneLighting.Of(world).Skybox;
         m_SkyTexture = sky?.Texture != null ? TextureOf(sky.Texture) : m_White;
         m_SkyColor = ToRaylib(sky?.Color ?? PlatformColor.Black);
         var light = Light.GetMain(world) ?? throw new InvalidOperationException("The battle has no light.");
@@ -323,7 +323,7 @@ internal sealed unsafe class BusyBattleBare : IDisposable
     private void TakeMeshes(World world, Vector3 eye)
     {
         var order = new List<(BareMeshDraw Draw, int Order, float Distance)>();
-        var renderers = world.Registry<MeshRenderer>();
+        var renderers = world.Registry<MeshView>();
         for (var i = 0; i < renderers.Count; i++)
         {
             var r = renderers[i];

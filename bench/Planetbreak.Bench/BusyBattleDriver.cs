@@ -122,7 +122,7 @@ internal sealed class BusyBattleDriver
     private void Fire()
     {
         var (yaw, pitch) = s_Poses[m_NextPose++ % s_Poses.Length];
-        var rotation = MathUtil.FromEuler(pitch, yaw, 0f);
+        var rotation = GameMath.FromEuler(pitch, yaw, 0f);
         var data = WeaponData.Create(GameEntry.Entity.GenerateSerialId(), WeaponData.TypeIdBase + 1);
         data.Position = Vector3.Transform(new Vector3(0f, 0f, -MainSceneBuilder.RestDistance), rotation) + new Vector3(0f, 0.7f, 0f);
         data.Rotation = rotation;

@@ -33,7 +33,7 @@ public class DentBenchmark
         World.Current = m_World;
         var node = m_World.CreateRoot("Planet");
         m_Mesh = MeshBuilder.Sphere(1.5f, MeshBuilder.PlanetSubdivisions);
-        node.Add<MeshRenderer>().Mesh = m_Mesh;
+        node.Add<MeshView>().Mesh = m_Mesh;
         m_Body = node.Add<DeformableBody>();
         m_Rest = (Vector3[])m_Mesh.Vertices.Clone();
         m_Normal = Vector3.Normalize(new Vector3(0.3f, 0.4f, -1f));
@@ -97,7 +97,7 @@ public class DentBenchmark
             vertices[i] = rest[i] + (direction * offset);
         }
 
-        mesh.RecalculateNormals();
+        mesh.RecomputeNormals();
         mesh.MarkVerticesChanged();
     }
 }

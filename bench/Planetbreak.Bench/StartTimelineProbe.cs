@@ -42,7 +42,7 @@ public static class StartTimelineProbe
         desktop.Install(Desktop.Program.Game);
         line.Append(CultureInfo.InvariantCulture, $" | install {Now():F0} |");
         var logicEnd = 0.0;
-        desktop.Host.AddStep(FramePhase.AfterBehaviours, new Stamp(() => logicEnd = Now()));
+        desktop.Host.AddStep(FramePhase.AfterScripts, new Stamp(() => logicEnd = Now()));
         while (!StartToMenuBenchmark.MenuIsInteractive())
         {
             var frameStart = Now();

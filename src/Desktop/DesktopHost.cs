@@ -79,7 +79,7 @@ public sealed class DesktopHost : IDisposable
             m_Backend = new RaylibBackend(new Vector2(WindowWidth, WindowHeight));
             Host = new GameHost(m_Backend, assets, Options.Seed);
             EngineSystems.Install(Host);
-            Host.AddStep(FramePhase.AfterBehaviours, new WindowTitleStep(this));
+            Host.AddStep(FramePhase.AfterScripts, new WindowTitleStep(this));
         }
         catch
         {

@@ -108,7 +108,7 @@ public sealed class GameApplication
             setting.SetFolder(options.SettingsFolder);
         }
 
-        root.AddComponent(setting);
+        root.Add(setting);
 
         root.Add<LocalizationComponent>().SetLocalizationHelper(new XmlLocalizationHelper());
         root.Add<ObjectPoolComponent>();

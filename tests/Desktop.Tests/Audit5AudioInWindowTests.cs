@@ -41,20 +41,20 @@ public sealed class Audit5AudioInWindowTests : IDisposable
         RealTimeStep.Until(desktop, () => Source("Music", AssetUtility.GetMusicAsset("menu_theme")) is { IsPlaying: true }, "the menu music");
         var music = Source("Music", AssetUtility.GetMusicAsset("menu_theme"))!;
         var clock = Stopwatch.StartNew();
-        while (music.Time < 0.1f && clock.Elapsed < TimeSpan.FromSeconds(5))
+        while (music.Position < 0.1f && clock.Elapsed < TimeSpan.FromSeconds(5))
         {
             RunFor(desktop, 0.05);
         }
 
-        Assert.True(music.Time >= 0.1f, $"The device took only {music.Time:F3} s of the menu music in {clock.Elapsed.TotalSeconds:F1} s.");
+        Assert.True(music.Position >= 0.1f, $"The device took only {music.Position:F3} s of the menu music in {clock.Elapsed.TotalSeconds:F1} s.");
         // Frames as fast as the window goes, then frames 60 ms apart (a hitch each): the music
         // must not break up while the game is slow to come back for more samples.
         foreach (var pause in new[] { 5, 60 })
         {
-            var start = music.Time;
+            var start = music.Position;
             clock.Restart();
             RunFor(desktop, 1.2, pause);
-            var played = music.Time - start;
+            var played = music.Position - start;
             var elapsed = clock.Elapsed.TotalSeconds;
             Assert.True(played > 0.8 * elapsed && played < (1.15 * elapsed) + 0.05,
                 $"With frames {pause} ms apart the device played {played:F3} s of music in {elapsed:F3} s.");

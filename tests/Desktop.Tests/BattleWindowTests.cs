@@ -42,9 +42,9 @@ public sealed class BattleWindowTests : IClassFixture<BattleWindowTests.GameWind
 
             // With the planet hidden for a frame, the centre of the screen changes and the corners do not.
             var planet = m_Window.Planet.Node;
-            planet.SetActive(false);
+            planet.Active = false;
             var bare = m_Window.Capture("battle-" + level + "-" + type + "-without-planet");
-            planet.SetActive(true);
+            planet.Active = true;
             var centre = m_Window.ScreenCentre;
             Assert.True(shot.MeanDifference(bare, centre, 60) > 0.06f, $"The {type} planet does not cover the screen centre.");
             colours.Add((type, MeanRgb(shot, centre, 60)));
@@ -199,7 +199,7 @@ public sealed class BattleWindowTests : IClassFixture<BattleWindowTests.GameWind
                 var yaw = (i - ((shots - 1) * 0.5f)) * 9f;
                 var data = new WeaponData(GameEntry.Entity.GenerateSerialId(), WeaponData.TypeIdBase + 1)
                 {
-                    Rotation = MathUtil.FromEuler(0f, yaw, 0f),
+                    Rotation = GameMath.FromEuler(0f, yaw, 0f),
                 };
                 data.Position = Vector3.Transform(restPosition, data.Rotation) + FlightMuzzle;
                 GameEntry.Entity.ShowWeaponEntity(data);
@@ -210,7 +210,7 @@ public sealed class BattleWindowTests : IClassFixture<BattleWindowTests.GameWind
                 landed.Add(weapon.LastHit.Point);
             }
 
-            camera.SetPositionAndRotation(restPosition, restRotation);
+            camera.SetPose(restPosition, restRotation);
             FixedStep.Frames(Desktop, 200);
             return landed;
         }

@@ -76,7 +76,7 @@ public sealed class HudWindowTests : IDisposable
         FixedStep.Until(desktop, () => weapon.CdTime < weapon.Cd - 1f, "a second of its cooldown");
         var battle = FixedStep.Capture(desktop, "hud-battle", 2);
 
-        Assert.False(hud.Kuang.ActiveInHierarchy);
+        Assert.False(hud.Kuang.IsActiveInTree);
         Assert.True(battle.MeanDifference(intro, Center(panel), 60) > 0.05f, "The planet panel should be gone once the intro is over.");
 
         // The cooldown darkens weapon 3's picture and counts its seconds in light text.
@@ -93,8 +93,8 @@ public sealed class HudWindowTests : IDisposable
         Assert.True(battle.Fraction(locked, IsLightText) > 0.15f, "A locked weapon should show the lock glyph.");
 
         // The two buffs held show; the others are not there.
-        Assert.True(hud.BuffItems[0].Node.ActiveInHierarchy && hud.BuffItems[3].Node.ActiveInHierarchy);
-        Assert.False(hud.BuffItems[1].Node.ActiveInHierarchy);
+        Assert.True(hud.BuffItems[0].Node.IsActiveInTree && hud.BuffItems[3].Node.IsActiveInTree);
+        Assert.False(hud.BuffItems[1].Node.IsActiveInTree);
         var buff = hud.BuffItems[0].Node.Get<UiRect>()!.ScreenRect;
         Assert.True(battle.MeanDifference(intro, Center(buff), 10) < 0.2f || battle.Fraction(buff, c => Screenshot.Luma(c) > 0.25f) > 0.2f, "A held buff's picture should be drawn.");
 

@@ -35,7 +35,7 @@ public sealed class RealInputTests(WindowFixture window)
 
             // The vertex under the pointer went in; the far side of the planet did not move.
             Assert.True(scene.Body.IsDeformed);
-            var local = scene.Planet.Transform.InverseTransformDirection(Vector3.Normalize(target));
+            var local = scene.Planet.Transform.ToLocalDirection(Vector3.Normalize(target));
             var near = Nearest(scene, local);
             var far = Nearest(scene, -local);
             Assert.True(scene.Mesh.Vertices[near].Length() < 0.95f, "The surface under the pointer should be dented.");
@@ -136,7 +136,7 @@ public sealed class RealInputTests(WindowFixture window)
         return best;
     }
 
-    private sealed class DentOnPress : Behaviour
+    private sealed class DentOnPress : Script
     {
         public Showcase.ShowcaseScene? Scene { get; set; }
 
@@ -144,26 +144,26 @@ public sealed class RealInputTests(WindowFixture window)
 
         public int Releases { get; private set; }
 
-        protected override void Update()
+        protected override void OnFrame()
         {
             var input = World.Input;
-            if (input.GetButtonDown(PointerButton.Primary))
+            if (input.WasPressed(PointerButton.Primary))
             {
                 Presses++;
                 Scene?.DentAt(input.PointerPosition);
             }
 
-            if (input.GetButtonUp(PointerButton.Primary))
+            if (input.WasReleased(PointerButton.Primary))
             {
                 Releases++;
             }
         }
     }
 
-    private sealed class KeyWatcher : Behaviour
+    private sealed class KeyWatcher : Script
     {
         public bool EscapeSeen { get; private set; }
 
-        protected override void Update() => EscapeSeen |= World.Input.GetKeyDown(Key.Escape);
+        protected override void OnFrame() => EscapeSeen |= World.Input.WasPressed(Key.Escape);
     }
 }

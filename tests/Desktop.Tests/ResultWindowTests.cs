@@ -153,7 +153,7 @@ public sealed class ResultWindowTests : IDisposable
         var cards = new List<ResultSkillItem>();
         foreach (var item in form.ResultSkillItems)
         {
-            if (item.Node.ActiveInHierarchy)
+            if (item.Node.IsActiveInTree)
             {
                 cards.Add(item);
             }

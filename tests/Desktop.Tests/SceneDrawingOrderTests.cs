@@ -61,7 +61,7 @@ public sealed class SceneDrawingOrderTests(WindowFixture window)
     {
         var node = world.CreateRoot("Red box");
         node.Transform.LocalPosition = position;
-        var renderer = node.Add<MeshRenderer>();
+        var renderer = node.Add<MeshView>();
         renderer.Mesh = MeshBuilder.Cube(size, "Red box");
         renderer.Material = new Material("Red") { Lit = false, Color = new Color(1f, 0f, 0f) };
         return node;

@@ -96,7 +96,7 @@ public sealed class StandaloneWindowTests : IDisposable, IFrameStep
         var blast = FixedStep.Capture(desktop, "flow-explosion", 2);
         Assert.True(blast.Fraction(new Box(centre.X - 60f, centre.Y - 60f, 120f, 120f), c => c.X > 0.7f && c.X >= c.Z) > 0.3f,
             "The planet should go in a burst of fire.");
-        FixedStep.Until(desktop, () => flow.ResultPanel.ActiveSelf, "the result panel", FrameLimit);
+        FixedStep.Until(desktop, () => flow.ResultPanel.Active, "the result panel", FrameLimit);
         FixedStep.GameSeconds(desktop, 1.1f, FrameLimit);
         var result = FixedStep.Capture(desktop, "flow-result", 2);
         var title = flow.ResultPanel.Find("Title")!.Get<Text>()!;
@@ -121,7 +121,7 @@ public sealed class StandaloneWindowTests : IDisposable, IFrameStep
         // The first page shows the way to the second page only.
         var right = Rect(select.right);
         Assert.True(shot.Fraction(right, IsLightText) > 0.05f, "The right arrow should be drawn.");
-        Assert.False(select.left.ActiveSelf);
+        Assert.False(select.left.Active);
         Assert.True(Ink(shot, Rect(select.Playbtn), IsAccent) > Rect(select.Playbtn).Width * Rect(select.Playbtn).Height * 0.6f, "The play button is the accent.");
     }
 
@@ -141,7 +141,7 @@ public sealed class StandaloneWindowTests : IDisposable, IFrameStep
         Assert.True(openLuma > (lockedLuma * 1.6f) + 0.05f, $"An open planet ({openLuma:F2}) should be far brighter than a locked one ({lockedLuma:F2}).");
         var glyph = Rect(select.vd[3].Find("LockIcon")!);
         Assert.True(shot.Fraction(glyph, IsLightText) > 0.15f, "A locked planet shows the lock glyph.");
-        Assert.False(select.vd[2].ActiveSelf);
+        Assert.False(select.vd[2].Active);
         Assert.True(Ink(shot, Rect(select.Playbtn), IsAccent) > 1000, "The play button shows once a planet is chosen.");
     }
 
@@ -162,7 +162,7 @@ public sealed class StandaloneWindowTests : IDisposable, IFrameStep
 
         // The laser burns from the muzzle, low on the right, to where it was aimed.
         var camera = Camera.Main!;
-        var muzzle = camera.WorldToScreenPoint(camera.Transform.TransformPoint(FlowEffects.Muzzle));
+        var muzzle = camera.WorldToScreenPoint(camera.Transform.ToWorldPoint(FlowEffects.Muzzle));
         Assert.True(muzzle.X > centre.X && muzzle.Y > centre.Y, "The weapons leave from the lower right.");
         var middle = Vector2.Lerp(new Vector2(muzzle.X, muzzle.Y), burn, 0.7f);
         Assert.True(after.MeanDifference(before, middle, 3) > 0.15f, "The laser's beam should be drawn between the muzzle and the planet.");

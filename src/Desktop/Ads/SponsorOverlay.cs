@@ -13,7 +13,7 @@ namespace Planetbreak.Desktop.Ads;
 /// that only lets play resume, so the game never stays stopped. Answers go to the message
 /// receiver on the framework's root node, from the UI's click, on the main thread.
 /// </summary>
-public sealed class SponsorOverlay : Behaviour
+public sealed class SponsorOverlay : Script
 {
     /// <summary>The entry point of the receiver the answers are sent to.</summary>
     public const string AnswerEntryPoint = "OnRewardedVideoAdSuccess";
@@ -99,16 +99,16 @@ public sealed class SponsorOverlay : Behaviour
         }
     }
 
-    protected internal override void Awake()
+    protected internal override void OnAttach()
     {
         m_RewardedCountdown = CountdownTexts(Timings.RewardedSeconds, "{0} 秒后可领取奖励");
         m_CloseCountdown = CountdownTexts(Timings.FullScreenCloseDelaySeconds, "{0} 秒后可关闭");
         CloseButton.Clicked.Add(OnClose);
         ClaimButton.Clicked.Add(OnClaim);
-        Screen.SetActive(false);
+        Screen.Active = false;
     }
 
-    protected internal override void Update()
+    protected internal override void OnFrame()
     {
         if (m_Current is not { } request || m_Finished)
         {
@@ -116,7 +116,7 @@ public sealed class SponsorOverlay : Behaviour
         }
 
         // Real time: the game speed is 0 while a rewarded clip runs.
-        m_Elapsed += Node.World!.Clock.UnscaledDeltaTime;
+        m_Elapsed += Node.World!.Clock.UnscaledDelta;
         var duration = DurationOf(request);
         Progress.FillAmount = duration > 0f ? m_Elapsed / duration : 1f;
         if (m_Elapsed >= duration)
@@ -133,7 +133,7 @@ public sealed class SponsorOverlay : Behaviour
         if (!m_Pending.TryDequeue(out var request))
         {
             m_Current = null;
-            Screen.SetActive(false);
+            Screen.Active = false;
             return;
         }
 
@@ -145,12 +145,12 @@ public sealed class SponsorOverlay : Behaviour
         Title.Value = TitleText;
         Body.Value = rewarded ? RewardedBodyText : FullScreenBodyText;
         CloseButtonLabel.Value = rewarded ? SkipLabel : CloseLabel;
-        CloseButton.Node.SetActive(rewarded);
-        ClaimButton.Node.SetActive(false);
+        CloseButton.Node.Active = rewarded;
+        ClaimButton.Node.Active = false;
         Progress.FillAmount = 0f;
         var duration = DurationOf(request);
         ShowSecondsLeft(request, (int)MathF.Ceiling(duration));
-        Screen.SetActive(true);
+        Screen.Active = true;
         if (duration <= 0f)
         {
             Finish(request);
@@ -164,13 +164,13 @@ public sealed class SponsorOverlay : Behaviour
         if (request.Kind == SponsorKind.RewardedVideo)
         {
             Countdown.Value = WatchedText;
-            CloseButton.Node.SetActive(false);
-            ClaimButton.Node.SetActive(true);
+            CloseButton.Node.Active = false;
+            ClaimButton.Node.Active = true;
         }
         else
         {
             Countdown.Value = string.Empty;
-            CloseButton.Node.SetActive(true);
+            CloseButton.Node.Active = true;
         }
     }
 
@@ -187,7 +187,7 @@ public sealed class SponsorOverlay : Behaviour
     private void Send(string answer)
     {
         var root = Node.World?.Find(FrameworkRoot.RootName);
-        if (root == null || !root.SendMessage(AnswerEntryPoint, answer))
+        if (root == null || !root.Deliver(AnswerEntryPoint, answer))
         {
             Log.Warning($"The sponsor answer '{answer}' found no receiver on '{FrameworkRoot.RootName}'.");
         }

@@ -74,7 +74,7 @@ public static class SponsorOverlayLayout
             CloseButtonLabel = close.Node.Find("Text")!.Get<Text>()!,
             ClaimButton = claim,
         };
-        root.AddComponent(overlay);
+        root.Add(overlay);
         world.PersistentScene.AddRoot(root);
         return overlay;
     }

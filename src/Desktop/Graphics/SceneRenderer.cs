@@ -30,7 +30,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly MeshCache m_Meshes = new();
     private readonly TextureCache m_Textures;
     private readonly List<RenderItem> m_Transparent = [];
-    private readonly List<MeshRenderer> m_Opaque = [];
+    private readonly List<MeshView> m_Opaque = [];
     private readonly GpuMesh m_Sky = SkySphere.Build();
     private RlMaterial m_Material;
     private ViewFrustum m_Frustum;
@@ -74,7 +74,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         var aspect = height > 0 ? width / (float)height : 1f;
         View = camera.ViewMatrix;
         Projection = camera.GetProjectionMatrix(aspect) * s_DepthToGl;
-        var settings = RenderSettings.Of(world);
+        var settings = SceneLighting.Of(world);
         var sky = camera.Clear == CameraClear.Skybox ? settings.Skybox : null;
         Raylib.ClearBackground(ToRaylib(sky == null ? camera.ClearColor : PlatformColor.Black));
 
@@ -148,7 +148,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Rlgl.EnableDepthMask();
     }
 
-    private void SetLight(World world, RenderSettings settings)
+    private void SetLight(World world, SceneLighting settings)
     {
         var light = Light.GetMain(world);
         if (light != null)
@@ -170,7 +170,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     /// </summary>
     private bool Gather(World world, Vector3 eye, float clearance)
     {
-        var renderers = world.Registry<MeshRenderer>();
+        var renderers = world.Registry<MeshView>();
         m_Transparent.Clear();
         m_Opaque.Clear();
         Culled = 0;
@@ -225,7 +225,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         m_Transparent.Clear();
     }
 
-    private void Draw(MeshRenderer r, PlatformMaterial material)
+    private void Draw(MeshView r, PlatformMaterial material)
     {
         var gpu = m_Meshes.Get(r.Mesh!);
         if (gpu == null)

@@ -23,7 +23,7 @@ public sealed class ShowcaseScene
         Camera = camera.Get<Camera>()!;
         Planet = planet;
         Body = planet.Get<DeformableBody>()!;
-        Mesh = planet.Get<MeshRenderer>()!.Mesh!;
+        Mesh = planet.Get<MeshView>()!.Mesh!;
         TitleText = title;
         Gauge = gauge;
         Sparks = sparks;
@@ -51,7 +51,7 @@ public sealed class ShowcaseScene
     {
         var random = new GameRandom(20240611);
 
-        var cameraNode = world.CreateRoot("Main Camera");
+        var cameraNode = world.CreateRoot("Camera");
         cameraNode.Transform.LocalPosition = new Vector3(0f, 0f, -3.4f);
         var camera = cameraNode.Add<Camera>();
         camera.FieldOfView = 50f;
@@ -59,13 +59,13 @@ public sealed class ShowcaseScene
         camera.FarClip = 200f;
 
         var lightNode = world.CreateRoot("Sun");
-        lightNode.Transform.LocalRotation = MathUtil.LookRotation(LightDirection, Vector3.UnitY);
+        lightNode.Transform.LocalRotation = GameMath.FacingRotation(LightDirection, Vector3.UnitY);
         var light = lightNode.Add<Light>();
         light.Color = new Color(1f, 0.96f, 0.9f);
         light.Intensity = 1.1f;
         light.Ambient = new Color(0.07f, 0.07f, 0.1f);
 
-        RenderSettings.Of(world).Skybox = new Material("Stars")
+        SceneLighting.Of(world).Skybox = new Material("Stars")
         {
             Lit = false,
             Texture = ShowcaseTextures.StarField(1024, 512, random),
@@ -75,17 +75,17 @@ public sealed class ShowcaseScene
 
         // The uv seam faces away from the camera.
         planet.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI * 0.5f);
-        var renderer = planet.Add<MeshRenderer>();
+        var renderer = planet.Add<MeshView>();
         renderer.Mesh = MeshBuilder.Sphere(1f, 32, "Showcase planet");
         renderer.Material = new Material("Planet surface") { Texture = ShowcaseTextures.Surface(512, 256, random) };
         planet.Add<DeformableBody>();
 
         var sparksNode = world.CreateRoot("Sparks");
         sparksNode.Transform.LocalPosition = new Vector3(-1.35f, 0.75f, 0f);
-        sparksNode.Transform.LocalRotation = MathUtil.LookRotation(new Vector3(-0.6f, 1f, 0f), Vector3.UnitZ);
+        sparksNode.Transform.LocalRotation = GameMath.FacingRotation(new Vector3(-0.6f, 1f, 0f), Vector3.UnitZ);
         var sparks = sparksNode.Add<ParticleEmitter>();
         sparks.Looping = true;
-        sparks.RateOverTime = 90f;
+        sparks.RatePerSecond = 90f;
         sparks.MaxParticles = 400;
         sparks.LifetimeMin = 0.8f;
         sparks.LifetimeMax = 1.6f;

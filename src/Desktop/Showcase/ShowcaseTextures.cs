@@ -29,7 +29,7 @@ internal static class ShowcaseTextures
         }
 
         t.Wrap = TextureWrap.Repeat;
-        t.Apply();
+        t.MarkPixelsChanged();
         return t;
     }
 
@@ -52,7 +52,7 @@ internal static class ShowcaseTextures
         }
 
         t.Wrap = TextureWrap.Repeat;
-        t.Apply();
+        t.MarkPixelsChanged();
         return t;
     }
 
@@ -66,11 +66,11 @@ internal static class ShowcaseTextures
             for (var x = 0; x < size; x++)
             {
                 var d = MathF.Sqrt(MathF.Pow(x + 0.5f - r, 2f) + MathF.Pow(y + 0.5f - r, 2f));
-                t.SetPixel(x, y, Color.White.WithAlpha(MathUtil.Clamp01(r - d)));
+                t.SetPixel(x, y, Color.White.WithAlpha(GameMath.Clamp01(r - d)));
             }
         }
 
-        t.Apply();
+        t.MarkPixelsChanged();
         return t;
     }
 }

@@ -27,8 +27,8 @@ internal sealed class ValueNoise
         var y = v * m_Height;
         var x0 = (int)MathF.Floor(x);
         var y0 = (int)MathF.Floor(y);
-        var fx = MathUtil.SmoothStep(x - x0);
-        var fy = MathUtil.SmoothStep(y - y0);
+        var fx = GameMath.SmoothStep(x - x0);
+        var fy = GameMath.SmoothStep(y - y0);
         var a = At(x0, y0) + ((At(x0 + 1, y0) - At(x0, y0)) * fx);
         var b = At(x0, y0 + 1) + ((At(x0 + 1, y0 + 1) - At(x0, y0 + 1)) * fx);
         return a + ((b - a) * fy);

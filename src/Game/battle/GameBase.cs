@@ -176,7 +176,7 @@ public abstract class GameBase
             return;
         }
 
-        RenderSettings.Current.Skybox = container.SkyBoxMaterials[index];
+        SceneLighting.Current.Skybox = container.SkyBoxMaterials[index];
     }
 
     /// <summary>Each battle uses one count of every timed buff; unlimited (-1) and spent (0) counters stay.</summary>

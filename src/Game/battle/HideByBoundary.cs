@@ -8,9 +8,9 @@ namespace MyGameNameSpace;
 /// The battle's boundary volume: whatever leaves it is taken away. An entity is hidden through the
 /// entity service; any other object has no business there and is destroyed, with a warning.
 /// </summary>
-public sealed class HideByBoundary : Behaviour
+public sealed class HideByBoundary : Script
 {
-    protected override void OnTriggerExit(Component other)
+    protected override void OnLeaveTrigger(Component other)
     {
         // A collider switched off inside the volume (a hidden entity, a destroyed object) did not
         // leave it, nor did one that is back inside by the time the exit is told (a pooled entity

@@ -17,7 +17,7 @@ public abstract class TargetableObject : Entity
     protected override void OnInit(object? userData)
     {
         base.OnInit(userData);
-        Node.SetLayerRecursively(Constant.Layer.TargetableObjectLayerId);
+        Node.SetLayerOfTree(Constant.Layer.TargetableObjectLayerId);
     }
 
     protected override void OnShow(object? userData)

@@ -116,7 +116,7 @@ public sealed class WeaponEntity : Entity
         m_LifeTime = FlightSeconds;
         if (m_Data != null)
         {
-            Transform.SetPositionAndRotation(m_Data.Position, m_Data.Rotation);
+            Transform.SetPose(m_Data.Position, m_Data.Rotation);
         }
 
         isShowed = false;
@@ -125,15 +125,15 @@ public sealed class WeaponEntity : Entity
         m_HitPlanet = null;
 
         // A reused meteor object comes back as the template made it: strike hidden, glow shown.
-        Node.Find(StrikeChildName)?.SetActive(false);
-        Node.Find(GlowChildName)?.SetActive(true);
+        Node.Find(StrikeChildName)?.Active = false;
+        Node.Find(GlowChildName)?.Active = true;
     }
 
     protected override void OnHide(bool isShutdown, object? userData)
     {
-        CancelInvoke(m_Xsjian!);
-        CancelInvoke(m_P2!);
-        CancelInvoke(m_Des!);
+        CancelAfter(m_Xsjian!);
+        CancelAfter(m_P2!);
+        CancelAfter(m_Des!);
         base.OnHide(isShutdown, userData);
     }
 
@@ -202,14 +202,14 @@ public sealed class WeaponEntity : Entity
         Log.Info("特效17");
         jian = Node.Find(StrikeChildName);
         ren = Node.Find(GlowChildName);
-        Invoke(m_Xsjian!, StrikeShowSeconds);
-        Invoke(m_P2!, MeteorEndSeconds);
+        After(StrikeShowSeconds, m_Xsjian!);
+        After(MeteorEndSeconds, m_P2!);
 
         var camera = Camera.GetMain(World);
         if (camera != null)
         {
             var view = camera.Transform;
-            Transform.SetPositionAndRotation(view.Position + view.Forward, view.Rotation);
+            Transform.SetPose(view.Position + view.Forward, view.Rotation);
         }
 
         Effect17Postion = Transform.Position;
@@ -220,14 +220,14 @@ public sealed class WeaponEntity : Entity
     /// <summary>At 5 seconds: the strike shows, and lands a second later.</summary>
     private void xsjian()
     {
-        jian?.SetActive(true);
-        Invoke(m_Des!, StrikeLandDelay);
+        jian?.Active = true;
+        After(StrikeLandDelay, m_Des!);
     }
 
     /// <summary>At 6 seconds: the strike lands along the weapon's view, from height 0.</summary>
     private void Des()
     {
-        jian?.SetActive(false);
+        jian?.Active = false;
         var position = Transform.Position;
         jianOrg = new Vector3(position.X, 0f, position.Z);
         m_Ray = new Ray(jianOrg, Transform.Forward);
@@ -249,7 +249,7 @@ public sealed class WeaponEntity : Entity
     /// <summary>At 8 seconds: the meteor is done.</summary>
     private void p2()
     {
-        ren?.SetActive(false);
+        ren?.Active = false;
         m_IsHideing = true;
         EntityExtension.HideEntity(GameEntry.Entity, this);
     }
@@ -273,7 +273,7 @@ public sealed class WeaponEntity : Entity
     {
         var effect = EffectData.Create(GameEntry.Entity.GenerateSerialId(), WeaponDataUtility.GetWeaponEffectEntityId(m_Data!.WeaponShopData));
         effect.Position = hit.Point;
-        effect.Rotation = MathUtil.LookRotation(hit.Normal, Vector3.UnitY);
+        effect.Rotation = GameMath.FacingRotation(hit.Normal, Vector3.UnitY);
         GameEntry.Entity.ShowEffect(effect);
     }
 }

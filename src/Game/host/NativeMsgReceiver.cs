@@ -8,7 +8,7 @@ namespace MyGameNameSpace;
 /// restores the game speed the request stopped and grants the reward. Only the entry points marked
 /// below can be reached from the host.
 /// </summary>
-public sealed class NativeMsgReceiver : Behaviour
+public sealed class NativeMsgReceiver : Script
 {
     // The crystal reward: the key is also the amount granted.
     private const string JingshiReward = "50";
@@ -17,7 +17,7 @@ public sealed class NativeMsgReceiver : Behaviour
 
     public int EventCount => m_MsgDic.Count;
 
-    protected override void Awake()
+    protected override void OnAttach()
     {
         Log.Info("开始注册Android回调事件");
         RegisterEventLevelUnlock();
@@ -26,7 +26,7 @@ public sealed class NativeMsgReceiver : Behaviour
         Log.Info(string.Format(CultureInfo.InvariantCulture, "注册Android回调事件完成，共注册事件{0}个.", m_MsgDic.Count));
     }
 
-    protected override void OnDestroy()
+    protected override void OnDetach()
     {
         RemoveEvent(JingshiReward);
         RemoveEvent(Constant.Data.FuhuoVideoKey);

@@ -14,7 +14,7 @@ public sealed class PlatformAndroid : AppPlatformBase
 
     public override int GetAppType(object[] args)
     {
-        if (Time.RealTimeSinceStartup > AppTypeQueryWindowSeconds)
+        if (Clock.RealNow > AppTypeQueryWindowSeconds)
         {
             return m_AppType;
         }

@@ -9,7 +9,7 @@ namespace MyGameNameSpace;
 /// The battle camera's intro: every battle start plays one of its clips ("0", "1", ...) chosen at
 /// random; the clip's end event ends the intro, which lets the battle run.
 /// </summary>
-public sealed class CameraAnim : Behaviour
+public sealed class CameraAnim : Script
 {
     public const string EndEventName = nameof(OnAnimEnd);
 
@@ -23,14 +23,14 @@ public sealed class CameraAnim : Behaviour
     /// <summary>Called by the end event of each intro clip.</summary>
     public void OnAnimEnd() => GameEntry.Event.Fire(this, ReferencePool.Acquire<GameSplashEvent>().Fill(false));
 
-    protected override void Awake()
+    protected override void OnAttach()
     {
         m_Animation = Node.Get<Animation>();
         m_OnGameSplash = OnGameSplashEvent;
         GameEntry.Event.Subscribe(GameSplashEvent.EventId, m_OnGameSplash);
     }
 
-    protected override void OnDestroy()
+    protected override void OnDetach()
     {
         if (m_OnGameSplash != null && GameEntry.IsReady && GameEntry.Event.Check(GameSplashEvent.EventId, m_OnGameSplash))
         {

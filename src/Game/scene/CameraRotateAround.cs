@@ -11,7 +11,7 @@ namespace MyGameNameSpace;
 /// runs after every frame's updates and may also be asked for by the battle HUD's drag; it moves
 /// the camera at most once a frame either way.
 /// </summary>
-public sealed class CameraRotateAround : Behaviour
+public sealed class CameraRotateAround : Script
 {
     public Transform? target;
     public float distance = 7f;
@@ -34,7 +34,7 @@ public sealed class CameraRotateAround : Behaviour
     /// <summary>One orbit step from this frame's pointer motion and wheel; nothing while the pointer is up.</summary>
     public void RotateStep()
     {
-        var frame = World.Clock.FrameCount;
+        var frame = World.Clock.Frame;
         if (target == null || frame == m_LastStepFrame)
         {
             return;
@@ -42,7 +42,7 @@ public sealed class CameraRotateAround : Behaviour
 
         // Motion in the frame of the press is the pointer arriving (a touch lands anywhere), not a drag.
         var input = World.Input;
-        if (!input.GetButton(PointerButton.Primary) || input.GetButtonDown(PointerButton.Primary))
+        if (!input.IsHeld(PointerButton.Primary) || input.WasPressed(PointerButton.Primary))
         {
             return;
         }
@@ -56,11 +56,11 @@ public sealed class CameraRotateAround : Behaviour
         eulerAngles_x -= axis.X * xSpeed * distance * 0.02f;
         eulerAngles_y -= axis.Y * ySpeed * 0.02f;
         eulerAngles_y = ClampAngle(eulerAngles_y, yMinLimit, yMaxLimit);
-        var rotation = MathUtil.FromEuler(eulerAngles_y, eulerAngles_x, 0f);
+        var rotation = GameMath.FromEuler(eulerAngles_y, eulerAngles_x, 0f);
 
         distance = Math.Clamp(distance - (input.Wheel * MouseScrollWheelSensitivity), distanceMin, distanceMax);
         var targetPosition = target.Position;
-        if (CollisionLayerMask != 0 && Physics.Linecast(targetPosition, Transform.Position, CollisionLayerMask, out var hit))
+        if (CollisionLayerMask != 0 && Physics.RaycastBetween(targetPosition, Transform.Position, CollisionLayerMask, out var hit))
         {
             distance = hit.Distance - 0.05f;
         }
@@ -73,7 +73,7 @@ public sealed class CameraRotateAround : Behaviour
         m_HasPose = true;
     }
 
-    protected override void Start()
+    protected override void OnFirstFrame()
     {
         TakeAnglesFromPose();
         m_PosePosition = Transform.Position;
@@ -81,7 +81,7 @@ public sealed class CameraRotateAround : Behaviour
         m_HasPose = true;
     }
 
-    protected override void LateUpdate() => RotateStep();
+    protected override void OnLateFrame() => RotateStep();
 
     /// <summary>Brings the angle into −360..360, then into the limits.</summary>
     public static float ClampAngle(float angle, float min, float max)
@@ -119,7 +119,7 @@ public sealed class CameraRotateAround : Behaviour
 
     private void TakeAnglesFromPose()
     {
-        var angles = MathUtil.ToEuler(Transform.Rotation);
+        var angles = GameMath.ToEuler(Transform.Rotation);
         eulerAngles_x = angles.Y;
         // Pitch comes back as 0..360; above the horizon is the negative side of the limits.
         eulerAngles_y = angles.X > 180f ? angles.X - 360f : angles.X;

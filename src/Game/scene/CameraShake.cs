@@ -6,11 +6,11 @@ namespace MyGameNameSpace;
 
 /// <summary>
 /// A short shake of the camera it sits on. The shake is an offset laid on top of the camera's pose
-/// after every behaviour has placed it, and taken off again before the next frame's behaviours
+/// after every script has placed it, and taken off again before the next frame's scripts
 /// run, so the orbit, the intro clips and the weapons fired from the camera never see it. It runs
 /// in real time, so it settles even while the game stands still.
 /// </summary>
-public sealed class CameraShake : Behaviour
+public sealed class CameraShake : Script
 {
     /// <summary>An exploding planet: a tenth of a second.</summary>
     public const float ExplosionSeconds = 0.1f;
@@ -50,10 +50,10 @@ public sealed class CameraShake : Behaviour
         m_Elapsed = 0f;
     }
 
-    /// <summary>Lays this frame's offset on the pose the behaviours left.</summary>
+    /// <summary>Lays this frame's offset on the pose the scripts left.</summary>
     internal void Apply(float realDeltaSeconds)
     {
-        if (!IsActiveAndEnabled || !IsShaking)
+        if (!IsActive || !IsShaking)
         {
             return;
         }
@@ -90,7 +90,7 @@ public sealed class CameraShake : Behaviour
         }
     }
 
-    protected override void OnDisable() => Settle();
+    protected override void OnDeactivate() => Settle();
 
-    private float Remaining() => m_Duration > 0f ? MathUtil.Clamp01(1f - (m_Elapsed / m_Duration)) : 0f;
+    private float Remaining() => m_Duration > 0f ? GameMath.Clamp01(1f - (m_Elapsed / m_Duration)) : 0f;
 }

@@ -5,7 +5,7 @@ using Planetbreak.Platform.Hosting;
 namespace MyGameNameSpace;
 
 /// <summary>
-/// Lays the main camera's shake on after every behaviour (<see cref="Apply"/>) and takes it off
+/// Lays the main camera's shake on after every script (<see cref="Apply"/>) and takes it off
 /// again right after input (<see cref="Settle"/>), so only the drawing sees it.
 /// </summary>
 public sealed class CameraShakeStep : IFrameStep
@@ -22,7 +22,7 @@ public sealed class CameraShakeStep : IFrameStep
     public static void Install(GameHost host)
     {
         host.AddStep(FramePhase.AfterInput, Settle);
-        host.AddStep(FramePhase.AfterBehaviours, Apply);
+        host.AddStep(FramePhase.AfterScripts, Apply);
     }
 
     public void Step(World world)
@@ -35,7 +35,7 @@ public sealed class CameraShakeStep : IFrameStep
 
         if (m_Apply)
         {
-            shake.Apply(world.Clock.UnscaledDeltaTime);
+            shake.Apply(world.Clock.UnscaledDelta);
         }
         else
         {

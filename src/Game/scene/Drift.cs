@@ -4,7 +4,7 @@ using Planetbreak.Platform.Core;
 namespace MyGameNameSpace;
 
 /// <summary>Moves its object at a steady velocity (world units a second) and tumbles it slowly.</summary>
-public sealed class Drift : Behaviour
+public sealed class Drift : Script
 {
     public Vector3 Velocity { get; set; }
 
@@ -13,9 +13,9 @@ public sealed class Drift : Behaviour
 
     public Vector3 SpinAxis { get; set; } = Vector3.UnitX;
 
-    protected override void Update()
+    protected override void OnFrame()
     {
-        var dt = World.Clock.DeltaTime;
+        var dt = World.Clock.Delta;
         Transform.Position += Velocity * dt;
         if (Spin != 0f)
         {

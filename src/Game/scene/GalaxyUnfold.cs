@@ -8,7 +8,7 @@ namespace MyGameNameSpace;
 /// full size over <see cref="Seconds"/> of game time, quickly at first and settling at the end.
 /// Its first frames, drawn while the menu is still opening, cover little of the screen.
 /// </summary>
-public sealed class GalaxyUnfold : Behaviour
+public sealed class GalaxyUnfold : Script
 {
     public const float Seconds = 0.8f;
 
@@ -35,9 +35,9 @@ public sealed class GalaxyUnfold : Behaviour
         Transform.LocalScale = FullScale * StartShare;
     }
 
-    protected override void Update()
+    protected override void OnFrame()
     {
-        m_Elapsed = MathF.Min(Seconds, m_Elapsed + World.Clock.DeltaTime);
+        m_Elapsed = MathF.Min(Seconds, m_Elapsed + World.Clock.Delta);
         Transform.LocalScale = FullScale * ShareAt(m_Elapsed / Seconds);
         if (m_Elapsed >= Seconds)
         {

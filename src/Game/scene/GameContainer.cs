@@ -7,7 +7,7 @@ namespace MyGameNameSpace;
 /// on the same object. The HUD is a form opened after the scene has loaded, so unless the scene
 /// sets it, the link is made to the open HUD when first asked for.
 /// </summary>
-public sealed class GameContainer : Behaviour
+public sealed class GameContainer : Script
 {
     private GameForm? m_Game;
 

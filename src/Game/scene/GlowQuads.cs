@@ -61,7 +61,7 @@ internal sealed class GlowQuads
     {
         var mesh = new Mesh(name);
         mesh.Set(m_Vertices, m_Indices, m_Normals, m_Uvs, m_Colors);
-        mesh.RecalculateBounds();
+        mesh.RecomputeBounds();
         return mesh;
     }
 }

@@ -34,8 +34,8 @@ public static class IntroClips
     /// <summary>The pose on the orbit at these angles, the same pose the orbit camera gives them.</summary>
     public static void Place(Transform camera, Vector3 target, float yaw, float pitch, float roll, float distance)
     {
-        var rotation = MathUtil.FromEuler(pitch, yaw, roll);
-        camera.Position = Vector3.Transform(new Vector3(0f, 0f, -distance), MathUtil.FromEuler(pitch, yaw, 0f)) + target;
+        var rotation = GameMath.FromEuler(pitch, yaw, roll);
+        camera.Position = Vector3.Transform(new Vector3(0f, 0f, -distance), GameMath.FromEuler(pitch, yaw, 0f)) + target;
         camera.Rotation = rotation;
     }
 

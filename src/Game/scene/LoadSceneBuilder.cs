@@ -13,6 +13,6 @@ public static class LoadSceneBuilder
     private static void Build(Scene scene)
     {
         SceneBuilder.AddCamera(scene);
-        RenderSettings.Of(scene.World).Skybox = SceneBuilder.SkyMaterial("LoadSky", Color.Black);
+        SceneLighting.Of(scene.World).Skybox = SceneBuilder.SkyMaterial("LoadSky", Color.Black);
     }
 }

@@ -78,7 +78,7 @@ public static class MenuSceneBuilder
         camera.Transform.LookAt(new Vector3(0f, -0.6f, 0f));
         scene.AddRoot(camera);
         SceneBuilder.AddLight(scene);
-        RenderSettings.Of(scene.World).Skybox = SceneBuilder.SkyMaterial("MenuSky", Color.FromBytes(3, 4, 12));
+        SceneLighting.Of(scene.World).Skybox = SceneBuilder.SkyMaterial("MenuSky", Color.FromBytes(3, 4, 12));
 
         scene.AddRoot(BuildGalaxy());
         scene.AddRoot(BuildStarField());
@@ -94,7 +94,7 @@ public static class MenuSceneBuilder
         galaxy.Transform.LocalPosition = new Vector3(-3.6f, -0.4f, 1.5f);
         galaxy.Transform.LocalEulerAngles = new Vector3(-22f, 0f, 18f);
         galaxy.Add<GalaxyUnfold>().FullScale = new Vector3(GalaxyScale);
-        var renderer = galaxy.Add<MeshRenderer>();
+        var renderer = galaxy.Add<MeshView>();
         renderer.Mesh = s_Galaxy ??= GalaxyMesh.Build();
         renderer.Material = s_GalaxyMaterial ??= new Material("Galaxy stars")
         {
@@ -109,7 +109,7 @@ public static class MenuSceneBuilder
         // The bright core: a glow that always faces the camera.
         var core = galaxy.CreateChild("Core");
         core.Transform.LocalScale = new Vector3(2.6f, 2.6f, 1f);
-        var glow = core.Add<MeshRenderer>();
+        var glow = core.Add<MeshView>();
         glow.Mesh = SharedMeshes.Quad;
         glow.Material = s_CoreMaterial ??= new Material("Galaxy core")
         {
@@ -141,7 +141,7 @@ public static class MenuSceneBuilder
         {
             var tile = field.CreateChild("Tile" + i.ToString(System.Globalization.CultureInfo.InvariantCulture));
             tile.Transform.LocalPosition = new Vector3(0f, 0f, i * StarTile);
-            var renderer = tile.Add<MeshRenderer>();
+            var renderer = tile.Add<MeshView>();
             renderer.Mesh = s_Stars;
             renderer.Material = s_StarMaterial;
         }

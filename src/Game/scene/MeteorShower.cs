@@ -9,7 +9,7 @@ namespace MyGameNameSpace;
 /// the view, streaks down across it trailing fire and is gone after 4 seconds (its
 /// <see cref="yunshi"/> removes it).
 /// </summary>
-public sealed class MeteorShower : Behaviour
+public sealed class MeteorShower : Script
 {
     private static Material? s_RockMaterial;
 
@@ -22,9 +22,9 @@ public sealed class MeteorShower : Behaviour
     /// <summary>Meteors sent so far.</summary>
     public int Sent { get; private set; }
 
-    protected override void Update()
+    protected override void OnFrame()
     {
-        m_Wait -= World.Clock.DeltaTime;
+        m_Wait -= World.Clock.Delta;
         if (m_Wait > 0f)
         {
             return;
@@ -49,11 +49,11 @@ public sealed class MeteorShower : Behaviour
 
         var meteor = new Node("Meteor");
         meteor.Transform.Position = start;
-        meteor.Transform.Rotation = MathUtil.LookRotation(direction, Vector3.UnitY);
+        meteor.Transform.Rotation = GameMath.FacingRotation(direction, Vector3.UnitY);
 
         var rock = meteor.CreateChild("Rock");
         rock.Transform.LocalScale = new Vector3(size);
-        var renderer = rock.Add<MeshRenderer>();
+        var renderer = rock.Add<MeshView>();
         renderer.Mesh = MeteorRock.Mesh;
         renderer.Material = s_RockMaterial ??= new Material("Meteor rock") { Emission = new Color(0.35f, 0.12f, 0.03f) };
 
@@ -61,7 +61,7 @@ public sealed class MeteorShower : Behaviour
         var emitter = trail.Add<ParticleEmitter>();
         emitter.Looping = true;
         emitter.Duration = 1f;
-        emitter.RateOverTime = 90f;
+        emitter.RatePerSecond = 90f;
         emitter.MaxParticles = 160;
         emitter.SpreadAngle = 8f;
         emitter.SpeedMin = 0.2f;
@@ -75,7 +75,7 @@ public sealed class MeteorShower : Behaviour
         emitter.EndColor = new Color(0.9f, 0.2f, 0.05f, 0f);
         emitter.Texture = ParticleTextures.Soft;
         // Trail particles spray backwards out of the rock.
-        trail.Transform.LocalRotation = MathUtil.LookRotation(-Vector3.UnitZ, Vector3.UnitY);
+        trail.Transform.LocalRotation = GameMath.FacingRotation(-Vector3.UnitZ, Vector3.UnitY);
 
         var drift = meteor.Add<Drift>();
         drift.Velocity = direction * speed;

@@ -10,7 +10,7 @@ namespace MyGameNameSpace;
 /// as the HUD is open), and advances it every frame, so a press is current for both readers in
 /// the frame it happens. The marks themselves are painted where weapons land (<see cref="ScorchMarks"/>).
 /// </summary>
-public sealed class PaintScreenHit : Behaviour
+public sealed class PaintScreenHit : Script
 {
     private GameContainer? m_Container;
     private PaintInputState? m_Input;
@@ -19,13 +19,13 @@ public sealed class PaintScreenHit : Behaviour
     /// <summary>The shared state, once the HUD has handed it over.</summary>
     public PaintInputState? InputManager => m_Input;
 
-    protected override void Awake()
+    protected override void OnAttach()
     {
         m_Container = Node.Get<GameContainer>();
         TakeInput();
     }
 
-    protected override void Update()
+    protected override void OnFrame()
     {
         if (m_Input == null && !TakeInput())
         {

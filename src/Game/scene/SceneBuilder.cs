@@ -10,9 +10,9 @@ internal static class SceneBuilder
     /// <summary>The camera stands this far in front of the origin unless a scene says otherwise.</summary>
     public const float CameraDistance = 7f;
 
-    public const string CameraName = "Main Camera";
+    public const string CameraName = "Camera";
 
-    /// <summary>A main camera, not yet in a scene, so every behaviour added to it wakes together.</summary>
+    /// <summary>A main camera, not yet in a scene, so every script added to it wakes together.</summary>
     public static Node CreateCamera(float distance = CameraDistance)
     {
         var node = new Node(CameraName);
@@ -35,8 +35,8 @@ internal static class SceneBuilder
 
     public static Node AddLight(Scene scene)
     {
-        var node = new Node("Directional Light");
-        node.Transform.Rotation = MathUtil.LookRotation(LightDirection, Vector3.UnitY);
+        var node = new Node("Sun");
+        node.Transform.Rotation = GameMath.FacingRotation(LightDirection, Vector3.UnitY);
         node.Add<Light>();
         scene.AddRoot(node);
         return node;

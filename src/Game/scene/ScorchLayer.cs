@@ -7,12 +7,12 @@ namespace MyGameNameSpace;
 /// One picture of a planet that scorch marks burn into: the renderer drawing it, its shared
 /// picture, and this planet's own marked copy (made at the first mark, kept for reuse).
 /// </summary>
-internal sealed class ScorchLayer(MeshRenderer renderer, bool glows)
+internal sealed class ScorchLayer(MeshView renderer, bool glows)
 {
     private Texture? m_Original;
     private Texture? m_Marked;
 
-    public MeshRenderer Renderer { get; } = renderer;
+    public MeshView Renderer { get; } = renderer;
 
     /// <summary>A glowing layer goes dark where it is marked; a surface turns to char.</summary>
     public bool Glows { get; } = glows;

@@ -11,7 +11,7 @@ namespace MyGameNameSpace;
 /// planet is shown and are gone when it is shown again. The pictures are equirectangular, as the
 /// planet sphere's texture coordinates are: longitude across, latitude down.
 /// </summary>
-public sealed class ScorchMarks : Behaviour
+public sealed class ScorchMarks : Script
 {
     /// <summary>Radius of one mark on the surface, in world units: a little wider than the crater.</summary>
     public const float MarkRadius = 0.5f;
@@ -32,19 +32,19 @@ public sealed class ScorchMarks : Behaviour
     public int MarkCount { get; private set; }
 
     /// <summary>The surface picture as drawn now: this planet's marked copy, or the shared one.</summary>
-    public Texture? Surface => Node.Get<MeshRenderer>()?.Material?.Texture;
+    public Texture? Surface => Node.Get<MeshView>()?.Material?.Texture;
 
     /// <summary>Burns a mark centred on a world point of the surface.</summary>
     public void Paint(Vector3 worldPoint)
     {
         FindLayers();
-        var local = Transform.InverseTransformPoint(worldPoint);
+        var local = Transform.ToLocalPoint(worldPoint);
         if (local.LengthSquared() < 1e-12f)
         {
             return;
         }
 
-        var scale = Transform.LossyScale;
+        var scale = Transform.WorldScale;
         var radius = MathF.Max(MathF.Abs(scale.X), MathF.Max(MathF.Abs(scale.Y), MathF.Abs(scale.Z))) * local.Length();
         var centre = Vector3.Normalize(local);
         var angle = MarkRadius / MathF.Max(radius, 1e-3f);
@@ -55,7 +55,7 @@ public sealed class ScorchMarks : Behaviour
             if (texture != null)
             {
                 Burn(texture, layer.Original!, centre, angle, layer.Glows);
-                texture.Apply();
+                texture.MarkPixelsChanged();
             }
         }
 
@@ -82,7 +82,7 @@ public sealed class ScorchMarks : Behaviour
         return new Vector3(c * MathF.Sin(lon), MathF.Sin(lat), c * MathF.Cos(lon));
     }
 
-    protected override void OnEnable() => Clear();
+    protected override void OnActivate() => Clear();
 
     /// <summary>The surface on this node, and the layers on its children drawn over the same mesh.</summary>
     private void FindLayers()
@@ -93,7 +93,7 @@ public sealed class ScorchMarks : Behaviour
         }
 
         m_Found = true;
-        var surface = Node.Get<MeshRenderer>();
+        var surface = Node.Get<MeshView>();
         if (surface == null)
         {
             return;
@@ -103,7 +103,7 @@ public sealed class ScorchMarks : Behaviour
         var children = Node.Children;
         for (var i = 0; i < children.Count; i++)
         {
-            var over = children[i].Get<MeshRenderer>();
+            var over = children[i].Get<MeshView>();
             if (over != null && over.Mesh == surface.Mesh && over.Material?.Blend == BlendMode.Additive)
             {
                 m_Layers.Add(new ScorchLayer(over, glows: true));

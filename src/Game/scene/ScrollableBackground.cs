@@ -8,7 +8,7 @@ namespace MyGameNameSpace;
 /// A background that scrolls along the world's forward axis and jumps back by one tile, so a
 /// tiled picture seems to scroll for ever.
 /// </summary>
-public sealed class ScrollableBackground : Behaviour
+public sealed class ScrollableBackground : Script
 {
     private float m_ScrollSpeed = -0.25f;
     private float m_TileSize = 30f;
@@ -44,20 +44,20 @@ public sealed class ScrollableBackground : Behaviour
         m_EnemySpawnBoundary = enemySpawn;
     }
 
-    protected override void Start()
+    protected override void OnFirstFrame()
     {
         m_CachedTransform = Transform;
         m_StartPosition = m_CachedTransform.Position;
     }
 
-    protected override void Update()
+    protected override void OnFrame()
     {
         if (m_CachedTransform == null)
         {
             return;
         }
 
-        var travelled = (float)World.Clock.Time * m_ScrollSpeed;
+        var travelled = (float)World.Clock.Now * m_ScrollSpeed;
         m_CachedTransform.Position = m_StartPosition + (Vector3.UnitZ * Repeat(travelled, m_TileSize));
     }
 

@@ -9,7 +9,7 @@ namespace MyGameNameSpace;
 /// a battle first puts it up as the sky. Painting all three while the scene loads would hold up
 /// the first battle for seconds.
 /// </summary>
-public sealed class SkyboxPainter : Behaviour
+public sealed class SkyboxPainter : Script
 {
     private SkyboxContainer? m_Container;
     private int m_SeenVersion = -1;
@@ -21,11 +21,11 @@ public sealed class SkyboxPainter : Behaviour
         Lit = false,
     };
 
-    protected override void Awake() => m_Container = Node.Get<SkyboxContainer>();
+    protected override void OnAttach() => m_Container = Node.Get<SkyboxContainer>();
 
-    protected override void LateUpdate()
+    protected override void OnLateFrame()
     {
-        var settings = RenderSettings.Of(World);
+        var settings = SceneLighting.Of(World);
         if (settings.SkyboxVersion == m_SeenVersion || m_Container == null)
         {
             return;

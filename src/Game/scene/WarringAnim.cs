@@ -2,8 +2,8 @@ using Planetbreak.Platform.Core;
 
 namespace MyGameNameSpace;
 
-/// <summary>The boss warning's clip behaviour: the clip's end event hides the warning of the HUD above it.</summary>
-public sealed class WarringAnim : Behaviour
+/// <summary>The boss warning's clip script: the clip's end event hides the warning of the HUD above it.</summary>
+public sealed class WarringAnim : Script
 {
     public const string EndEventName = nameof(OnAnimEnd);
 
@@ -11,6 +11,6 @@ public sealed class WarringAnim : Behaviour
     public void OnAnimEnd()
     {
         var gameForm = Node.Parent?.GetInParent<GameForm>();
-        gameForm?.Warring.Node.SetActive(false);
+        gameForm?.Warring.Node.Active = false;
     }
 }

@@ -11,8 +11,8 @@ public static partial class Constant
         public const string UILayerName = "UI";
         public const string TargetableObjectLayerName = "Targetable Object";
 
-        public static readonly int DefaultLayerId = Layers.NameToLayer(DefaultLayerName);
-        public static readonly int UILayerId = Layers.NameToLayer(UILayerName);
-        public static readonly int TargetableObjectLayerId = Layers.NameToLayer(TargetableObjectLayerName);
+        public static readonly int DefaultLayerId = Layers.Find(DefaultLayerName);
+        public static readonly int UILayerId = Layers.Find(UILayerName);
+        public static readonly int TargetableObjectLayerId = Layers.Find(TargetableObjectLayerName);
     }
 }

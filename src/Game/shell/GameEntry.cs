@@ -27,7 +27,7 @@ namespace MyGameNameSpace;
 /// own components under static accessors, in a fixed order, then starts the procedure machine at
 /// its entrance procedure. The accessors change only when a new entry starts (a new launch).
 /// </summary>
-public sealed class GameEntry : Behaviour
+public sealed class GameEntry : Script
 {
     public static BaseComponent Base { get; private set; } = null!;
 
@@ -74,7 +74,7 @@ public sealed class GameEntry : Behaviour
     /// <summary>Whether an entry has published the accessors in this process.</summary>
     public static bool IsReady { get; private set; }
 
-    protected override void Start()
+    protected override void OnFirstFrame()
     {
         InitBuiltinComponents();
         InitCustomComponents();

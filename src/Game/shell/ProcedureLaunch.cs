@@ -23,7 +23,7 @@ public sealed class ProcedureLaunch : ProcedureBase
         {
             InitLanguageSettings();
             InitCurrentVariant();
-            InitQualitySettings();
+            InitGraphicsQuality();
             InitSoundSettings();
         }
         finally
@@ -117,10 +117,10 @@ public sealed class ProcedureLaunch : ProcedureBase
         _ => "zh-cn",
     };
 
-    private static void InitQualitySettings()
+    private static void InitGraphicsQuality()
     {
         var level = GameEntry.Setting.GetInt(Constant.Setting.QualityLevel, (int)QualityLevelType.Fantastic);
-        QualitySettings.Current.SetQualityLevel(level, true);
+        GraphicsQuality.Current.SetLevel(level, true);
         Log.Info("Init quality settings complete.");
     }
 

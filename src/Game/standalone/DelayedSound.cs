@@ -7,20 +7,20 @@ namespace Planetbreak.Standalone;
 /// Starts its object's audio source (held switched off in the layout, playing when switched on)
 /// a few seconds after the scene starts; muted while "Music" is not 0.
 /// </summary>
-public abstract class DelayedSound : Behaviour
+public abstract class DelayedSound : Script
 {
     private AudioSource? m_Source;
 
     /// <summary>Seconds of game time before the source is switched on.</summary>
     protected abstract float Delay { get; }
 
-    protected override void Start()
+    protected override void OnFirstFrame()
     {
         m_Source = Node.Get<AudioSource>();
-        Invoke(EnableSource, Delay);
+        After(Delay, EnableSource);
     }
 
-    protected override void Update() => FlowAudio.ApplyMute(m_Source);
+    protected override void OnFrame() => FlowAudio.ApplyMute(m_Source);
 
     private void EnableSource()
     {

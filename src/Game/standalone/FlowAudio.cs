@@ -13,10 +13,10 @@ public static class FlowAudio
         }
     }
 
-    /// <summary>Plays the click of a scene's buttons (the behaviour's own source).</summary>
+    /// <summary>Plays the click of a scene's buttons (the script's own source).</summary>
     public static void Click(AudioSource? source)
     {
-        if (source != null && source.Clip != null && source.IsActiveAndEnabled)
+        if (source != null && source.Clip != null && source.IsActive)
         {
             source.Play();
         }

@@ -16,7 +16,7 @@ namespace Planetbreak.Standalone;
 /// kill shows the result panel and unlocks the next planet. Its lasting state is in the engine's
 /// key/value store; of the framework it uses only the game speed.
 /// </summary>
-public sealed class Game : Behaviour
+public sealed class Game : Script
 {
     public const float PanelTweenSeconds = 0.5f;
     public const float ResultDelaySeconds = 2f;
@@ -47,7 +47,7 @@ public sealed class Game : Behaviour
 
     private readonly List<DeformableBody> m_Bodies = [];
 
-    protected override void Start()
+    protected override void OnFirstFrame()
     {
         aud = Node.Get<AudioSource>();
         mask = 0;
@@ -69,12 +69,12 @@ public sealed class Game : Behaviour
         {
             if (xq == i + 1)
             {
-                qiu[i].SetActive(true);
+                qiu[i].Active = true;
                 HP = PlanetCatalog.HitPoints(i + 1);
             }
             else
             {
-                qiu[i].SetActive(false);
+                qiu[i].Active = false;
             }
         }
 
@@ -83,7 +83,7 @@ public sealed class Game : Behaviour
         psoftBodies = [.. m_Bodies];
     }
 
-    protected override void Update()
+    protected override void OnFrame()
     {
         if (HP <= 0)
         {
@@ -91,16 +91,16 @@ public sealed class Game : Behaviour
             HP = PlanetCatalog.UnshownHp;
             for (var i = 0; i < qiu.Length; i++)
             {
-                if (qiu[i].ActiveSelf && par != null)
+                if (qiu[i].Active && par != null)
                 {
                     // The planet goes in a burst of fire and debris where it stood.
                     FlowEffects.Explosion.Instantiate(par).Transform.Position = qiu[i].Transform.Position;
                 }
 
-                qiu[i].SetActive(false);
+                qiu[i].Active = false;
             }
 
-            Invoke(Res, ResultDelaySeconds);
+            After(ResultDelaySeconds, Res);
         }
 
         if (n == 1)
@@ -116,8 +116,8 @@ public sealed class Game : Behaviour
 
         if (MusicBtn.Length >= 2)
         {
-            MusicBtn[0].SetActive(muted);
-            MusicBtn[1].SetActive(!muted);
+            MusicBtn[0].Active = muted;
+            MusicBtn[1].Active = !muted;
         }
 
         UpdateWeaponMarks();
@@ -128,7 +128,7 @@ public sealed class Game : Behaviour
     public void Open()
     {
         Click();
-        SettingPanel.SetActive(true);
+        SettingPanel.Active = true;
         this.ScaleTo(SettingPanel.Transform, Vector3.One, PanelTweenSeconds);
         n = 0;
     }
@@ -138,7 +138,7 @@ public sealed class Game : Behaviour
     {
         Click();
         this.ScaleTo(SettingPanel.Transform, Vector3.Zero, PanelTweenSeconds);
-        Invoke(Cl, PanelTweenSeconds);
+        After(PanelTweenSeconds, Cl);
     }
 
     public void soundOpen()
@@ -173,8 +173,8 @@ public sealed class Game : Behaviour
     public void Refreshxq()
     {
         Click();
-        StandaloneFlow.LoadScene(StandaloneFlow.LoadingScene);
-        SettingPanel.SetActive(false);
+        StandaloneFlow.ChangeScene(StandaloneFlow.LoadingScene);
+        SettingPanel.Active = false;
         GameEntry.Base.ResetNormalGameSpeed();
         n = 1;
     }
@@ -182,9 +182,9 @@ public sealed class Game : Behaviour
     public void replay()
     {
         Click();
-        StandaloneFlow.LoadScene(StandaloneFlow.LoadingScene);
+        StandaloneFlow.ChangeScene(StandaloneFlow.LoadingScene);
         this.ScaleTo(ResultPanel.Transform, Vector3.Zero, PanelTweenSeconds);
-        Invoke(Rc, PanelTweenSeconds);
+        After(PanelTweenSeconds, Rc);
         GameEntry.Base.ResetNormalGameSpeed();
         n = 1;
     }
@@ -201,7 +201,7 @@ public sealed class Game : Behaviour
         else
         {
             FlowStore.Store.SetInt(FlowKeys.Xq, xq + 1);
-            StandaloneFlow.LoadScene(StandaloneFlow.LoadingScene);
+            StandaloneFlow.ChangeScene(StandaloneFlow.LoadingScene);
         }
 
         n = 1;
@@ -209,12 +209,12 @@ public sealed class Game : Behaviour
 
     public void Return()
     {
-        StandaloneFlow.LoadScene(StandaloneFlow.StartMenuScene);
+        StandaloneFlow.ChangeScene(StandaloneFlow.StartMenuScene);
         n = 1;
         Click();
     }
 
-    public void ResultClose() => ResultPanel.SetActive(false);
+    public void ResultClose() => ResultPanel.Active = false;
 
     /// <summary>Selects weapon <paramref name="args"/>: every weapon that is not locked becomes available, then this one is selected.</summary>
     public void weaponButtonclick(int args)
@@ -239,16 +239,16 @@ public sealed class Game : Behaviour
     public void Cl()
     {
         n = 1;
-        SettingPanel.SetActive(false);
+        SettingPanel.Active = false;
     }
 
-    public void Rc() => ResultPanel.SetActive(false);
+    public void Rc() => ResultPanel.Active = false;
 
     /// <summary>The result, 2 s after the kill: the panel grows in and the next planet is unlocked.</summary>
     public void Res()
     {
-        SettingPanel.SetActive(false);
-        ResultPanel.SetActive(true);
+        SettingPanel.Active = false;
+        ResultPanel.Active = true;
         var xq = FlowStore.Xq;
         if (xq != PlanetCatalog.PlanetCount)
         {
@@ -270,7 +270,7 @@ public sealed class Game : Behaviour
         }
 
         var ray = camera.ScreenPointToRay(input.PointerPosition);
-        if (!input.GetButtonDown(PointerButton.Primary) || mask != 0)
+        if (!input.WasPressed(PointerButton.Primary) || mask != 0)
         {
             return;
         }
@@ -335,7 +335,7 @@ public sealed class Game : Behaviour
 
         var copy = Prefab.Clone(prefab[index], camera.Node);
         copy.SetParent(par, true);
-        copy.SetActive(true);
+        copy.Active = true;
     }
 
     private void UpdateWeaponMarks()
@@ -349,17 +349,17 @@ public sealed class Game : Behaviour
                 var selected = store.GetString(key, FlowKeys.WeaponAvailable);
                 if (selected == FlowKeys.WeaponSelected)
                 {
-                    xz[i].SetActive(true);
+                    xz[i].Active = true;
                 }
                 else if (selected == FlowKeys.WeaponAvailable || selected == FlowKeys.WeaponLocked)
                 {
-                    xz[i].SetActive(false);
+                    xz[i].Active = false;
                 }
             }
 
             if (i < video.Length)
             {
-                video[i].SetActive(store.GetString(key, FlowKeys.WeaponLocked) == FlowKeys.WeaponLocked);
+                video[i].Active = store.GetString(key, FlowKeys.WeaponLocked) == FlowKeys.WeaponLocked;
             }
         }
     }
@@ -367,15 +367,15 @@ public sealed class Game : Behaviour
     private void UpdateKeys()
     {
         var input = World.Input;
-        var restore = input.GetKeyDown(Key.R);
-        var pull = input.GetKey(Key.E);
-        var shake = input.GetKey(Key.T);
+        var restore = input.WasPressed(Key.R);
+        var pull = input.IsHeld(Key.E);
+        var shake = input.IsHeld(Key.T);
         if (!restore && !pull && !shake)
         {
             return;
         }
 
-        var amount = PullPerSecond * World.Clock.DeltaTime;
+        var amount = PullPerSecond * World.Clock.Delta;
         for (var i = 0; i < psoftBodies.Length; i++)
         {
             var body = psoftBodies[i];

@@ -10,7 +10,7 @@ namespace Planetbreak.Standalone;
 /// with its activation held back, fills the bar one percent a frame, and lets the planet scene in
 /// at 100 %. The bar therefore takes 100 frames, whatever the real loading does.
 /// </summary>
-public sealed class Loading : Behaviour
+public sealed class Loading : Script
 {
     public const int Steps = 100;
 
@@ -21,14 +21,14 @@ public sealed class Loading : Behaviour
     public Node objProcessBar = null!;
     public Text baifenbi = null!;
 
-    protected override void Start() => StartRoutine(LoadPlanetScene());
+    protected override void OnFirstFrame() => StartRoutine(LoadPlanetScene());
 
     private IEnumerator LoadPlanetScene()
     {
-        var operation = StandaloneFlow.LoadSceneAsync(StandaloneFlow.PlanetScene);
+        var operation = StandaloneFlow.ChangeSceneInBackground(StandaloneFlow.PlanetScene);
         if (operation != null)
         {
-            operation.AllowSceneActivation = false;
+            operation.ActivateWhenLoaded = false;
         }
 
         var slider = objProcessBar.Get<Slider>();
@@ -47,7 +47,7 @@ public sealed class Loading : Behaviour
 
         if (operation != null)
         {
-            operation.AllowSceneActivation = true;
+            operation.ActivateWhenLoaded = true;
         }
     }
 

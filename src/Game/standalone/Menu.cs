@@ -9,7 +9,7 @@ namespace Planetbreak.Standalone;
 /// selection, the music buttons switch the flow's sound, and the back button returns to the
 /// game's main menu.
 /// </summary>
-public sealed class Menu : Behaviour
+public sealed class Menu : Script
 {
     public const float TitleY = 900f;
     public const float SelectX = 1800f;
@@ -28,9 +28,9 @@ public sealed class Menu : Behaviour
     public Vector3 point;
     public AudioSource? aud;
 
-    protected override void Start() => aud = Node.Get<AudioSource>();
+    protected override void OnFirstFrame() => aud = Node.Get<AudioSource>();
 
-    protected override void Update()
+    protected override void OnFrame()
     {
         var muted = FlowStore.IsMuted;
         if (aud != null)
@@ -41,8 +41,8 @@ public sealed class Menu : Behaviour
         FlowAudio.ApplyMute(MusicGameobject?.Get<AudioSource>());
         if (Music.Length >= 2)
         {
-            Music[0].SetActive(muted);
-            Music[1].SetActive(!muted);
+            Music[0].Active = muted;
+            Music[1].Active = !muted;
         }
 
         point = TouchEffect.Step(effectGo, point);
@@ -52,7 +52,7 @@ public sealed class Menu : Behaviour
     public void Select()
     {
         FlowAudio.Click(aud);
-        Invoke(Invokeselect, StandaloneFlow.TransitionSeconds);
+        After(StandaloneFlow.TransitionSeconds, Invokeselect);
         this.MoveLocalY(title.Transform, TitleY, MoveSeconds);
         this.MoveLocalX(select.Transform, SelectX, MoveSeconds);
     }
@@ -72,19 +72,19 @@ public sealed class Menu : Behaviour
     /// <summary>Back to the game's main menu, with the same movements as the start button.</summary>
     public void MainMenu()
     {
-        if (IsInvoking(Invokeselect) || IsInvoking(InvokeMainMenu))
+        if (IsPending(Invokeselect) || IsPending(InvokeMainMenu))
         {
             return;
         }
 
         FlowAudio.Click(aud);
-        ExitMask?.SetActive(true);
-        Invoke(InvokeMainMenu, StandaloneFlow.TransitionSeconds);
+        ExitMask?.Active = true;
+        After(StandaloneFlow.TransitionSeconds, InvokeMainMenu);
         this.MoveLocalY(title.Transform, TitleY, MoveSeconds);
         this.MoveLocalX(select.Transform, SelectX, MoveSeconds);
     }
 
-    public void Invokeselect() => StandaloneFlow.LoadScene(StandaloneFlow.GalaxySelectScene);
+    public void Invokeselect() => StandaloneFlow.ChangeScene(StandaloneFlow.GalaxySelectScene);
 
     public void InvokeMainMenu() => StandaloneFlow.Exit();
 }

@@ -9,7 +9,7 @@ namespace Planetbreak.Standalone;
 /// The planet scene's readouts: the planet's hit points as a bar and a number, and the game speed.
 /// Texts change only when their value does.
 /// </summary>
-public sealed class PlanetHud : Behaviour
+public sealed class PlanetHud : Script
 {
     public Game Game { get; set; } = null!;
 
@@ -26,9 +26,9 @@ public sealed class PlanetHud : Behaviour
     private bool m_Destroyed;
     private float m_ShownSpeed = float.NaN;
 
-    protected override void LateUpdate()
+    protected override void OnLateFrame()
     {
-        // The countdowns land before this late update, the kill is seen here before the planet
+        // The countdowns land before this late frame, the kill is seen here before the planet
         // scene parks its hit points at 100 again: from then on the bar stays empty.
         var hp = Game.HP;
         m_Destroyed |= hp <= 0;

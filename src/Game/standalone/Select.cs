@@ -8,7 +8,7 @@ namespace Planetbreak.Standalone;
 /// The galaxy selection (build index 2): a strip of galaxy pictures two pages wide, a highlight on
 /// the stored galaxy, page arrows, the play button to the planet selection and the back button.
 /// </summary>
-public sealed class Select : Behaviour
+public sealed class Select : Script
 {
     public const float PageWidth = 1920f;
     public const float ReturnX = -1500f;
@@ -37,7 +37,7 @@ public sealed class Select : Behaviour
     /// <summary>Not 0 while a galaxy tap is being animated.</summary>
     public int n;
 
-    protected override void Start()
+    protected override void OnFirstFrame()
     {
         aud = Node.Get<AudioSource>();
         if (FlowStore.Guanka == 3)
@@ -50,7 +50,7 @@ public sealed class Select : Behaviour
         }
     }
 
-    protected override void Update()
+    protected override void OnFrame()
     {
         FlowAudio.ApplyMute(aud);
         var g = FlowStore.Guanka;
@@ -58,7 +58,7 @@ public sealed class Select : Behaviour
         {
             for (var i = 0; i < Q.Length; i++)
             {
-                Q[i].SetActive(i == g - 1);
+                Q[i].Active = i == g - 1;
             }
         }
 
@@ -75,8 +75,8 @@ public sealed class Select : Behaviour
     public void rightBtn()
     {
         FlowAudio.Click(aud);
-        right.SetActive(false);
-        left.SetActive(true);
+        right.Active = false;
+        left.Active = true;
         xx.Transform.LocalPosition = new Vector3(-PageWidth, 0f, 0f);
     }
 
@@ -84,8 +84,8 @@ public sealed class Select : Behaviour
     public void leftBtn()
     {
         FlowAudio.Click(aud);
-        right.SetActive(true);
-        left.SetActive(false);
+        right.Active = true;
+        left.Active = false;
         xx.Transform.LocalPosition = Vector3.Zero;
     }
 
@@ -93,8 +93,8 @@ public sealed class Select : Behaviour
     public void SelectXX()
     {
         FlowAudio.Click(aud);
-        Mask.SetActive(true);
-        Invoke(InvokeSelectXX, StandaloneFlow.TransitionSeconds);
+        Mask.Active = true;
+        After(StandaloneFlow.TransitionSeconds, InvokeSelectXX);
         this.MoveLocalX(returnbtn.Transform, ReturnX, 1f);
         this.MoveLocalX(Playbtn.Transform, PlayX, 1f);
         var shown = ShownGalaxy();
@@ -116,8 +116,8 @@ public sealed class Select : Behaviour
     public void ReturnMenu()
     {
         FlowAudio.Click(aud);
-        Mask.SetActive(true);
-        Invoke(InvokeReturnMenu, StandaloneFlow.TransitionSeconds);
+        Mask.Active = true;
+        After(StandaloneFlow.TransitionSeconds, InvokeReturnMenu);
         this.MoveLocalX(returnbtn.Transform, ReturnX, 0.5f);
         this.MoveLocalX(Playbtn.Transform, PlayX, 1f);
         for (var i = 0; i < xx.Children.Count; i++)
@@ -125,12 +125,12 @@ public sealed class Select : Behaviour
             this.ScaleTo(xx.Children[i].Transform, Vector3.Zero, 0.25f);
         }
 
-        Invoke(ww, 0.5f);
+        After(0.5f, ww);
     }
 
-    public void InvokeSelectXX() => StandaloneFlow.LoadScene(StandaloneFlow.PlanetSelectScene);
+    public void InvokeSelectXX() => StandaloneFlow.ChangeScene(StandaloneFlow.PlanetSelectScene);
 
-    public void InvokeReturnMenu() => StandaloneFlow.LoadScene(StandaloneFlow.StartMenuScene);
+    public void InvokeReturnMenu() => StandaloneFlow.ChangeScene(StandaloneFlow.StartMenuScene);
 
     /// <summary>The galaxy tap's animation is over.</summary>
     public void nnn()
@@ -172,14 +172,14 @@ public sealed class Select : Behaviour
             this.PunchScale(picture.Transform, Punch, PunchSeconds, PunchVibrato, PunchElasticity);
         }
 
-        Invoke(nnn, PunchSeconds);
+        After(PunchSeconds, nnn);
     }
 
     private int ShownGalaxy()
     {
         for (var i = 0; i < Q.Length; i++)
         {
-            if (Q[i].ActiveSelf)
+            if (Q[i].Active)
             {
                 return i + 1;
             }

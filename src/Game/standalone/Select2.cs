@@ -10,7 +10,7 @@ namespace Planetbreak.Standalone;
 /// stored planet, lock overlays on the planets not yet unlocked, the play button that appears once
 /// a planet is chosen, and the back button to the galaxy selection.
 /// </summary>
-public sealed class Select2 : Behaviour
+public sealed class Select2 : Script
 {
     public const float ReturnX = -1500f;
     public const float PlayX = 1800f;
@@ -40,7 +40,7 @@ public sealed class Select2 : Behaviour
     /// <summary>Not 0 while a planet tap is being animated.</summary>
     public int n;
 
-    protected override void Start()
+    protected override void OnFirstFrame()
     {
         aud = Node.Get<AudioSource>();
 
@@ -49,16 +49,16 @@ public sealed class Select2 : Behaviour
         var g = FlowStore.Guanka;
         for (var i = 0; i < Xq.Length; i++)
         {
-            Xq[i].SetActive(i == g - 1);
+            Xq[i].Active = i == g - 1;
         }
     }
 
-    protected override void Update()
+    protected override void OnFrame()
     {
         var p = FlowStore.Xq;
         for (var i = 0; i < xz.Length; i++)
         {
-            xz[i].SetActive(i == p - 1);
+            xz[i].Active = i == p - 1;
         }
 
         FlowAudio.ApplyMute(aud);
@@ -68,7 +68,7 @@ public sealed class Select2 : Behaviour
             // Overlays are only ever hidden, never shown again.
             if (store.GetInt(FlowKeys.Selectvideo(k), 0) == 1)
             {
-                vd[k].SetActive(false);
+                vd[k].Active = false;
             }
         }
 
@@ -86,7 +86,7 @@ public sealed class Select2 : Behaviour
     {
         FlowAudio.Click(aud);
         Leave();
-        Invoke(InvokeSelectXQ, StandaloneFlow.TransitionSeconds);
+        After(StandaloneFlow.TransitionSeconds, InvokeSelectXQ);
     }
 
     /// <summary>Back to the galaxy selection, 1 s later.</summary>
@@ -94,21 +94,21 @@ public sealed class Select2 : Behaviour
     {
         FlowAudio.Click(aud);
         Leave();
-        Invoke(InvokeReturn, StandaloneFlow.TransitionSeconds);
+        After(StandaloneFlow.TransitionSeconds, InvokeReturn);
     }
 
     /// <summary>The video button of a locked planet only clicks: planets unlock by winning the one before.</summary>
     public void Video(string text) => FlowAudio.Click(aud);
 
-    public void InvokeSelectXQ() => StandaloneFlow.LoadScene(StandaloneFlow.LoadingScene);
+    public void InvokeSelectXQ() => StandaloneFlow.ChangeScene(StandaloneFlow.LoadingScene);
 
-    public void InvokeReturn() => StandaloneFlow.LoadScene(StandaloneFlow.GalaxySelectScene);
+    public void InvokeReturn() => StandaloneFlow.ChangeScene(StandaloneFlow.GalaxySelectScene);
 
     /// <summary>The planet tap's animation is over: the play button shows.</summary>
     public void ntrans()
     {
         n = 0;
-        Playbtn.SetActive(true);
+        Playbtn.Active = true;
         ResetScale(Q1);
         ResetScale(Q2);
         ResetScale(Q3);
@@ -149,12 +149,12 @@ public sealed class Select2 : Behaviour
             this.PunchScale(row[place - 1].Transform, Punch, PunchSeconds, PunchVibrato, PunchElasticity);
         }
 
-        Invoke(ntrans, PunchSeconds);
+        After(PunchSeconds, ntrans);
     }
 
     private void Leave()
     {
-        Mask.SetActive(true);
+        Mask.Active = true;
         this.MoveLocalX(returnbtn.Transform, ReturnX, 1f);
         this.MoveLocalX(Playbtn.Transform, PlayX, 1f);
         for (var i = 0; i < Xq.Length; i++)

@@ -83,7 +83,7 @@ public static class StandaloneFlow
         form.Close(true);
 
         GameEntry.Sound.StopMusic();
-        LoadScene(StartMenuScene);
+        ChangeScene(StartMenuScene);
     }
 
     /// <summary>
@@ -100,7 +100,7 @@ public static class StandaloneFlow
         }
 
         StopKeptMusic();
-        LoadScene(HandOverScene);
+        ChangeScene(HandOverScene);
         GameEntry.Base.ResetNormalGameSpeed();
         var procedures = GameEntry.Procedure.ProcedureOwner!;
         procedures.SetData(Constant.ProcedureData.NextSceneId, GameEntry.Config.GetInt("Scene.Menu"));
@@ -108,10 +108,10 @@ public static class StandaloneFlow
     }
 
     /// <summary>Changes to a scene of the flow by its build index at the end of this frame.</summary>
-    public static SceneLoadOperation? LoadScene(int buildIndex) => World.Current.System<SceneChanger>().LoadScene(buildIndex);
+    public static SceneLoadOperation? ChangeScene(int buildIndex) => World.Current.System<SceneChanger>().Change(buildIndex);
 
-    /// <summary>Loads a scene in the background; it replaces the others once its activation is allowed.</summary>
-    public static SceneLoadOperation? LoadSceneAsync(int buildIndex) => World.Current.System<SceneChanger>().LoadSceneAsync(buildIndex);
+    /// <summary>Loads a scene in the background; it replaces the others once it may activate.</summary>
+    public static SceneLoadOperation? ChangeSceneInBackground(int buildIndex) => World.Current.System<SceneChanger>().ChangeInBackground(buildIndex);
 
     /// <summary>The flow's music lives across its scenes; leaving the flow ends it.</summary>
     private static void StopKeptMusic()

@@ -20,7 +20,7 @@ public static class TouchEffect
     {
         var world = World.Current;
         var camera = Camera.GetMain(world);
-        if (effectGo == null || camera == null || !world.Input.GetButton(PointerButton.Primary))
+        if (effectGo == null || camera == null || !world.Input.IsHeld(PointerButton.Primary))
         {
             return point;
         }

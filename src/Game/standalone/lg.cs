@@ -2,11 +2,11 @@ using Planetbreak.Platform.Core;
 
 namespace Planetbreak.Standalone;
 
-// The name is the one the flow's scenes know this behaviour by.
+// The name is the one the flow's scenes know this script by.
 #pragma warning disable CS8981
 
-/// <summary>A timed show-and-hide: <see cref="lgd"/> appears 2 s into the scene, and the behaviour's own object goes at 10 s.</summary>
-public sealed class lg : Behaviour
+/// <summary>A timed show-and-hide: <see cref="lgd"/> appears 2 s into the scene, and the script's own object goes at 10 s.</summary>
+public sealed class lg : Script
 #pragma warning restore CS8981
 {
     public const float ShowSeconds = 2f;
@@ -14,13 +14,13 @@ public sealed class lg : Behaviour
 
     public Node lgd = null!;
 
-    protected override void Start()
+    protected override void OnFirstFrame()
     {
-        Invoke(ls, ShowSeconds);
-        Invoke(ls1, HideSeconds);
+        After(ShowSeconds, ls);
+        After(HideSeconds, ls1);
     }
 
-    public void ls() => lgd.SetActive(true);
+    public void ls() => lgd.Active = true;
 
-    public void ls1() => Node.SetActive(false);
+    public void ls1() => Node.Active = false;
 }

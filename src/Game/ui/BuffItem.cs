@@ -6,7 +6,7 @@ using Planetbreak.Platform.UI;
 namespace MyGameNameSpace;
 
 /// <summary>One buff icon of the battle HUD, shown while the player holds that buff.</summary>
-public sealed class BuffItem : Behaviour
+public sealed class BuffItem : Script
 {
     private int m_Id;
     private Image? m_Icon;
@@ -31,18 +31,18 @@ public sealed class BuffItem : Behaviour
 
         m_Icon!.Sprite = m_GameForm.GetBuffIconByName((id - 1000).ToString(CultureInfo.InvariantCulture));
         var count = GameEntry.Setting.GetInt(ComposedKey.Get(drBuff.SettingKey, id, Constant.Data.GetSuffix), 0);
-        Node.SetActive(count > 0 || count == BuffUtility.Unlimited);
+        Node.Active = count > 0 || count == BuffUtility.Unlimited;
     }
 
     public void Init() => m_Icon ??= Node.Get<Image>();
 
-    protected override void Awake()
+    protected override void OnAttach()
     {
         m_OnRefresh = OnGameItemRefershEvent;
         GameEntry.Event.Subscribe(GameItemRefreshEvent.EventId, m_OnRefresh);
     }
 
-    protected override void OnDestroy() => UiEvents.UnsubscribeIfPresent(GameItemRefreshEvent.EventId, m_OnRefresh);
+    protected override void OnDetach() => UiEvents.UnsubscribeIfPresent(GameItemRefreshEvent.EventId, m_OnRefresh);
 
     private void OnGameItemRefershEvent(object? sender, GameEventArgs e)
     {

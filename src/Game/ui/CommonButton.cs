@@ -8,7 +8,7 @@ namespace MyGameNameSpace;
 /// A button that dims while the pointer is over it and further while pressed, and clicks on
 /// press: a press that slides off before the release still counts. Only the primary button counts.
 /// </summary>
-public sealed class CommonButton : Behaviour, IHoverable, IPressable
+public sealed class CommonButton : Script, IHoverable, IPressable
 {
     public const float FadeTime = 0.3f;
     public const float OnHoverAlpha = 0.7f;
@@ -60,7 +60,7 @@ public sealed class CommonButton : Behaviour, IHoverable, IPressable
         CanvasGroup.Alpha = OnHoverAlpha;
     }
 
-    protected override void Awake() => _ = CanvasGroup;
+    protected override void OnAttach() => _ = CanvasGroup;
 
-    protected override void OnDisable() => CanvasGroup.Alpha = 1f;
+    protected override void OnDeactivate() => CanvasGroup.Alpha = 1f;
 }

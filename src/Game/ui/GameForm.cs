@@ -330,7 +330,7 @@ public sealed class GameForm : UGuiForm, IBattleTimerView
             Dianji(false);
         }
 
-        if (World.Input.GetButtonDown(PointerButton.Primary))
+        if (World.Input.WasPressed(PointerButton.Primary))
         {
             Dianji(true);
         }
@@ -362,7 +362,7 @@ public sealed class GameForm : UGuiForm, IBattleTimerView
         }
     }
 
-    protected override void OnDestroy()
+    protected override void OnDetach()
     {
         UiEvents.UnsubscribeIfPresent(GameBossTipsEvent.EventId, m_OnBossTips);
         UiEvents.UnsubscribeIfPresent(GameSplashEvent.EventId, m_OnSplash);
@@ -485,7 +485,7 @@ public sealed class GameForm : UGuiForm, IBattleTimerView
 
     private void ShowPlanetPanel()
     {
-        Kuang.SetActive(true);
+        Kuang.Active = true;
         Kuang.Get<Animation>()?.Play();
     }
 
@@ -505,11 +505,11 @@ public sealed class GameForm : UGuiForm, IBattleTimerView
             m_RepeatWaiting = false;
         }
 
-        Kuang.SetActive(ne.IsShow);
+        Kuang.Active = ne.IsShow;
         SettingBtn.Interactable = !ne.IsShow;
         if (m_IsNeedWarningShow)
         {
-            Warring.Node.SetActive(true);
+            Warring.Node.Active = true;
             m_IsNeedWarningShow = false;
         }
 
@@ -534,8 +534,8 @@ public sealed class GameForm : UGuiForm, IBattleTimerView
     private void ShowBossState(bool isBoss)
     {
         m_IsNeedWarningShow = isBoss;
-        Warring.Node.SetActive(false);
-        Boos.Node.SetActive(isBoss);
+        Warring.Node.Active = false;
+        Boos.Node.Active = isBoss;
     }
 
     private static bool IsBossLevel() =>

@@ -11,7 +11,7 @@ namespace MyGameNameSpace;
 /// overlay with the seconds left). Its cooldown is the data-node flag "SkillCdKey" + id that the
 /// HUD reads before each shot; when the selected weapon's cooldown ends, it asks the HUD to fire again.
 /// </summary>
-public sealed class GameSkillItem : Behaviour
+public sealed class GameSkillItem : Script
 {
     private const int ClickSoundId = 10001;
 
@@ -69,7 +69,7 @@ public sealed class GameSkillItem : Behaviour
     /// <summary>The "克制" tag, shown while the weapon's attribute counters the planet in battle; a template may have none.</summary>
     public Node? CounterTag => m_Counter;
 
-    public bool IsLocked => m_Suo != null && m_Suo.Node.ActiveSelf;
+    public bool IsLocked => m_Suo != null && m_Suo.Node.Active;
 
     /// <summary>Binds the button to a weapon and the HUD, and redraws it.</summary>
     public void Refresh(int id, GameForm gameFrom)
@@ -94,11 +94,11 @@ public sealed class GameSkillItem : Behaviour
 
         SetBtnState(GameEntry.Setting.GetInt(ComposedKey.Get(drShop.SettingKey, Constant.Data.WeaponSelect), 1) == m_Id);
 
-        Node.SetActive(true);
+        Node.Active = true;
         var owned = GameEntry.Setting.GetBool(ComposedKey.Get(drShop.SettingKey, id, Constant.Data.GetSuffix), false)
             || GameEntry.Setting.GetBool(ComposedKey.Get(drShop.SettingKey, id, Constant.Data.TemporarySuffix), false);
-        m_Suo!.Node.SetActive(!owned);
-        m_Counter?.SetActive(m_GameForm.IsCountering(id));
+        m_Suo!.Node.Active = !owned;
+        m_Counter?.Active = m_GameForm.IsCountering(id);
     }
 
     /// <summary>Finds the child elements; only the first call does anything.</summary>
@@ -120,12 +120,12 @@ public sealed class GameSkillItem : Behaviour
         m_Suo = Node.Find("Suo")!.Get<Button>();
         m_Counter = Node.Find("Counter");
 
-        cd.SetActive(false);
+        cd.Active = false;
         m_Button!.Clicked.Add(OnButtonClick);
         m_Suo!.Clicked.Add(OnSkillMaskClick);
     }
 
-    public void SetBtnState(bool unFinishEnable) => m_Select!.Node.SetActive(unFinishEnable);
+    public void SetBtnState(bool unFinishEnable) => m_Select!.Node.Active = unFinishEnable;
 
     /// <summary>Selects the weapon; a locked one cannot be reached, its lock takes the tap.</summary>
     public void OnButtonClick()
@@ -146,7 +146,7 @@ public sealed class GameSkillItem : Behaviour
         GameEntry.Event.Fire(this, ReferencePool.Acquire<GameItemRefreshEvent>().Fill(m_Id));
     }
 
-    protected override void Awake()
+    protected override void OnAttach()
     {
         m_OnRefresh = OnGameItemRefershEvent;
         m_OnStartCd = StartCd;
@@ -156,26 +156,26 @@ public sealed class GameSkillItem : Behaviour
         GameEntry.Event.Subscribe(ClearCdEvent.EventId, m_OnClearCd);
     }
 
-    protected override void OnDestroy()
+    protected override void OnDetach()
     {
         UiEvents.UnsubscribeIfPresent(GameItemRefreshEvent.EventId, m_OnRefresh);
         UiEvents.UnsubscribeIfPresent(SkillCdRefreshEvent.EventId, m_OnStartCd);
         UiEvents.UnsubscribeIfPresent(ClearCdEvent.EventId, m_OnClearCd);
     }
 
-    protected override void Update()
+    protected override void OnFrame()
     {
         if (m_Data == null || m_CdTime <= 0f)
         {
             return;
         }
 
-        m_CdTime -= World.Clock.DeltaTime;
+        m_CdTime -= World.Clock.Delta;
         if (m_CdTime <= 0f)
         {
             m_CdTime = 0f;
             GameEntry.DataNode.SetData(ProgressKeys.SkillCd(m_Id), false);
-            m_CdImage!.Node.SetActive(false);
+            m_CdImage!.Node.Active = false;
             if (GameEntry.Setting.GetInt(Constant.Data.CurrentWeaponSelect, 1) == m_Id)
             {
                 GameEntry.Event.Fire(this, ReferencePool.Acquire<DianJiEvent>());
@@ -213,7 +213,7 @@ public sealed class GameSkillItem : Behaviour
         m_CdTime = m_Cd;
         m_CdImage!.FillAmount = 1f;
         ShowSeconds(m_CdTime);
-        m_CdImage.Node.SetActive(true);
+        m_CdImage.Node.Active = true;
     }
 
     private void ClearCd(object? sender, GameEventArgs e)
@@ -225,7 +225,7 @@ public sealed class GameSkillItem : Behaviour
 
         m_CdTime = 0f;
         GameEntry.DataNode.SetData(ProgressKeys.SkillCd(m_Id), false);
-        m_CdImage!.Node.SetActive(false);
+        m_CdImage!.Node.Active = false;
     }
 
     private void ShowSeconds(float seconds)

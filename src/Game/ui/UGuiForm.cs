@@ -67,7 +67,7 @@ public abstract class UGuiForm : UIFormLogic
         // A throw-away text in the font, so the renderer knows the font before a form needs it.
         var probe = new Node("Font probe");
         probe.Add<Text>().Font = mainFont;
-        probe.DestroyImmediate();
+        probe.DestroyNow();
     }
 
     public void Close() => Close(false);
@@ -80,7 +80,7 @@ public abstract class UGuiForm : UIFormLogic
         {
             GameEntry.UI.CloseUIForm(this);
         }
-        else if (Node.ActiveInHierarchy)
+        else if (Node.IsActiveInTree)
         {
             StartRoutine(CloseCo(FadeTime));
         }
@@ -116,7 +116,7 @@ public abstract class UGuiForm : UIFormLogic
         base.OnResume();
         m_CanvasGroup.Alpha = 0f;
         StopAllRoutines();
-        if (Node.ActiveInHierarchy)
+        if (Node.IsActiveInTree)
         {
             StartRoutine(m_CanvasGroup.FadeToAlpha(1f, FadeTime));
         }

@@ -76,8 +76,8 @@ public static class UIExtension
         var originalValue = slider.Value;
         while (time < duration)
         {
-            time += World.Current.Clock.DeltaTime;
-            slider.Value = MathUtil.Lerp(originalValue, value, time / duration);
+            time += World.Current.Clock.Delta;
+            slider.Value = GameMath.Lerp(originalValue, value, time / duration);
             yield return Wait.EndOfFrame;
         }
 

@@ -7,7 +7,7 @@ namespace Planetbreak.Platform.Audio;
 /// and fades of its volume over seconds of real time (game speed does not touch sound). The
 /// audio system pushes the state to the device once a frame; stopping the node stops the sound.
 /// </summary>
-public sealed class AudioSource : Behaviour
+public sealed class AudioSource : Script
 {
     private float m_Volume = 1f;
     private int m_Priority = 128;
@@ -34,7 +34,7 @@ public sealed class AudioSource : Behaviour
     public float Volume
     {
         get => m_Volume;
-        set => m_Volume = float.IsFinite(value) ? MathUtil.Clamp01(value) : 0f;
+        set => m_Volume = float.IsFinite(value) ? GameMath.Clamp01(value) : 0f;
     }
 
     public bool Mute { get; set; }
@@ -52,11 +52,11 @@ public sealed class AudioSource : Behaviour
     public float SpatialBlend
     {
         get => m_SpatialBlend;
-        set => m_SpatialBlend = float.IsFinite(value) ? MathUtil.Clamp01(value) : 0f;
+        set => m_SpatialBlend = float.IsFinite(value) ? GameMath.Clamp01(value) : 0f;
     }
 
     /// <summary>Starts the clip when the source is enabled.</summary>
-    public bool PlayOnAwake { get; set; }
+    public bool PlayWhenActivated { get; set; }
 
     /// <summary>Playing and not paused.</summary>
     public bool IsPlaying => m_Voice != 0 && !m_Paused;
@@ -69,7 +69,7 @@ public sealed class AudioSource : Behaviour
     public bool IsFading => m_FadeElapsed < m_FadeDuration;
 
     /// <summary>Seconds into the clip; 0 when nothing plays.</summary>
-    public float Time => m_Voice != 0 && m_Device != null ? m_Device.GetPosition(m_Voice) : 0f;
+    public float Position => m_Voice != 0 && m_Device != null ? m_Device.GetPosition(m_Voice) : 0f;
 
     /// <summary>Plays the clip from the start (stopping what played), at full fade gain.</summary>
     public void Play() => PlayAt(0f);
@@ -82,13 +82,13 @@ public sealed class AudioSource : Behaviour
         Stop();
         if (Clip == null)
         {
-            Log.Engine.Warning($"AudioSource on '{NodePath}' has no clip to play.");
+            Log.Engine.Warning($"The audio source on '{NodePath}' has no clip to play.");
             return;
         }
 
         if (!IsAttached || !Node.IsLive || !Enabled)
         {
-            Log.Engine.Warning($"AudioSource on '{NodePath}' cannot play '{Clip.Name}': the source is not active.");
+            Log.Engine.Warning($"The audio source on '{NodePath}' cannot play '{Clip.Name}': the source is not active.");
             return;
         }
 
@@ -133,7 +133,7 @@ public sealed class AudioSource : Behaviour
         }
     }
 
-    public void UnPause()
+    public void Resume()
     {
         if (m_Voice != 0 && m_Paused)
         {
@@ -172,7 +172,7 @@ public sealed class AudioSource : Behaviour
     public void FadeTo(float gain, float seconds)
     {
         m_FadeFrom = m_Gain;
-        m_FadeTo = MathUtil.Clamp01(gain);
+        m_FadeTo = GameMath.Clamp01(gain);
         m_FadeElapsed = 0f;
         m_FadeDuration = MathF.Max(0f, seconds);
         m_StopAfterFade = false;
@@ -201,7 +201,7 @@ public sealed class AudioSource : Behaviour
         if (m_FadeElapsed < m_FadeDuration)
         {
             m_FadeElapsed += realDeltaSeconds;
-            m_Gain = MathUtil.Lerp(m_FadeFrom, m_FadeTo, m_FadeElapsed / m_FadeDuration);
+            m_Gain = GameMath.Lerp(m_FadeFrom, m_FadeTo, m_FadeElapsed / m_FadeDuration);
             if (m_FadeElapsed >= m_FadeDuration)
             {
                 m_Gain = m_FadeTo;
@@ -233,22 +233,22 @@ public sealed class AudioSource : Behaviour
         }
     }
 
-    protected internal override void OnEnable()
+    protected internal override void OnActivate()
     {
         World.Registry<AudioSource>().Add(this);
-        if (PlayOnAwake && Clip != null && m_Voice == 0)
+        if (PlayWhenActivated && Clip != null && m_Voice == 0)
         {
             Play();
         }
     }
 
-    protected internal override void OnDisable()
+    protected internal override void OnDeactivate()
     {
         Stop();
         World.Registry<AudioSource>().Remove(this);
     }
 
-    protected internal override void OnDestroy() => Stop();
+    protected internal override void OnDetach() => Stop();
 
     private string NodePath => IsAttached ? Node.Path : "(detached)";
 }

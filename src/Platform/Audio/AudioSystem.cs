@@ -22,7 +22,7 @@ public sealed class AudioSystem : IFrameStep
 
     public void Step(World world)
     {
-        var dt = world.Clock.UnscaledDeltaTime;
+        var dt = world.Clock.UnscaledDelta;
         m_Device.Update(dt);
         var sources = world.Registry<AudioSource>();
         for (var i = 0; i < sources.Count; i++)

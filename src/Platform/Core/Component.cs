@@ -1,6 +1,6 @@
 namespace Planetbreak.Platform.Core;
 
-/// <summary>A part of a node. Plain components hold data; behaviours also get lifecycle calls.</summary>
+/// <summary>A part of a node. Plain components hold data; scripts also get lifecycle calls.</summary>
 public abstract class Component
 {
     private Node? m_Node;

@@ -1,6 +1,6 @@
 namespace Planetbreak.Platform.Core;
 
-/// <summary>Delayed calls of behaviours, counted down in scaled game time.</summary>
+/// <summary>Delayed calls of scripts, counted down in scaled game time.</summary>
 public sealed class DelayedCallRunner
 {
     private readonly List<Entry> m_Entries = [];
@@ -10,10 +10,10 @@ public sealed class DelayedCallRunner
 
     public int Count => m_Entries.Count;
 
-    internal void Schedule(Behaviour owner, Action action, float seconds) =>
-        m_Entries.Add(new Entry(owner, action, seconds, m_Clock.FrameCount));
+    internal void Schedule(Script owner, Action action, float seconds) =>
+        m_Entries.Add(new Entry(owner, action, seconds, m_Clock.Frame));
 
-    internal void Cancel(Behaviour owner, Action action)
+    internal void Cancel(Script owner, Action action)
     {
         for (var i = 0; i < m_Entries.Count; i++)
         {
@@ -25,7 +25,7 @@ public sealed class DelayedCallRunner
         }
     }
 
-    internal void CancelAll(Behaviour owner)
+    internal void CancelAll(Script owner)
     {
         for (var i = 0; i < m_Entries.Count; i++)
         {
@@ -36,7 +36,7 @@ public sealed class DelayedCallRunner
         }
     }
 
-    internal bool IsScheduled(Behaviour owner, Action action)
+    internal bool IsScheduled(Script owner, Action action)
     {
         for (var i = 0; i < m_Entries.Count; i++)
         {
@@ -52,12 +52,12 @@ public sealed class DelayedCallRunner
 
     internal void Step()
     {
-        var dt = m_Clock.DeltaTime;
+        var dt = m_Clock.Delta;
         var count = m_Entries.Count;
         for (var i = 0; i < count; i++)
         {
             var e = m_Entries[i];
-            if (e.Cancelled || e.ScheduledFrame == m_Clock.FrameCount)
+            if (e.Cancelled || e.ScheduledFrame == m_Clock.Frame)
             {
                 continue;
             }
@@ -89,9 +89,9 @@ public sealed class DelayedCallRunner
         m_Entries.RemoveRange(w, m_Entries.Count - w);
     }
 
-    private sealed class Entry(Behaviour owner, Action action, float seconds, int frame)
+    private sealed class Entry(Script owner, Action action, float seconds, int frame)
     {
-        public Behaviour Owner { get; } = owner;
+        public Script Owner { get; } = owner;
 
         public Action Action { get; } = action;
 

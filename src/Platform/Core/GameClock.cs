@@ -8,33 +8,34 @@ public sealed class GameClock
 {
     public const float MaxDeltaSeconds = 0.1f;
 
-    private float m_TimeScale = 1f;
+    private float m_Speed = 1f;
 
     /// <summary>Game speed; 0 stops scaled time, 2.2 runs it 2.2 times faster.</summary>
-    public float TimeScale
+    public float Speed
     {
-        get => m_TimeScale;
-        set => m_TimeScale = value < 0f ? 0f : value;
+        get => m_Speed;
+        set => m_Speed = value < 0f ? 0f : value;
     }
 
-    public float DeltaTime { get; private set; }
+    public float Delta { get; private set; }
 
-    public float UnscaledDeltaTime { get; private set; }
+    public float UnscaledDelta { get; private set; }
 
     /// <summary>Scaled seconds since the world started.</summary>
-    public double Time { get; private set; }
+    public double Now { get; private set; }
 
-    public double UnscaledTime { get; private set; }
+    /// <summary>Real (unscaled) seconds since the world started.</summary>
+    public double RealNow { get; private set; }
 
-    public int FrameCount { get; private set; }
+    public int Frame { get; private set; }
 
     internal void Advance(float realDeltaSeconds)
     {
         var real = float.IsFinite(realDeltaSeconds) ? Math.Clamp(realDeltaSeconds, 0f, MaxDeltaSeconds) : 0f;
-        UnscaledDeltaTime = real;
-        DeltaTime = real * m_TimeScale;
-        Time += DeltaTime;
-        UnscaledTime += real;
-        FrameCount++;
+        UnscaledDelta = real;
+        Delta = real * m_Speed;
+        Now += Delta;
+        RealNow += real;
+        Frame++;
     }
 }

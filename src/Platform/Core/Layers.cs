@@ -4,7 +4,7 @@ namespace Planetbreak.Platform.Core;
 public static class Layers
 {
     public const int Default = 0;
-    public const int IgnoreRaycast = 2;
+    public const int NoRayHits = 2;
     public const int UI = 5;
     public const int TargetableObject = 8;
 
@@ -13,13 +13,13 @@ public static class Layers
     static Layers()
     {
         s_Names[Default] = "Default";
-        s_Names[IgnoreRaycast] = "Ignore Raycast";
+        s_Names[NoRayHits] = "NoRayHits";
         s_Names[UI] = "UI";
         s_Names[TargetableObject] = "Targetable Object";
     }
 
     /// <summary>The index of a layer name, or -1 when no layer has that name.</summary>
-    public static int NameToLayer(string name)
+    public static int Find(string name)
     {
         for (var i = 0; i < s_Names.Length; i++)
         {
@@ -32,15 +32,15 @@ public static class Layers
         return -1;
     }
 
-    public static string LayerToName(int layer) => layer is >= 0 and < 32 ? s_Names[layer] ?? string.Empty : string.Empty;
+    public static string NameOf(int layer) => layer is >= 0 and < 32 ? s_Names[layer] ?? string.Empty : string.Empty;
 
     /// <summary>A mask of the named layers; unknown names add nothing.</summary>
-    public static int GetMask(params string[] names)
+    public static int Mask(params string[] names)
     {
         var mask = 0;
         foreach (var n in names)
         {
-            var l = NameToLayer(n);
+            var l = Find(n);
             if (l >= 0)
             {
                 mask |= 1 << l;
@@ -50,6 +50,6 @@ public static class Layers
         return mask;
     }
 
-    /// <summary>Every layer but "Ignore Raycast": what a ray test without a mask hits.</summary>
-    public const int DefaultRaycastMask = ~(1 << IgnoreRaycast);
+    /// <summary>Every layer but "NoRayHits": what a ray test without a mask hits.</summary>
+    public const int DefaultRayMask = ~(1 << NoRayHits);
 }

@@ -3,7 +3,7 @@ namespace Planetbreak.Platform.Core;
 /// <summary>Delivers lifecycle calls; a callback that throws is logged with its node path and the frame goes on.</summary>
 internal static class Lifecycle
 {
-    private static readonly List<Behaviour> s_Scratch = [];
+    private static readonly List<Script> s_Scratch = [];
 
     public static void LiveChanged(Node node, bool live)
     {
@@ -18,11 +18,11 @@ internal static class Lifecycle
                 var b = s_Scratch[i];
                 if (live)
                 {
-                    BehaviourJoined(b);
+                    ScriptJoined(b);
                 }
                 else
                 {
-                    BehaviourLeft(b);
+                    ScriptLeft(b);
                 }
             }
         }
@@ -32,12 +32,12 @@ internal static class Lifecycle
         }
     }
 
-    private static void Collect(Node node, List<Behaviour> into)
+    private static void Collect(Node node, List<Script> into)
     {
         var components = node.Components;
         for (var i = 0; i < components.Count; i++)
         {
-            if (components[i] is Behaviour b && !b.IsDestroyed)
+            if (components[i] is Script b && !b.IsDestroyed)
             {
                 into.Add(b);
             }
@@ -46,24 +46,24 @@ internal static class Lifecycle
         var children = node.Children;
         for (var i = 0; i < children.Count; i++)
         {
-            if (children[i].ActiveSelf)
+            if (children[i].Active)
             {
                 Collect(children[i], into);
             }
         }
     }
 
-    public static void BehaviourJoined(Behaviour b)
+    public static void ScriptJoined(Script b)
     {
         if (b.IsDestroyed || !b.Node.IsLive)
         {
             return;
         }
 
-        if (!b.Awoken)
+        if (!b.AttachCalled)
         {
-            b.Awoken = true;
-            Call(b, static x => x.Awake(), "Awake");
+            b.AttachCalled = true;
+            Call(b, static x => x.OnAttach(), "OnAttach");
             if (b.IsDestroyed || !b.Node.IsLive)
             {
                 return;
@@ -72,15 +72,15 @@ internal static class Lifecycle
 
         if (b.Enabled)
         {
-            Enable(b);
+            Activate(b);
         }
     }
 
-    public static void BehaviourLeft(Behaviour b)
+    public static void ScriptLeft(Script b)
     {
-        if (b.IsActiveAndEnabled)
+        if (b.IsActive)
         {
-            Disable(b);
+            Deactivate(b);
         }
 
         b.Node.World?.Routines.StopAll(b);
@@ -90,9 +90,9 @@ internal static class Lifecycle
         }
     }
 
-    public static void Enable(Behaviour b)
+    public static void Activate(Script b)
     {
-        if (b.IsActiveAndEnabled)
+        if (b.IsActive)
         {
             return;
         }
@@ -103,45 +103,45 @@ internal static class Lifecycle
             return;
         }
 
-        b.IsActiveAndEnabled = true;
-        world.Behaviours.Register(b);
-        Call(b, static x => x.OnEnable(), "OnEnable");
+        b.IsActive = true;
+        world.Scripts.Register(b);
+        Call(b, static x => x.OnActivate(), "OnActivate");
     }
 
-    public static void Disable(Behaviour b)
+    public static void Deactivate(Script b)
     {
-        if (!b.IsActiveAndEnabled)
+        if (!b.IsActive)
         {
             return;
         }
 
-        b.IsActiveAndEnabled = false;
-        b.Node.World?.Behaviours.Unregister(b);
-        Call(b, static x => x.OnDisable(), "OnDisable");
+        b.IsActive = false;
+        b.Node.World?.Scripts.Unregister(b);
+        Call(b, static x => x.OnDeactivate(), "OnDeactivate");
     }
 
-    public static void BehaviourDestroyed(Behaviour b)
+    public static void ScriptDestroyed(Script b)
     {
         if (b.IsDestroyed)
         {
             return;
         }
 
-        if (b.IsActiveAndEnabled)
+        if (b.IsActive)
         {
-            Disable(b);
+            Deactivate(b);
         }
 
         var world = b.Node.World;
         world?.Routines.StopAll(b);
         world?.DelayedCalls.CancelAll(b);
-        if (b.Awoken)
+        if (b.AttachCalled)
         {
-            Call(b, static x => x.OnDestroy(), "OnDestroy");
+            Call(b, static x => x.OnDetach(), "OnDetach");
         }
     }
 
-    public static void Call(Behaviour b, Action<Behaviour> callback, string what)
+    public static void Call(Script b, Action<Script> callback, string what)
     {
         try
         {
@@ -153,7 +153,7 @@ internal static class Lifecycle
         }
     }
 
-    public static void ReportFault(Behaviour b, string what, Exception ex)
+    public static void ReportFault(Script b, string what, Exception ex)
     {
         var path = b.IsAttached ? b.Node.Path : "(detached)";
         Log.Engine.Error($"{b.GetType().Name}.{what} failed on '{path}': {ex}");

@@ -6,13 +6,13 @@ namespace Planetbreak.Platform.Core;
 /// <summary>
 /// One object of the scene tree: a name, an active flag, a parent with ordered children, a layer,
 /// a transform and components. A node that is not under a scene root is detached: it keeps its
-/// components but its behaviours get no lifecycle calls until it joins the world.
+/// components but its scripts get no lifecycle calls until it joins the world.
 /// </summary>
 public sealed class Node
 {
     private readonly List<Node> m_Children = [];
     private readonly List<Component> m_Components = [];
-    private bool m_ActiveSelf = true;
+    private bool m_Active = true;
     private string? m_Name;
 
     // A name of a prefix, a number and a suffix, made into text only when it is read.
@@ -62,12 +62,10 @@ public sealed class Node
 
     public bool IsInWorld => Scene != null;
 
-    public bool ActiveSelf => m_ActiveSelf;
+    public bool IsActiveInTree => m_Active && (Parent == null || Parent.IsActiveInTree);
 
-    public bool ActiveInHierarchy => m_ActiveSelf && (Parent == null || Parent.ActiveInHierarchy);
-
-    /// <summary>Active in the hierarchy and part of a loaded scene.</summary>
-    public bool IsLive => IsInWorld && ActiveInHierarchy;
+    /// <summary>Active in the tree and part of a loaded scene.</summary>
+    public bool IsLive => IsInWorld && IsActiveInTree;
 
     public bool IsDestroyed { get; private set; }
 
@@ -102,9 +100,9 @@ public sealed class Node
         sb.Append(Name);
     }
 
-    public int SiblingIndex => Parent?.m_Children.IndexOf(this) ?? Scene?.IndexOfRoot(this) ?? 0;
+    public int IndexInParent => Parent?.m_Children.IndexOf(this) ?? Scene?.IndexOfRoot(this) ?? 0;
 
-    public void SetSiblingIndex(int index)
+    public void MoveToIndex(int index)
     {
         if (Parent == null)
         {
@@ -116,9 +114,9 @@ public sealed class Node
         Parent.Transform.Invalidate();
     }
 
-    public void SetAsLastSibling() => SetSiblingIndex(int.MaxValue);
+    public void MoveToLast() => MoveToIndex(int.MaxValue);
 
-    public void SetAsFirstSibling() => SetSiblingIndex(0);
+    public void MoveToFirst() => MoveToIndex(0);
 
     public Node CreateChild(string name)
     {
@@ -127,19 +125,24 @@ public sealed class Node
         return child;
     }
 
-    public void SetActive(bool active)
+    /// <summary>The node's own active flag; it is active in the tree when it and all its parents are.</summary>
+    public bool Active
     {
-        if (m_ActiveSelf == active || IsDestroyed)
+        get => m_Active;
+        set
         {
-            return;
-        }
+            if (m_Active == value || IsDestroyed)
+            {
+                return;
+            }
 
-        var wasLive = IsLive;
-        m_ActiveSelf = active;
-        var isLive = IsLive;
-        if (wasLive != isLive)
-        {
-            Lifecycle.LiveChanged(this, isLive);
+            var wasLive = IsLive;
+            m_Active = value;
+            var isLive = IsLive;
+            if (wasLive != isLive)
+            {
+                Lifecycle.LiveChanged(this, isLive);
+            }
         }
     }
 
@@ -172,7 +175,7 @@ public sealed class Node
 
         var worldPos = Transform.Position;
         var worldRot = Transform.Rotation;
-        var worldScale = Transform.LossyScale;
+        var worldScale = Transform.WorldScale;
         var wasLive = IsLive;
 
         if (Parent != null)
@@ -197,7 +200,7 @@ public sealed class Node
         {
             Transform.Position = worldPos;
             Transform.Rotation = worldRot;
-            var ps = parent?.Transform.LossyScale ?? System.Numerics.Vector3.One;
+            var ps = parent?.Transform.WorldScale ?? System.Numerics.Vector3.One;
             Transform.LocalScale = new System.Numerics.Vector3(
                 ps.X == 0 ? 0 : worldScale.X / ps.X,
                 ps.Y == 0 ? 0 : worldScale.Y / ps.Y,
@@ -291,11 +294,11 @@ public sealed class Node
     public T Add<T>() where T : Component, new()
     {
         var component = new T();
-        AddComponent(component);
+        Add(component);
         return component;
     }
 
-    public T AddComponent<T>(T component) where T : Component
+    public T Add<T>(T component) where T : Component
     {
         if (IsDestroyed)
         {
@@ -305,9 +308,9 @@ public sealed class Node
         component.Attach(this);
         m_Components.Add(component);
         component.OnAdded();
-        if (component is Behaviour behaviour && IsLive)
+        if (component is Script script && IsLive)
         {
-            Lifecycle.BehaviourJoined(behaviour);
+            Lifecycle.ScriptJoined(script);
         }
 
         return component;
@@ -347,7 +350,7 @@ public sealed class Node
 
     public T? GetInChildren<T>(bool includeInactive = false) where T : class
     {
-        if (!includeInactive && !ActiveInHierarchy)
+        if (!includeInactive && !IsActiveInTree)
         {
             return null;
         }
@@ -373,7 +376,7 @@ public sealed class Node
     /// <summary>Collects components of this subtree in tree order (this node first).</summary>
     public void GetAllInChildren<T>(List<T> results, bool includeInactive = false) where T : class
     {
-        if (!includeInactive && !ActiveInHierarchy)
+        if (!includeInactive && !IsActiveInTree)
         {
             return;
         }
@@ -400,12 +403,12 @@ public sealed class Node
     }
 
     /// <summary>Sets the layer of this node and every node below it.</summary>
-    public void SetLayerRecursively(int layer)
+    public void SetLayerOfTree(int layer)
     {
         Layer = layer;
         for (var i = 0; i < m_Children.Count; i++)
         {
-            m_Children[i].SetLayerRecursively(layer);
+            m_Children[i].SetLayerOfTree(layer);
         }
     }
 
@@ -420,7 +423,7 @@ public sealed class Node
         var world = World;
         if (world == null)
         {
-            DestroyImmediate();
+            DestroyNow();
             return;
         }
 
@@ -428,8 +431,8 @@ public sealed class Node
         world.QueueDestroy(this);
     }
 
-    /// <summary>Destroys the node and its subtree now: disable, destroy calls, then removal.</summary>
-    public void DestroyImmediate()
+    /// <summary>Destroys the node and its subtree now: OnDeactivate, OnDetach, then removal.</summary>
+    public void DestroyNow()
     {
         if (IsDestroyed)
         {
@@ -466,9 +469,9 @@ public sealed class Node
         for (var i = 0; i < m_Components.Count; i++)
         {
             var c = m_Components[i];
-            if (c is Behaviour b)
+            if (c is Script b)
             {
-                Lifecycle.BehaviourDestroyed(b);
+                Lifecycle.ScriptDestroyed(b);
             }
 
             c.IsDestroyed = true;
@@ -476,22 +479,22 @@ public sealed class Node
         }
     }
 
-    /// <summary>Removes one component; behaviours get their disable and destroy calls.</summary>
-    public void RemoveComponent(Component component)
+    /// <summary>Removes one component; scripts get their OnDeactivate and OnDetach calls.</summary>
+    public void Remove(Component component)
     {
         if (!m_Components.Contains(component))
         {
             return;
         }
 
-        if (component is Behaviour b)
+        if (component is Script b)
         {
             if (IsLive)
             {
-                Lifecycle.BehaviourLeft(b);
+                Lifecycle.ScriptLeft(b);
             }
 
-            Lifecycle.BehaviourDestroyed(b);
+            Lifecycle.ScriptDestroyed(b);
         }
 
         component.IsDestroyed = true;
@@ -508,27 +511,27 @@ public sealed class Node
     }
 
     /// <summary>
-    /// Calls the method of that name taking one string on this node's behaviours, but only methods
+    /// Calls the method of that name taking one string on this node's scripts, but only methods
     /// marked <see cref="MessageEntryPointAttribute"/>. Returns whether any method was called.
     /// </summary>
-    public bool SendMessage(string methodName, string? argument)
+    public bool Deliver(string method, string? text)
     {
         var called = false;
         for (var i = 0; i < m_Components.Count; i++)
         {
             var component = m_Components[i];
-            if (component is not Behaviour || component.IsDestroyed)
+            if (component is not Script || component.IsDestroyed)
             {
                 continue;
             }
 
-            var method = MessageTable.Find(component.GetType(), methodName);
-            if (method == null)
+            var entry = MessageTable.Find(component.GetType(), method);
+            if (entry == null)
             {
                 continue;
             }
 
-            method.Invoke(component, [argument]);
+            entry.Invoke(component, [text]);
             called = true;
         }
 

@@ -2,7 +2,7 @@ namespace Planetbreak.Platform.Core;
 
 /// <summary>
 /// A named builder of a node tree: entity templates, form layouts, row templates. The tree is built
-/// detached, so no behaviour wakes until it is complete and placed in the world.
+/// detached, so no script wakes until it is complete and placed in the world.
 /// </summary>
 public sealed class Prefab(string name, Func<Node> build)
 {
@@ -16,7 +16,7 @@ public sealed class Prefab(string name, Func<Node> build)
         return node;
     }
 
-    /// <summary>Builds the tree and places it under <paramref name="parent"/>; Awake runs once it is there.</summary>
+    /// <summary>Builds the tree and places it under <paramref name="parent"/>; OnAttach runs once it is there.</summary>
     public Node Instantiate(Node parent, bool keepLocalPose = true)
     {
         var node = Build();
@@ -39,7 +39,7 @@ public sealed class Prefab(string name, Func<Node> build)
             $"'{template.Path}' was not built from a prefab and cannot be copied.");
         var copy = source.Prefab.Instantiate(parent);
         copy.Name = template.Name + "(Clone)";
-        copy.SetActive(true);
+        copy.Active = true;
         return copy;
     }
 }

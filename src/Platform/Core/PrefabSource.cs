@@ -10,7 +10,7 @@ public sealed class PrefabSource : Component
     {
         var node = prefab.Build();
         node.Add<PrefabSource>().Prefab = prefab;
-        node.SetActive(false);
+        node.Active = false;
         node.SetParent(parent, false);
         return node;
     }

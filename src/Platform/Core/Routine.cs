@@ -7,13 +7,13 @@ public sealed class Routine
 {
     private readonly List<IEnumerator> m_Stack = new(2);
 
-    internal Routine(Behaviour owner, IEnumerator body)
+    internal Routine(Script owner, IEnumerator body)
     {
         Owner = owner;
         m_Stack.Add(body);
     }
 
-    public Behaviour Owner { get; }
+    public Script Owner { get; }
 
     public bool IsDone { get; internal set; }
 
@@ -58,7 +58,7 @@ public sealed class Routine
 
             Waiting = yielded;
             Elapsed = 0f;
-            ResumeFrame = clock.FrameCount + 1;
+            ResumeFrame = clock.Frame + 1;
             return;
         }
 
@@ -68,7 +68,7 @@ public sealed class Routine
     /// <summary>Whether the routine may resume in this phase of the frame.</summary>
     internal bool Ready(GameClock clock, bool endOfFramePhase)
     {
-        if (clock.FrameCount < ResumeFrame)
+        if (clock.Frame < ResumeFrame)
         {
             return false;
         }
@@ -79,15 +79,15 @@ public sealed class Routine
                 return !endOfFramePhase;
             case Wait.EndOfFrameMarker:
                 return endOfFramePhase;
-            case WaitSeconds ws:
+            case TimedWait ws:
                 if (endOfFramePhase)
                 {
                     return false;
                 }
 
-                Elapsed += ws.RealTime ? clock.UnscaledDeltaTime : clock.DeltaTime;
+                Elapsed += ws.RealTime ? clock.UnscaledDelta : clock.Delta;
                 return Elapsed >= ws.Seconds;
-            case WaitUntil wu:
+            case ConditionWait wu:
                 return !endOfFramePhase && wu.Condition();
             case Routine other:
                 return !endOfFramePhase && other.IsDone;

@@ -12,7 +12,7 @@ public sealed class RoutineRunner
 
     public int Count => m_Routines.Count;
 
-    internal Routine Start(Behaviour owner, IEnumerator body)
+    internal Routine Start(Script owner, IEnumerator body)
     {
         var routine = new Routine(owner, body);
         routine.Advance(m_Clock);
@@ -26,7 +26,7 @@ public sealed class RoutineRunner
 
     internal void Stop(Routine routine) => routine.IsDone = true;
 
-    internal void StopAll(Behaviour owner)
+    internal void StopAll(Script owner)
     {
         for (var i = 0; i < m_Routines.Count; i++)
         {

@@ -88,7 +88,7 @@ public sealed class Scene
         {
             if (i < m_Roots.Count)
             {
-                m_Roots[i].DestroyImmediate();
+                m_Roots[i].DestroyNow();
             }
         }
 

@@ -56,14 +56,14 @@ public sealed class Transform
     /// <summary>Local rotation as Euler angles in degrees (x pitch, y yaw, z roll; applied z, x, y).</summary>
     public Vector3 LocalEulerAngles
     {
-        get => MathUtil.ToEuler(m_LocalRotation);
-        set => LocalRotation = MathUtil.FromEuler(value);
+        get => GameMath.ToEuler(m_LocalRotation);
+        set => LocalRotation = GameMath.FromEuler(value);
     }
 
     public Vector3 EulerAngles
     {
-        get => MathUtil.ToEuler(Rotation);
-        set => Rotation = MathUtil.FromEuler(value);
+        get => GameMath.ToEuler(Rotation);
+        set => Rotation = GameMath.FromEuler(value);
     }
 
     public Matrix4x4 LocalToWorld
@@ -118,12 +118,12 @@ public sealed class Transform
     }
 
     /// <summary>World scale, ignoring any shear from rotated non-uniform parents.</summary>
-    public Vector3 LossyScale
+    public Vector3 WorldScale
     {
         get
         {
             var parent = Parent;
-            return parent == null ? m_LocalScale : parent.LossyScale * m_LocalScale;
+            return parent == null ? m_LocalScale : parent.WorldScale * m_LocalScale;
         }
     }
 
@@ -133,30 +133,30 @@ public sealed class Transform
 
     public Vector3 Right => Vector3.Transform(Vector3.UnitX, Rotation);
 
-    public Vector3 TransformPoint(Vector3 local) => Vector3.Transform(local, LocalToWorld);
+    public Vector3 ToWorldPoint(Vector3 local) => Vector3.Transform(local, LocalToWorld);
 
-    public Vector3 InverseTransformPoint(Vector3 world) => Vector3.Transform(world, WorldToLocal);
+    public Vector3 ToLocalPoint(Vector3 world) => Vector3.Transform(world, WorldToLocal);
 
-    public Vector3 TransformDirection(Vector3 local) => Vector3.Transform(local, Rotation);
+    public Vector3 ToWorldDirection(Vector3 local) => Vector3.Transform(local, Rotation);
 
-    public Vector3 InverseTransformDirection(Vector3 world) => Vector3.Transform(world, Quaternion.Inverse(Rotation));
+    public Vector3 ToLocalDirection(Vector3 world) => Vector3.Transform(world, Quaternion.Inverse(Rotation));
 
-    public void SetPositionAndRotation(Vector3 position, Quaternion rotation)
+    public void SetPose(Vector3 position, Quaternion rotation)
     {
         Position = position;
         Rotation = rotation;
     }
 
     public void Translate(Vector3 delta, bool inWorldSpace = false) =>
-        Position += inWorldSpace ? delta : TransformDirection(delta);
+        Position += inWorldSpace ? delta : ToWorldDirection(delta);
 
     /// <summary>Turns about the given axis (in local space) by degrees.</summary>
     public void Rotate(Vector3 axis, float degrees) =>
-        LocalRotation = m_LocalRotation * Quaternion.CreateFromAxisAngle(Vector3.Normalize(axis), MathUtil.DegToRad * degrees);
+        LocalRotation = m_LocalRotation * Quaternion.CreateFromAxisAngle(Vector3.Normalize(axis), GameMath.DegToRad * degrees);
 
     public void LookAt(Vector3 target) => LookAt(target, Vector3.UnitY);
 
-    public void LookAt(Vector3 target, Vector3 up) => Rotation = MathUtil.LookRotation(target - Position, up);
+    public void LookAt(Vector3 target, Vector3 up) => Rotation = GameMath.FacingRotation(target - Position, up);
 
     /// <summary>Moves this node under a new parent, keeping its world pose when asked.</summary>
     public void SetParent(Transform? parent, bool keepWorldPose = true) => Node.SetParent(parent?.Node, keepWorldPose);

@@ -2,7 +2,7 @@ namespace Planetbreak.Platform.Core;
 
 /// <summary>
 /// The scene tree and what runs it: loaded scenes (plus one that survives scene changes), the
-/// clock, enabled behaviours, routines, delayed calls, the destroy queue and registries of live
+/// clock, enabled scripts, routines, delayed calls, the destroy queue and registries of live
 /// components. One world is current per process; the game's static accessors go through it.
 /// </summary>
 public sealed class World
@@ -16,7 +16,7 @@ public sealed class World
     public World(int seed = 0)
     {
         Clock = new GameClock();
-        Behaviours = new BehaviourSet();
+        Scripts = new ScriptSet();
         Routines = new RoutineRunner(Clock);
         DelayedCalls = new DelayedCallRunner(Clock);
         Random = new GameRandom(seed);
@@ -35,7 +35,7 @@ public sealed class World
 
     public GameClock Clock { get; }
 
-    public BehaviourSet Behaviours { get; }
+    public ScriptSet Scripts { get; }
 
     public RoutineRunner Routines { get; }
 
@@ -203,16 +203,16 @@ public sealed class World
     /// <summary>Advances the clock by one frame of real time.</summary>
     public void AdvanceClock(float realDeltaSeconds) => Clock.Advance(realDeltaSeconds);
 
-    /// <summary>Starts, updates, routines and delayed calls, late updates, end-of-frame routines.</summary>
-    public void StepBehaviours()
+    /// <summary>First frames, frames, routines and delayed calls, late frames, end-of-frame routines.</summary>
+    public void StepScripts()
     {
-        Behaviours.RunStarts();
-        Behaviours.RunUpdates();
+        Scripts.RunFirstFrames();
+        Scripts.RunFrames();
         Routines.Step(false);
         DelayedCalls.Step();
-        Behaviours.RunLateUpdates();
+        Scripts.RunLateFrames();
         Routines.Step(true);
-        Behaviours.Compact();
+        Scripts.Compact();
     }
 
     /// <summary>Destroys the nodes queued for destruction this frame.</summary>
@@ -222,11 +222,11 @@ public sealed class World
         {
             var n = m_DestroyQueue[i];
             n.DestroyQueued = false;
-            n.DestroyImmediate();
+            n.DestroyNow();
         }
 
         m_DestroyQueue.Clear();
-        Behaviours.Compact();
+        Scripts.Compact();
     }
 
     private sealed class LiveSetHolder<T> where T : class

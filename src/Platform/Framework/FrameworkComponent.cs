@@ -8,14 +8,14 @@ namespace Planetbreak.Platform.Framework;
 /// <see cref="FrameworkRoot"/>, ticked once per frame by <see cref="FrameworkUpdater"/> in the
 /// fixed service order (lower <see cref="UpdatePriority"/> first).
 /// </summary>
-public abstract class FrameworkComponent : Behaviour
+public abstract class FrameworkComponent : Script
 {
     /// <summary>Base 0, resource 10, procedure 20, event 30, entity 40, UI 50, sound 60, others 100.</summary>
     public virtual int UpdatePriority => 100;
 
-    protected internal override void Awake() => FrameworkRoot.Register(this);
+    protected internal override void OnAttach() => FrameworkRoot.Register(this);
 
-    protected internal override void OnDestroy() => FrameworkRoot.Unregister(this);
+    protected internal override void OnDetach() => FrameworkRoot.Unregister(this);
 
     /// <summary>The service's tick; elapse is scaled game time, realElapse the clamped real time.</summary>
     public virtual void FrameworkUpdate(float elapseSeconds, float realElapseSeconds)

@@ -8,13 +8,13 @@ public sealed class FrameworkUpdater : IFrameStep
 {
     public void Step(World world)
     {
-        var elapse = world.Clock.DeltaTime;
-        var real = world.Clock.UnscaledDeltaTime;
+        var elapse = world.Clock.Delta;
+        var real = world.Clock.UnscaledDelta;
         var components = FrameworkRoot.Components;
         for (var i = 0; i < components.Count; i++)
         {
             var c = components[i];
-            if (!c.IsActiveAndEnabled)
+            if (!c.IsActive)
             {
                 continue;
             }

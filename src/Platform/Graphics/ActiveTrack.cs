@@ -20,6 +20,6 @@ public sealed class ActiveTrack : AnimationTrack
             value = m_Keys[i].Value;
         }
 
-        target.SetActive(value);
+        target.Active = value;
     }
 }

@@ -6,11 +6,11 @@ namespace Planetbreak.Platform.Graphics;
 /// <summary>
 /// Plays named clips on its node in scaled game time (game speed 0 holds the pose and fires no
 /// events). Events call a public parameterless method of that name on the node's enabled
-/// behaviours, such as "OnAnimEnd"; an event exactly at a clip's end fires once, in the frame the
-/// clip reaches its end. With <see cref="PlayAutomatically"/>, the default clip (the first one
+/// scripts, such as "OnAnimEnd"; an event exactly at a clip's end fires once, in the frame the
+/// clip reaches its end. With <see cref="PlayWhenActivated"/>, the default clip (the first one
 /// added, unless named) starts whenever the node becomes active.
 /// </summary>
-public sealed class Animation : Behaviour
+public sealed class Animation : Script
 {
     private static readonly Dictionary<(Type, string), MethodInfo?> s_Methods = [];
 
@@ -34,9 +34,9 @@ public sealed class Animation : Behaviour
     /// <summary>Multiplies the game's scaled time for this animation.</summary>
     public float Speed { get; set; } = 1f;
 
-    public bool PlayAutomatically { get; set; }
+    public bool PlayWhenActivated { get; set; }
 
-    /// <summary>Name of the clip <see cref="PlayAutomatically"/> starts; empty for the first clip.</summary>
+    /// <summary>Name of the clip <see cref="PlayWhenActivated"/> starts; empty for the first clip.</summary>
     public string DefaultClip { get; set; } = string.Empty;
 
     public Animation AddClip(AnimationClip clip)
@@ -141,15 +141,15 @@ public sealed class Animation : Behaviour
         FireEventsUpTo(clip, m_Time, stamp);
     }
 
-    protected internal override void OnEnable()
+    protected internal override void OnActivate()
     {
-        if (PlayAutomatically)
+        if (PlayWhenActivated)
         {
             Play();
         }
     }
 
-    protected internal override void Update() => Advance(World.Clock.DeltaTime);
+    protected internal override void OnFrame() => Advance(World.Clock.Delta);
 
     private int IndexOf(string name)
     {
@@ -185,7 +185,7 @@ public sealed class Animation : Behaviour
         var received = false;
         for (var i = 0; i < components.Count; i++)
         {
-            if (components[i] is not Behaviour b || !b.IsActiveAndEnabled)
+            if (components[i] is not Script b || !b.IsActive)
             {
                 continue;
             }
@@ -209,7 +209,7 @@ public sealed class Animation : Behaviour
 
         if (!received)
         {
-            Log.Engine.Warning($"Animation event '{methodName}' on '{Node.Path}' has no receiver.");
+            Log.Engine.Warning($"Animation event '{methodName}' on '{Node.Path}' reaches no script on that node.");
         }
     }
 

@@ -43,7 +43,7 @@ public sealed class AnimationClip
         return this;
     }
 
-    /// <summary>Calls <paramref name="methodName"/> on the node's behaviours when playback reaches <paramref name="time"/>.</summary>
+    /// <summary>Calls <paramref name="methodName"/> on the node's scripts when playback reaches <paramref name="time"/>.</summary>
     public AnimationClip AddEvent(float time, string methodName)
     {
         ArgumentException.ThrowIfNullOrEmpty(methodName);

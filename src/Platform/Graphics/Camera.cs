@@ -14,7 +14,7 @@ namespace Planetbreak.Platform.Graphics;
 /// camera from <see cref="Position"/>, <see cref="Target"/>, <see cref="Up"/> and
 /// <see cref="FieldOfView"/>. Screen points are window pixels with the origin at the top left.
 /// </summary>
-public sealed class Camera : Behaviour
+public sealed class Camera : Script
 {
     private RegistryMembership<Camera> m_Membership;
     private float m_FieldOfView = 60f;
@@ -81,7 +81,7 @@ public sealed class Camera : Behaviour
     public Matrix4x4 ProjectionMatrix => GetProjectionMatrix(Aspect);
 
     public Matrix4x4 GetProjectionMatrix(float aspect) =>
-        Matrix4x4.CreatePerspectiveFieldOfView(m_FieldOfView * MathUtil.DegToRad, aspect, NearClip, MathF.Max(FarClip, NearClip * 1.001f));
+        Matrix4x4.CreatePerspectiveFieldOfView(m_FieldOfView * GameMath.DegToRad, aspect, NearClip, MathF.Max(FarClip, NearClip * 1.001f));
 
     public Matrix4x4 ViewProjectionMatrix => ViewMatrix * ProjectionMatrix;
 
@@ -91,7 +91,7 @@ public sealed class Camera : Behaviour
         var size = ScreenSize;
         var ndcX = ((2f * screenPixel.X) / size.X) - 1f;
         var ndcY = 1f - ((2f * screenPixel.Y) / size.Y);
-        var tanHalf = MathF.Tan(m_FieldOfView * MathUtil.DegToRad * 0.5f);
+        var tanHalf = MathF.Tan(m_FieldOfView * GameMath.DegToRad * 0.5f);
         var forward = Forward;
         var up = Up;
         var screenRight = Vector3.Cross(forward, up);
@@ -114,14 +114,14 @@ public sealed class Camera : Behaviour
         var up = Up;
         var screenRight = Vector3.Cross(forward, up);
         var depth = Vector3.Dot(rel, forward);
-        var tanHalf = MathF.Tan(m_FieldOfView * MathUtil.DegToRad * 0.5f);
+        var tanHalf = MathF.Tan(m_FieldOfView * GameMath.DegToRad * 0.5f);
         var d = MathF.Abs(depth) < 1e-6f ? 1e-6f : depth;
         var ndcX = Vector3.Dot(rel, screenRight) / (d * tanHalf * Aspect);
         var ndcY = Vector3.Dot(rel, up) / (d * tanHalf);
         return new Vector3((ndcX + 1f) * 0.5f * size.X, (1f - ndcY) * 0.5f * size.Y, depth);
     }
 
-    protected internal override void OnEnable() => m_Membership.Join(World, this);
+    protected internal override void OnActivate() => m_Membership.Join(World, this);
 
-    protected internal override void OnDisable() => m_Membership.Leave(this);
+    protected internal override void OnDeactivate() => m_Membership.Leave(this);
 }

@@ -19,10 +19,10 @@ namespace Planetbreak.Platform.Graphics;
 /// </para>
 /// A grid over the rest positions finds the vertices near a hit, and normals are recomputed only
 /// for the triangles around the moved vertices, so one dent costs in proportion to its area.
-/// The mesh is the one set here or the node's <see cref="MeshRenderer"/> mesh; give each body
+/// The mesh is the one set here or the node's <see cref="MeshView"/> mesh; give each body
 /// its own copy (<see cref="Mesh.Clone"/>), since dents change it in place.
 /// </summary>
-public sealed class DeformableBody : Behaviour
+public sealed class DeformableBody : Script
 {
     public const float RadiusPerScale = 1f;
     public const float DepthPerForce = 0.001f;
@@ -64,7 +64,7 @@ public sealed class DeformableBody : Behaviour
 
     public Mesh? Mesh
     {
-        get => m_Mesh ?? (IsAttached ? Node.Get<MeshRenderer>()?.Mesh : null);
+        get => m_Mesh ?? (IsAttached ? Node.Get<MeshView>()?.Mesh : null);
         set => m_Mesh = value;
     }
 
@@ -100,7 +100,7 @@ public sealed class DeformableBody : Behaviour
             return;
         }
 
-        var worldScale = MaxAbs(Transform.LossyScale);
+        var worldScale = MaxAbs(Transform.WorldScale);
         if (!(worldScale > 0f))
         {
             return;
@@ -114,8 +114,8 @@ public sealed class DeformableBody : Behaviour
             depth = -depth;
         }
 
-        var local = Transform.InverseTransformPoint(point);
-        var localNormal = Transform.InverseTransformDirection(normal);
+        var local = Transform.ToLocalPoint(point);
+        var localNormal = Transform.ToLocalDirection(normal);
         var hasNormal = localNormal.LengthSquared() > 1e-12f;
         var radiusSquared = radius * radius;
         var vertices = mesh.Vertices;
@@ -157,13 +157,13 @@ public sealed class DeformableBody : Behaviour
             var bounds = mesh.Bounds;
             for (var i = 0; i < m_TouchedCount; i++)
             {
-                bounds = bounds.Encapsulate(vertices[m_Touched[i]]);
+                bounds = bounds.Including(vertices[m_Touched[i]]);
             }
 
             mesh.Bounds = bounds;
         }
 
-        RecalculateNormalsAround(mesh, m_Touched, m_TouchedCount);
+        RecomputeNormalsAround(mesh, m_Touched, m_TouchedCount);
         mesh.MarkVerticesChanged();
     }
 
@@ -237,7 +237,7 @@ public sealed class DeformableBody : Behaviour
         }
         else
         {
-            RecalculateNormalsAround(mesh, m_Touched, m_TouchedCount);
+            RecomputeNormalsAround(mesh, m_Touched, m_TouchedCount);
         }
 
         mesh.MarkVerticesChanged();
@@ -253,12 +253,12 @@ public sealed class DeformableBody : Behaviour
         }
 
         var v = World.Random.Range(0, mesh.VertexCount);
-        var point = Transform.TransformPoint(mesh.Vertices[v]);
-        var normal = Transform.TransformDirection(mesh.Normals[v]);
+        var point = Transform.ToWorldPoint(mesh.Vertices[v]);
+        var normal = Transform.ToWorldDirection(mesh.Normals[v]);
         Dent(point, normal, force, scale, 1f, false, 0f);
     }
 
-    protected internal override void Awake() => EnsureReady();
+    protected internal override void OnAttach() => EnsureReady();
 
     private void MarkDisplaced(int v)
     {
@@ -294,7 +294,7 @@ public sealed class DeformableBody : Behaviour
     /// Each vertex keeps the sum of its triangles' area vectors; a moved triangle's change is added
     /// to its three corners, so only the triangles around the moved vertices are visited, once each.
     /// </summary>
-    private void RecalculateNormalsAround(Mesh mesh, int[] moved, int movedCount)
+    private void RecomputeNormalsAround(Mesh mesh, int[] moved, int movedCount)
     {
         m_Stamp++;
         var stamp = m_Stamp;

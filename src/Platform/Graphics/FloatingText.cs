@@ -13,7 +13,7 @@ namespace Planetbreak.Platform.Graphics;
 /// The live items are the first <see cref="Count"/> entries of <see cref="Items"/>; the pool only
 /// grows, so popping allocates nothing but the text itself.
 /// </summary>
-public sealed class FloatingText : Behaviour
+public sealed class FloatingText : Script
 {
     public const string ObjectName = "HUDText";
     public const float ReferenceHeight = 1080f;
@@ -64,7 +64,7 @@ public sealed class FloatingText : Behaviour
 
     public void Clear() => Count = 0;
 
-    /// <summary>Moves, fades and places every item; the platform's floating-text step calls it after the behaviours.</summary>
+    /// <summary>Moves, fades and places every item; the platform's floating-text step calls it after the scripts.</summary>
     public void Advance(float deltaSeconds, Camera? camera, Vector2 screenSize)
     {
         var pixelScale = screenSize.Y > 0f ? screenSize.Y / ReferenceHeight : 1f;
@@ -89,7 +89,7 @@ public sealed class FloatingText : Behaviour
             }
 
             var fadeStart = Lifetime - FadeTime;
-            var alpha = item.Age <= fadeStart || FadeTime <= 0f ? 1f : MathUtil.Clamp01((Lifetime - item.Age) / FadeTime);
+            var alpha = item.Age <= fadeStart || FadeTime <= 0f ? 1f : GameMath.Clamp01((Lifetime - item.Age) / FadeTime);
             item.Color = item.BaseColor.WithAlpha(item.BaseColor.A * alpha);
             item.PixelSize = item.Size * PixelsPerSize * pixelScale;
             if (camera != null)
@@ -107,7 +107,7 @@ public sealed class FloatingText : Behaviour
         }
     }
 
-    protected internal override void OnEnable() => m_Membership.Join(World, this);
+    protected internal override void OnActivate() => m_Membership.Join(World, this);
 
-    protected internal override void OnDisable() => m_Membership.Leave(this);
+    protected internal override void OnDeactivate() => m_Membership.Leave(this);
 }

@@ -17,7 +17,7 @@ public sealed class FloatingTextStep : IFrameStep
         var camera = Camera.GetMain(world);
         for (var i = 0; i < texts.Count; i++)
         {
-            texts[i].Advance(world.Clock.DeltaTime, camera, world.ScreenSize);
+            texts[i].Advance(world.Clock.Delta, camera, world.ScreenSize);
         }
     }
 }

@@ -7,7 +7,7 @@ namespace Planetbreak.Platform.Graphics;
 /// The scene's directional light: it shines along its transform's forward axis. The first live
 /// light of a world is the one lit materials use; its ambient colour lights every side evenly.
 /// </summary>
-public sealed class Light : Behaviour
+public sealed class Light : Script
 {
     private RegistryMembership<Light> m_Membership;
 
@@ -27,7 +27,7 @@ public sealed class Light : Behaviour
         return lights.Count > 0 ? lights[0] : null;
     }
 
-    protected internal override void OnEnable() => m_Membership.Join(World, this);
+    protected internal override void OnActivate() => m_Membership.Join(World, this);
 
-    protected internal override void OnDisable() => m_Membership.Leave(this);
+    protected internal override void OnDeactivate() => m_Membership.Leave(this);
 }

@@ -77,10 +77,10 @@ public sealed class Mesh
         m_Normals = normals ?? new Vector3[vertices.Length];
         if (normals == null)
         {
-            RecalculateNormals();
+            RecomputeNormals();
         }
 
-        RecalculateBounds();
+        RecomputeBounds();
         TopologyVersion++;
         Version++;
     }
@@ -97,10 +97,10 @@ public sealed class Mesh
     /// <summary>Call after changing positions or normals in place.</summary>
     public void MarkVerticesChanged() => Version++;
 
-    public void RecalculateBounds() => Bounds = Bounds.Of(m_Vertices);
+    public void RecomputeBounds() => Bounds = Bounds.Of(m_Vertices);
 
     /// <summary>Area-weighted normals of the triangles around each vertex.</summary>
-    public void RecalculateNormals()
+    public void RecomputeNormals()
     {
         var normals = m_Normals;
         Array.Clear(normals);

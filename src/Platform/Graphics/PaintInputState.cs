@@ -40,7 +40,7 @@ public sealed class PaintInputState
 
     public void Advance(World world, PointerButton key)
     {
-        var frame = world.Clock.FrameCount;
+        var frame = world.Clock.Frame;
         if (frame == m_Frame)
         {
             return;
@@ -48,10 +48,10 @@ public sealed class PaintInputState
 
         m_Frame = frame;
         var input = world.Input;
-        var held = input.GetButton(key);
+        var held = input.IsHeld(key);
         // Edges come from the input of this frame, or from a change since the last advance if one was missed.
-        IsPressed = input.GetButtonDown(key) || (held && !IsHeld);
-        IsReleased = input.GetButtonUp(key) || (!held && IsHeld);
+        IsPressed = input.WasPressed(key) || (held && !IsHeld);
+        IsReleased = input.WasReleased(key) || (!held && IsHeld);
         IsHeld = held;
         Position = input.PointerPosition;
         if (IsPressed)

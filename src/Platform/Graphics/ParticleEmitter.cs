@@ -10,7 +10,7 @@ namespace Planetbreak.Platform.Graphics;
 /// draws as one batch of billboards with <see cref="Texture"/> (a soft dot when none).
 /// Nothing is allocated per frame; the array grows only up to <see cref="MaxParticles"/>.
 /// </summary>
-public sealed class ParticleEmitter : Behaviour
+public sealed class ParticleEmitter : Script
 {
     private static int s_Seed = 7919;
 
@@ -33,10 +33,10 @@ public sealed class ParticleEmitter : Behaviour
 
     public bool Looping { get; set; }
 
-    public bool PlayOnEnable { get; set; } = true;
+    public bool PlayWhenActivated { get; set; } = true;
 
     /// <summary>Particles per second while playing: the stream.</summary>
-    public float RateOverTime { get; set; }
+    public float RatePerSecond { get; set; }
 
     /// <summary>Particles emitted at once at the start of each cycle: the burst.</summary>
     public int BurstCount { get; set; }
@@ -183,7 +183,7 @@ public sealed class ParticleEmitter : Behaviour
             IsPlaying = false;
         }
 
-        m_EmitDebt += RateOverTime * emitting;
+        m_EmitDebt += RatePerSecond * emitting;
         var whole = (int)m_EmitDebt;
         if (whole > 0)
         {
@@ -201,7 +201,7 @@ public sealed class ParticleEmitter : Behaviour
     private Vector3 RandomDirectionInCone()
     {
         // Uniform over the spherical cap around +Z with the spread as its half-angle.
-        var cosMax = MathF.Cos(Math.Clamp(SpreadAngle, 0f, 180f) * MathUtil.DegToRad);
+        var cosMax = MathF.Cos(Math.Clamp(SpreadAngle, 0f, 180f) * GameMath.DegToRad);
         var z = 1f - (m_Random.Value * (1f - cosMax));
         var phi = m_Random.Value * MathF.Tau;
         var r = MathF.Sqrt(MathF.Max(0f, 1f - (z * z)));
@@ -230,16 +230,16 @@ public sealed class ParticleEmitter : Behaviour
         }
     }
 
-    protected internal override void OnEnable()
+    protected internal override void OnActivate()
     {
         m_Membership.Join(World, this);
-        if (PlayOnEnable)
+        if (PlayWhenActivated)
         {
             Play();
         }
     }
 
-    protected internal override void OnDisable()
+    protected internal override void OnDeactivate()
     {
         m_Membership.Leave(this);
         // A pooled effect that is hidden and shown again starts clean.

@@ -9,7 +9,7 @@ public sealed class ParticleStep : IFrameStep
     public void Step(World world)
     {
         var emitters = world.Registry<ParticleEmitter>();
-        var dt = world.Clock.DeltaTime;
+        var dt = world.Clock.Delta;
         for (var i = 0; i < emitters.Count; i++)
         {
             emitters[i].Simulate(dt);

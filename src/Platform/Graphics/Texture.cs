@@ -70,7 +70,8 @@ public sealed class Texture
 
     public TextureWrap Wrap { get; set; } = TextureWrap.Clamp;
 
-    public void Apply() => Version++;
+    /// <summary>Tells the backend the pixels changed, so it uploads them again.</summary>
+    public void MarkPixelsChanged() => Version++;
 
     /// <summary>Drops the pixels of a texture that is not kept after upload; called by the backend once uploaded.</summary>
     public void ReleasePixels()
@@ -146,7 +147,7 @@ public sealed class Texture
             Pixels[i + 3] = a;
         }
 
-        Apply();
+        MarkPixelsChanged();
     }
 
     /// <summary>A one-colour texture (for flat UI images and plain materials).</summary>

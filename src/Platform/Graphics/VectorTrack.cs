@@ -32,7 +32,7 @@ public sealed class VectorTrack : AnimationTrack
                 target.Transform.LocalScale = value;
                 break;
             default:
-                target.Transform.LocalRotation = MathUtil.FromEuler(value);
+                target.Transform.LocalRotation = GameMath.FromEuler(value);
                 break;
         }
     }

@@ -13,12 +13,12 @@ public static class EngineSystems
     {
         host.AddStep(FramePhase.AfterInput, host.World.System<UI.PointerRouter>());
         host.AddStep(FramePhase.Services, new FrameworkUpdater());
-        host.AddStep(FramePhase.AfterBehaviours, host.World.System<Audio.AudioSystem>());
-        host.AddStep(FramePhase.AfterBehaviours, new Physics.TriggerStep());
-        host.AddStep(FramePhase.AfterBehaviours, new Graphics.ParticleStep());
-        host.AddStep(FramePhase.AfterBehaviours, new Graphics.FloatingTextStep());
+        host.AddStep(FramePhase.AfterScripts, host.World.System<Audio.AudioSystem>());
+        host.AddStep(FramePhase.AfterScripts, new Physics.TriggerStep());
+        host.AddStep(FramePhase.AfterScripts, new Graphics.ParticleStep());
+        host.AddStep(FramePhase.AfterScripts, new Graphics.FloatingTextStep());
 
-        // Scene changes by build index happen at the end of a frame, after every behaviour.
-        host.AddStep(FramePhase.AfterBehaviours, host.World.System<SceneChanger>());
+        // Scene changes by build index happen at the end of a frame, after every script.
+        host.AddStep(FramePhase.AfterScripts, host.World.System<SceneChanger>());
     }
 }

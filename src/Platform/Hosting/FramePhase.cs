@@ -9,6 +9,6 @@ public enum FramePhase
     /// <summary>The framework services, in their fixed order.</summary>
     Services = 1,
 
-    /// <summary>After every behaviour: trigger volumes, particles, floating texts.</summary>
-    AfterBehaviours = 2,
+    /// <summary>After every script: trigger volumes, particles, floating texts.</summary>
+    AfterScripts = 2,
 }

@@ -5,7 +5,7 @@ namespace Planetbreak.Platform.Hosting;
 
 /// <summary>
 /// Owns the world, the assets and the backend, and runs one frame per <see cref="Step"/>:
-/// input → time → after-input steps → services → behaviours → after-behaviour steps →
+/// input → time → after-input steps → services → scripts → after-script steps →
 /// destruction → drawing.
 /// </summary>
 public sealed class GameHost : IDisposable
@@ -57,8 +57,8 @@ public sealed class GameHost : IDisposable
         World.AdvanceClock(realDeltaSeconds);
         RunSteps(FramePhase.AfterInput);
         RunSteps(FramePhase.Services);
-        World.StepBehaviours();
-        RunSteps(FramePhase.AfterBehaviours);
+        World.StepScripts();
+        RunSteps(FramePhase.AfterScripts);
         World.FlushDestroyed();
         Backend.Render(World);
     }

@@ -28,17 +28,17 @@ public sealed class InputState
     /// <summary>Pointer motion in the axis convention of the orbit camera: x right, y up, scaled to about 1 per 20 px.</summary>
     public Vector2 PointerAxis => new(PointerDelta.X * 0.05f, -PointerDelta.Y * 0.05f);
 
-    public bool GetButton(PointerButton b) => m_Held[(int)b];
+    public bool IsHeld(PointerButton b) => m_Held[(int)b];
 
-    public bool GetButtonDown(PointerButton b) => m_Down[(int)b];
+    public bool WasPressed(PointerButton b) => m_Down[(int)b];
 
-    public bool GetButtonUp(PointerButton b) => m_Up[(int)b];
+    public bool WasReleased(PointerButton b) => m_Up[(int)b];
 
-    public bool GetKey(Key k) => m_KeyHeld[(int)k];
+    public bool IsHeld(Key k) => m_KeyHeld[(int)k];
 
-    public bool GetKeyDown(Key k) => m_KeyDown[(int)k];
+    public bool WasPressed(Key k) => m_KeyDown[(int)k];
 
-    public bool GetKeyUp(Key k) => m_KeyUp[(int)k];
+    public bool WasReleased(Key k) => m_KeyUp[(int)k];
 
     /// <summary>Clears the per-frame edges; the held state carries over.</summary>
     public void BeginFrame()
@@ -97,7 +97,7 @@ public sealed class InputState
     /// caller: an overlay of the host (a sponsor clip) swallows the press so the game under it
     /// does not see it.
     /// </summary>
-    public void ConsumeButtonDown(PointerButton b) => m_Down[(int)b] = false;
+    public void ConsumePress(PointerButton b) => m_Down[(int)b] = false;
 
     /// <summary>
     /// Takes everything new this frame (button and key presses, pointer motion, wheel) away from

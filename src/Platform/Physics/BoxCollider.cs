@@ -11,18 +11,18 @@ public sealed class BoxCollider : Collider
 
     public override void GetWorldBoundingSphere(out Vector3 centre, out float radius)
     {
-        centre = Transform.TransformPoint(Center);
-        var s = Transform.LossyScale;
+        centre = Transform.ToWorldPoint(Center);
+        var s = Transform.WorldScale;
         radius = (Size * new Vector3(MathF.Abs(s.X), MathF.Abs(s.Y), MathF.Abs(s.Z))).Length() * 0.5f;
     }
 
     public override bool OverlapsSphere(Vector3 centre, float radius)
     {
         // Closest point of the box to the sphere's centre, found in local space and measured in world space.
-        var local = Transform.InverseTransformPoint(centre) - Center;
+        var local = Transform.ToLocalPoint(centre) - Center;
         var half = Size * 0.5f;
         var closest = Vector3.Clamp(local, -half, half);
-        var closestWorld = Transform.TransformPoint(closest + Center);
+        var closestWorld = Transform.ToWorldPoint(closest + Center);
         return Vector3.DistanceSquared(closestWorld, centre) <= radius * radius;
     }
 

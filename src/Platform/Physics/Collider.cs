@@ -7,9 +7,9 @@ namespace Planetbreak.Platform.Physics;
 /// A shape the ray tests and trigger volumes see. It is registered in
 /// <c>World.Registry&lt;Collider&gt;()</c> while enabled on a live node, and takes its layer from
 /// its node. A trigger volume is skipped by ray tests (unless asked) and reports colliders that
-/// leave it through <see cref="Behaviour.OnTriggerExit"/> on its node's behaviours.
+/// leave it through <see cref="Script.OnLeaveTrigger"/> on its node's scripts.
 /// </summary>
-public abstract class Collider : Behaviour
+public abstract class Collider : Script
 {
     // Colliders inside this one while it is a trigger; kept here so the trigger step needs no map.
     internal readonly List<Collider> InsideTrigger = [];
@@ -23,13 +23,13 @@ public abstract class Collider : Behaviour
     /// <summary>Enabled on a live node: the state in which rays and triggers see it.</summary>
     public bool IsLiveCollider => m_RegisteredIn != null;
 
-    protected internal override void OnEnable()
+    protected internal override void OnActivate()
     {
         m_RegisteredIn = World;
         m_RegisteredIn.Registry<Collider>().Add(this);
     }
 
-    protected internal override void OnDisable()
+    protected internal override void OnDeactivate()
     {
         var world = m_RegisteredIn;
         if (world == null)
@@ -75,7 +75,7 @@ public abstract class Collider : Behaviour
     {
         get
         {
-            var s = Transform.LossyScale;
+            var s = Transform.WorldScale;
             return MathF.Max(MathF.Abs(s.X), MathF.Max(MathF.Abs(s.Y), MathF.Abs(s.Z)));
         }
     }

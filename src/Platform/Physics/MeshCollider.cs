@@ -8,7 +8,7 @@ namespace Planetbreak.Platform.Physics;
 /// Tests a mesh as it is now, dents included: a bounding sphere first, then a triangle tree that
 /// is refitted whenever the mesh's vertices moved since the last test. Only front faces are hit,
 /// so a ray from inside the mesh (the orbit camera's line from the planet's centre) passes out.
-/// Without a mesh of its own it uses the mesh of the node's <see cref="MeshRenderer"/>.
+/// Without a mesh of its own it uses the mesh of the node's <see cref="MeshView"/>.
 /// </summary>
 public sealed class MeshCollider : Collider
 {
@@ -22,7 +22,7 @@ public sealed class MeshCollider : Collider
 
     public Mesh? Mesh
     {
-        get => m_Mesh ?? (IsAttached ? Node.Get<MeshRenderer>()?.Mesh : null);
+        get => m_Mesh ?? (IsAttached ? Node.Get<MeshView>()?.Mesh : null);
         set => m_Mesh = value;
     }
 
@@ -37,7 +37,7 @@ public sealed class MeshCollider : Collider
         }
 
         EnsureTree(mesh);
-        centre = Transform.TransformPoint(m_LocalCentre);
+        centre = Transform.ToWorldPoint(m_LocalCentre);
         radius = m_LocalRadius * MaxWorldScale;
     }
 

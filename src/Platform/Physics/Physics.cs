@@ -6,8 +6,8 @@ namespace Planetbreak.Platform.Physics;
 /// <summary>Ray tests against every live collider of a world.</summary>
 public static class Physics
 {
-    /// <summary>Any layer except "Ignore Raycast".</summary>
-    public const int DefaultRaycastLayers = Layers.DefaultRaycastMask;
+    /// <summary>Any layer except "NoRayHits".</summary>
+    public const int DefaultRayMask = Layers.DefaultRayMask;
 
     /// <summary>
     /// The nearest hit of the ray within <paramref name="maxDistance"/> on a collider whose node's
@@ -18,10 +18,10 @@ public static class Physics
         Raycast(World.Current, ray, maxDistance, layerMask, out hit, hitTriggers);
 
     public static bool Raycast(Ray ray, out RaycastHit hit) =>
-        Raycast(World.Current, ray, float.PositiveInfinity, DefaultRaycastLayers, out hit);
+        Raycast(World.Current, ray, float.PositiveInfinity, DefaultRayMask, out hit);
 
     public static bool Raycast(Ray ray, float maxDistance, out RaycastHit hit) =>
-        Raycast(World.Current, ray, maxDistance, DefaultRaycastLayers, out hit);
+        Raycast(World.Current, ray, maxDistance, DefaultRayMask, out hit);
 
     public static bool Raycast(World world, Ray ray, float maxDistance, int layerMask, out RaycastHit hit, bool hitTriggers = false)
     {
@@ -54,7 +54,7 @@ public static class Physics
     }
 
     /// <summary>The nearest hit on the segment from <paramref name="start"/> to <paramref name="end"/>.</summary>
-    public static bool Linecast(Vector3 start, Vector3 end, int layerMask, out RaycastHit hit)
+    public static bool RaycastBetween(Vector3 start, Vector3 end, int layerMask, out RaycastHit hit)
     {
         var delta = end - start;
         var length = delta.Length();

@@ -9,7 +9,7 @@ public sealed class SphereCollider : Collider
 
     public float Radius { get; set; } = 0.5f;
 
-    public Vector3 WorldCenter => Transform.TransformPoint(Center);
+    public Vector3 WorldCenter => Transform.ToWorldPoint(Center);
 
     public float WorldRadius => Radius * MaxWorldScale;
 

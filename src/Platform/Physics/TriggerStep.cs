@@ -3,7 +3,7 @@ using Planetbreak.Platform.Hosting;
 
 namespace Planetbreak.Platform.Physics;
 
-/// <summary>The frame step that checks trigger volumes after the behaviours have moved things.</summary>
+/// <summary>The frame step that checks trigger volumes after the scripts have moved things.</summary>
 public sealed class TriggerStep : IFrameStep
 {
     public void Step(World world) => world.System<TriggerSystem>().Step(world);

@@ -15,7 +15,7 @@ public sealed class TriggerSystem
     private readonly List<(Collider Trigger, Collider Other)> m_Exits = [];
     private readonly List<(Collider Trigger, Collider Other)> m_Delivering = [];
 
-    /// <summary>Runs once per frame after the behaviours; the host's trigger step calls it.</summary>
+    /// <summary>Runs once per frame after the scripts; the host's trigger step calls it.</summary>
     public void Step(World world)
     {
         var registry = world.Registry<Collider>();
@@ -123,15 +123,15 @@ public sealed class TriggerSystem
         var components = trigger.Node.Components;
         for (var i = 0; i < components.Count; i++)
         {
-            if (components[i] is Behaviour b && b.IsActiveAndEnabled)
+            if (components[i] is Script b && b.IsActive)
             {
                 try
                 {
-                    b.OnTriggerExit(other);
+                    b.OnLeaveTrigger(other);
                 }
                 catch (Exception ex)
                 {
-                    Lifecycle.ReportFault(b, nameof(Behaviour.OnTriggerExit), ex);
+                    Lifecycle.ReportFault(b, nameof(Script.OnLeaveTrigger), ex);
                 }
             }
         }

@@ -7,7 +7,7 @@ namespace Planetbreak.Platform.SceneManagement;
 /// The engine's scene change by build index, a world system (<c>world.System&lt;SceneChanger&gt;()</c>).
 /// A change replaces every loaded scene with a new one built from the scene registered under the
 /// index; nodes kept across scenes stay. Changes happen at the end of a frame, after every
-/// behaviour has run, never in the middle of an update. Requests run in order, one per frame; a
+/// script has run, never in the middle of an update. Requests run in order, one per frame; a
 /// background load held back by its activation flag holds back those after it.
 /// </summary>
 public sealed class SceneChanger : IFrameStep
@@ -21,7 +21,7 @@ public sealed class SceneChanger : IFrameStep
     private readonly List<SceneLoadOperation> m_Queue = [];
 
     /// <summary>Registered build indices.</summary>
-    public int SceneCountInBuildSettings => m_Scenes.Count;
+    public int SceneCount => m_Scenes.Count;
 
     public bool HasScene(int buildIndex) => m_Scenes.ContainsKey(buildIndex);
 
@@ -38,10 +38,10 @@ public sealed class SceneChanger : IFrameStep
     }
 
     /// <summary>Replaces the loaded scenes at the end of this frame; none for an unknown index.</summary>
-    public SceneLoadOperation? LoadScene(int buildIndex) => Enqueue(buildIndex, false);
+    public SceneLoadOperation? Change(int buildIndex) => Enqueue(buildIndex, false);
 
-    /// <summary>Loads in the background over a few frames; the change waits for <see cref="SceneLoadOperation.AllowSceneActivation"/>.</summary>
-    public SceneLoadOperation? LoadSceneAsync(int buildIndex) => Enqueue(buildIndex, true);
+    /// <summary>Loads in the background over a few frames; the change waits for <see cref="SceneLoadOperation.ActivateWhenLoaded"/>.</summary>
+    public SceneLoadOperation? ChangeInBackground(int buildIndex) => Enqueue(buildIndex, true);
 
     /// <summary>Changes not done yet.</summary>
     public int PendingCount => m_Queue.Count;
@@ -50,7 +50,7 @@ public sealed class SceneChanger : IFrameStep
     {
         if (!m_Scenes.ContainsKey(buildIndex))
         {
-            Log.Engine.Error($"Scene with build index {buildIndex} couldn't be loaded because it has not been registered.");
+            Log.Engine.Error($"No scene is registered under build index {buildIndex}; the change is not made.");
             return null;
         }
 
@@ -82,7 +82,7 @@ public sealed class SceneChanger : IFrameStep
             return;
         }
 
-        if (!operation.AllowSceneActivation)
+        if (!operation.ActivateWhenLoaded)
         {
             return;
         }

@@ -2,7 +2,7 @@ namespace Planetbreak.Platform.SceneManagement;
 
 /// <summary>
 /// A scene change by build index under way. A background load reaches <see cref="Progress"/> 0.9
-/// over a few frames and waits there while <see cref="AllowSceneActivation"/> is off; the change
+/// over a few frames and waits there while <see cref="ActivateWhenLoaded"/> is off; the change
 /// itself happens at the end of a frame, and then the progress is 1 and the load is done.
 /// </summary>
 public sealed class SceneLoadOperation
@@ -23,7 +23,7 @@ public sealed class SceneLoadOperation
     public bool IsDone { get; internal set; }
 
     /// <summary>While off, a loaded scene waits at 0.9 and replaces nothing.</summary>
-    public bool AllowSceneActivation { get; set; } = true;
+    public bool ActivateWhenLoaded { get; set; } = true;
 
     internal int FramesLoaded { get; set; }
 

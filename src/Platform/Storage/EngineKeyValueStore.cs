@@ -43,11 +43,11 @@ public sealed class EngineKeyValueStore
 
     public void SetString(string key, string value) => m_Store.SetString(key, value);
 
-    public bool HasKey(string key) => m_Store.Has(key);
+    public bool Has(string key) => m_Store.Has(key);
 
-    public void DeleteKey(string key) => m_Store.Remove(key);
+    public void Remove(string key) => m_Store.Remove(key);
 
-    public void DeleteAll() => m_Store.RemoveAll();
+    public void RemoveAll() => m_Store.RemoveAll();
 
     public bool Save() => m_Store.Save();
 

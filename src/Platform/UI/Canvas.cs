@@ -10,7 +10,7 @@ namespace Planetbreak.Platform.UI;
 /// Canvases draw in sorting order (equal orders in the order they were enabled); the elements of
 /// one canvas in tree order. A disabled canvas draws nothing and takes no pointer.
 /// </summary>
-public sealed class Canvas : Behaviour
+public sealed class Canvas : Script
 {
     private int m_SortingOrder;
     private bool m_OverrideSorting;
@@ -71,11 +71,11 @@ public sealed class Canvas : Behaviour
 
     private static int s_NextSerial;
 
-    protected internal override void OnEnable()
+    protected internal override void OnActivate()
     {
         EnableSerial = ++s_NextSerial;
         World.Registry<Canvas>().Add(this);
     }
 
-    protected internal override void OnDisable() => World.Registry<Canvas>().Remove(this);
+    protected internal override void OnDeactivate() => World.Registry<Canvas>().Remove(this);
 }

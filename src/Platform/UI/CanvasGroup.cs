@@ -14,7 +14,7 @@ public sealed class CanvasGroup : Component
     public float Alpha
     {
         get => m_Alpha;
-        set => m_Alpha = float.IsFinite(value) ? MathUtil.Clamp01(value) : 1f;
+        set => m_Alpha = float.IsFinite(value) ? GameMath.Clamp01(value) : 1f;
     }
 
     public bool Interactable { get; set; } = true;

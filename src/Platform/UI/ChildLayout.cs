@@ -5,11 +5,11 @@ namespace Planetbreak.Platform.UI;
 
 /// <summary>
 /// Places the active children of its node (a list, a row, a grid) every frame after the
-/// behaviours ran, so rows added by code line up before they are drawn. Children keep their
+/// scripts ran, so rows added by code line up before they are drawn. Children keep their
 /// pivots; their anchors are set to the top left corner. With <see cref="FitContent"/> the node
 /// grows or shrinks along the layout to hold its children, which a scrolling list's content needs.
 /// </summary>
-public abstract class ChildLayout : Behaviour
+public abstract class ChildLayout : Script
 {
     public UiPadding Padding { get; set; }
 
@@ -20,7 +20,7 @@ public abstract class ChildLayout : Behaviour
     /// <summary>Lays the children out now.</summary>
     public abstract void Apply();
 
-    protected internal override void LateUpdate() => Apply();
+    protected internal override void OnLateFrame() => Apply();
 
     /// <summary>Places a child's rectangle with its top left corner at (x, y) below the parent's top left.</summary>
     protected static void PlaceTopLeft(UiRect child, float x, float y, Vector2 size)
@@ -53,5 +53,5 @@ public abstract class ChildLayout : Behaviour
         }
     }
 
-    protected static bool Takes(Node child) => child.ActiveSelf && !child.IsDestroyed;
+    protected static bool Takes(Node child) => child.Active && !child.IsDestroyed;
 }

@@ -7,7 +7,7 @@ namespace Planetbreak.Platform.UI;
 /// A control the player works: interactable or not (its own flag, its enabled flag and the
 /// canvas groups above), tinting its visual for normal, hovered, pressed and disabled.
 /// </summary>
-public abstract class Control : Behaviour, IHoverable, IPressable
+public abstract class Control : Script, IHoverable, IPressable
 {
     public static readonly Color DefaultHovered = new(0.96f, 0.96f, 0.96f);
     public static readonly Color DefaultPressed = new(0.78f, 0.78f, 0.78f);
@@ -38,11 +38,11 @@ public abstract class Control : Behaviour, IHoverable, IPressable
 
     /// <summary>Whether the control reacts now: flag, enabled, active, and every canvas group above.</summary>
     public bool IsInteractable() =>
-        Interactable && Enabled && IsAttached && Node.ActiveInHierarchy && CanvasGroup.IsInteractable(Node);
+        Interactable && Enabled && IsAttached && Node.IsActiveInTree && CanvasGroup.IsInteractable(Node);
 
-    protected internal override void Awake() => TintedVisual ??= Node.Get<Visual>();
+    protected internal override void OnAttach() => TintedVisual ??= Node.Get<Visual>();
 
-    protected internal override void OnDisable()
+    protected internal override void OnDeactivate()
     {
         // A switched-off control looks as it would at rest; only a live non-interactable one greys out.
         m_Hovered = false;
@@ -53,7 +53,7 @@ public abstract class Control : Behaviour, IHoverable, IPressable
         }
     }
 
-    protected internal override void LateUpdate() => ApplyTint();
+    protected internal override void OnLateFrame() => ApplyTint();
 
     public virtual void OnHoverStart(PointerEvent pointer) => m_Hovered = true;
 

@@ -29,7 +29,7 @@ public sealed class Image : Visual
     public float FillAmount
     {
         get => m_FillAmount;
-        set => m_FillAmount = float.IsFinite(value) ? MathUtil.Clamp01(value) : 0f;
+        set => m_FillAmount = float.IsFinite(value) ? GameMath.Clamp01(value) : 0f;
     }
 
     /// <summary>Draws the picture at its own aspect ratio, centred in the rectangle.</summary>

@@ -84,7 +84,7 @@ public sealed class PointerRouter : IFrameStep
         for (var b = 0; b < ButtonCount; b++)
         {
             var button = (PointerButton)b;
-            if (input.GetButtonDown(button))
+            if (input.WasPressed(button))
             {
                 Press(b, target);
             }
@@ -95,7 +95,7 @@ public sealed class PointerRouter : IFrameStep
                 Move(b);
             }
 
-            if (input.GetButtonUp(button) && m_Pressed[b])
+            if (input.WasReleased(button) && m_Pressed[b])
             {
                 Release(b, target);
             }
@@ -255,7 +255,7 @@ public sealed class PointerRouter : IFrameStep
         return false;
     }
 
-    private static bool IsLive(Component c) => !c.IsDestroyed && (c is not Behaviour b || b.IsActiveAndEnabled);
+    private static bool IsLive(Component c) => !c.IsDestroyed && (c is not Script b || b.IsActive);
 
     private static void Execute<T>(Node? node, PointerEvent d, Action<T, PointerEvent> call) where T : class
     {

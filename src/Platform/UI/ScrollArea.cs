@@ -10,7 +10,7 @@ namespace Planetbreak.Platform.UI;
 /// content smaller than the viewport sits at its top (or left). Pair the viewport with a
 /// <see cref="ClipArea"/> to clip what lies outside.
 /// </summary>
-public sealed class ScrollArea : Behaviour, IDraggable, IScrollable
+public sealed class ScrollArea : Script, IDraggable, IScrollable
 {
     private Vector2 m_DragStartContent;
     private Vector2 m_DragStartPointer;
@@ -43,8 +43,8 @@ public sealed class ScrollArea : Behaviour, IDraggable, IScrollable
             var spanX = c.Width - v.Width;
             var spanY = c.Height - v.Height;
             return new Vector2(
-                spanX <= 0f ? 0f : MathUtil.Clamp01((v.X - c.X) / spanX),
-                spanY <= 0f ? 1f : MathUtil.Clamp01((v.Y - c.Y) / spanY));
+                spanX <= 0f ? 0f : GameMath.Clamp01((v.X - c.X) / spanX),
+                spanY <= 0f ? 1f : GameMath.Clamp01((v.Y - c.Y) / spanY));
         }
         set
         {
@@ -56,12 +56,12 @@ public sealed class ScrollArea : Behaviour, IDraggable, IScrollable
             var d = Vector2.Zero;
             if (Horizontal && c.Width > v.Width)
             {
-                d.X = v.X - (MathUtil.Clamp01(value.X) * (c.Width - v.Width)) - c.X;
+                d.X = v.X - (GameMath.Clamp01(value.X) * (c.Width - v.Width)) - c.X;
             }
 
             if (Vertical && c.Height > v.Height)
             {
-                d.Y = v.Y - (MathUtil.Clamp01(value.Y) * (c.Height - v.Height)) - c.Y;
+                d.Y = v.Y - (GameMath.Clamp01(value.Y) * (c.Height - v.Height)) - c.Y;
             }
 
             MoveContent(d * toContent);
@@ -119,9 +119,9 @@ public sealed class ScrollArea : Behaviour, IDraggable, IScrollable
         MoveContent(d);
     }
 
-    protected internal override void OnDisable() => m_Dragging = false;
+    protected internal override void OnDeactivate() => m_Dragging = false;
 
-    protected internal override void LateUpdate()
+    protected internal override void OnLateFrame()
     {
         // Rows may have been added or removed: keep the content in bounds.
         Content?.Node.Get<ChildLayout>()?.Apply();

@@ -53,8 +53,8 @@ public sealed class Slider : Control, IDraggable
     /// <summary>The value as a fraction of the range (0 at the minimum).</summary>
     public float Fraction
     {
-        get => m_MaxValue == m_MinValue ? 0f : MathUtil.Clamp01((m_Value - m_MinValue) / (m_MaxValue - m_MinValue));
-        set => Value = m_MinValue + ((m_MaxValue - m_MinValue) * MathUtil.Clamp01(value));
+        get => m_MaxValue == m_MinValue ? 0f : GameMath.Clamp01((m_Value - m_MinValue) / (m_MaxValue - m_MinValue));
+        set => Value = m_MinValue + ((m_MaxValue - m_MinValue) * GameMath.Clamp01(value));
     }
 
     public void SetValueQuietly(float value) => Set(value, false);
@@ -80,9 +80,9 @@ public sealed class Slider : Control, IDraggable
         }
     }
 
-    protected internal override void Awake()
+    protected internal override void OnAttach()
     {
-        base.Awake();
+        base.OnAttach();
         UpdateVisuals();
     }
 

@@ -32,7 +32,7 @@ public static class UiLayout
 
         var logW = MathF.Log2(screen.X / reference.X);
         var logH = MathF.Log2(screen.Y / reference.Y);
-        return MathF.Pow(2f, MathUtil.Lerp(logW, logH, match));
+        return MathF.Pow(2f, GameMath.Lerp(logW, logH, match));
     }
 
     public static UiFrame Resolve(Node node)

@@ -47,7 +47,7 @@ internal sealed class UiWalker
         for (var i = 0; i < canvases.Count; i++)
         {
             var c = canvases[i];
-            if (!c.IsActiveAndEnabled || !c.IsSortingLayer)
+            if (!c.IsActive || !c.IsSortingLayer)
             {
                 continue;
             }
@@ -68,7 +68,7 @@ internal sealed class UiWalker
 
     private void Walk(Node node, Canvas layer, in UiFrame frame, float alpha, bool blocks, bool reaches, Box clip, int order)
     {
-        if (!node.ActiveSelf || node.IsDestroyed)
+        if (!node.Active || node.IsDestroyed)
         {
             return;
         }
@@ -83,7 +83,7 @@ internal sealed class UiWalker
                     blocks = g.IgnoresGroupsAbove ? g.BlocksPointer : blocks && g.BlocksPointer;
                     break;
                 case Canvas c when c != layer:
-                    if (c.OverrideSorting || !c.IsActiveAndEnabled)
+                    if (c.OverrideSorting || !c.IsActive)
                     {
                         // Drawn as a layer of its own, or not at all.
                         return;
@@ -98,7 +98,7 @@ internal sealed class UiWalker
 
         for (var i = 0; i < components.Count; i++)
         {
-            if (components[i] is Visual visual && visual.IsActiveAndEnabled)
+            if (components[i] is Visual visual && visual.IsActive)
             {
                 Consider(visual, in frame, alpha, blocks, reaches, clip, order);
             }

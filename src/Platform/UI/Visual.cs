@@ -6,7 +6,7 @@ namespace Planetbreak.Platform.UI;
 /// Something a canvas draws: a colour, whether it takes the pointer, and the node's rectangle.
 /// A disabled visual draws nothing and takes no pointer; its node and children stay as they are.
 /// </summary>
-public abstract class Visual : Behaviour
+public abstract class Visual : Script
 {
     private Color m_Color = Color.White;
 

@@ -41,8 +41,8 @@ public static class FixedStep
     /// <summary>Runs until the current world's scaled clock has moved on by the span (a held game does not count).</summary>
     public static void GameSeconds(DesktopHost desktop, float seconds, int maxFrames = 3000)
     {
-        var end = World.Current.Clock.Time + seconds;
-        Until(desktop, () => World.Current.Clock.Time >= end, seconds + " s of game time", maxFrames);
+        var end = World.Current.Clock.Now + seconds;
+        Until(desktop, () => World.Current.Clock.Now >= end, seconds + " s of game time", maxFrames);
     }
 
     /// <summary>Runs a few frames so the picture settles, then saves the next one and reads it back.</summary>

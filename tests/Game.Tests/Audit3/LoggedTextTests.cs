@@ -44,7 +44,7 @@ public sealed class LoggedTextTests
             Info("<color=green>Leave ProcedureChangeScene</color>"),
             Info("<color=green>Enter ProcedureMenu</color>"),
         ]);
-        Assert.Equal(5, QualitySettings.Current.Level);
+        Assert.Equal(5, GraphicsQuality.Current.Level);
     }
 
     [Fact]
@@ -88,7 +88,7 @@ public sealed class LoggedTextTests
         using var game = GameFixture.AtMenu();
         var receiver = GameEntry.Ad.NativeMsgReceiver!;
 
-        receiver.Node.RemoveComponent(receiver);
+        receiver.Node.Remove(receiver);
         game.Frames(1);
 
         Assert.Equal(0, receiver.EventCount);

@@ -22,7 +22,7 @@ public sealed class PlayerNoticeTests
 
         var loading = Assert.IsType<Loading>(GameEntry.UI.GetUIForm(s_LoadingForm)?.Logic);
         Assert.True(loading.ShowsFailure);
-        Assert.True(loading.Failure!.ActiveInHierarchy);
+        Assert.True(loading.Failure!.IsActiveInTree);
         Assert.StartsWith("Can not load data table 'Star' from 'Assets/GameMain/DataTables/Star.txt'", loading.FailureMessage!.Value, StringComparison.Ordinal);
         Assert.Equal("Assets/GameMain/DataTables/Star.txt　第 6 行", loading.FailurePlace!.Value);
         Assert.IsType<ProcedurePreload>(game.CurrentProcedure);

@@ -57,7 +57,7 @@ public sealed class EntityLookTests : IDisposable
         foreach (var name in Explosions.Names)
         {
             var root = Prefab(name).Instantiate(m_Harness.World.ActiveScene);
-            Assert.Null(root.GetInChildren<MeshRenderer>(true));
+            Assert.Null(root.GetInChildren<MeshView>(true));
             m_Harness.Seconds(0.2f);
             foreach (var layer in new[] { "Flash", "Debris", "Shockwave", "Smoke" })
             {
@@ -90,7 +90,7 @@ public sealed class EntityLookTests : IDisposable
         foreach (var name in HitEffects.Names)
         {
             var root = Prefab(name).Instantiate(m_Harness.World.ActiveScene);
-            Assert.Null(root.GetInChildren<MeshRenderer>(true));
+            Assert.Null(root.GetInChildren<MeshView>(true));
             m_Harness.Frame();
             var emitters = All<ParticleEmitter>(root);
             Assert.NotEmpty(emitters);
@@ -120,7 +120,7 @@ public sealed class EntityLookTests : IDisposable
             var model = Build("Planet" + id).Children[0];
             var halo = model.Find(PlanetTemplateBuilder.HaloName)!;
             Assert.NotNull(halo.Get<Billboard>());
-            var renderer = halo.Get<MeshRenderer>()!;
+            var renderer = halo.Get<MeshView>()!;
             Assert.Equal(BlendMode.Additive, renderer.Material!.Blend);
             Assert.True(halo.Transform.LocalScale.X > 2.5f, "The air does not reach beyond the planet.");
 
@@ -156,7 +156,7 @@ public sealed class EntityLookTests : IDisposable
         var parts = new HashSet<string>();
         var skin = Vector3.Zero;
         var solids = 0;
-        foreach (var renderer in All<MeshRenderer>(body))
+        foreach (var renderer in All<MeshView>(body))
         {
             parts.Add(renderer.Node.Name);
             if (renderer.Material is { Blend: BlendMode.Opaque } material)

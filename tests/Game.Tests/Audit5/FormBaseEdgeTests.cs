@@ -33,11 +33,11 @@ public sealed class FormBaseEdgeTests : IDisposable
 
         var cover = Open(() => GameEntry.UI.OpenUIForm(AssetUtility.GetUIFormAsset(CoverAsset), "Popup", Constant.AssetPriority.UIFormAsset, true));
         m_Game.Frames(1);
-        Assert.False(about.Node.ActiveInHierarchy);
+        Assert.False(about.Node.IsActiveInTree);
 
         cover.Close(true);
         m_Game.Frames(1);
-        Assert.True(about.Node.ActiveInHierarchy);
+        Assert.True(about.Node.IsActiveInTree);
         Assert.InRange(about.CanvasGroup.Alpha, 0f, 0.15f);
         m_Game.Seconds(0.15f);
         Assert.InRange(about.CanvasGroup.Alpha, 0.35f, 0.75f);

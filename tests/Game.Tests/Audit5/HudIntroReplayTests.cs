@@ -54,7 +54,7 @@ public sealed class HudIntroReplayTests : IDisposable
         m_Hud.Game.Frames(2);
         var timer = ((GameNormal)main.CurrentGame!).GameTimer;
         Assert.Equal(((int)timer).ToString(CultureInfo.InvariantCulture), hud.TimeText.Value);
-        Assert.False(hud.Kuang.ActiveInHierarchy);
+        Assert.False(hud.Kuang.IsActiveInTree);
         Assert.True(hud.SettingBtn.IsInteractable());
     }
 }

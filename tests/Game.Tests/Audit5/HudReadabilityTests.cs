@@ -41,7 +41,7 @@ public sealed class HudReadabilityTests : IDisposable
         layout.GetAllInChildren(texts, includeInactive: true);
         Assert.NotEmpty(texts);
         AssertReadable(texts, layout);
-        layout.DestroyImmediate();
+        layout.DestroyNow();
     }
 
     [Fact]
@@ -88,18 +88,18 @@ public sealed class HudReadabilityTests : IDisposable
 
         // Locked: the lock glyph, on the locked button only.
         Assert.True(H.IsVisible(locked.LockButton!.Node.Find("LockIcon")!));
-        Assert.False(ready.LockButton!.Node.ActiveInHierarchy);
-        Assert.False(cooling.LockButton!.Node.ActiveInHierarchy);
+        Assert.False(ready.LockButton!.Node.IsActiveInTree);
+        Assert.False(cooling.LockButton!.Node.IsActiveInTree);
 
         // Selected: the pointer above the slot, on the selected button only.
         Assert.True(H.IsVisible(cooling.SelectFrame!.Node.Find("Marker")!));
-        Assert.False(ready.SelectFrame!.Node.ActiveInHierarchy);
-        Assert.False(locked.SelectFrame!.Node.ActiveInHierarchy);
+        Assert.False(ready.SelectFrame!.Node.IsActiveInTree);
+        Assert.False(locked.SelectFrame!.Node.IsActiveInTree);
 
         // Cooling: the seconds left, as a number, on the cooling button only.
         Assert.True(H.IsVisible(cooling.CdText!.Node));
         Assert.True(float.TryParse(cooling.CdText.Value, System.Globalization.CultureInfo.InvariantCulture, out var seconds) && seconds > 0f);
-        Assert.False(ready.CdText!.Node.ActiveInHierarchy);
+        Assert.False(ready.CdText!.Node.IsActiveInTree);
     }
 
     [Fact]

@@ -40,7 +40,7 @@ public sealed class ResultScreenAuditTests : IDisposable
         setting.SetInt("DesXq", 49);
         var main = BattleDriver.StartBattle(m_Game, GameMode.Normal, level: ResultForm.FinalLevel);
         var form = ResultDriver.Win(m_Game, main);
-        Assert.True(form.FinalWinPanel.ActiveSelf);
+        Assert.True(form.FinalWinPanel.Active);
         Assert.Equal(1, m_Game.HostActivity.CountOf("ShowFullScreenAd"));
 
         // The crystal doubler (its counter is 5 here) doubles the last planet's 330 too.
@@ -75,7 +75,7 @@ public sealed class ResultScreenAuditTests : IDisposable
         var main = BattleDriver.StartBattle(m_Game, GameMode.Normal, level);
         var form = win ? ResultDriver.Win(m_Game, main) : ResultDriver.Lose(m_Game, main);
         var panel = !win ? form.LosePanel : level == ResultForm.FinalLevel ? form.FinalWinPanel : form.WinPanel;
-        Assert.True(panel.ActiveSelf);
+        Assert.True(panel.Active);
 
         ResultDriver.Press(m_Game, panel, "ReturnButton");
 

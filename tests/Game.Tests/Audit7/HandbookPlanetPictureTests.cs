@@ -25,7 +25,7 @@ public sealed class HandbookPlanetPictureTests
         {
             var id = k + 1;
             var template = game.Harness.Host.Assets.Get<Planetbreak.Platform.Core.Prefab>(AssetUtility.GetEntityAsset("Planet" + id)).Build();
-            var surface = template.Find(PlanetTemplateBuilder.ModelName)!.Get<MeshRenderer>()!.Material!.Texture!;
+            var surface = template.Find(PlanetTemplateBuilder.ModelName)!.Get<MeshView>()!.Material!.Texture!;
             surfaces[k] = Hue(surface, 0, 0, surface.Width, surface.Height);
 
             var sprite = tujian.StarItems[k].Node.Find("Icon")!.Get<Image>()!.Sprite!;

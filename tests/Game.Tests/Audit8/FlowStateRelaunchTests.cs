@@ -38,7 +38,7 @@ public sealed class FlowStateRelaunchTests
             var flow = h.World.FindFirst<FlowGame>()!;
             FlowDriver.ChooseWeapon(game, 13);
             FlowDriver.TapPlanet(game);
-            game.RunUntil(() => flow.ResultPanel.ActiveSelf, "the result panel", 600);
+            game.RunUntil(() => flow.ResultPanel.Active, "the result panel", 600);
             h.Seconds(1.1f);
 
             // Next planet (2), back to the start menu, and galaxy 3 chosen: none of these saves by itself.
@@ -80,17 +80,17 @@ public sealed class FlowStateRelaunchTests
             Assert.False(h.IsVisible("StartMenuUI/MusicOffBtn"));
             FlowDriver.PressAndWait(game, "StartMenuUI/Select/StartBtn", StandaloneFlow.GalaxySelectScene);
             var select = h.World.FindFirst<Select>()!;
-            Assert.True(select.Q[2].ActiveSelf);
+            Assert.True(select.Q[2].Active);
             Assert.Equal(-Select.PageWidth, select.xx.Transform.LocalPosition.X);
 
             // Galaxy 3's page opens; planet 2's overlay is gone and it carries the highlight.
             FlowDriver.PressAndWait(game, "GalaxySelectUI/PlayBtn", StandaloneFlow.PlanetSelectScene);
             var planets = h.World.FindFirst<Select2>()!;
-            Assert.True(planets.Xq[2].ActiveSelf);
-            Assert.False(planets.Xq[0].ActiveSelf);
-            Assert.False(planets.vd[1].ActiveSelf);
-            Assert.True(planets.vd[2].ActiveSelf);
-            Assert.True(planets.xz[1].ActiveSelf);
+            Assert.True(planets.Xq[2].Active);
+            Assert.False(planets.Xq[0].Active);
+            Assert.False(planets.vd[1].Active);
+            Assert.True(planets.vd[2].Active);
+            Assert.True(planets.xz[1].Active);
         }
         finally
         {

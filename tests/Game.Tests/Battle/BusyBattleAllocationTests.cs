@@ -104,5 +104,5 @@ public sealed class BusyBattleAllocationTests : IDisposable
         m_Flying.Add(data.Id);
     }
 
-    private static Quaternion Pose(float yaw, float pitch) => MathUtil.FromEuler(pitch, yaw, 0f);
+    private static Quaternion Pose(float yaw, float pitch) => GameMath.FromEuler(pitch, yaw, 0f);
 }

@@ -126,7 +126,7 @@ public sealed class BattleCameraTests : IDisposable
         Assert.Equal(rest, drawn[^1]);
         Assert.False(shake.IsShaking);
 
-        // The behaviours saw the resting pose in every frame, and the orbit's state is untouched.
+        // The scripts saw the resting pose in every frame, and the orbit's state is untouched.
         Assert.All(probe.Seen, p => Assert.Equal(rest, p));
         Assert.Equal(orbit, (Orbit.eulerAngles_x, Orbit.eulerAngles_y, Orbit.distance));
     }
@@ -153,11 +153,11 @@ public sealed class BattleCameraTests : IDisposable
         Assert.False(body.IsDeformed);
     }
 
-    /// <summary>Records the camera's position as the behaviours see it, in each frame's update.</summary>
-    private sealed class PoseProbe : Behaviour
+    /// <summary>Records the camera's position as the scripts see it, in each frame's update.</summary>
+    private sealed class PoseProbe : Script
     {
         public List<Vector3> Seen { get; } = [];
 
-        protected override void Update() => Seen.Add(Transform.Position);
+        protected override void OnFrame() => Seen.Add(Transform.Position);
     }
 }

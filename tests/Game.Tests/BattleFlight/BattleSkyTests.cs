@@ -21,7 +21,7 @@ public sealed class BattleSkyTests : IDisposable
         m_Game.Frames(2);
 
         var container = m_Game.Harness.World.FindFirst<SkyboxContainer>()!;
-        var shown = RenderSettings.Of(m_Game.Harness.World).Skybox;
+        var shown = SceneLighting.Of(m_Game.Harness.World).Skybox;
         Assert.Same(container.SkyBoxMaterials[sky], shown);
         Assert.NotNull(shown!.Texture);
         for (var i = 0; i < container.SkyBoxMaterials.Count; i++)

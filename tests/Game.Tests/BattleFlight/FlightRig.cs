@@ -33,7 +33,7 @@ public sealed class FlightRig : IDisposable
 
     public DeformableBody PlanetBody => Planet.Node.GetInChildren<DeformableBody>() ?? throw new InvalidOperationException("The planet has no deformable body.");
 
-    public int FrameCount => Game.Harness.World.Clock.FrameCount;
+    public int FrameCount => Game.Harness.World.Clock.Frame;
 
     /// <summary>A level battle whose intro clip has ended.</summary>
     public static FlightRig Start(int level = 1)
@@ -123,7 +123,7 @@ public sealed class FlightRig : IDisposable
         var best = float.MaxValue;
         for (var i = 0; i < mesh.VertexCount; i++)
         {
-            var d = Vector3.DistanceSquared(t.TransformPoint(body.GetRestPosition(i)), worldPoint);
+            var d = Vector3.DistanceSquared(t.ToWorldPoint(body.GetRestPosition(i)), worldPoint);
             if (d < best)
             {
                 best = d;
@@ -132,8 +132,8 @@ public sealed class FlightRig : IDisposable
         }
 
         var centre = t.Position;
-        var rest = Vector3.Distance(t.TransformPoint(body.GetRestPosition(nearest)), centre);
-        var now = Vector3.Distance(t.TransformPoint(mesh.Vertices[nearest]), centre);
+        var rest = Vector3.Distance(t.ToWorldPoint(body.GetRestPosition(nearest)), centre);
+        var now = Vector3.Distance(t.ToWorldPoint(mesh.Vertices[nearest]), centre);
         return rest - now;
     }
 

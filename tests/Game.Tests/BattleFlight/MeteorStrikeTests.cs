@@ -49,7 +49,7 @@ public sealed class MeteorStrikeTests : IDisposable
                 hp = data.HP;
             }
 
-            if (strikeShownAt < 0f && strike.ActiveSelf)
+            if (strikeShownAt < 0f && strike.Active)
             {
                 strikeShownAt = seconds;
             }
@@ -97,15 +97,15 @@ public sealed class MeteorStrikeTests : IDisposable
         m_Rig.WaitShown(first.Id);
         var node = m_Rig.Entity(first.Id).Node;
         m_Rig.Game.RunUntil(() => !GameEntry.Entity.HasEntity(first.Id), "the first meteor to end", 60 * 9);
-        Assert.False(node.Find(WeaponEntity.GlowChildName)!.ActiveSelf);
+        Assert.False(node.Find(WeaponEntity.GlowChildName)!.Active);
 
         var data = m_Rig.Planet.PlanetData!;
         var hp = data.HP;
         var second = m_Rig.Fire(Meteor);
         m_Rig.WaitShown(second.Id);
         Assert.Same(node, m_Rig.Entity(second.Id).Node);
-        Assert.True(node.Find(WeaponEntity.GlowChildName)!.ActiveSelf);
-        Assert.False(node.Find(WeaponEntity.StrikeChildName)!.ActiveSelf);
+        Assert.True(node.Find(WeaponEntity.GlowChildName)!.Active);
+        Assert.False(node.Find(WeaponEntity.StrikeChildName)!.Active);
         m_Rig.Game.Seconds(6.2f);
         Assert.True(data.HP < hp, "The reused meteor did not strike.");
     }

@@ -43,7 +43,7 @@ public sealed class PaintingTests : IDisposable
     public void A_landing_shot_scorches_this_planets_own_picture_where_it_lands_until_the_next_battle()
     {
         var surfaceNode = m_Rig.PlanetBody.Node;
-        var renderer = surfaceNode.Get<MeshRenderer>()!;
+        var renderer = surfaceNode.Get<MeshView>()!;
         var shared = renderer.Material!.Texture!;
         var sharedPixels = (byte[])shared.Pixels.Clone();
 
@@ -56,8 +56,8 @@ public sealed class PaintingTests : IDisposable
         var marked = scorch.Surface!;
         Assert.NotSame(shared, marked);
         Assert.True(sharedPixels.AsSpan().SequenceEqual(shared.Pixels), "The picture shared with other planets was marked.");
-        var at = Texel(marked, surfaceNode.Transform.InverseTransformPoint(weapon.LastHit.Point));
-        var away = Texel(marked, -surfaceNode.Transform.InverseTransformPoint(weapon.LastHit.Point));
+        var at = Texel(marked, surfaceNode.Transform.ToLocalPoint(weapon.LastHit.Point));
+        var away = Texel(marked, -surfaceNode.Transform.ToLocalPoint(weapon.LastHit.Point));
         Assert.True(Luma(marked, at) < Luma(shared, at) * 0.8f, "The surface is not darker where the shot landed.");
         Assert.Equal(Luma(shared, away), Luma(marked, away));
 

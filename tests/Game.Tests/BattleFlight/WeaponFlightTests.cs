@@ -80,7 +80,7 @@ public sealed class WeaponFlightTests : IDisposable
     public void A_shot_that_misses_is_hidden_two_seconds_after_it_was_fired_without_sound_or_damage()
     {
         var hp = m_Rig.Planet.PlanetData!.HP;
-        var away = MathUtil.LookRotation(-Vector3.UnitZ, Vector3.UnitY);
+        var away = GameMath.FacingRotation(-Vector3.UnitZ, Vector3.UnitY);
         var shot = m_Rig.FireFrom(1, m_Rig.Camera.Transform.Position, away);
         var shownFrame = m_Rig.WaitShown(shot.Id);
 

@@ -38,7 +38,7 @@ public sealed class CounterHintTests : IDisposable
     public void The_tags_and_the_line_follow_the_next_planet_and_a_redraw_does_not_ask_the_rule_again()
     {
         var hud = m_Hud.StartBattle(4);
-        Assert.True(m_Hud.Weapon(4).CounterTag!.ActiveSelf);
+        Assert.True(m_Hud.Weapon(4).CounterTag!.Active);
 
         m_Hud.Main.StartNextGame();
         m_Hud.Game.Frames(1);
@@ -46,7 +46,7 @@ public sealed class CounterHintTests : IDisposable
         m_Hud.Game.Frames(2);
 
         Assert.Equal("机械 +20%", hud.KuangCounterText!.Value);
-        Assert.False(m_Hud.Weapon(4).CounterTag!.ActiveSelf);
+        Assert.False(m_Hud.Weapon(4).CounterTag!.Active);
         AssertTagsFollowTheRule(hud, 5);
 
         // Selecting redraws every button: the answers are kept, the rule is not asked (and logs nothing).
@@ -65,7 +65,7 @@ public sealed class CounterHintTests : IDisposable
         foreach (var item in hud.SkillItems)
         {
             var counters = WeaponDataUtility.GetAtkRatio(planet, DataTableUtility.GetData<DRShop>(item.Id)!) > 1f;
-            Assert.True(counters == item.CounterTag!.ActiveSelf, $"Weapon {item.Id} on level {level}: the tag should {(counters ? string.Empty : "not ")}show.");
+            Assert.True(counters == item.CounterTag!.Active, $"Weapon {item.Id} on level {level}: the tag should {(counters ? string.Empty : "not ")}show.");
             if (counters)
             {
                 // Readable over the lock of a weapon not owned as well.

@@ -42,7 +42,7 @@ public sealed class GameFormTests : IDisposable
         Assert.False(m_Hud.Main.IsGamePause);
         Assert.True(battle.GameTimer < timer - 1f);
         Assert.Equal(((int)battle.GameTimer).ToString(CultureInfo.InvariantCulture), hud.TimeText.Value);
-        Assert.False(hud.Kuang.ActiveInHierarchy);
+        Assert.False(hud.Kuang.IsActiveInTree);
         Assert.True(hud.SettingBtn.IsInteractable());
     }
 
@@ -173,7 +173,7 @@ public sealed class GameFormTests : IDisposable
         Assert.Equal(2, GameEntry.Setting.GetInt(Constant.Data.CurrentWeaponSelect, 1));
         Assert.True(m_Hud.Weapon(1).IsCooling);
         Assert.True(H.IsVisible(m_Hud.Weapon(2).SelectFrame!.Node));
-        Assert.False(m_Hud.Weapon(1).SelectFrame!.Node.ActiveInHierarchy);
+        Assert.False(m_Hud.Weapon(1).SelectFrame!.Node.IsActiveInTree);
         var repeats = m_Hud.Repeats;
         Game.Seconds(4f);
         Assert.False(m_Hud.Weapon(1).IsCooling);
@@ -207,7 +207,7 @@ public sealed class GameFormTests : IDisposable
         BattleDriver.WaitForPlanet(Game, m_Hud.Main);
         Assert.False(weapon.IsCooling);
         Assert.False(GameEntry.DataNode.GetData<bool>(ProgressKeys.SkillCd(1)));
-        Assert.False(weapon.CdImage!.Node.ActiveInHierarchy);
+        Assert.False(weapon.CdImage!.Node.IsActiveInTree);
 
         // Taps fire during the intro too.
         Assert.True(m_Hud.Main.IsGamePause);
@@ -286,7 +286,7 @@ public sealed class GameFormTests : IDisposable
         Game.Frames(2);
         Assert.True(m_Hud.Main.IsGamePause);
         Assert.Equal(boss, H.IsVisible(hud.Boos.Node));
-        Assert.False(hud.Warring.Node.ActiveInHierarchy);
+        Assert.False(hud.Warring.Node.IsActiveInTree);
 
         BattleDriver.WaitForIntroEnd(Game, m_Hud.Main);
         Game.Frames(1);
@@ -295,7 +295,7 @@ public sealed class GameFormTests : IDisposable
 
         // The warning's own clip puts it away; the marker stays for the level.
         Game.Seconds(3f);
-        Assert.False(hud.Warring.Node.ActiveInHierarchy);
+        Assert.False(hud.Warring.Node.IsActiveInTree);
         Assert.Equal(boss, H.IsVisible(hud.Boos.Node));
     }
 

@@ -22,6 +22,6 @@ public sealed class NoCounterHintTests
         game.Frames(2);
 
         Assert.Equal(CounterHints.NoCounter, hud.KuangCounterText!.Value);
-        Assert.All(hud.SkillItems, item => Assert.False(item.CounterTag!.ActiveSelf, $"Weapon {item.Id} should carry no tag."));
+        Assert.All(hud.SkillItems, item => Assert.False(item.CounterTag!.Active, $"Weapon {item.Id} should carry no tag."));
     }
 }

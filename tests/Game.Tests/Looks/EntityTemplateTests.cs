@@ -33,7 +33,7 @@ public sealed class EntityTemplateTests : IDisposable
 
             var node = prefab.Build();
             Assert.Equal(row.AssetName, node.Name);
-            Assert.True(node.GetInChildren<MeshRenderer>(true) != null || node.GetInChildren<ParticleEmitter>(true) != null, row.AssetName + " draws nothing");
+            Assert.True(node.GetInChildren<MeshView>(true) != null || node.GetInChildren<ParticleEmitter>(true) != null, row.AssetName + " draws nothing");
         }
 
         Assert.Empty(missing);
@@ -52,19 +52,19 @@ public sealed class EntityTemplateTests : IDisposable
         Assert.Equal(PlanetTemplateBuilder.ModelName, model.Name);
         Assert.NotNull(model.Get<DeformableBody>());
         Assert.NotNull(model.Get<MeshCollider>());
-        var mesh = model.Get<MeshRenderer>()!.Mesh!;
+        var mesh = model.Get<MeshView>()!.Mesh!;
         Assert.InRange(mesh.VertexCount, 16000, 17500);
 
         // Two copies of one planet dent separately.
-        Assert.NotSame(mesh, Build("Planet" + planetId).Children[0].Get<MeshRenderer>()!.Mesh);
+        Assert.NotSame(mesh, Build("Planet" + planetId).Children[0].Get<MeshView>()!.Mesh);
     }
 
     [Fact]
     public void Lava_glow_is_drawn_on_the_planet_s_own_mesh_so_it_follows_the_dents()
     {
         var model = Build("Planet3").Children[0];
-        var glow = model.Find(PlanetTemplateBuilder.GlowName)!.Get<MeshRenderer>()!;
-        Assert.Same(model.Get<MeshRenderer>()!.Mesh, glow.Mesh);
+        var glow = model.Find(PlanetTemplateBuilder.GlowName)!.Get<MeshView>()!;
+        Assert.Same(model.Get<MeshView>()!.Mesh, glow.Mesh);
         Assert.Equal(BlendMode.Additive, glow.Material!.Blend);
     }
 
@@ -78,8 +78,8 @@ public sealed class EntityTemplateTests : IDisposable
         Assert.NotNull(charge);
         Assert.Same(root, strike!.Parent);
         Assert.Same(root, charge!.Parent);
-        Assert.False(strike.ActiveSelf);
-        Assert.True(charge.ActiveSelf);
+        Assert.False(strike.Active);
+        Assert.True(charge.Active);
     }
 
     [Fact]
@@ -93,19 +93,19 @@ public sealed class EntityTemplateTests : IDisposable
         m_Harness.Frame();
 
         var strike = weapon.Find("FinalJian")!;
-        strike.SetActive(true);
+        strike.Active = true;
         m_Harness.Seconds(StrikeAnimator.FallSeconds + 0.1f);
 
         var blast = strike.Find("Blast")!.Get<ParticleEmitter>()!;
         Assert.True(blast.AliveCount > 0, "the landing threw no particles");
         Assert.Equal(-radius, blast.Transform.Position.Z, 0.05f);
-        Assert.False(strike.Find("Rock")!.ActiveSelf);
+        Assert.False(strike.Find("Rock")!.Active);
     }
 
     [Fact]
     public void A_hit_effect_placed_on_the_surface_bursts_in_front_of_it()
     {
-        var camera = m_Harness.World.CreateRoot("Main Camera");
+        var camera = m_Harness.World.CreateRoot("Camera");
         camera.Transform.LocalPosition = new Vector3(0f, 0f, -7f);
         camera.Add<Camera>();
         var surface = new Vector3(0.3f, 0.3f, -1.4f);

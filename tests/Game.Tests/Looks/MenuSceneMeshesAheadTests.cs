@@ -15,14 +15,14 @@ public sealed class MenuSceneMeshesAheadTests
         Assert.True(MenuSceneBuilder.MeshesReady);
         Assert.False(GameEntry.Resource.IsBackgroundWorkPending(MenuSceneBuilder.MeshesWorkName));
 
-        var shown = game.Harness.FindNode(MenuSceneBuilder.GalaxyName).Get<MeshRenderer>()!.Mesh!;
+        var shown = game.Harness.FindNode(MenuSceneBuilder.GalaxyName).Get<MeshView>()!.Mesh!;
         var fresh = GalaxyMesh.Build();
         Assert.Equal(fresh.Vertices, shown.Vertices);
         Assert.Equal(fresh.Colors, shown.Colors);
         Assert.Equal(fresh.Indices, shown.Indices);
 
         var field = game.Harness.FindNode(MenuSceneBuilder.StarFieldName);
-        var tiles = new List<MeshRenderer>();
+        var tiles = new List<MeshView>();
         field.GetAllInChildren(tiles);
         Assert.Equal(3, tiles.Count);
         Assert.All(tiles, t => Assert.Same(tiles[0].Mesh, t.Mesh));

@@ -130,7 +130,7 @@ public sealed class PaintAheadTests : IDisposable
         menu.StartGame(GameMode.Normal);
         game.RunUntil(() => GameEntry.Procedure.GetProcedure<ProcedureMain>()!.CurrentGame?.PlanetEntity is { Available: true }, "the planet");
         var planet = GameEntry.Procedure.GetProcedure<ProcedureMain>()!.CurrentGame!.PlanetEntity!;
-        var surface = planet.Node.Find(PlanetTemplateBuilder.ModelName)!.Get<MeshRenderer>()!.Material!.Texture;
+        var surface = planet.Node.Find(PlanetTemplateBuilder.ModelName)!.Get<MeshView>()!.Material!.Texture;
         Assert.Same(painted.Surface, surface);
     }
 

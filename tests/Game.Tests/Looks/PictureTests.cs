@@ -88,7 +88,7 @@ public sealed class PictureTests
         {
             var node = harness.World.CreateRoot("Planet");
             var mesh = PlanetMeshFactory.Build(16);
-            node.Add<MeshRenderer>().Mesh = mesh;
+            node.Add<MeshView>().Mesh = mesh;
             var body = node.Add<DeformableBody>();
 
             // The date line is where u wraps: straight behind, at −Z.

@@ -85,7 +85,7 @@ public sealed class HandbookTests
         Assert.True(GameEntry.Setting.GetBool(ProgressKeys.Claimed(Constant.Data.FirstStep), false));
         Assert.Equal(AchievementState.Claimed, firstStep.State);
         Assert.True(game.Harness.IsVisible(firstStep.Node.Find("received")!));
-        Assert.False(firstStep.Node.Find("receive_btn")!.ActiveSelf);
+        Assert.False(firstStep.Node.Find("receive_btn")!.Active);
         var tip = MenuScreens.WaitOpen<TipForm>(game, UIFormId.TipForm);
         Assert.Equal("领取成功！", tip.Message.Value);
 
@@ -132,7 +132,7 @@ public sealed class HandbookTests
         Assert.Equal(tab, tujian.CurrentTab);
         for (var k = 0; k < TujianForm.TabCount; k++)
         {
-            Assert.Equal(k == tab, tujian.Select_bg[k].ActiveInHierarchy);
+            Assert.Equal(k == tab, tujian.Select_bg[k].IsActiveInTree);
             Assert.Equal(k == tab, game.Harness.IsVisible(tujian.Panel[k]));
         }
     }

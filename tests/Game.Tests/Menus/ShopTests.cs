@@ -46,7 +46,7 @@ public sealed class ShopTests
         Assert.Equal(0, GameEntry.Setting.GetInt(Constant.Data.JingShi, -1));
         Assert.True(GameEntry.Setting.GetBool(ProgressKeys.WeaponOwned(RowAtThreshold), false));
         Assert.Equal(ShopItemState.Owned, row.State);
-        Assert.False(row.Node.Find("Receive")!.ActiveSelf);
+        Assert.False(row.Node.Find("Receive")!.Active);
         Assert.Equal("0", shop.Jingshi.Value);
         Assert.False(MenuScreens.IsOpen(UIFormId.TipForm));
     }

@@ -27,9 +27,9 @@ public sealed class DefeatScenarioTests : IDisposable
         Assert.True(first.HPRatio < 1f);
 
         var form = ResultDriver.Lose(m_Game, main);
-        Assert.True(form.LosePanel.ActiveSelf);
-        Assert.False(form.WinPanel.ActiveSelf);
-        Assert.False(form.FinalWinPanel.ActiveSelf);
+        Assert.True(form.LosePanel.Active);
+        Assert.False(form.WinPanel.Active);
+        Assert.False(form.FinalWinPanel.Active);
         Assert.Equal(1, m_Game.SoundPlayCount("lose"));
         Assert.Equal(1, m_Game.HostActivity.CountOf("ShowFullScreenAd"));
         Assert.Equal("0", form.Dxq1.Value);

@@ -60,7 +60,7 @@ public static class ResultDriver
         var cards = new List<ResultSkillItem>();
         foreach (var item in form.ResultSkillItems)
         {
-            if (item.Node.ActiveInHierarchy)
+            if (item.Node.IsActiveInTree)
             {
                 cards.Add(item);
             }

@@ -21,9 +21,9 @@ public sealed class VictoryScenarioTests : IDisposable
         var main = BattleDriver.StartBattle(m_Game, GameMode.Normal);
         var form = ResultDriver.Win(m_Game, main);
 
-        Assert.True(form.WinPanel.ActiveSelf);
-        Assert.False(form.LosePanel.ActiveSelf);
-        Assert.False(form.FinalWinPanel.ActiveSelf);
+        Assert.True(form.WinPanel.Active);
+        Assert.False(form.LosePanel.Active);
+        Assert.False(form.FinalWinPanel.Active);
 
         // Level 1 is worth 12 crystals; "GetCoin" starts from the new balance.
         Assert.Equal(112, GameEntry.Setting.GetInt(Constant.Data.JingShi));
@@ -167,8 +167,8 @@ public sealed class VictoryScenarioTests : IDisposable
         GameEntry.DataNode.SetData(Constant.Data.CurrentLevel, ResultForm.FinalLevel);
         var form = ResultDriver.Win(m_Game, main);
 
-        Assert.Equal(final, form.FinalWinPanel.ActiveSelf);
-        Assert.Equal(!final, form.WinPanel.ActiveSelf);
+        Assert.Equal(final, form.FinalWinPanel.Active);
+        Assert.Equal(!final, form.WinPanel.Active);
         Assert.Equal(final ? 7 : 8, GameEntry.Setting.GetInt(Constant.Data.DesXq));
         Assert.Equal(final ? 0 : ResultForm.RewardCount, ResultDriver.ShownCards(form).Count);
         Assert.Equal(final ? 1 : 0, m_Game.SoundPlayCount("final_win"));
@@ -231,7 +231,7 @@ public sealed class VictoryScenarioTests : IDisposable
 
         // A buff card has no level at all.
         card.Refresh(new ResultInfoModel(BuffId.Time, null, ResultItemType.Buff), form);
-        Assert.False(card.LevelImage.Node.ActiveSelf);
+        Assert.False(card.LevelImage.Node.Active);
         Assert.Equal(RewardCardText.RolledBuffLine, card.LineText.Value);
     }
 }

@@ -16,7 +16,7 @@ public sealed class BattleHudHandoverTests : IDisposable
         m_Game.Harness.Host.Assets.Register(AssetUtility.GetUIFormAsset("GameForm"), new Prefab("GameForm", () =>
         {
             var node = new Node("GameForm");
-            node.AddComponent(new TimerHud(this));
+            node.Add(new TimerHud(this));
             return node;
         }));
     }

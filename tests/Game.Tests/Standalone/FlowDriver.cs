@@ -56,10 +56,10 @@ public static class FlowDriver
         Store.SetInt(FlowKeys.Guanka, PlanetCatalog.GalaxyOf(planet));
         Store.SetInt(FlowKeys.Xq, planet);
         UnlockUpTo(planet);
-        StandaloneFlow.LoadScene(StandaloneFlow.LoadingScene);
+        StandaloneFlow.ChangeScene(StandaloneFlow.LoadingScene);
         WaitForScene(game, StandaloneFlow.PlanetScene, 300);
         game.Frames(2);
-        return World.Current.FindFirst<FlowGame>() ?? throw new InvalidOperationException("The planet scene has no Game behaviour.");
+        return World.Current.FindFirst<FlowGame>() ?? throw new InvalidOperationException("The planet scene has no Game script.");
     }
 
     /// <summary>The window point of the planet's centre.</summary>
@@ -82,7 +82,7 @@ public static class FlowDriver
     {
         for (var i = 0; i < flow.qiu.Length; i++)
         {
-            if (flow.qiu[i].ActiveSelf)
+            if (flow.qiu[i].Active)
             {
                 return flow.qiu[i].GetInChildren<DeformableBody>() ?? throw new InvalidOperationException("The shown planet has no surface.");
             }

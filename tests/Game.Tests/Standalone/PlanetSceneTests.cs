@@ -44,24 +44,24 @@ public sealed class PlanetSceneTests
         Assert.Equal(50 - 56, flow.HP);
         game.Frames(1);
         Assert.Equal(0, flow.n);
-        Assert.All(flow.qiu, planet => Assert.False(planet.ActiveSelf));
+        Assert.All(flow.qiu, planet => Assert.False(planet.Active));
 
         game.Seconds(1.9f);
-        Assert.False(flow.ResultPanel.ActiveSelf);
+        Assert.False(flow.ResultPanel.Active);
         Assert.Equal(0, FlowDriver.Store.GetInt(FlowKeys.Selectvideo(1), 0));
         game.Seconds(0.2f);
-        Assert.True(flow.ResultPanel.ActiveSelf);
+        Assert.True(flow.ResultPanel.Active);
         Assert.Equal(1, FlowDriver.Store.GetInt(FlowKeys.Selectvideo(1), 0));
         game.Seconds(1f);
         Assert.Equal(Vector3.One, flow.ResultPanel.Transform.LocalScale);
 
         // Planet 2 shows unlocked in the planet selection, planet 3 still locked.
-        StandaloneFlow.LoadScene(StandaloneFlow.PlanetSelectScene);
+        StandaloneFlow.ChangeScene(StandaloneFlow.PlanetSelectScene);
         FlowDriver.WaitForScene(game, StandaloneFlow.PlanetSelectScene);
         game.Frames(2);
         var select = game.Harness.World.FindFirst<Select2>()!;
-        Assert.False(select.vd[1].ActiveSelf);
-        Assert.True(select.vd[2].ActiveSelf);
+        Assert.False(select.vd[1].Active);
+        Assert.True(select.vd[2].Active);
     }
 
     [Fact]
@@ -81,7 +81,7 @@ public sealed class PlanetSceneTests
         game.Seconds(0.2f);
         Assert.Equal(0, flow.n);
         game.Seconds(2.1f);
-        Assert.True(flow.ResultPanel.ActiveSelf);
+        Assert.True(flow.ResultPanel.Active);
         Assert.Equal(1, FlowDriver.Store.GetInt(FlowKeys.Selectvideo(21), 0));
     }
 
@@ -90,15 +90,15 @@ public sealed class PlanetSceneTests
     {
         using var game = FlowDriver.AtStartMenu();
         var flow = FlowDriver.PlayPlanet(game, 30);
-        Assert.True(flow.video[5].ActiveSelf);
+        Assert.True(flow.video[5].Active);
 
         FlowDriver.ChooseWeapon(game, 5);
         game.Frames(1);
         Assert.Equal(FlowKeys.WeaponSelected, FlowDriver.Store.GetString(FlowKeys.Weapon(5), "2"));
         Assert.Equal(FlowKeys.WeaponAvailable, FlowDriver.Store.GetString(FlowKeys.Weapon(0), "2"));
-        Assert.True(flow.xz[5].ActiveSelf);
-        Assert.False(flow.xz[0].ActiveSelf);
-        Assert.False(flow.video[5].ActiveSelf);
+        Assert.True(flow.xz[5].Active);
+        Assert.False(flow.xz[0].Active);
+        Assert.False(flow.video[5].Active);
 
         var body = FlowDriver.ShownBody(flow);
         FlowDriver.TapPlanet(game);
@@ -151,7 +151,7 @@ public sealed class PlanetSceneTests
         game.Seconds(4.1f);
         FlowDriver.TapPlanet(game);
         game.Seconds(4.1f);
-        game.RunUntil(() => flow.ResultPanel.ActiveSelf, "the result panel");
+        game.RunUntil(() => flow.ResultPanel.Active, "the result panel");
         game.Seconds(1f);
         Assert.Equal(0, FlowDriver.Store.GetInt(FlowKeys.Selectvideo(30), 0));
 
@@ -161,8 +161,8 @@ public sealed class PlanetSceneTests
         Assert.Equal(StandaloneFlow.PlanetScene, FlowDriver.ActiveScene);
         Assert.Equal(0, game.Harness.World.System<SceneChanger>().PendingCount);
         Assert.Same(flow, game.Harness.World.FindFirst<FlowGame>());
-        Assert.True(flow.ResultPanel.ActiveSelf);
-        Assert.All(flow.qiu, planet => Assert.False(planet.ActiveSelf));
+        Assert.True(flow.ResultPanel.Active);
+        Assert.All(flow.qiu, planet => Assert.False(planet.Active));
 
         // Next on another planet goes on through the loading scene.
         FlowDriver.Store.SetInt(FlowKeys.Xq, 4);
@@ -214,7 +214,7 @@ public sealed class PlanetSceneTests
         Assert.Empty(FlowDriver.LiveEffects(flow));
 
         game.Seconds(0.3f);
-        Assert.False(flow.SettingPanel.ActiveSelf);
+        Assert.False(flow.SettingPanel.Active);
         Assert.Equal(1, flow.n);
         FlowDriver.TapPlanet(game, beside);
         Assert.Equal(1, flow.mask);
@@ -273,7 +273,7 @@ public sealed class PlanetSceneTests
         for (var i = 0; i < 7; i++)
         {
             game.Harness.PressElement(Ui + "/SpeedBtn");
-            speeds.Add(game.Harness.World.Clock.TimeScale);
+            speeds.Add(game.Harness.World.Clock.Speed);
         }
 
         float[] expected = [1.4f, 1.8f, 2.2f, 2.6f];

@@ -57,7 +57,7 @@ public sealed class SelectionScenesTests
     {
         using var game = FlowDriver.AtStartMenu();
         var h = game.Harness;
-        Assert.False(FlowDriver.Store.HasKey(FlowKeys.Music));
+        Assert.False(FlowDriver.Store.Has(FlowKeys.Music));
         Assert.True(FlowStore.IsMuted);
         Assert.True(h.IsVisible("StartMenuUI/MusicOffBtn"));
         Assert.False(h.IsVisible("StartMenuUI/MusicOnBtn"));
@@ -79,10 +79,10 @@ public sealed class SelectionScenesTests
         FlowDriver.PressAndWait(game, "GalaxySelectUI/PlayBtn", StandaloneFlow.PlanetSelectScene);
         var select = h.World.FindFirst<Select2>()!;
         Assert.Equal(1, FlowDriver.Store.GetInt(FlowKeys.Selectvideo(0), 0));
-        Assert.False(select.vd[0].ActiveSelf);
+        Assert.False(select.vd[0].Active);
         for (var k = 1; k < PlanetCatalog.PlanetCount; k++)
         {
-            Assert.True(select.vd[k].ActiveSelf, $"Planet {k + 1} should be locked on a fresh install.");
+            Assert.True(select.vd[k].Active, $"Planet {k + 1} should be locked on a fresh install.");
         }
 
         // A locked planet's lock takes the tap and only clicks.
@@ -91,8 +91,8 @@ public sealed class SelectionScenesTests
         h.Seconds(1.2f);
         Assert.Equal(clicks + 1, ClickCount(game));
         Assert.Equal(1, FlowStore.Xq);
-        Assert.False(select.Playbtn.ActiveSelf);
-        Assert.True(select.vd[1].ActiveSelf);
+        Assert.False(select.Playbtn.Active);
+        Assert.True(select.vd[1].Active);
     }
 
     [Fact]
@@ -103,14 +103,14 @@ public sealed class SelectionScenesTests
         FlowDriver.PressAndWait(game, "StartMenuUI/Select/StartBtn", StandaloneFlow.GalaxySelectScene);
         var select = h.World.FindFirst<Select>()!;
         Assert.Equal(Vector3.Zero, select.xx.Transform.LocalPosition);
-        Assert.True(select.Q[0].ActiveSelf);
+        Assert.True(select.Q[0].Active);
 
         h.PressElement("GalaxySelectUI/RightBtn");
         h.PressElement("GalaxySelectUI/Galaxies/Strip/Galaxy3");
         h.Frames(2);
         Assert.Equal(3, FlowStore.Guanka);
-        Assert.True(select.Q[2].ActiveSelf);
-        Assert.False(select.Q[0].ActiveSelf);
+        Assert.True(select.Q[2].Active);
+        Assert.False(select.Q[0].Active);
 
         FlowDriver.PressAndWait(game, "GalaxySelectUI/ReturnBtn", StandaloneFlow.StartMenuScene);
         FlowDriver.PressAndWait(game, "StartMenuUI/Select/StartBtn", StandaloneFlow.GalaxySelectScene);
@@ -123,7 +123,7 @@ public sealed class SelectionScenesTests
         // Galaxy 3's planets open on its own page.
         FlowDriver.PressAndWait(game, "GalaxySelectUI/PlayBtn", StandaloneFlow.PlanetSelectScene);
         Assert.True(h.IsVisible("PlanetSelectUI/Page3/Planet11"));
-        Assert.False(h.FindNode("PlanetSelectUI/Page1").ActiveSelf);
+        Assert.False(h.FindNode("PlanetSelectUI/Page1").Active);
     }
 
     [Fact]
@@ -155,13 +155,13 @@ public sealed class SelectionScenesTests
         FlowDriver.PressAndWait(game, "StartMenuUI/Select/StartBtn", StandaloneFlow.GalaxySelectScene);
         FlowDriver.PressAndWait(game, "GalaxySelectUI/PlayBtn", StandaloneFlow.PlanetSelectScene);
         var select = h.World.FindFirst<Select2>()!;
-        Assert.False(select.Playbtn.ActiveSelf);
+        Assert.False(select.Playbtn.Active);
 
         h.PressElement("PlanetSelectUI/Page2/Planet4");
         Assert.Equal(13, FlowStore.Xq);
-        Assert.True(select.xz[12].ActiveSelf);
+        Assert.True(select.xz[12].Active);
         h.Seconds(0.8f);
-        Assert.False(select.Playbtn.ActiveSelf);
+        Assert.False(select.Playbtn.Active);
         h.Seconds(0.3f);
         Assert.True(h.IsVisible("PlanetSelectUI/PlayBtn"));
 
@@ -169,7 +169,7 @@ public sealed class SelectionScenesTests
         FlowDriver.WaitForScene(game, StandaloneFlow.PlanetScene);
         var flow = h.World.FindFirst<Planetbreak.Standalone.Game>()!;
         h.Frames(1);
-        Assert.True(flow.qiu[12].ActiveSelf);
+        Assert.True(flow.qiu[12].Active);
         Assert.Equal(PlanetCatalog.HitPoints(13), flow.HP);
     }
 
@@ -186,7 +186,7 @@ public sealed class SelectionScenesTests
         using var game = FlowDriver.AtStartMenu();
         FlowDriver.UnlockUpTo(PlanetCatalog.PlanetCount);
         FlowDriver.Store.SetInt(FlowKeys.Xq, 5);
-        StandaloneFlow.LoadScene(StandaloneFlow.PlanetSelectScene);
+        StandaloneFlow.ChangeScene(StandaloneFlow.PlanetSelectScene);
         FlowDriver.WaitForScene(game, StandaloneFlow.PlanetSelectScene);
         game.Frames(2);
         var select = game.Harness.World.FindFirst<Select2>()!;
@@ -207,7 +207,7 @@ public sealed class SelectionScenesTests
     {
         using var game = FlowDriver.AtStartMenu();
         FlowDriver.Store.SetInt(FlowKeys.Xq, 7);
-        StandaloneFlow.LoadScene(StandaloneFlow.LoadingScene);
+        StandaloneFlow.ChangeScene(StandaloneFlow.LoadingScene);
         FlowDriver.WaitForScene(game, StandaloneFlow.LoadingScene);
         var loading = game.Harness.World.FindFirst<FlowLoading>()!;
         var slider = loading.objProcessBar.Get<Slider>()!;
@@ -260,9 +260,9 @@ public sealed class SelectionScenesTests
         Assert.All(sources, s => Assert.False(s.Mute, s.Node.Path));
 
         // The hint of the start menu shows 2 s in and is gone at 10 s.
-        Assert.True(h.FindNode("StartMenuUI/Hint/Banner").ActiveSelf);
+        Assert.True(h.FindNode("StartMenuUI/Hint/Banner").Active);
         h.Seconds(8f);
-        Assert.False(h.FindNode("StartMenuUI/Hint").ActiveSelf);
+        Assert.False(h.FindNode("StartMenuUI/Hint").Active);
     }
 
     [Fact]
@@ -277,7 +277,7 @@ public sealed class SelectionScenesTests
         h.Frames(10);
         h.Backend.SetButton(PointerButton.Primary, false);
 
-        var copies = puffs.Children.Where(c => c.ActiveSelf && !c.IsDestroyed).ToList();
+        var copies = puffs.Children.Where(c => c.Active && !c.IsDestroyed).ToList();
         Assert.Equal(10, copies.Count);
         var camera = Planetbreak.Platform.Graphics.Camera.Main!;
         var menu = h.World.FindFirst<Menu>()!;
@@ -288,7 +288,7 @@ public sealed class SelectionScenesTests
         Assert.All(copies, c => Assert.True(c.Get<Planetbreak.Platform.Graphics.ParticleEmitter>()!.AliveCount > 0));
 
         h.Seconds(0.85f);
-        Assert.DoesNotContain(puffs.Children, c => c.ActiveSelf && !c.IsDestroyed);
+        Assert.DoesNotContain(puffs.Children, c => c.Active && !c.IsDestroyed);
     }
 
     /// <summary>The audio sources of the scene shown and the flow's music kept across its scenes.</summary>

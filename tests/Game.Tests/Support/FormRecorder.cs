@@ -26,7 +26,7 @@ public sealed class FormRecorder
             assets.Register(AssetUtility.GetUIFormAsset(assetName), new Prefab(assetName, () =>
             {
                 var node = new Node(assetName);
-                node.AddComponent(new RecordingForm(recorder, id));
+                node.Add(new RecordingForm(recorder, id));
                 return node;
             }));
         }

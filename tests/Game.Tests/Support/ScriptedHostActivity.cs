@@ -83,7 +83,7 @@ public sealed class ScriptedHostActivity : IHostActivity
     {
         var root = World.Current.Find(FrameworkRoot.RootName)
             ?? throw new InvalidOperationException($"There is no '{FrameworkRoot.RootName}' node to send to.");
-        return root.SendMessage(entryPoint, message);
+        return root.Deliver(entryPoint, message);
     }
 
     private static void RequireArguments(string methodName, object[] args, int count)

@@ -77,7 +77,7 @@ public sealed class AudioSourceTests : IDisposable
         var source = Source(Theme);
         source.Loop = true;
         source.Volume = 0.3f;
-        m_H.World.Clock.TimeScale = 0f;
+        m_H.World.Clock.Speed = 0f;
 
         source.FadeIn(1f);
         var voice = m_H.Audio().LastVoice!;
@@ -105,15 +105,15 @@ public sealed class AudioSourceTests : IDisposable
         source.Play();
         m_H.Frame();
 
-        source.Node.SetActive(false);
+        source.Node.Active = false;
         Assert.True(m_H.Audio().LastVoice!.Stopped);
 
         source.Play();
         Assert.Single(m_H.Audio().Voices);
         Assert.True(m_H.Log.ContainsPart("cannot play"));
 
-        source.PlayOnAwake = true;
-        source.Node.SetActive(true);
+        source.PlayWhenActivated = true;
+        source.Node.Active = true;
         Assert.Equal(2, m_H.Audio().Voices.Count);
         Assert.True(source.IsPlaying);
     }

@@ -5,41 +5,41 @@ using Planetbreak.Platform.Input;
 
 namespace Planetbreak.Platform.Tests.Audit2;
 
-/// <summary>What a behaviour sees of the scripted input, and how a wait that never ends reports itself.</summary>
+/// <summary>What a script sees of the scripted input, and how a wait that never ends reports itself.</summary>
 public sealed class HarnessDriveTests : IDisposable
 {
     private readonly Harness m_H = Harness.Create();
 
     public void Dispose() => m_H.Dispose();
 
-    private sealed class InputLog : Behaviour
+    private sealed class InputLog : Script
     {
         public List<string> Seen { get; } = [];
 
-        protected internal override void Update()
+        protected internal override void OnFrame()
         {
             var input = World.Input;
-            if (input.GetKeyDown(Key.Escape))
+            if (input.WasPressed(Key.Escape))
             {
                 Seen.Add("escape down");
             }
 
-            if (input.GetKeyUp(Key.Escape))
+            if (input.WasReleased(Key.Escape))
             {
                 Seen.Add("escape up");
             }
 
-            if (input.GetButtonDown(PointerButton.Primary))
+            if (input.WasPressed(PointerButton.Primary))
             {
                 Seen.Add($"down {input.PointerPosition}");
             }
 
-            if (input.GetButton(PointerButton.Primary) && !input.GetButtonDown(PointerButton.Primary) && input.PointerDelta != Vector2.Zero)
+            if (input.IsHeld(PointerButton.Primary) && !input.WasPressed(PointerButton.Primary) && input.PointerDelta != Vector2.Zero)
             {
                 Seen.Add("moved");
             }
 
-            if (input.GetButtonUp(PointerButton.Primary))
+            if (input.WasReleased(PointerButton.Primary))
             {
                 Seen.Add($"up {input.PointerPosition}");
             }
@@ -65,7 +65,7 @@ public sealed class HarnessDriveTests : IDisposable
     [Fact]
     public void A_wait_returns_the_frames_it_took_or_fails_saying_what_it_waited_for()
     {
-        var frames = m_H.WaitUntil(() => m_H.World.Clock.Time >= 0.5f, "half a second");
+        var frames = m_H.WaitUntil(() => m_H.World.Clock.Now >= 0.5f, "half a second");
         Assert.InRange(frames, 29, 31);
 
         var error = Assert.Throws<HarnessTimeoutException>(() => m_H.WaitUntil(() => false, "the planet to explode", maxFrames: 20));

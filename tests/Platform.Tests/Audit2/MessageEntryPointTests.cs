@@ -5,7 +5,7 @@ namespace Planetbreak.Platform.Tests.Audit2;
 
 /// <summary>
 /// The host reaches the game by method name; only methods marked as entry points, taking one
-/// text, may be reached that way, whatever else the behaviour offers in public.
+/// text, may be reached that way, whatever else the script offers in public.
 /// </summary>
 public sealed class MessageEntryPointTests : IDisposable
 {
@@ -13,7 +13,7 @@ public sealed class MessageEntryPointTests : IDisposable
 
     public void Dispose() => m_H.Dispose();
 
-    private sealed class Receiver : Behaviour
+    private sealed class Receiver : Script
     {
         public List<string> Heard { get; } = [];
 
@@ -41,7 +41,7 @@ public sealed class MessageEntryPointTests : IDisposable
         var node = m_H.World.CreateRoot("GameFramework");
         var receiver = node.Add<Receiver>();
 
-        Assert.Equal(reached, node.SendMessage(method, "90001"));
+        Assert.Equal(reached, node.Deliver(method, "90001"));
         Assert.Equal(heard, string.Join(",", receiver.Heard));
         Assert.False(node.IsDestroyed);
     }

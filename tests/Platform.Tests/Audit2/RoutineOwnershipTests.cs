@@ -4,14 +4,14 @@ using Planetbreak.Platform.Hosting;
 
 namespace Planetbreak.Platform.Tests.Audit2;
 
-/// <summary>Routines and delayed calls belong to their behaviour: they stop with it, and only what is cancelled stops.</summary>
+/// <summary>Routines and delayed calls belong to their script: they stop with it, and only what is cancelled stops.</summary>
 public sealed class RoutineOwnershipTests : IDisposable
 {
     private readonly Harness m_H = Harness.Create();
 
     public void Dispose() => m_H.Dispose();
 
-    private sealed class Ticker : Behaviour
+    private sealed class Ticker : Script
     {
         public int Ticks { get; private set; }
 
@@ -22,8 +22,8 @@ public sealed class RoutineOwnershipTests : IDisposable
         public void Begin()
         {
             StartRoutine(Tick());
-            Invoke(OnFirst, 0.5f);
-            Invoke(OnSecond, 0.5f);
+            After(0.5f, OnFirst);
+            After(0.5f, OnSecond);
         }
 
         public void OnFirst() => First++;
@@ -41,7 +41,7 @@ public sealed class RoutineOwnershipTests : IDisposable
     }
 
     [Theory]
-    [InlineData("remove behaviour", 0, 0)]
+    [InlineData("remove script", 0, 0)]
     [InlineData("destroy node", 0, 0)]
     [InlineData("stop all routines", 0, 1)]
     [InlineData("cancel every call", 1, 0)]
@@ -54,8 +54,8 @@ public sealed class RoutineOwnershipTests : IDisposable
 
         switch (how)
         {
-            case "remove behaviour":
-                node.RemoveComponent(t);
+            case "remove script":
+                node.Remove(t);
                 break;
             case "destroy node":
                 node.Destroy();
@@ -64,7 +64,7 @@ public sealed class RoutineOwnershipTests : IDisposable
                 t.StopAllRoutines();
                 break;
             default:
-                t.CancelInvoke();
+                t.CancelAllDelayed();
                 break;
         }
 
@@ -78,13 +78,13 @@ public sealed class RoutineOwnershipTests : IDisposable
     }
 
     [Fact]
-    public void Cancelling_one_delayed_call_leaves_the_others_of_the_same_behaviour()
+    public void Cancelling_one_delayed_call_leaves_the_others_of_the_same_script()
     {
         var t = m_H.World.CreateRoot("T").Add<Ticker>();
         t.Begin();
-        t.CancelInvoke(t.OnFirst);
-        Assert.False(t.IsInvoking(t.OnFirst));
-        Assert.True(t.IsInvoking(t.OnSecond));
+        t.CancelAfter(t.OnFirst);
+        Assert.False(t.IsPending(t.OnFirst));
+        Assert.True(t.IsPending(t.OnSecond));
 
         m_H.Seconds(1f);
 
@@ -99,18 +99,18 @@ public sealed class RoutineOwnershipTests : IDisposable
         var t = node.Add<Ticker>();
         t.Begin();
         m_H.Frames(2);
-        node.SetActive(false);
+        node.Active = false;
         var ticks = t.Ticks;
-        node.SetActive(true);
+        node.Active = true;
         m_H.Frames(5);
         Assert.Equal(ticks, t.Ticks);
 
-        node.SetActive(false);
+        node.Active = false;
         Assert.Null(t.StartRoutine(Enumerable.Empty<object>().GetEnumerator()));
         Assert.True(m_H.Log.ContainsPart("cannot start", LogLevel.Warning));
     }
 
-    private sealed class Waiter : Behaviour
+    private sealed class Waiter : Script
     {
         public List<string> Order { get; } = [];
 
@@ -118,7 +118,7 @@ public sealed class RoutineOwnershipTests : IDisposable
 
         public void Begin(IEnumerator routine) => StartRoutine(routine);
 
-        protected internal override void LateUpdate() => Order.Add("LateUpdate");
+        protected internal override void OnLateFrame() => Order.Add("OnLateFrame");
 
         public IEnumerator EndOfFrame()
         {
@@ -143,7 +143,7 @@ public sealed class RoutineOwnershipTests : IDisposable
         w.Begin(w.EndOfFrame());
         w.Begin(w.Until());
         m_H.Frame();
-        Assert.Equal(["LateUpdate", "EndOfFrame"], w.Order);
+        Assert.Equal(["OnLateFrame", "EndOfFrame"], w.Order);
 
         m_H.Frames(10);
         Assert.DoesNotContain("Opened", w.Order);

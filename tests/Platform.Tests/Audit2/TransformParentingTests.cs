@@ -15,7 +15,7 @@ public sealed class TransformParentingTests : IDisposable
     {
         var parent = m_H.World.CreateRoot("Parent");
         parent.Transform.Position = new Vector3(10f, 0f, 0f);
-        parent.Transform.Rotation = MathUtil.FromEuler(0f, 90f, 0f);
+        parent.Transform.Rotation = GameMath.FromEuler(0f, 90f, 0f);
         parent.Transform.LocalScale = new Vector3(2f);
         return parent;
     }
@@ -27,7 +27,7 @@ public sealed class TransformParentingTests : IDisposable
         var child = parent.CreateChild("Child");
         child.Transform.LocalPosition = new Vector3(0f, 0f, 1f);
         var first = child.Transform.Position;
-        AssertNear(parent.Transform.TransformPoint(new Vector3(0f, 0f, 1f)), first);
+        AssertNear(parent.Transform.ToWorldPoint(new Vector3(0f, 0f, 1f)), first);
         Assert.Equal(2f, Vector3.Distance(parent.Transform.Position, first), 4);
 
         parent.Transform.Position += new Vector3(0f, 5f, 0f);
@@ -54,17 +54,17 @@ public sealed class TransformParentingTests : IDisposable
         if (keepWorldPose)
         {
             AssertNear(new Vector3(1f, 2f, 3f), node.Transform.Position);
-            AssertNear(new Vector3(3f), node.Transform.LossyScale);
+            AssertNear(new Vector3(3f), node.Transform.WorldScale);
         }
         else
         {
             AssertNear(new Vector3(1f, 2f, 3f), node.Transform.LocalPosition);
-            AssertNear(parent.Transform.TransformPoint(new Vector3(1f, 2f, 3f)), node.Transform.Position);
+            AssertNear(parent.Transform.ToWorldPoint(new Vector3(1f, 2f, 3f)), node.Transform.Position);
         }
 
         node.Transform.SetParent(null, true);
         Assert.Null(node.Parent);
-        AssertNear(keepWorldPose ? new Vector3(1f, 2f, 3f) : parent.Transform.TransformPoint(new Vector3(1f, 2f, 3f)), node.Transform.Position);
+        AssertNear(keepWorldPose ? new Vector3(1f, 2f, 3f) : parent.Transform.ToWorldPoint(new Vector3(1f, 2f, 3f)), node.Transform.Position);
     }
 
     private static void AssertNear(Vector3 expected, Vector3 actual) =>

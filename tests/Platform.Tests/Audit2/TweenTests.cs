@@ -5,14 +5,14 @@ using Planetbreak.Platform.UI;
 
 namespace Planetbreak.Platform.Tests.Audit2;
 
-/// <summary>Tweens run in scaled time, land exactly on their target and stop with their behaviour.</summary>
+/// <summary>Tweens run in scaled time, land exactly on their target and stop with their script.</summary>
 public sealed class TweenTests : IDisposable
 {
     private readonly Harness m_H = Harness.Create();
 
     public void Dispose() => m_H.Dispose();
 
-    private sealed class Owner : Behaviour
+    private sealed class Owner : Script
     {
     }
 
@@ -23,12 +23,12 @@ public sealed class TweenTests : IDisposable
         var t = owner.Node.Transform;
         t.LocalPosition = new Vector3(-300f, 5f, 0f);
 
-        m_H.World.Clock.TimeScale = 0f;
+        m_H.World.Clock.Speed = 0f;
         owner.MoveLocalX(t, 100f, 0.5f);
         m_H.Frames(120);
         Assert.Equal(-300f, t.LocalPosition.X, 3);
 
-        m_H.World.Clock.TimeScale = 1f;
+        m_H.World.Clock.Speed = 1f;
         m_H.Seconds(0.25f);
         Assert.InRange(t.LocalPosition.X, -300f + 1f, 100f - 1f);
         m_H.Seconds(0.3f);
@@ -68,7 +68,7 @@ public sealed class TweenTests : IDisposable
 
         owner.FadeAlpha(group, 1f, 1f);
         m_H.Seconds(0.5f);
-        node.RemoveComponent(owner);
+        node.Remove(owner);
         var halfWay = group.Alpha;
         m_H.Seconds(1f);
         Assert.InRange(halfWay, 0.3f, 0.7f);

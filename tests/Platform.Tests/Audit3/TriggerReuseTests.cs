@@ -53,9 +53,9 @@ public sealed class TriggerReuseTests : IDisposable
         shot.Add<SphereCollider>().Radius = 0.25f;
         m_H.Frame();
 
-        shot.SetActive(false);
+        shot.Active = false;
         m_H.Frame();
-        shot.SetActive(true);
+        shot.Active = true;
         m_H.Frames(3);
 
         Assert.Equal(["Shot"], m_Boundary.Exits);
@@ -65,7 +65,7 @@ public sealed class TriggerReuseTests : IDisposable
     {
         if (how == "deactivate")
         {
-            node.SetActive(live);
+            node.Active = live;
         }
         else
         {
@@ -73,10 +73,10 @@ public sealed class TriggerReuseTests : IDisposable
         }
     }
 
-    private sealed class ExitRecorder : Behaviour
+    private sealed class ExitRecorder : Script
     {
         public List<string> Exits { get; } = [];
 
-        protected internal override void OnTriggerExit(Component other) => Exits.Add(other.Node.Name);
+        protected internal override void OnLeaveTrigger(Component other) => Exits.Add(other.Node.Name);
     }
 }

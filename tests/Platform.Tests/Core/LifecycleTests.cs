@@ -10,59 +10,59 @@ public sealed class LifecycleTests : IDisposable
 
     public void Dispose() => m_H.Dispose();
 
-    private sealed class Recorder : Behaviour
+    private sealed class Recorder : Script
     {
         public List<string> Calls { get; } = [];
 
         public string Tag { get; set; } = "";
 
-        protected internal override void Awake() => Calls.Add(Tag + "Awake");
+        protected internal override void OnAttach() => Calls.Add(Tag + "OnAttach");
 
-        protected internal override void OnEnable() => Calls.Add(Tag + "OnEnable");
+        protected internal override void OnActivate() => Calls.Add(Tag + "OnActivate");
 
-        protected internal override void Start() => Calls.Add(Tag + "Start");
+        protected internal override void OnFirstFrame() => Calls.Add(Tag + "OnFirstFrame");
 
-        protected internal override void Update() => Calls.Add(Tag + "Update");
+        protected internal override void OnFrame() => Calls.Add(Tag + "OnFrame");
 
-        protected internal override void LateUpdate() => Calls.Add(Tag + "LateUpdate");
+        protected internal override void OnLateFrame() => Calls.Add(Tag + "OnLateFrame");
 
-        protected internal override void OnDisable() => Calls.Add(Tag + "OnDisable");
+        protected internal override void OnDeactivate() => Calls.Add(Tag + "OnDeactivate");
 
-        protected internal override void OnDestroy() => Calls.Add(Tag + "OnDestroy");
+        protected internal override void OnDetach() => Calls.Add(Tag + "OnDetach");
     }
 
     [Fact]
-    public void Behaviour_under_inactive_parent_wakes_only_when_the_parent_activates_and_resumes_after_reactivation()
+    public void Script_under_inactive_parent_wakes_only_when_the_parent_activates_and_resumes_after_reactivation()
     {
         var parent = m_H.World.CreateRoot("Parent");
-        parent.SetActive(false);
+        parent.Active = false;
         var child = parent.CreateChild("Child");
         var rec = child.Add<Recorder>();
 
         m_H.Frames(2);
         Assert.Empty(rec.Calls);
 
-        parent.SetActive(true);
-        Assert.Equal(["Awake", "OnEnable"], rec.Calls);
+        parent.Active = true;
+        Assert.Equal(["OnAttach", "OnActivate"], rec.Calls);
         m_H.Frame();
-        Assert.Equal(["Awake", "OnEnable", "Start", "Update", "LateUpdate"], rec.Calls);
+        Assert.Equal(["OnAttach", "OnActivate", "OnFirstFrame", "OnFrame", "OnLateFrame"], rec.Calls);
 
         rec.Calls.Clear();
-        parent.SetActive(false);
+        parent.Active = false;
         m_H.Frame();
-        Assert.Equal(["OnDisable"], rec.Calls);
+        Assert.Equal(["OnDeactivate"], rec.Calls);
 
         rec.Calls.Clear();
-        parent.SetActive(true);
+        parent.Active = true;
         m_H.Frame();
-        // Awake and Start run once in a behaviour's life.
-        Assert.Equal(["OnEnable", "Update", "LateUpdate"], rec.Calls);
+        // OnAttach and OnFirstFrame run once in a script's life.
+        Assert.Equal(["OnActivate", "OnFrame", "OnLateFrame"], rec.Calls);
 
         rec.Calls.Clear();
         parent.Destroy();
         Assert.Empty(rec.Calls);
         m_H.Frame();
-        Assert.Equal(["Update", "LateUpdate", "OnDisable", "OnDestroy"], rec.Calls);
+        Assert.Equal(["OnFrame", "OnLateFrame", "OnDeactivate", "OnDetach"], rec.Calls);
         Assert.True(child.IsDestroyed);
     }
 
@@ -81,16 +81,16 @@ public sealed class LifecycleTests : IDisposable
 
         var node = prefab.Instantiate(m_H.World.CreateRoot("Holder"));
         var calls = node.Get<Recorder>()!.Calls.Concat(node.Find("Kid")!.Get<Recorder>()!.Calls).ToList();
-        Assert.Equal(["root.Awake", "root.OnEnable", "kid.Awake", "kid.OnEnable"], calls);
+        Assert.Equal(["root.OnAttach", "root.OnActivate", "kid.OnAttach", "kid.OnActivate"], calls);
     }
 
-    private sealed class Faulty : Behaviour
+    private sealed class Faulty : Script
     {
-        protected internal override void Update() => throw new InvalidOperationException("boom");
+        protected internal override void OnFrame() => throw new InvalidOperationException("boom");
     }
 
     [Fact]
-    public void A_behaviour_that_throws_is_logged_with_its_path_and_the_frame_goes_on()
+    public void A_script_that_throws_is_logged_with_its_path_and_the_frame_goes_on()
     {
         var root = m_H.World.CreateRoot("Root");
         root.CreateChild("Bad").Add<Faulty>();
@@ -98,25 +98,25 @@ public sealed class LifecycleTests : IDisposable
 
         m_H.Frames(2);
 
-        Assert.Contains("Update", good.Calls);
-        Assert.True(m_H.Log.ContainsPart("Faulty.Update failed on 'Root/Bad'", LogLevel.Error));
+        Assert.Contains("OnFrame", good.Calls);
+        Assert.True(m_H.Log.ContainsPart("Faulty.OnFrame failed on 'Root/Bad'", LogLevel.Error));
     }
 
-    private sealed class Timed : Behaviour
+    private sealed class Timed : Script
     {
         public float RoutineDoneAt { get; private set; } = -1;
 
-        public float InvokedAt { get; private set; } = -1;
+        public float DelayedCallAt { get; private set; } = -1;
 
         public int Frames { get; private set; }
 
-        protected internal override void Start()
+        protected internal override void OnFirstFrame()
         {
             StartRoutine(Run());
-            Invoke(() => InvokedAt = Frames, 1f);
+            After(1f, () => DelayedCallAt = Frames);
         }
 
-        protected internal override void Update() => Frames++;
+        protected internal override void OnFrame() => Frames++;
 
         private IEnumerator Run()
         {
@@ -130,34 +130,34 @@ public sealed class LifecycleTests : IDisposable
     [InlineData(2.2f, 28)]
     public void Routines_and_delayed_calls_run_in_scaled_time(float speed, int expectedFrames)
     {
-        m_H.World.Clock.TimeScale = speed;
+        m_H.World.Clock.Speed = speed;
         var t = m_H.World.CreateRoot("T").Add<Timed>();
         m_H.Frames(200);
         Assert.InRange(t.RoutineDoneAt, expectedFrames - 1, expectedFrames + 2);
-        Assert.InRange(t.InvokedAt, expectedFrames - 1, expectedFrames + 2);
+        Assert.InRange(t.DelayedCallAt, expectedFrames - 1, expectedFrames + 2);
     }
 
     [Fact]
     public void Routines_and_delayed_calls_stand_still_at_game_speed_zero()
     {
-        m_H.World.Clock.TimeScale = 0f;
+        m_H.World.Clock.Speed = 0f;
         var t = m_H.World.CreateRoot("T").Add<Timed>();
         m_H.Frames(600);
         Assert.Equal(-1, t.RoutineDoneAt);
-        Assert.Equal(-1, t.InvokedAt);
+        Assert.Equal(-1, t.DelayedCallAt);
 
-        m_H.World.Clock.TimeScale = 1f;
+        m_H.World.Clock.Speed = 1f;
         m_H.Frames(70);
         Assert.True(t.RoutineDoneAt > 600);
-        Assert.True(t.InvokedAt > 600);
+        Assert.True(t.DelayedCallAt > 600);
     }
 
     [Fact]
     public void Frame_time_is_clamped_so_a_stall_never_eats_more_than_a_tenth_of_a_second()
     {
-        m_H.World.Clock.TimeScale = 2f;
+        m_H.World.Clock.Speed = 2f;
         m_H.Host.Step(5f);
-        Assert.Equal(0.1f, m_H.World.Clock.UnscaledDeltaTime);
-        Assert.Equal(0.2f, m_H.World.Clock.DeltaTime, 5);
+        Assert.Equal(0.1f, m_H.World.Clock.UnscaledDelta);
+        Assert.Equal(0.2f, m_H.World.Clock.Delta, 5);
     }
 }

@@ -28,7 +28,7 @@ public sealed class AnimationTests : IDisposable
 
     public void Dispose() => m_H.Dispose();
 
-    public sealed class EndCounter : Behaviour
+    public sealed class EndCounter : Script
     {
         public int Ends { get; private set; }
 
@@ -57,12 +57,12 @@ public sealed class AnimationTests : IDisposable
     public void At_game_speed_zero_the_clip_holds_and_its_event_waits()
     {
         m_Animation.Play("0");
-        m_H.World.Clock.TimeScale = 0f;
+        m_H.World.Clock.Speed = 0f;
         m_H.Seconds(3f);
         Assert.Equal(0, m_Counter.Ends);
         Assert.True(m_Animation.IsPlaying);
 
-        m_H.World.Clock.TimeScale = 2f;
+        m_H.World.Clock.Speed = 2f;
         m_H.Seconds(0.55f);
         Assert.Equal(1, m_Counter.Ends);
     }
@@ -76,9 +76,9 @@ public sealed class AnimationTests : IDisposable
         Assert.True(m_Animation.Play("1"));
         m_H.Seconds(0.3f);
         Assert.Equal(1, m_Counter.Ends);
-        Assert.True(m_Node.Find("Arm")!.ActiveSelf);
+        Assert.True(m_Node.Find("Arm")!.Active);
         m_H.Seconds(0.3f);
-        Assert.False(m_Node.Find("Arm")!.ActiveSelf);
+        Assert.False(m_Node.Find("Arm")!.Active);
     }
 
     [Fact]
@@ -96,7 +96,7 @@ public sealed class AnimationTests : IDisposable
         Assert.Equal(2, replayer.Replays);
     }
 
-    public sealed class Replayer : Behaviour
+    public sealed class Replayer : Script
     {
         public Animation? Animation { get; set; }
 
@@ -125,18 +125,18 @@ public sealed class AnimationTests : IDisposable
     }
 
     [Fact]
-    public void Play_automatically_starts_the_default_clip_when_the_node_is_shown()
+    public void Playing_when_activated_starts_the_default_clip_when_the_node_is_shown()
     {
         var warning = m_H.World.CreateRoot("Warring");
-        warning.SetActive(false);
+        warning.Active = false;
         var anim = warning.Add<Animation>();
         anim.AddClip(new AnimationClip("warn").AddEvent(0.5f, "OnAnimEnd"));
-        anim.PlayAutomatically = true;
+        anim.PlayWhenActivated = true;
         var counter = warning.Add<EndCounter>();
 
         m_H.Seconds(1f);
         Assert.Equal(0, counter.Ends);
-        warning.SetActive(true);
+        warning.Active = true;
         m_H.Seconds(0.6f);
         Assert.Equal(1, counter.Ends);
     }

@@ -12,7 +12,7 @@ public sealed class CameraTests : IDisposable
 
     public CameraTests()
     {
-        m_Camera = m_H.World.CreateRoot("Main Camera").Add<Camera>();
+        m_Camera = m_H.World.CreateRoot("Camera").Add<Camera>();
         m_H.World.ScreenSize = new Vector2(1280, 720);
     }
 
@@ -26,7 +26,7 @@ public sealed class CameraTests : IDisposable
     public void A_pixel_maps_to_a_ray_whose_points_map_back_to_the_pixel(float pitch, float yaw, float roll, float px, float py)
     {
         m_Camera.Transform.Position = new Vector3(1, 2, -7);
-        m_Camera.Transform.Rotation = MathUtil.FromEuler(pitch, yaw, roll);
+        m_Camera.Transform.Rotation = GameMath.FromEuler(pitch, yaw, roll);
         m_Camera.FieldOfView = 55f;
 
         var ray = m_Camera.ScreenPointToRay(new Vector2(px, py));
@@ -43,7 +43,7 @@ public sealed class CameraTests : IDisposable
     [Fact]
     public void The_screen_centre_looks_along_forward_and_the_top_of_the_screen_is_up()
     {
-        m_Camera.Transform.Rotation = MathUtil.FromEuler(0f, 90f, 0f);
+        m_Camera.Transform.Rotation = GameMath.FromEuler(0f, 90f, 0f);
 
         var centre = m_Camera.ScreenPointToRay(new Vector2(640, 360));
         Assert.True(Vector3.Distance(centre.Direction, m_Camera.Transform.Forward) < 1e-4f);
@@ -60,7 +60,7 @@ public sealed class CameraTests : IDisposable
     public void Matrices_the_backend_draws_with_put_points_where_picking_sees_them(float pitch, float yaw, float distance, float dx, float dy)
     {
         m_Camera.Transform.Position = new Vector3(0.5f, -1f, 2f);
-        m_Camera.Transform.Rotation = MathUtil.FromEuler(pitch, yaw, 0f);
+        m_Camera.Transform.Rotation = GameMath.FromEuler(pitch, yaw, 0f);
         var t = m_Camera.Transform;
         var world = t.Position + (t.Forward * distance) + (t.Right * dx) + (t.Up * dy);
 
@@ -82,7 +82,7 @@ public sealed class CameraTests : IDisposable
         m_Camera.IsMain = false;
         Assert.Same(other, Camera.Main);
 
-        other.Node.SetActive(false);
+        other.Node.Active = false;
         Assert.Null(Camera.Main);
     }
 }

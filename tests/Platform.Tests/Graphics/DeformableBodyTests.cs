@@ -19,7 +19,7 @@ public sealed class DeformableBodyTests : IDisposable
         var planet = m_H.World.CreateRoot("Planet");
         m_Mesh = MeshBuilder.Sphere(PlanetRadius, MeshBuilder.PlanetSubdivisions);
         m_Rest = (Vector3[])m_Mesh.Vertices.Clone();
-        planet.Add<MeshRenderer>().Mesh = m_Mesh;
+        planet.Add<MeshView>().Mesh = m_Mesh;
         m_Body = planet.Add<DeformableBody>();
     }
 
@@ -60,12 +60,12 @@ public sealed class DeformableBodyTests : IDisposable
     public void Normals_after_dents_match_a_full_recomputation()
     {
         // Start from computed normals so that only what the dents touched can differ.
-        m_Mesh.RecalculateNormals();
+        m_Mesh.RecomputeNormals();
         m_Body.Dent(HitPoint, Vector3.Normalize(HitPoint), 75f, 0.4f, 7f, false, 0f);
         m_Body.Dent(HitPoint * 0.95f + new Vector3(0.2f, 0, 0), Vector3.Normalize(HitPoint), 35f, 0.6f, 12f, false, 0f);
         var local = (Vector3[])m_Mesh.Normals.Clone();
 
-        m_Mesh.RecalculateNormals();
+        m_Mesh.RecomputeNormals();
 
         for (var i = 0; i < local.Length; i++)
         {
@@ -135,7 +135,7 @@ public sealed class DeformableBodyTests : IDisposable
         var node = m_Body.Node;
         node.Transform.Position = new Vector3(5, 0, 0);
         node.Transform.LocalScale = new Vector3(2f);
-        var worldHit = node.Transform.TransformPoint(HitPoint);
+        var worldHit = node.Transform.ToWorldPoint(HitPoint);
 
         m_Body.Dent(worldHit, Vector3.Normalize(HitPoint), 75f, 0.4f, 7f, false, 0f);
 

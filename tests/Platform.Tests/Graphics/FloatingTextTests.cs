@@ -12,7 +12,7 @@ public sealed class FloatingTextTests : IDisposable
 
     public FloatingTextTests()
     {
-        var camera = m_H.World.CreateRoot("Main Camera");
+        var camera = m_H.World.CreateRoot("Camera");
         camera.Transform.Position = new Vector3(0, 0, -7);
         camera.Add<Camera>();
         m_Hud = m_H.World.CreateRoot(FloatingText.ObjectName).Add<FloatingText>();

@@ -26,7 +26,7 @@ public sealed class PaintInputStateTests : IDisposable
         Assert.True(hudSaw);
         Assert.True(shared.IsPressed);
         Assert.Equal(new Vector2(300, 200), shared.PressPosition);
-        Assert.Equal(m_H.World.Clock.FrameCount, shared.PressFrame);
+        Assert.Equal(m_H.World.Clock.Frame, shared.PressFrame);
     }
 
     [Fact]

@@ -14,10 +14,10 @@ public sealed class ParticleEmitterTests : IDisposable
     private ParticleEmitter Emitter(Action<ParticleEmitter> setup)
     {
         var node = m_H.World.CreateRoot("Sparks");
-        node.SetActive(false);
+        node.Active = false;
         var emitter = node.Add<ParticleEmitter>();
         setup(emitter);
-        node.SetActive(true);
+        node.Active = true;
         return emitter;
     }
 
@@ -73,7 +73,7 @@ public sealed class ParticleEmitterTests : IDisposable
     {
         var e = Emitter(p =>
         {
-            p.RateOverTime = 30f;
+            p.RatePerSecond = 30f;
             p.Duration = 1f;
             p.LifetimeMin = p.LifetimeMax = 5f;
         });
@@ -81,11 +81,11 @@ public sealed class ParticleEmitterTests : IDisposable
         m_H.Seconds(0.5f);
         Assert.InRange(e.AliveCount, 14, 16);
 
-        m_H.World.Clock.TimeScale = 0f;
+        m_H.World.Clock.Speed = 0f;
         m_H.Seconds(2f);
         Assert.InRange(e.AliveCount, 14, 16);
 
-        m_H.World.Clock.TimeScale = 1f;
+        m_H.World.Clock.Speed = 1f;
         m_H.Seconds(2f);
         Assert.InRange(e.AliveCount, 29, 31);
         Assert.False(e.IsPlaying);
@@ -105,9 +105,9 @@ public sealed class ParticleEmitterTests : IDisposable
         m_H.Seconds(3f);
         Assert.Equal(8, e.AliveCount);
 
-        e.Node.SetActive(false);
+        e.Node.Active = false;
         Assert.Equal(0, e.AliveCount);
-        e.Node.SetActive(true);
+        e.Node.Active = true;
         m_H.Frame();
         Assert.Equal(5, e.AliveCount);
     }

@@ -37,7 +37,7 @@ public sealed class TextureTests
         var texture = new Texture(4, 4);
         var version = texture.Version;
         texture.SetPixel(3, 3, Color.Red);
-        texture.Apply();
+        texture.MarkPixelsChanged();
 
         Assert.NotEqual(version, texture.Version);
         Assert.Equal(Color.Red, texture.GetPixel(3, 3));

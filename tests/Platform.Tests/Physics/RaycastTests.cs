@@ -36,7 +36,7 @@ public sealed class RaycastTests : IDisposable
         var node = m_H.World.CreateRoot(name);
         node.Layer = layer;
         node.Transform.Position = at;
-        node.Add<MeshRenderer>().Mesh = MeshBuilder.Sphere(radius, 12);
+        node.Add<MeshView>().Mesh = MeshBuilder.Sphere(radius, 12);
         node.Add<MeshCollider>();
         return node;
     }
@@ -51,19 +51,19 @@ public sealed class RaycastTests : IDisposable
         Box("Middle", new Vector3(0, 0, 0), new Vector3(2, 2, 2));
         Sphere("Near", new Vector3(0, 0, -10), 1f);
 
-        Assert.True(PhysicsApi.Raycast(AlongZ, 100f, Layers.DefaultRaycastMask, out var hit));
+        Assert.True(PhysicsApi.Raycast(AlongZ, 100f, Layers.DefaultRayMask, out var hit));
         Assert.Equal("Near", hit.Node!.Name);
         Assert.Equal(9f, hit.Distance, 3);
         AssertNear(new Vector3(0, 0, -11), hit.Point);
         AssertNear(-Vector3.UnitZ, hit.Normal);
 
-        m_H.World.Find("Near")!.SetActive(false);
-        Assert.True(PhysicsApi.Raycast(AlongZ, 100f, Layers.DefaultRaycastMask, out hit));
+        m_H.World.Find("Near")!.Active = false;
+        Assert.True(PhysicsApi.Raycast(AlongZ, 100f, Layers.DefaultRayMask, out hit));
         Assert.Equal("Middle", hit.Node!.Name);
         Assert.Equal(19f, hit.Distance, 3);
 
         m_H.World.Find("Middle")!.Get<BoxCollider>()!.Enabled = false;
-        Assert.True(PhysicsApi.Raycast(AlongZ, 100f, Layers.DefaultRaycastMask, out hit));
+        Assert.True(PhysicsApi.Raycast(AlongZ, 100f, Layers.DefaultRayMask, out hit));
         Assert.Equal("Far", hit.Node!.Name);
         Assert.Equal(29f, hit.Distance, 2);
     }
@@ -76,9 +76,9 @@ public sealed class RaycastTests : IDisposable
     {
         Sphere("Shield", new Vector3(0, 0, -5), 1f);
         Sphere("Planet", new Vector3(0, 0, 5), 1f, Layers.TargetableObject);
-        var ignored = Sphere("Ignored", new Vector3(0, 0, -15), 1f, Layers.IgnoreRaycast);
+        var ignored = Sphere("Ignored", new Vector3(0, 0, -15), 1f, Layers.NoRayHits);
 
-        var hitSomething = PhysicsApi.Raycast(AlongZ, 100f, Layers.GetMask(maskLayer), out var hit);
+        var hitSomething = PhysicsApi.Raycast(AlongZ, 100f, Layers.Mask(maskLayer), out var hit);
 
         Assert.Equal(expected != null, hitSomething);
         Assert.Equal(expected, hit.Node?.Name);
@@ -92,13 +92,13 @@ public sealed class RaycastTests : IDisposable
         trigger.Get<SphereCollider>()!.IsTrigger = true;
         Sphere("Solid", new Vector3(0, 0, 0), 1f);
 
-        Assert.True(PhysicsApi.Raycast(AlongZ, 100f, Layers.DefaultRaycastMask, out var hit));
+        Assert.True(PhysicsApi.Raycast(AlongZ, 100f, Layers.DefaultRayMask, out var hit));
         Assert.Equal("Solid", hit.Node!.Name);
-        Assert.True(PhysicsApi.Raycast(AlongZ, 100f, Layers.DefaultRaycastMask, out hit, hitTriggers: true));
+        Assert.True(PhysicsApi.Raycast(AlongZ, 100f, Layers.DefaultRayMask, out hit, hitTriggers: true));
         Assert.Equal("Volume", hit.Node!.Name);
 
-        Assert.False(PhysicsApi.Raycast(AlongZ, 18.9f, Layers.DefaultRaycastMask, out _));
-        Assert.True(PhysicsApi.Raycast(AlongZ, 19.1f, Layers.DefaultRaycastMask, out _));
+        Assert.False(PhysicsApi.Raycast(AlongZ, 18.9f, Layers.DefaultRayMask, out _));
+        Assert.True(PhysicsApi.Raycast(AlongZ, 19.1f, Layers.DefaultRayMask, out _));
     }
 
     [Theory]
@@ -108,15 +108,15 @@ public sealed class RaycastTests : IDisposable
     public void Box_hit_lies_on_the_turned_and_scaled_box_with_a_normal_facing_the_ray(float pitch, float yaw, float roll, float sx, float sy, float sz)
     {
         var box = Box("Box", new Vector3(1, 2, 3), new Vector3(1, 2, 1));
-        box.Transform.Rotation = MathUtil.FromEuler(pitch, yaw, roll);
+        box.Transform.Rotation = GameMath.FromEuler(pitch, yaw, roll);
         box.Transform.LocalScale = new Vector3(sx, sy, sz);
         var origin = new Vector3(1, 2, 3) + new Vector3(0.1f, 0.2f, -20f);
         var ray = new Ray(origin, new Vector3(1, 2, 3) - origin);
 
-        Assert.True(PhysicsApi.Raycast(ray, 100f, Layers.DefaultRaycastMask, out var hit));
+        Assert.True(PhysicsApi.Raycast(ray, 100f, Layers.DefaultRayMask, out var hit));
 
         // The hit point is on the box's surface: in local space one coordinate sits on a face.
-        var local = box.Transform.InverseTransformPoint(hit.Point);
+        var local = box.Transform.ToLocalPoint(hit.Point);
         var onFace = MathF.Abs(MathF.Abs(local.X) - 0.5f) < 1e-3f || MathF.Abs(MathF.Abs(local.Y) - 1f) < 1e-3f || MathF.Abs(MathF.Abs(local.Z) - 0.5f) < 1e-3f;
         Assert.True(onFace, $"local hit {local} is not on a face");
         Assert.True(Vector3.Dot(hit.Normal, ray.Direction) < 0f);
@@ -141,7 +141,7 @@ public sealed class RaycastTests : IDisposable
     {
         var planet = m_H.World.CreateRoot("Planet");
         planet.Transform.LocalScale = new Vector3(2f);
-        planet.Add<MeshRenderer>().Mesh = MeshBuilder.Sphere(0.75f, MeshBuilder.PlanetSubdivisions);
+        planet.Add<MeshView>().Mesh = MeshBuilder.Sphere(0.75f, MeshBuilder.PlanetSubdivisions);
         planet.Add<MeshCollider>();
         var body = planet.Add<DeformableBody>();
         var ray = new Ray(new Vector3(0.01f, 0.02f, -10f), Vector3.UnitZ);

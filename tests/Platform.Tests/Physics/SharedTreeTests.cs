@@ -51,7 +51,7 @@ public sealed class SharedTreeTests : IDisposable
         var node = m_H.World.CreateRoot(name);
         node.Transform.Position = at;
         node.Transform.LocalScale = new Vector3(2f);
-        node.Add<MeshRenderer>().Mesh = mesh;
+        node.Add<MeshView>().Mesh = mesh;
         node.Add<MeshCollider>();
         node.Add<DeformableBody>();
         return node;

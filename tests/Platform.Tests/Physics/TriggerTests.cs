@@ -21,11 +21,11 @@ public sealed class TriggerTests : IDisposable
 
     public void Dispose() => m_H.Dispose();
 
-    private sealed class ExitRecorder : Behaviour
+    private sealed class ExitRecorder : Script
     {
         public List<string> Exits { get; } = [];
 
-        protected internal override void OnTriggerExit(Component other) => Exits.Add(other.Node.Name);
+        protected internal override void OnLeaveTrigger(Component other) => Exits.Add(other.Node.Name);
     }
 
     private Node Shot(string name, Vector3 at)
@@ -66,7 +66,7 @@ public sealed class TriggerTests : IDisposable
         switch (how)
         {
             case "deactivate":
-                shot.SetActive(false);
+                shot.Active = false;
                 break;
             case "disable":
                 shot.Get<SphereCollider>()!.Enabled = false;
@@ -85,10 +85,10 @@ public sealed class TriggerTests : IDisposable
     {
         var shot = Shot("Shot", Vector3.Zero);
         m_H.Frame();
-        shot.SetActive(false);
+        shot.Active = false;
         m_H.Frame();
         shot.Transform.Position = new Vector3(0, 0, 40);
-        shot.SetActive(true);
+        shot.Active = true;
         m_H.Frames(3);
 
         Assert.Equal(["Shot"], m_Boundary.Exits);
@@ -121,17 +121,17 @@ public sealed class TriggerTests : IDisposable
         m_H.Frames(3);
 
         Assert.Equal(1, recorder.Calls);
-        Assert.False(shot.ActiveSelf);
+        Assert.False(shot.Active);
     }
 
-    private sealed class HidingRecorder : Behaviour
+    private sealed class HidingRecorder : Script
     {
         public int Calls { get; private set; }
 
-        protected internal override void OnTriggerExit(Component other)
+        protected internal override void OnLeaveTrigger(Component other)
         {
             Calls++;
-            other.Node.SetActive(false);
+            other.Node.Active = false;
         }
     }
 }

@@ -16,62 +16,62 @@ public sealed class SceneChangerTests : IDisposable
         m_Changer.RegisterScene(1, new SceneAsset("Start", scene =>
         {
             var root = scene.CreateRoot("Start Menu");
-            root.AddComponent(new Probe("start", m_Calls));
+            root.Add(new Probe("start", m_Calls));
             root.CreateChild("Button");
         }));
-        m_Changer.RegisterScene(2, new SceneAsset("Galaxy", scene => scene.CreateRoot("Galaxy").AddComponent(new Probe("galaxy", m_Calls))));
+        m_Changer.RegisterScene(2, new SceneAsset("Galaxy", scene => scene.CreateRoot("Galaxy").Add(new Probe("galaxy", m_Calls))));
     }
 
     public void Dispose() => m_H.Dispose();
 
     /// <summary>Notes its lifecycle; may ask for a scene change from its update.</summary>
-    private sealed class Probe(string name, List<string> calls) : Behaviour
+    private sealed class Probe(string name, List<string> calls) : Script
     {
         private readonly string m_Name = name;
         private readonly List<string> m_Calls = calls;
 
         public int ChangeTo { get; set; } = -1;
 
-        protected internal override void Awake() => m_Calls.Add(m_Name + " awake");
+        protected internal override void OnAttach() => m_Calls.Add(m_Name + " attached");
 
-        protected internal override void Update()
+        protected internal override void OnFrame()
         {
             m_Calls.Add(m_Name + " update");
             if (ChangeTo >= 0)
             {
-                World.System<SceneChanger>().LoadScene(ChangeTo);
+                World.System<SceneChanger>().Change(ChangeTo);
                 ChangeTo = -1;
             }
         }
 
-        protected internal override void LateUpdate() => m_Calls.Add(m_Name + " late");
+        protected internal override void OnLateFrame() => m_Calls.Add(m_Name + " late");
 
-        protected internal override void OnDestroy() => m_Calls.Add(m_Name + " destroy");
+        protected internal override void OnDetach() => m_Calls.Add(m_Name + " destroy");
     }
 
     [Fact]
     public void A_change_by_index_replaces_every_scene_at_the_end_of_the_frame_and_keeps_nodes_kept_across_scenes()
     {
-        m_Changer.LoadScene(1);
+        m_Changer.Change(1);
         m_H.Frame();
         var start = m_H.World.Find("Start Menu")!;
         var extra = m_H.World.CreateScene("Extra").CreateRoot("Extra Thing");
         var music = m_H.World.CreateRoot("Music");
-        music.AddComponent(new Probe("music", m_Calls));
+        music.Add(new Probe("music", m_Calls));
         music.KeepAcrossScenes();
         var asker = m_H.World.CreateRoot("Asker");
-        asker.AddComponent(new Probe("asker", m_Calls));
+        asker.Add(new Probe("asker", m_Calls));
         m_H.Frame();
         m_Calls.Clear();
 
         asker.Get<Probe>()!.ChangeTo = 2;
         m_H.Frame();
 
-        // Every behaviour of the old scene finished its frame before the change.
+        // Every script of the old scene finished its frame before the change.
         Assert.Equal(["start update", "music update", "asker update", "start late", "music late", "asker late"], m_Calls.GetRange(0, 6));
         Assert.Contains("start destroy", m_Calls);
         Assert.Contains("asker destroy", m_Calls);
-        Assert.Equal("galaxy awake", m_Calls[^1]);
+        Assert.Equal("galaxy attached", m_Calls[^1]);
         Assert.True(start.IsDestroyed);
         Assert.True(extra.IsDestroyed);
         Assert.False(music.IsDestroyed);
@@ -89,11 +89,11 @@ public sealed class SceneChangerTests : IDisposable
     [Fact]
     public void A_background_load_waits_at_ninety_percent_until_its_activation_is_allowed()
     {
-        m_Changer.LoadScene(1);
+        m_Changer.Change(1);
         m_H.Frame();
 
-        var operation = m_Changer.LoadSceneAsync(2)!;
-        operation.AllowSceneActivation = false;
+        var operation = m_Changer.ChangeInBackground(2)!;
+        operation.ActivateWhenLoaded = false;
         var progress = new List<float>();
         for (var i = 0; i < 10; i++)
         {
@@ -108,7 +108,7 @@ public sealed class SceneChangerTests : IDisposable
         Assert.NotNull(m_H.World.Find("Start Menu"));
         Assert.Null(m_H.World.Find("Galaxy"));
 
-        operation.AllowSceneActivation = true;
+        operation.ActivateWhenLoaded = true;
         m_H.Frame();
         Assert.True(operation.IsDone);
         Assert.Equal(1f, operation.Progress);
@@ -119,14 +119,14 @@ public sealed class SceneChangerTests : IDisposable
     [Fact]
     public void A_change_asked_for_behind_a_held_background_load_waits_for_it()
     {
-        var held = m_Changer.LoadSceneAsync(1)!;
-        held.AllowSceneActivation = false;
-        m_Changer.LoadScene(2);
+        var held = m_Changer.ChangeInBackground(1)!;
+        held.ActivateWhenLoaded = false;
+        m_Changer.Change(2);
         m_H.Frames(6);
         Assert.Null(m_H.World.Find("Galaxy"));
         Assert.Equal(2, m_Changer.PendingCount);
 
-        held.AllowSceneActivation = true;
+        held.ActivateWhenLoaded = true;
         m_H.Frame();
         Assert.NotNull(m_H.World.Find("Start Menu"));
         m_H.Frame();
@@ -137,11 +137,11 @@ public sealed class SceneChangerTests : IDisposable
     [Fact]
     public void An_unknown_index_changes_nothing_and_says_so()
     {
-        m_Changer.LoadScene(1);
+        m_Changer.Change(1);
         m_H.Frame();
 
-        Assert.Null(m_Changer.LoadScene(9));
-        Assert.Null(m_Changer.LoadSceneAsync(9));
+        Assert.Null(m_Changer.Change(9));
+        Assert.Null(m_Changer.ChangeInBackground(9));
         m_H.Frames(5);
 
         Assert.NotNull(m_H.World.Find("Start Menu"));

@@ -20,20 +20,20 @@ public sealed class EngineKeyValueStoreTests : IDisposable
         var store = new EngineKeyValueStore(m_Dir.Path);
         Assert.Equal(1, store.GetInt("xq", 1));
         Assert.Equal("2", store.GetString("Weapon5", "2"));
-        Assert.False(store.HasKey("guanka"));
+        Assert.False(store.Has("guanka"));
 
         store.SetInt("xq", 13);
         store.SetInt("Selectvideo1000", 1);
         store.SetString("Weapon0", "1");
         store.SetFloat("volume", 0.7f);
-        store.DeleteKey("Selectvideo1000");
+        store.Remove("Selectvideo1000");
         Assert.True(store.Save());
 
         var next = new EngineKeyValueStore(m_Dir.Path);
         Assert.Equal(13, next.GetInt("xq", 1));
         Assert.Equal("1", next.GetString("Weapon0", "2"));
         Assert.Equal(0.7f, next.GetFloat("volume"));
-        Assert.False(next.HasKey("Selectvideo1000"));
+        Assert.False(next.Has("Selectvideo1000"));
         Assert.Equal(0, next.GetInt("Selectvideo1000"));
     }
 

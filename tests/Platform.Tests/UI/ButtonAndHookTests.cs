@@ -67,9 +67,9 @@ public sealed class ButtonAndHookTests : IDisposable
                 break;
             case Gesture.ParentDeactivatedWhileHeld:
                 Steps(pointerButton, (s_On, true));
-                panel.SetActive(false);
+                panel.Active = false;
                 m_H.Frame();
-                panel.SetActive(true);
+                panel.Active = true;
                 Steps(pointerButton, (s_On, false));
                 break;
         }

@@ -49,7 +49,7 @@ public sealed class HarnessUiTests : IDisposable
         switch (how)
         {
             case "inactive parent":
-                panel.SetActive(false);
+                panel.Active = false;
                 break;
             case "transparent group":
                 panel.Add<CanvasGroup>().Alpha = 0f;
@@ -82,20 +82,20 @@ public sealed class HarnessUiTests : IDisposable
         var group = canvas.Add<CanvasGroup>();
         group.Alpha = 0f;
         var owner = canvas.Add<Holder>();
-        m_H.World.Clock.TimeScale = speed;
+        m_H.World.Clock.Speed = speed;
 
         owner.FadeAlpha(group, 1f, 0.3f);
         var taken = m_H.WaitUntil(() => group.Alpha == 1f, "the fade-in", 100);
         Assert.InRange(taken, frames, frames + 1);
 
-        m_H.World.Clock.TimeScale = 0f;
+        m_H.World.Clock.Speed = 0f;
         m_H.Frame();
         owner.FadeAlpha(group, 0f, 0.3f);
         m_H.Frames(60);
         Assert.Equal(1f, group.Alpha);
     }
 
-    private sealed class Holder : Behaviour
+    private sealed class Holder : Script
     {
     }
 }

@@ -50,7 +50,7 @@ public sealed class PointerTargetTests : IDisposable
                 holder.Add<CanvasGroup>().Interactable = false;
                 break;
             case Cover.CoverInactive:
-                front.SetActive(false);
+                front.Active = false;
                 break;
             case Cover.CoverDisabledVisual:
                 front.Get<Image>()!.Enabled = false;

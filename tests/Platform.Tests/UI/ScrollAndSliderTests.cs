@@ -74,7 +74,7 @@ public sealed class ScrollAndSliderTests : IDisposable
         // Rows removed: the content shrinks and is pulled back into view.
         for (var i = 3; i <= 5; i++)
         {
-            content.Node.Find("Row" + i)!.SetActive(false);
+            content.Node.Find("Row" + i)!.Active = false;
         }
 
         m_H.Frame();

@@ -28,7 +28,7 @@ public static class EffectTemplate
         var emitter = root.Add<ParticleEmitter>();
         emitter.BurstCount = burst;
         emitter.MaxParticles = burst;
-        emitter.PlayOnEnable = true;
+        emitter.PlayWhenActivated = true;
         emitter.Looping = false;
         emitter.StartColor = color;
         emitter.EndColor = color.WithAlpha(0f);

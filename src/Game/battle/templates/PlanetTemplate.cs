@@ -41,7 +41,7 @@ public static class PlanetTemplate
         s_SharedSphere ??= MeshBuilder.Sphere(Radius, MeshBuilder.PlanetSubdivisions, "PlanetSphere");
         var root = new Node(name);
         var surface = root.CreateChild(SurfaceName);
-        var renderer = surface.Add<MeshRenderer>();
+        var renderer = surface.Add<MeshView>();
         renderer.Mesh = s_SharedSphere.Clone(name);
         renderer.Material = new Material(name) { Color = s_TypeColors[(planetId - 1) % s_TypeColors.Length] };
         surface.Add<MeshCollider>();

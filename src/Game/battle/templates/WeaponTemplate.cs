@@ -30,20 +30,20 @@ public static class WeaponTemplate
     {
         s_SharedShell ??= MeshBuilder.Sphere(0.08f, 8, "WeaponShell");
         var root = new Node(name);
-        var shell = root.Add<MeshRenderer>();
+        var shell = root.Add<MeshView>();
         shell.Mesh = s_SharedShell;
         shell.Material = new Material(name) { Color = Color.FromBytes(255, 220, 120), Lit = false };
         if (shopId == MeteorShopId)
         {
             var strike = root.CreateChild(StrikeName);
-            var strikeRenderer = strike.Add<MeshRenderer>();
+            var strikeRenderer = strike.Add<MeshView>();
             strikeRenderer.Mesh = MeshBuilder.Cone(0.4f, 1.6f, 12, StrikeName);
             strikeRenderer.Material = new Material(StrikeName) { Color = Color.FromBytes(255, 120, 40), Lit = false };
             strike.Transform.LocalPosition = new Vector3(0f, 0f, 0.8f);
-            strike.SetActive(false);
+            strike.Active = false;
 
             var glow = root.CreateChild(GlowName);
-            var glowRenderer = glow.Add<MeshRenderer>();
+            var glowRenderer = glow.Add<MeshView>();
             glowRenderer.Mesh = MeshBuilder.Sphere(0.25f, 8, GlowName);
             glowRenderer.Material = new Material(GlowName) { Color = Color.FromBytes(255, 200, 90, 120), Lit = false, Blend = BlendMode.Additive };
         }

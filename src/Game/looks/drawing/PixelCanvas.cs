@@ -243,7 +243,7 @@ public sealed class PixelCanvas
             bytes[(i * 4) + 3] = ToByte(p.W);
         }
 
-        t.Apply();
+        t.MarkPixelsChanged();
         return t;
     }
 

@@ -60,7 +60,7 @@ public sealed record EmitterRecipe
         node.Transform.LocalRotation = Rotation;
         var e = node.Add<ParticleEmitter>();
         e.BurstCount = Burst;
-        e.RateOverTime = Rate;
+        e.RatePerSecond = Rate;
         e.Looping = Looping;
         e.Duration = Duration;
         e.LifetimeMin = LifeMin;
@@ -78,7 +78,7 @@ public sealed record EmitterRecipe
         e.Drag = Drag;
         e.Additive = Additive;
         e.Texture = Texture;
-        e.PlayOnEnable = true;
+        e.PlayWhenActivated = true;
 
         // Room for everything one cycle can have alive at once, and a little more.
         var alive = Burst + (int)MathF.Ceiling(Rate * LifeMax);

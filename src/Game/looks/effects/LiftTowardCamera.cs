@@ -8,15 +8,15 @@ namespace MyGameNameSpace;
 /// before its particles are first emitted: a hit effect placed on the planet's surface then
 /// bursts in front of the surface instead of half inside it.
 /// </summary>
-public sealed class LiftTowardCamera : Behaviour
+public sealed class LiftTowardCamera : Script
 {
     private bool m_Placed;
 
     public float Distance { get; set; } = 0.3f;
 
-    protected override void OnEnable() => m_Placed = false;
+    protected override void OnActivate() => m_Placed = false;
 
-    protected override void Update()
+    protected override void OnFrame()
     {
         if (m_Placed)
         {

@@ -4,11 +4,11 @@ using Planetbreak.Platform.Graphics;
 namespace MyGameNameSpace;
 
 /// <summary>Turns its node to face the main camera after every frame's moves (halos, shock waves).</summary>
-public sealed class Billboard : Behaviour
+public sealed class Billboard : Script
 {
-    protected override void LateUpdate() => Face();
+    protected override void OnLateFrame() => Face();
 
-    protected override void OnEnable() => Face();
+    protected override void OnActivate() => Face();
 
     private void Face()
     {
@@ -21,7 +21,7 @@ public sealed class Billboard : Behaviour
         var away = Transform.Position - camera.Position;
         if (away.LengthSquared() > 1e-8f)
         {
-            Transform.Rotation = MathUtil.LookRotation(away, camera.Up);
+            Transform.Rotation = GameMath.FacingRotation(away, camera.Up);
         }
     }
 }

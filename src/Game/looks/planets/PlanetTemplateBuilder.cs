@@ -33,7 +33,7 @@ public static class PlanetTemplateBuilder
         var model = root.CreateChild(ModelName);
         model.Transform.LocalScale = new Vector3(look.Radius);
         var mesh = PlanetMeshFactory.Create(name);
-        var renderer = model.Add<MeshRenderer>();
+        var renderer = model.Add<MeshView>();
         renderer.Mesh = mesh;
         renderer.Material = new Material(name + " surface") { Texture = textures.Surface };
         model.Add<MeshCollider>();
@@ -42,14 +42,14 @@ public static class PlanetTemplateBuilder
         if (textures.Glow != null)
         {
             var glow = model.CreateChild(GlowName);
-            var glowRenderer = glow.Add<MeshRenderer>();
+            var glowRenderer = glow.Add<MeshView>();
             glowRenderer.Mesh = mesh;
             glowRenderer.Material = new Material(name + " glow") { Texture = textures.Glow, Lit = false, Blend = BlendMode.Additive };
         }
 
         var halo = model.CreateChild(HaloName);
         var side = PlanetHaloTexture.Extent * 2f;
-        var haloRenderer = halo.Add<MeshRenderer>();
+        var haloRenderer = halo.Add<MeshView>();
         haloRenderer.Mesh = SharedMeshes.Quad;
         haloRenderer.Material = new Material(name + " air") { Texture = textures.Halo, Lit = false, Blend = BlendMode.Additive, DoubleSided = true };
         haloRenderer.SortingOrder = -10;

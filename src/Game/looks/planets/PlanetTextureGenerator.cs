@@ -41,8 +41,8 @@ public static class PlanetTextureGenerator
             }
         });
 
-        surface.Apply();
-        glow?.Apply();
+        surface.MarkPixelsChanged();
+        glow?.MarkPixelsChanged();
         return new PlanetTextures(surface, glow, PlanetHaloTexture.Create(painter.Atmosphere), painter.Atmosphere);
     }
 

@@ -28,8 +28,8 @@ public static class MeteorRock
             colors[i] = ColorMath.Saturate(ColorMath.Add(albedo, ColorMath.Scale(glow, 0.6f)));
         }
 
-        mesh.RecalculateNormals();
-        mesh.RecalculateBounds();
+        mesh.RecomputeNormals();
+        mesh.RecomputeBounds();
         mesh.SetColors(colors);
         return mesh;
     }

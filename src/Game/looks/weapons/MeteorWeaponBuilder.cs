@@ -62,7 +62,7 @@ public static class MeteorWeaponBuilder
             {
                 Name = "Embers",
                 Position = new Vector3(0.5f * side, 0f, 0f),
-                Rotation = MathUtil.LookRotation(new Vector3(-side, 0f, 0f), Vector3.UnitY),
+                Rotation = GameMath.FacingRotation(new Vector3(-side, 0f, 0f), Vector3.UnitY),
                 Looping = true,
                 Rate = 40f,
                 LifeMin = 0.35f,
@@ -133,7 +133,7 @@ public static class MeteorWeaponBuilder
         spear.Transform.LocalScale = new Vector3(0.3f, 1f, 0.3f);
         var outer = WeaponParts.Glow("Spear", s_Fire, 0.55f);
         var inner = WeaponParts.Glow("Spear core", s_WhiteHot, 1f);
-        var outerRenderer = spear.Add<MeshRenderer>();
+        var outerRenderer = spear.Add<MeshView>();
         outerRenderer.Mesh = WeaponMeshes.Cylinder;
         outerRenderer.Material = outer;
         WeaponParts.Add(spear, "Core", WeaponMeshes.Cylinder, inner, Vector3.Zero, new Vector3(0.35f, 1f, 0.35f), Quaternion.Identity);
@@ -147,14 +147,14 @@ public static class MeteorWeaponBuilder
             Impact(strike, new EmitterRecipe { Name = "Shock", Burst = 2, LifeMin = 0.5f, LifeMax = 0.6f, SpeedMax = 0f, SizeMin = 0.4f, SizeMax = 0.5f, EndSize = 14f, Start = s_Fire, End = s_Violet.WithAlpha(0f), Texture = ParticleTextures.Ring }),
             Impact(strike, new EmitterRecipe { Name = "Debris", Burst = 40, LifeMin = 0.5f, LifeMax = 1f, SpeedMin = 1f, SpeedMax = 3f, SizeMin = 0.06f, SizeMax = 0.12f, EndSize = 0.6f, Drag = 1f, Additive = false, Start = new Color(0.3f, 0.18f, 0.12f), End = new Color(0.12f, 0.08f, 0.06f, 0f), Texture = ParticleTextures.Shard }),
         ];
-        strike.SetActive(false);
+        strike.Active = false;
         return strike;
     }
 
     private static ParticleEmitter Impact(Node strike, EmitterRecipe recipe)
     {
         var e = (recipe with { Duration = 0.05f }).AddTo(strike);
-        e.PlayOnEnable = false;
+        e.PlayWhenActivated = false;
         return e;
     }
 }

@@ -11,7 +11,7 @@ namespace MyGameNameSpace;
 /// the impact flashes and the spear fades. It aims once, when shown, at the surface straight
 /// ahead (or at a default distance when nothing is there), and does nothing once it has landed.
 /// </summary>
-public sealed class StrikeAnimator : Behaviour
+public sealed class StrikeAnimator : Script
 {
     public const float FallSeconds = 0.45f;
     public const float FadeSeconds = 0.5f;
@@ -36,7 +36,7 @@ public sealed class StrikeAnimator : Behaviour
 
     public ParticleEmitter[] Impact { get; set; } = [];
 
-    protected override void OnEnable()
+    protected override void OnActivate()
     {
         m_Time = 0f;
         m_Landed = false;
@@ -48,16 +48,16 @@ public sealed class StrikeAnimator : Behaviour
             var ray = new Ray(parent.Position, parent.Forward);
             if (Physics.Raycast(ray, 100f, 1 << Constant.Layer.TargetableObjectLayerId, out var hit))
             {
-                m_To = parent.InverseTransformPoint(hit.Point);
+                m_To = parent.ToLocalPoint(hit.Point);
             }
         }
 
         Place(0f);
     }
 
-    protected override void Update()
+    protected override void OnFrame()
     {
-        m_Time += Time.DeltaTime;
+        m_Time += Clock.Delta;
         if (!m_Landed)
         {
             var k = Math.Clamp(m_Time / FallSeconds, 0f, 1f);
@@ -73,7 +73,7 @@ public sealed class StrikeAnimator : Behaviour
 
                 if (Rock != null)
                 {
-                    Rock.SetActive(false);
+                    Rock.Active = false;
                 }
             }
 
@@ -98,7 +98,7 @@ public sealed class StrikeAnimator : Behaviour
         var head = Vector3.Lerp(m_From, m_To, k);
         if (Rock != null)
         {
-            Rock.SetActive(true);
+            Rock.Active = true;
             Rock.Transform.LocalPosition = head;
         }
 
@@ -108,7 +108,7 @@ public sealed class StrikeAnimator : Behaviour
             var length = along.Length();
             Spear.Transform.LocalPosition = (m_From + head) * 0.5f;
             Spear.Transform.LocalRotation = length > 1e-4f
-                ? MathUtil.LookRotation(along, Vector3.UnitY) * WeaponMeshes.AlongZ
+                ? GameMath.FacingRotation(along, Vector3.UnitY) * WeaponMeshes.AlongZ
                 : WeaponMeshes.AlongZ;
             var s = Spear.Transform.LocalScale;
             Spear.Transform.LocalScale = new Vector3(s.X, MathF.Max(length, 1e-3f), s.Z);

@@ -13,7 +13,7 @@ public static class WeaponParts
         node.Transform.LocalPosition = position;
         node.Transform.LocalScale = scale;
         node.Transform.LocalRotation = rotation;
-        var renderer = node.Add<MeshRenderer>();
+        var renderer = node.Add<MeshView>();
         renderer.Mesh = mesh;
         renderer.Material = material;
         return node;

@@ -148,16 +148,16 @@ public static class FlowArt
 
             var angle = MathF.Atan2(d.Y, d.X);
             var spiral = MathF.Cos((angle * armCount) - (MathF.Log(r + 0.05f) * twist * armCount));
-            var arm = MathF.Pow(MathUtil.Clamp01((spiral + 1f) * 0.5f), 2.2f);
+            var arm = MathF.Pow(GameMath.Clamp01((spiral + 1f) * 0.5f), 2.2f);
             var dust = FlowNoise.Fractal(new Vector2(d.X * 7f, d.Y * 7f), 50 + galaxy);
-            var fade = MathF.Pow(MathUtil.Clamp01(1f - (r * r)), 1.4f);
+            var fade = MathF.Pow(GameMath.Clamp01(1f - (r * r)), 1.4f);
             var core = MathF.Exp(-r * r * 28f);
-            var glow = MathUtil.Clamp01(((arm * (0.45f + (0.8f * dust))) * fade * 1.8f) + (fade * dust * 0.25f));
+            var glow = GameMath.Clamp01(((arm * (0.45f + (0.8f * dust))) * fade * 1.8f) + (fade * dust * 0.25f));
             var c = new Color(
                 MathF.Min(1f, (arms.R * glow) + core),
                 MathF.Min(1f, (arms.G * glow) + (core * 0.92f)),
                 MathF.Min(1f, (arms.B * glow) + (core * 0.8f)));
-            var alpha = MathUtil.Clamp01(MathF.Max(glow * 1.3f, core));
+            var alpha = GameMath.Clamp01(MathF.Max(glow * 1.3f, core));
             return c.WithAlpha(alpha);
         });
 
@@ -173,7 +173,7 @@ public static class FlowArt
             }
         }
 
-        texture.Apply();
+        texture.MarkPixelsChanged();
         return texture;
     }
 }

@@ -203,7 +203,7 @@ public static class FlowEffects
     {
         var node = parent.CreateChild(name);
         node.Transform.LocalScale = new Vector3(size);
-        var renderer = node.Add<MeshRenderer>();
+        var renderer = node.Add<MeshView>();
         renderer.Mesh = s_Ball.Value;
         renderer.Material = material;
         return node;
@@ -213,7 +213,7 @@ public static class FlowEffects
     private static Node Rod(Node parent, string name, Material material)
     {
         var node = parent.CreateChild(name);
-        var renderer = node.Add<MeshRenderer>();
+        var renderer = node.Add<MeshView>();
         renderer.Mesh = s_Rod.Value;
         renderer.Material = material;
         node.Transform.LocalScale = Vector3.Zero;
@@ -224,7 +224,7 @@ public static class FlowEffects
     {
         var node = parent.CreateChild("Rock");
         node.Transform.LocalScale = new Vector3(0.9f);
-        var renderer = node.Add<MeshRenderer>();
+        var renderer = node.Add<MeshView>();
         renderer.Mesh = s_Rock.Value;
         renderer.Material = new Material("MeteorRock") { Color = Color.FromBytes(120, 84, 64), Emission = Color.FromBytes(90, 30, 8) };
         return node;
@@ -235,7 +235,7 @@ public static class FlowEffects
         var node = parent.CreateChild("Trail");
         var emitter = node.Add<ParticleEmitter>();
         emitter.Looping = true;
-        emitter.RateOverTime = rate;
+        emitter.RatePerSecond = rate;
         emitter.MaxParticles = (int)(rate * lifetime) + 8;
         emitter.LifetimeMin = lifetime * 0.6f;
         emitter.LifetimeMax = lifetime;
@@ -254,7 +254,7 @@ public static class FlowEffects
     {
         var node = parent.CreateChild("Impact");
         var emitter = node.Add<ParticleEmitter>();
-        emitter.PlayOnEnable = false;
+        emitter.PlayWhenActivated = false;
         emitter.BurstCount = count;
         emitter.MaxParticles = count;
         emitter.Duration = 0.1f;
@@ -286,7 +286,7 @@ public static class FlowEffects
         }
 
         mesh.MarkVerticesChanged();
-        mesh.RecalculateBounds();
+        mesh.RecomputeBounds();
         return mesh;
     }
 
@@ -302,8 +302,8 @@ public static class FlowEffects
             vertices[i] = v * (0.8f + (0.4f * bump));
         }
 
-        mesh.RecalculateNormals();
-        mesh.RecalculateBounds();
+        mesh.RecomputeNormals();
+        mesh.RecomputeBounds();
         mesh.MarkVerticesChanged();
         return mesh;
     }

@@ -11,7 +11,7 @@ namespace Planetbreak.Standalone.Effects;
 /// game time, so it lands when the weapon's damage does, bursts, and is gone
 /// <see cref="Linger"/> seconds later.
 /// </summary>
-public sealed class WeaponShot : Behaviour
+public sealed class WeaponShot : Script
 {
     public FlowShotKind Kind { get; set; }
 
@@ -45,7 +45,7 @@ public sealed class WeaponShot : Behaviour
     private Vector3 m_From;
     private float m_Elapsed;
 
-    protected override void Awake()
+    protected override void OnAttach()
     {
         m_From = Transform.Position;
         Target = Vector3.Zero;
@@ -68,12 +68,12 @@ public sealed class WeaponShot : Behaviour
         Place(0f);
     }
 
-    protected override void Update()
+    protected override void OnFrame()
     {
-        m_Elapsed += World.Clock.DeltaTime;
+        m_Elapsed += World.Clock.Delta;
         if (!HasLanded)
         {
-            var t = Flight <= 0f ? 1f : MathUtil.Clamp01(m_Elapsed / Flight);
+            var t = Flight <= 0f ? 1f : GameMath.Clamp01(m_Elapsed / Flight);
             Place(t);
             if (t >= 1f)
             {
@@ -97,11 +97,11 @@ public sealed class WeaponShot : Behaviour
         switch (Kind)
         {
             case FlowShotKind.Beam:
-                Stretch(body, m_From, Target, 0.02f + (0.03f * MathUtil.Clamp01(t * 6f)) + (0.01f * MathF.Sin(m_Elapsed * 40f)));
+                Stretch(body, m_From, Target, 0.02f + (0.03f * GameMath.Clamp01(t * 6f)) + (0.01f * MathF.Sin(m_Elapsed * 40f)));
                 if (Trail != null)
                 {
                     Trail.Transform.Position = Target + (TargetNormal * 0.04f);
-                    Trail.Transform.Rotation = MathUtil.LookRotation(TargetNormal, Vector3.UnitY);
+                    Trail.Transform.Rotation = GameMath.FacingRotation(TargetNormal, Vector3.UnitY);
                 }
 
                 break;
@@ -127,7 +127,7 @@ public sealed class WeaponShot : Behaviour
                 Transform.Position = p;
                 if (Kind == FlowShotKind.Storm || Kind == FlowShotKind.Meteor)
                 {
-                    body.Transform.Rotate(Vector3.UnitY, World.Clock.DeltaTime * (Kind == FlowShotKind.Storm ? 540f : 90f));
+                    body.Transform.Rotate(Vector3.UnitY, World.Clock.Delta * (Kind == FlowShotKind.Storm ? 540f : 90f));
                 }
 
                 break;
@@ -139,21 +139,21 @@ public sealed class WeaponShot : Behaviour
     {
         Transform.Position = from;
         var length = Vector3.Distance(from, to);
-        body.Transform.Rotation = MathUtil.LookRotation(to - from, Vector3.UnitY);
+        body.Transform.Rotation = GameMath.FacingRotation(to - from, Vector3.UnitY);
         body.Transform.LocalScale = new Vector3(width, width, MathF.Max(0.001f, length));
     }
 
     private void Land()
     {
         HasLanded = true;
-        Body?.SetActive(false);
-        Charge?.SetActive(false);
+        Body?.Active = false;
+        Charge?.Active = false;
 
         Trail?.Stop();
         if (Impact != null)
         {
             Impact.Transform.Position = Target + (TargetNormal * 0.05f);
-            Impact.Transform.Rotation = MathUtil.LookRotation(TargetNormal, Vector3.UnitY);
+            Impact.Transform.Rotation = GameMath.FacingRotation(TargetNormal, Vector3.UnitY);
             Impact.Play();
         }
     }

@@ -11,8 +11,8 @@ namespace Planetbreak.Standalone.Scenes;
 
 /// <summary>
 /// What the flow's scenes are made of: a camera under a star sky, a screen canvas in the game's
-/// style, the click source of a scene behaviour, the input-blocking mask and the touch puff.
-/// Trees are built detached and added to the scene whole, so no behaviour wakes half made.
+/// style, the click source of a scene script, the input-blocking mask and the touch puff.
+/// Trees are built detached and added to the scene whole, so no script wakes half made.
 /// </summary>
 internal static class FlowSceneKit
 {
@@ -24,10 +24,10 @@ internal static class FlowSceneKit
     public static Node AddCamera(Scene scene, int galaxy)
     {
         var camera = SceneBuilder.AddCamera(scene);
-        var light = scene.CreateRoot("Directional Light");
+        var light = scene.CreateRoot("Sun");
         light.Transform.LocalEulerAngles = LightAngles;
         light.Add<Light>().Intensity = 1.15f;
-        RenderSettings.Of(scene.World).Skybox = FlowArt.Sky(galaxy);
+        SceneLighting.Of(scene.World).Skybox = FlowArt.Sky(galaxy);
         return camera;
     }
 
@@ -41,7 +41,7 @@ internal static class FlowSceneKit
         return root;
     }
 
-    /// <summary>The audio source of a scene behaviour: its buttons' click.</summary>
+    /// <summary>The audio source of a scene script: its buttons' click.</summary>
     public static AudioSource ClickSource(Node node)
     {
         var source = node.Add<AudioSource>();
@@ -54,7 +54,7 @@ internal static class FlowSceneKit
     {
         var source = node.Add<AudioSource>();
         source.Clip = new AudioClip(AssetUtility.GetSoundAsset(soundName));
-        source.PlayOnAwake = true;
+        source.PlayWhenActivated = true;
         source.Enabled = false;
         return source;
     }
@@ -63,7 +63,7 @@ internal static class FlowSceneKit
     public static Node Mask(Node canvas, string name = "Mask")
     {
         var image = UiKit.Backdrop(canvas, name, UiPalette.Void.WithAlpha(0.35f), takesPointer: true);
-        image.Node.SetActive(false);
+        image.Node.Active = false;
         return image.Node;
     }
 

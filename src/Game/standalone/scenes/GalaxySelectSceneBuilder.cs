@@ -88,7 +88,7 @@ public static class GalaxySelectSceneBuilder
         var ring = highlight.Add<Image>();
         ring.Sprite = UiSprites.Face(CardSize + new Vector2(20f, 20f), (UiSpacing.Radius * 2f) + 10f, UiPalette.Accent.WithAlpha(0.06f), UiPalette.Accent, 5f);
         ring.TakesPointer = false;
-        highlight.SetActive(false);
+        highlight.Active = false;
         return highlight;
     }
 

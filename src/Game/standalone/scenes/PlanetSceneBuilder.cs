@@ -42,9 +42,9 @@ public static class PlanetSceneBuilder
         game.qiu = new Node[PlanetCatalog.PlanetCount];
         for (var i = 0; i < game.qiu.Length; i++)
         {
-            // Hidden before the planet behaviour is added, so no surface is built until one is shown.
+            // Hidden before the planet script is added, so no surface is built until one is shown.
             var planet = planets.CreateChild("Planet" + (i + 1).ToString(CultureInfo.InvariantCulture));
-            planet.SetActive(false);
+            planet.Active = false;
             planet.Add<FlowPlanet>().Number = i + 1;
             game.qiu[i] = planet;
         }
@@ -130,7 +130,7 @@ public static class PlanetSceneBuilder
             var ring = mark.Add<Image>();
             ring.Sprite = UiSprites.Face(slotSize, UiSpacing.SmallRadius, UiPalette.Accent.WithAlpha(0.18f), UiPalette.Accent, 4f);
             ring.TakesPointer = false;
-            mark.SetActive(false);
+            mark.Active = false;
             game.xz[i] = mark;
 
             var video = UiKit.Place(slot, "Video", UiKit.TopRight, new Vector2(6f, 6f), new Vector2(40f, 40f));
@@ -159,7 +159,7 @@ public static class PlanetSceneBuilder
         var musicOn = FlowSceneKit.Button(node, "MusicOnBtn", "音乐：开", UiKit.Top, new Vector2(0f, -452f), buttonSize, game.soundClose);
         game.MusicBtn = [musicOff.Node, musicOn.Node];
         node.Transform.LocalScale = Vector3.Zero;
-        node.SetActive(false);
+        node.Active = false;
         return node;
     }
 
@@ -191,7 +191,7 @@ public static class PlanetSceneBuilder
         FlowSceneKit.Button(node, "ReturnBtn", "返回", UiKit.Bottom, new Vector2(224f, UiSpacing.Large), buttonSize, game.Return);
         FlowSceneKit.Button(node, "CloseBtn", "×", UiKit.TopRight, new Vector2(-UiSpacing.Small, -UiSpacing.Small), new Vector2(UiSpacing.MinTapSize, UiSpacing.MinTapSize), game.ResultClose, UiButtonKind.Bare, UiFontSize.Title);
         node.Transform.LocalScale = Vector3.Zero;
-        node.SetActive(false);
+        node.Active = false;
         return node;
     }
 

@@ -54,7 +54,7 @@ public static class PlanetSelectSceneBuilder
 
         var play = FlowSceneKit.Button(canvas, "PlayBtn", "出发", UiKit.BottomRight, new Vector2(-UiSpacing.Edge, UiSpacing.Edge), new Vector2(320f, 104f),
             select.SelectXQ, UiButtonKind.Primary);
-        play.Node.SetActive(false);
+        play.Node.Active = false;
         select.Playbtn = play.Node;
         select.returnbtn = FlowSceneKit.Button(canvas, "ReturnBtn", "返回", UiKit.BottomLeft, new Vector2(UiSpacing.Edge, UiSpacing.Edge), new Vector2(240f, 96f),
             select.Return).Node;
@@ -81,7 +81,7 @@ public static class PlanetSelectSceneBuilder
             buttons[place - 1] = PlanetButton(page, select, galaxy, place, new Vector2(x, y), tap);
         }
 
-        page.SetActive(false);
+        page.Active = false;
         return buttons;
     }
 
@@ -103,7 +103,7 @@ public static class PlanetSelectSceneBuilder
         var ring = highlight.Add<Image>();
         ring.Sprite = UiSprites.Face(ButtonSize, UiSpacing.Radius, UiPalette.Accent.WithAlpha(0.12f), UiPalette.Accent, 4f);
         ring.TakesPointer = false;
-        highlight.SetActive(false);
+        highlight.Active = false;
         select.xz[planet - 1] = highlight;
 
         var lockButton = UiKit.Lock(node, "Lock", ButtonSize);

@@ -65,7 +65,7 @@ public static class StartMenuSceneBuilder
         var hint = UiKit.Place(canvas, "Hint", UiKit.Bottom, new Vector2(0f, 96f), new Vector2(900f, 72f));
         var banner = UiKit.Panel(hint, "Banner", UiKit.Center, Vector2.Zero, new Vector2(900f, 72f));
         UiKit.Label(banner.Node, "Text", "点击开始，选择星系，摧毁星球！", UiFontSize.Body);
-        banner.Node.SetActive(false);
+        banner.Node.Active = false;
         hint.Add<lg>().lgd = banner.Node;
 
         menu.ExitMask = FlowSceneKit.Mask(canvas, "ExitMask");
@@ -98,7 +98,7 @@ public static class StartMenuSceneBuilder
         source.Loop = true;
         source.Volume = 0.5f;
         source.Mute = FlowStore.IsMuted;
-        source.PlayOnAwake = true;
+        source.PlayWhenActivated = true;
         node.Add<Music>();
         scene.AddRoot(node);
         return node;

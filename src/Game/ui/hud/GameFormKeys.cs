@@ -9,13 +9,13 @@ namespace MyGameNameSpace;
 /// picture of weapons 1–9 (or its lock, when the weapon is locked), Escape presses the settings
 /// button. They rest while a form of the popup group (settings, result) is open over the HUD.
 /// </summary>
-public sealed class GameFormKeys : Behaviour
+public sealed class GameFormKeys : Script
 {
     private GameForm? m_Form;
 
-    protected override void Awake() => m_Form = Node.Get<GameForm>();
+    protected override void OnAttach() => m_Form = Node.Get<GameForm>();
 
-    protected override void Update()
+    protected override void OnFrame()
     {
         if (m_Form == null || !m_Form.Available || IsPopupOpen())
         {
@@ -23,7 +23,7 @@ public sealed class GameFormKeys : Behaviour
         }
 
         var input = World.Input;
-        if (input.GetKeyDown(Key.Escape))
+        if (input.WasPressed(Key.Escape))
         {
             Press(m_Form.SettingBtn);
         }
@@ -31,7 +31,7 @@ public sealed class GameFormKeys : Behaviour
         var items = m_Form.SkillItems;
         for (var i = 0; i < 9 && i < items.Count; i++)
         {
-            if (input.GetKeyDown(Key.Alpha1 + i))
+            if (input.WasPressed(Key.Alpha1 + i))
             {
                 var item = items[i];
                 Press(item.IsLocked ? item.LockButton : item.IconButton);

@@ -90,7 +90,7 @@ public static class GameFormLayout
         BuildBuffs(root, form);
 
         var templates = root.CreateChild("Templates");
-        templates.SetActive(false);
+        templates.Active = false;
         form.Weapon = PrefabSource.AddTemplate(templates, new Prefab("Weapon", BuildWeaponSlot));
         form.Buff_1 = PrefabSource.AddTemplate(templates, new Prefab("Buff_1", BuildBuffIcon));
 
@@ -113,7 +113,7 @@ public static class GameFormLayout
         form.Boos.Sprite = UiSprites.Get(BossFace());
         form.Boos.TakesPointer = false;
         UiKit.Label(boss, "Text", "首领关卡", UiFontSize.Body).Color = UiPalette.Text;
-        boss.SetActive(false);
+        boss.Active = false;
     }
 
     private static void BuildTimer(Node root, GameForm form)
@@ -129,7 +129,7 @@ public static class GameFormLayout
         form.Warring.TakesPointer = false;
         UiKit.Label(warning, "Text", "警告：首领星球来袭", UiFontSize.Title - 6);
         var animation = warning.Add<Animation>();
-        animation.PlayAutomatically = true;
+        animation.PlayWhenActivated = true;
         animation.AddClip(new AnimationClip(WarringClip)
             .Scale(string.Empty,
                 new Keyframe<Vector3>(0f, new Vector3(0.6f)),
@@ -141,7 +141,7 @@ public static class GameFormLayout
                 new Keyframe<Vector3>(2.4f, Vector3.One))
             .AddEndEvent(WarringAnim.EndEventName));
         warning.Add<WarringAnim>();
-        warning.SetActive(false);
+        warning.Active = false;
     }
 
     private static void BuildButtons(Node root, GameForm form)
@@ -267,7 +267,7 @@ public static class GameFormLayout
         tag.Sprite = UiSprites.Get(CounterTagFace());
         tag.TakesPointer = false;
         UiKit.Label(counter, "Text", CounterWord, UiFontSize.Caption).Color = UiPalette.OnAccent;
-        counter.SetActive(false);
+        counter.Active = false;
         return slot;
     }
 

@@ -87,7 +87,7 @@ public static class MenuFormLayout
 
         var sound = MenuChrome.Button(root, "SoundBtn", string.Empty, UiKit.TopLeft, new Vector2(UiSpacing.Edge, -UiSpacing.Edge),
             SoundButtonSize);
-        sound.Node.Find("Text")!.SetActive(false);
+        sound.Node.Find("Text")!.Active = false;
         form.m_SoundSprites = [MenuGlyphs.SoundOn(UiPalette.Text), MenuGlyphs.SoundOff(UiPalette.TextDim)];
         form.m_SoundImage = UiKit.Picture(sound.Node, "Icon", form.m_SoundSprites[0], UiKit.Center, Vector2.Zero, new Vector2(64f, 64f));
         sound.Clicked.Add(form.OnBtnSoundClick);

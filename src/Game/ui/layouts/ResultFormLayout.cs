@@ -71,12 +71,12 @@ public static class ResultFormLayout
         form.FinalWinPanel = final;
 
         // Opening shows exactly one of them; without its procedure the form shows none.
-        win.SetActive(false);
-        lose.SetActive(false);
-        final.SetActive(false);
+        win.Active = false;
+        lose.Active = false;
+        final.Active = false;
         form.WeaponPre = PrefabSource.AddTemplate(root, CardPrefab);
         form.SetSprites(ResultSprites.Weapons(), ResultSprites.Buffs(), ResultSprites.LevelBadges());
-        root.AddComponent(form);
+        root.Add(form);
         return root;
     }
 

@@ -68,14 +68,14 @@ public static class TujianFormLayout
     {
         // First child: drawn over the button's own face and under its label.
         var bg = UiKit.Fill(tab, "Select_bg");
-        bg.SetAsFirstSibling();
+        bg.MoveToFirst();
         var face = bg.Add<Image>();
         face.Sprite = UiSprites.Face(TabSize, UiSpacing.SmallRadius, UiPalette.PanelRaised, UiPalette.Accent, 3f);
         face.TakesPointer = false;
         var bar = UiKit.Place(bg, "Underline", UiKit.Bottom, new Vector2(0f, -UiSpacing.Tight), new Vector2(TabSize.X - 48f, 6f)).Add<Image>();
         bar.Color = UiPalette.Accent;
         bar.TakesPointer = false;
-        bg.SetActive(false);
+        bg.Active = false;
         return bg;
     }
 

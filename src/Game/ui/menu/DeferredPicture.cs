@@ -9,7 +9,7 @@ namespace MyGameNameSpace;
 /// so a costly painting (a large planet) never holds the screen back from being used. Once painted
 /// the picture is kept; later showings have it at once.
 /// </summary>
-public sealed class DeferredPicture : Behaviour
+public sealed class DeferredPicture : Script
 {
     private const float FadeSeconds = 0.4f;
 
@@ -29,7 +29,7 @@ public sealed class DeferredPicture : Behaviour
         image.Color = image.Color.WithAlpha(0f);
     }
 
-    protected override void Update()
+    protected override void OnFrame()
     {
         if (m_Image == null)
         {
@@ -47,7 +47,7 @@ public sealed class DeferredPicture : Behaviour
             m_Paint = null;
         }
 
-        m_Alpha = MathF.Min(1f, m_Alpha + (World.Current.Clock.UnscaledDeltaTime / FadeSeconds));
+        m_Alpha = MathF.Min(1f, m_Alpha + (World.Current.Clock.UnscaledDelta / FadeSeconds));
         m_Image.Color = m_Image.Color.WithAlpha(m_Alpha);
         if (m_Alpha >= 1f)
         {

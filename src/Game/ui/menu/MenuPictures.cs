@@ -77,12 +77,12 @@ public static class MenuPictures
             for (var x = 0; x < texture.Width; x++)
             {
                 var r = Vector2.Distance(new Vector2(x + 0.5f, y + 0.5f), centre) / centre.X;
-                var keep = MathUtil.Clamp01((1f - r) / 0.14f);
+                var keep = GameMath.Clamp01((1f - r) / 0.14f);
                 var i = ((y * texture.Width) + x) * 4;
                 pixels[i + 3] = (byte)(pixels[i + 3] * keep * keep * (3f - (2f * keep)));
             }
         }
 
-        texture.Apply();
+        texture.MarkPixelsChanged();
     }
 }

@@ -215,12 +215,12 @@ public sealed class ResultForm : UGuiForm
             var item = m_ResultSkillItems[i];
             if (i < m_Drawn.Count)
             {
-                item.Node.SetActive(true);
+                item.Node.Active = true;
                 item.Refresh(m_Drawn[i], this);
             }
             else
             {
-                item.Node.SetActive(false);
+                item.Node.Active = false;
             }
         }
     }
@@ -273,7 +273,7 @@ public sealed class ResultForm : UGuiForm
         base.OnClose(isShutdown, userData);
     }
 
-    protected override void Update()
+    protected override void OnFrame()
     {
         var setting = GameEntry.Setting;
         var balance = setting.GetInt(Constant.Data.JingShi, 0);
@@ -324,7 +324,7 @@ public sealed class ResultForm : UGuiForm
             FuhuoLeft.Value = Math.Max(0, setting.GetInt(Constant.Data.Fuhuo, RevivesPerRun)).ToString(CultureInfo.InvariantCulture);
         }
 
-        JingShiEarned?.SetActive(false);
+        JingShiEarned?.Active = false;
     }
 
     private void ShowSuccessPanels(int level, DRStar? drStar, GameMode gameMode)
@@ -345,12 +345,12 @@ public sealed class ResultForm : UGuiForm
         if (drStar != null)
         {
             JingShiText.Value = CrystalPayout.Pay(drStar.Jingshi).ToString(CultureInfo.InvariantCulture);
-            JingShiEarned?.SetActive(true);
+            JingShiEarned?.Active = true;
         }
         else
         {
             Log.Warning(string.Format(CultureInfo.InvariantCulture, "Can not load planet '{0}' from data table; no crystals are paid.", level));
-            JingShiEarned?.SetActive(false);
+            JingShiEarned?.Active = false;
         }
 
         SettingUtility.AddSettingValue(Constant.Data.WreckPlanetCount, 1);
@@ -368,9 +368,9 @@ public sealed class ResultForm : UGuiForm
 
     private void ShowPanel(Node panel)
     {
-        LosePanel.SetActive(panel == LosePanel);
-        WinPanel.SetActive(panel == WinPanel);
-        FinalWinPanel.SetActive(panel == FinalWinPanel);
+        LosePanel.Active = panel == LosePanel;
+        WinPanel.Active = panel == WinPanel;
+        FinalWinPanel.Active = panel == FinalWinPanel;
     }
 
     /// <summary>The first way out the player picks wins; taps during the fade-out do nothing.</summary>

@@ -8,7 +8,7 @@ namespace MyGameNameSpace;
 /// One reward card of the victory panel: shows a drawn reward (picture, level badge for a weapon,
 /// name and what it gives) and claims it when tapped, which also starts the next battle.
 /// </summary>
-public sealed class ResultSkillItem : Behaviour
+public sealed class ResultSkillItem : Script
 {
     private Button? m_Button;
     private Image? m_IconImag;
@@ -50,7 +50,7 @@ public sealed class ResultSkillItem : Behaviour
         {
             var badge = info.Type == ResultItemType.Weapon ? LevelBadgeOf(info.Id, resultForm.WeaponLevelSprites) : null;
             m_LevelImage.Sprite = badge;
-            m_LevelImage.Node.SetActive(badge != null);
+            m_LevelImage.Node.Active = badge != null;
         }
 
         if (m_KindText != null)

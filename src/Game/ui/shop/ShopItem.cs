@@ -8,7 +8,7 @@ namespace MyGameNameSpace;
 /// One row of the weapon shop: name, price, picture and exactly one of three marks — the buy
 /// button (buyable), the owned mark, or the lock with its unlock condition ("摧毁星球 3/5").
 /// </summary>
-public sealed class ShopItem : Behaviour
+public sealed class ShopItem : Script
 {
     /// <summary>Child paths of a row.</summary>
     public const string NamePath = "Name";
@@ -103,9 +103,9 @@ public sealed class ShopItem : Behaviour
 
     public void SetBtnState(bool buttonEnable, bool receivedEnable, bool unFinishEnable)
     {
-        m_Button?.Node.SetActive(buttonEnable);
-        Received?.Node.SetActive(receivedEnable);
-        Suo?.Node.SetActive(unFinishEnable);
+        m_Button?.Node.Active = buttonEnable;
+        Received?.Node.Active = receivedEnable;
+        Suo?.Node.Active = unFinishEnable;
     }
 
     public void OnButtonClick()

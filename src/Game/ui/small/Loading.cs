@@ -92,7 +92,7 @@ public sealed class Loading : UGuiForm
         _procedureChangeScene = userData as ProcedureChangeScene;
         m_ShownProgress = float.NaN;
         m_ShowsFailure = false;
-        m_Failure?.SetActive(false);
+        m_Failure?.Active = false;
         if (tiao != null)
         {
             tiao.FillAmount = 0f;
@@ -146,6 +146,6 @@ public sealed class Loading : UGuiForm
             m_FailurePlace.Value = DescribePlace(StartupFailure.AssetPath, StartupFailure.LineNumber);
         }
 
-        m_Failure?.SetActive(true);
+        m_Failure?.Active = true;
     }
 }

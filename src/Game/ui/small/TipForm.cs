@@ -41,7 +41,7 @@ public sealed class TipForm : UGuiForm
             return;
         }
 
-        m_CloseTimer -= World.Current.Clock.DeltaTime;
+        m_CloseTimer -= World.Current.Clock.Delta;
         if (m_CloseTimer <= 0f)
         {
             m_IsClosed = true;

@@ -60,7 +60,7 @@ public static class UiShapes
             }
         }
 
-        texture.Apply();
+        texture.MarkPixelsChanged();
         return texture;
     }
 

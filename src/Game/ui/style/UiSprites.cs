@@ -68,7 +68,7 @@ public static class UiSprites
             }
         }
 
-        texture.Apply();
+        texture.MarkPixelsChanged();
         return texture;
     }
 

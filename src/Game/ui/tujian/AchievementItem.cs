@@ -60,9 +60,9 @@ public sealed class AchievementItem : TujianItem
 
     public void SetBtnState(bool buttonEnable, bool receivedEnable, bool unFinishEnable)
     {
-        m_Button?.Node.SetActive(buttonEnable);
-        Received?.Node.SetActive(receivedEnable);
-        unfinish?.Node.SetActive(unFinishEnable);
+        m_Button?.Node.Active = buttonEnable;
+        Received?.Node.Active = receivedEnable;
+        unfinish?.Node.Active = unFinishEnable;
     }
 
     public void OnButtonClick()

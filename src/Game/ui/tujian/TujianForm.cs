@@ -113,12 +113,12 @@ public sealed class TujianForm : UGuiForm
         PlayClickSound();
         for (var k = 0; k < TabCount; k++)
         {
-            Select_bg[k]?.SetActive(false);
-            Panel[k]?.SetActive(false);
+            Select_bg[k]?.Active = false;
+            Panel[k]?.Active = false;
         }
 
-        Select_bg[tab]?.SetActive(true);
-        Panel[tab]?.SetActive(true);
+        Select_bg[tab]?.Active = true;
+        Panel[tab]?.Active = true;
         CurrentTab = tab;
     }
 

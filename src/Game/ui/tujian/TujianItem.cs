@@ -4,7 +4,7 @@ using Planetbreak.Platform.UI;
 namespace MyGameNameSpace;
 
 /// <summary>What the four handbook rows share: they find their parts once and show one table row.</summary>
-public abstract class TujianItem : Behaviour
+public abstract class TujianItem : Script
 {
     private bool m_Initialised;
 

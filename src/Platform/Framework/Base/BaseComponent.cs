@@ -20,8 +20,8 @@ public sealed class BaseComponent : FrameworkComponent
 
     public float GameSpeed
     {
-        get => World.Current.Clock.TimeScale;
-        set => World.Current.Clock.TimeScale = value < 0f ? 0f : value;
+        get => World.Current.Clock.Speed;
+        set => World.Current.Clock.Speed = value < 0f ? 0f : value;
     }
 
     public bool IsGamePaused => GameSpeed <= 0f;

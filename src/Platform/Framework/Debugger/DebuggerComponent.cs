@@ -63,22 +63,22 @@ public sealed class DebuggerComponent : FrameworkComponent
     /// <summary>Managed heap bytes in use, read while the overlay is shown.</summary>
     public long ManagedMemoryBytes { get; private set; }
 
-    protected internal override void Awake()
+    protected internal override void OnAttach()
     {
-        base.Awake();
+        base.OnAttach();
         Log.AddSink(RecentLog);
     }
 
-    protected internal override void OnDestroy()
+    protected internal override void OnDetach()
     {
         Log.RemoveSink(RecentLog);
-        base.OnDestroy();
+        base.OnDetach();
     }
 
     public override void FrameworkUpdate(float elapseSeconds, float realElapseSeconds)
     {
         FrameTime = FrameTime <= 0f ? realElapseSeconds : FrameTime + ((realElapseSeconds - FrameTime) * Smoothing);
-        if (World.Input.GetKeyDown(ToggleKey))
+        if (World.Input.WasPressed(ToggleKey))
         {
             ActiveWindow = !ActiveWindow;
             return;

@@ -30,7 +30,7 @@ public sealed class DebuggerWindow
 
     public Text Text { get; }
 
-    public bool IsShown => Node.ActiveSelf;
+    public bool IsShown => Node.Active;
 
     public static DebuggerWindow Build(Node parent)
     {
@@ -56,7 +56,7 @@ public sealed class DebuggerWindow
         return new DebuggerWindow(node, text);
     }
 
-    public void Show(bool shown) => Node.SetActive(shown);
+    public void Show(bool shown) => Node.Active = shown;
 
     /// <summary>Writes the current figures and the newest log lines that fit.</summary>
     public void Refresh(DebuggerComponent debugger, int maxLogLines)

@@ -122,7 +122,7 @@ public sealed class EntityComponent : FrameworkComponent
         request.Group = group;
         request.Priority = priority;
         request.UserData = userData;
-        request.StartTime = World.Clock.UnscaledTime;
+        request.StartTime = World.Clock.RealNow;
         m_Loading[entityId] = request;
 
         var pooled = group.TakePooled(entityAssetName);
@@ -426,7 +426,7 @@ public sealed class EntityComponent : FrameworkComponent
         logic.Available = false;
         if (!instance.Node.IsDestroyed)
         {
-            instance.Node.SetActive(false);
+            instance.Node.Active = false;
         }
 
         try
@@ -570,7 +570,7 @@ public sealed class EntityComponent : FrameworkComponent
             return;
         }
 
-        node.SetActive(false);
+        node.Active = false;
         node.SetParent(request.Group.Node, false);
         var instance = new EntityInstance(request.AssetName, request.Group, node);
         request.Group.Pool.Register(instance, request.AssetName, spawned: true);
@@ -599,12 +599,12 @@ public sealed class EntityComponent : FrameworkComponent
             // An instance shown with another logic type than before gets a fresh logic.
             if (previous != null)
             {
-                instance.Node.RemoveComponent(previous);
+                instance.Node.Remove(previous);
             }
 
             logic = (EntityLogic)Activator.CreateInstance(request.LogicType, true)!;
             logic.Instance = instance;
-            instance.Node.AddComponent(logic);
+            instance.Node.Add(logic);
             instance.Logic = logic;
         }
 
@@ -624,7 +624,7 @@ public sealed class EntityComponent : FrameworkComponent
             }
         }
 
-        instance.Node.SetActive(true);
+        instance.Node.Active = true;
         logic.Available = true;
         try
         {
@@ -635,7 +635,7 @@ public sealed class EntityComponent : FrameworkComponent
             Report(instance, "OnShow", ex);
         }
 
-        var duration = (float)(World.Clock.UnscaledTime - request.StartTime);
+        var duration = (float)(World.Clock.RealNow - request.StartTime);
         Fire(ShowEntitySuccessEventArgs.Create(instance, request.LogicType, duration, userData));
     }
 

@@ -3,13 +3,13 @@ using Planetbreak.Platform.Core;
 namespace Planetbreak.Platform.Framework.Entity;
 
 /// <summary>
-/// The behaviour that runs one shown entity. The entity service adds it to the instance once,
+/// The script that runs one shown entity. The entity service adds it to the instance once,
 /// calls <see cref="OnInit"/> once per instance, and then <see cref="OnShow"/> and
 /// <see cref="OnHide"/> each time the instance is shown and hidden; a hidden instance waits in
 /// its group's pool for the next show of the same asset. The service also does the structural
 /// work (activating, parenting), so the base callbacks are empty hooks.
 /// </summary>
-public abstract class EntityLogic : Behaviour
+public abstract class EntityLogic : Script
 {
     /// <summary>The entity this logic runs; set before <see cref="OnInit"/>.</summary>
     public EntityInstance Instance { get; internal set; } = null!;
@@ -20,12 +20,12 @@ public abstract class EntityLogic : Behaviour
     /// <summary>The instance's node is active; hiding it does not hide the entity in the service.</summary>
     public bool Visible
     {
-        get => Available && Node.ActiveSelf;
+        get => Available && Node.Active;
         set
         {
             if (Available)
             {
-                Node.SetActive(value);
+                Node.Active = value;
             }
         }
     }

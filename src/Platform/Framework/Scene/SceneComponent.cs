@@ -85,7 +85,7 @@ public sealed class SceneComponent : FrameworkComponent
             AssetName = sceneAssetName,
             Priority = priority,
             UserData = userData,
-            StartTime = World.Clock.UnscaledTime,
+            StartTime = World.Clock.RealNow,
         };
         m_Loading[sceneAssetName] = request;
         RequestAsset(request);
@@ -192,7 +192,7 @@ public sealed class SceneComponent : FrameworkComponent
         m_LoadedOrder.Add(request.AssetName);
         CompletedLoads++;
         Fire(LoadSceneUpdateEventArgs.Create(request.AssetName, BuiltProgress, request.UserData));
-        var duration = (float)(world.Clock.UnscaledTime - request.StartTime);
+        var duration = (float)(world.Clock.RealNow - request.StartTime);
         Fire(LoadSceneSuccessEventArgs.Create(request.AssetName, duration, request.UserData));
     }
 

@@ -31,9 +31,9 @@ public sealed class SettingComponent : FrameworkComponent
         m_Store = null;
     }
 
-    protected internal override void Awake()
+    protected internal override void OnAttach()
     {
-        base.Awake();
+        base.OnAttach();
         Load();
         GameHost.Current?.AddCloseHook(SaveOnClose);
     }

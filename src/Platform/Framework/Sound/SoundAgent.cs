@@ -117,7 +117,7 @@ internal sealed class SoundAgent
     {
         if (!IsFree)
         {
-            Source.UnPause();
+            Source.Resume();
         }
     }
 

@@ -96,7 +96,7 @@ public sealed class SoundComponent : FrameworkComponent
         request.Params = parameters;
         request.BindingEntity = bindingEntity;
         request.UserData = userData;
-        request.StartTime = World.Clock.UnscaledTime;
+        request.StartTime = World.Clock.RealNow;
         m_Loading[serialId] = request;
         if (m_Clips.TryGetValue(request.AssetName, out var clip))
         {
@@ -284,7 +284,7 @@ public sealed class SoundComponent : FrameworkComponent
             return;
         }
 
-        var now = World.Clock.UnscaledTime;
+        var now = World.Clock.RealNow;
         if (!agent.Play(request.SerialId, request.AssetName, clip, request.Params, request.BindingEntity, now))
         {
             Fail(request.SerialId, request.AssetName, request.Group.Name, request.Params, PlaySoundErrorCode.LoadAssetFailure,

@@ -96,7 +96,7 @@ public sealed class UIComponent : FrameworkComponent
 
         var node = InstanceRoot.CreateChild("UI Group " + uiGroupName);
         var helper = (Component)Activator.CreateInstance(m_HelperType)!;
-        node.AddComponent(helper);
+        node.Add(helper);
         var group = new UIGroup(uiGroupName, depth, node, (IUIGroupHelper)helper);
         m_Groups[uiGroupName] = group;
         m_GroupList.Add(group);
@@ -137,7 +137,7 @@ public sealed class UIComponent : FrameworkComponent
         request.Priority = priority;
         request.PauseCoveredUIForm = pauseCoveredUIForm;
         request.UserData = userData;
-        request.StartTime = World.Clock.UnscaledTime;
+        request.StartTime = World.Clock.RealNow;
         m_Loading[serialId] = request;
         RequestAsset(request);
         return serialId;
@@ -354,7 +354,7 @@ public sealed class UIComponent : FrameworkComponent
             form.Node.SetParent(group.Node, false);
         }
 
-        form.Node.SetAsLastSibling();
+        form.Node.MoveToLast();
         if (isNewInstance)
         {
             UIFormCallbacks.Init(form, userData);
@@ -389,7 +389,7 @@ public sealed class UIComponent : FrameworkComponent
             return;
         }
 
-        form.Node.SetActive(false);
+        form.Node.Active = false;
         if (IsShutdown)
         {
             InstancePool.Forget(form);
@@ -445,17 +445,17 @@ public sealed class UIComponent : FrameworkComponent
         var logic = node.Get<UIFormLogic>();
         if (logic == null)
         {
-            node.DestroyImmediate();
+            node.DestroyNow();
             FailRequest(request, $"UI form layout '{request.AssetName}' has no form logic at its root.");
             return;
         }
 
-        node.SetActive(false);
+        node.Active = false;
         node.SetParent(request.Group.Node, false);
         var form = new UIForm(request.AssetName, node, logic);
         logic.UIForm = form;
         InstancePool.Register(form, request.AssetName, spawned: true);
-        var duration = (float)(World.Clock.UnscaledTime - request.StartTime);
+        var duration = (float)(World.Clock.RealNow - request.StartTime);
         Open(request.SerialId, form, request.Group, request.PauseCoveredUIForm, isNewInstance: true, duration, request.UserData);
         ReturnRequest(request);
     }

@@ -3,13 +3,13 @@ using Planetbreak.Platform.Core;
 namespace Planetbreak.Platform.Framework.UI;
 
 /// <summary>
-/// The behaviour at the root of a form layout. The UI form service calls <see cref="OnInit"/> once
+/// The script at the root of a form layout. The UI form service calls <see cref="OnInit"/> once
 /// per instance, then <see cref="OnOpen"/> and <see cref="OnClose"/> each time the instance is
 /// opened and closed (closed instances wait for reuse), and the pause, cover and depth callbacks as
 /// forms come and go in its group. The base callbacks show the form on open and resume and hide it
 /// on close and pause.
 /// </summary>
-public abstract class UIFormLogic : Behaviour
+public abstract class UIFormLogic : Script
 {
     /// <summary>The form this logic runs; set before <see cref="OnInit"/>.</summary>
     public UIForm UIForm { get; internal set; } = null!;
@@ -20,12 +20,12 @@ public abstract class UIFormLogic : Behaviour
     /// <summary>The form's node is active.</summary>
     public bool Visible
     {
-        get => Available && Node.ActiveSelf;
+        get => Available && Node.Active;
         set
         {
             if (Available)
             {
-                Node.SetActive(value);
+                Node.Active = value;
             }
         }
     }

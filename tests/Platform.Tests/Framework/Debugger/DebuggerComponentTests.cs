@@ -30,11 +30,11 @@ public sealed class DebuggerComponentTests : IDisposable
         Assert.Contains("[Warning] second line", text);
         Assert.Contains("[Error] third line", text);
         Assert.DoesNotContain("ProcedureMenu", text);
-        Assert.True(debugger.Window.Node.ActiveInHierarchy);
+        Assert.True(debugger.Window.Node.IsActiveInTree);
 
         m_Rig.H.PressKey(Key.F1);
         Assert.False(debugger.ActiveWindow);
-        Assert.False(debugger.Window.Node.ActiveInHierarchy);
+        Assert.False(debugger.Window.Node.IsActiveInTree);
     }
 
     [Fact]

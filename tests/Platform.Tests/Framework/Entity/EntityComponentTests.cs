@@ -113,7 +113,7 @@ public sealed class EntityComponentTests : IDisposable
             var entities = Platform.Framework.FrameworkRoot.Get<EntityComponent>()!;
             entities.ShowEntity<Recorder>(-100, Asset, "Effect");
             ShownInsideTheCall = entities.HasEntity(-100);
-            Frame = World.Clock.FrameCount;
+            Frame = World.Clock.Frame;
         }
     }
 
@@ -195,7 +195,7 @@ public sealed class EntityComponentTests : IDisposable
         Assert.Equal((-1, data, Rock), Assert.Single(m_Shown));
         Assert.Equal("Planet", entity.EntityGroup.Name);
         Assert.Same(entity.EntityGroup.Node, entity.Node.Parent);
-        Assert.True(entity.Node.ActiveSelf);
+        Assert.True(entity.Node.Active);
         Assert.IsType<Recorder>(entity.Logic);
         Assert.Same(entity, entity.Logic.Instance);
         Assert.True(entity.Logic.Available);
@@ -211,7 +211,7 @@ public sealed class EntityComponentTests : IDisposable
 
         m_Entity.HideEntity(-1, "bye");
         Assert.False(m_Entity.HasEntity(-1));
-        Assert.False(first.Node.ActiveSelf);
+        Assert.False(first.Node.Active);
         Assert.Equal(1, first.EntityGroup.Pool.UnusedCount);
 
         m_Entity.ShowEntity<Recorder>(-2, Rock, "Planet", 0, "again");
@@ -360,7 +360,7 @@ public sealed class EntityComponentTests : IDisposable
         var a = (ShortLived)m_Entity.GetEntity(-1)!.Logic;
         var b = (ShortLived)m_Entity.GetEntity(-2)!.Logic;
 
-        m_Rig.World.Clock.TimeScale = 2f;
+        m_Rig.World.Clock.Speed = 2f;
         Frames(10);
 
         Assert.Equal(3, a.Updates);

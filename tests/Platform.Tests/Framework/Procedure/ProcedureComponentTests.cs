@@ -86,7 +86,7 @@ public sealed class ProcedureComponentTests : IDisposable
         m_Rig.H.Frame();
         m_First.Leave = true;
         m_Rig.H.Frame();
-        m_Rig.H.World.Clock.TimeScale = 0.5f;
+        m_Rig.H.World.Clock.Speed = 0.5f;
         m_Rig.H.StepSeconds = 0.1f;
         m_Rig.H.Frame();
         m_Second.Leave = true;

@@ -28,7 +28,7 @@ public sealed class BackgroundWorkTests : IDisposable
             workThread = Environment.CurrentManagedThreadId;
             m_Gate.Wait();
             return 42;
-        }, v => handedOver.Add((v, Environment.CurrentManagedThreadId, m_Rig.H.World.Clock.FrameCount))));
+        }, v => handedOver.Add((v, Environment.CurrentManagedThreadId, m_Rig.H.World.Clock.Frame))));
 
         // While it runs, the name is taken and nothing is handed over however many frames pass.
         Assert.False(r.RunInBackground("sky", () => 0, _ => handedOver.Add((-1, 0, 0))));

@@ -45,7 +45,7 @@ public sealed class ResourceComponentTests : IDisposable
         LoadAssetCallbacks? chained = null;
         chained = new LoadAssetCallbacks((_, asset, user) =>
         {
-            m_Done.Add($"frame {m_Rig.H.World.Clock.FrameCount} {user}");
+            m_Done.Add($"frame {m_Rig.H.World.Clock.Frame} {user}");
             if ((string)user! == "first")
             {
                 r.LoadText("Assets/a.txt", 1000, chained!, "second");

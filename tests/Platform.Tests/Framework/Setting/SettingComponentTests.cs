@@ -15,7 +15,7 @@ public sealed class SettingComponentTests : IDisposable
         var node = m_Rig.H.World.CreateRoot("NextLaunch");
         var setting = new SettingComponent();
         setting.SetFolder(m_Rig.UserDataPath);
-        node.AddComponent(setting);
+        node.Add(setting);
         return setting;
     }
 

@@ -90,7 +90,7 @@ public sealed class SoundComponentTests : IDisposable
         var voice = Device.LastVoice!;
         Assert.Equal(0.8f, voice.Volume, 3);
 
-        m_Rig.World.Clock.TimeScale = 0f;
+        m_Rig.World.Clock.Speed = 0f;
         Assert.True(m_Sound.StopSound(serial, 1f));
         m_Rig.H.Seconds(0.5f);
         Assert.InRange(voice.Volume, 0.3f, 0.5f);

@@ -162,11 +162,11 @@ public sealed class UIComponentTests : IDisposable
         var form = m_UI.GetUIForm(serial)!;
         Assert.Equal(["Menu.Init", "Menu.Open first"], s_Calls);
         Assert.Equal((serial, Menu, (object?)"first"), Assert.Single(m_Opened));
-        Assert.True(form.Node.ActiveSelf);
+        Assert.True(form.Node.Active);
         Assert.Same(m_UI.GetUIGroup("Main")!.Node, form.Node.Parent);
 
         m_UI.CloseUIForm(form, "closing");
-        Assert.False(form.Node.ActiveSelf);
+        Assert.False(form.Node.Active);
         Assert.False(m_UI.HasUIForm(Menu));
         s_Calls.Clear();
 
@@ -218,9 +218,9 @@ public sealed class UIComponentTests : IDisposable
         var blocker = OpenNow(Blocker, "Main", pauseCovered: true);
         Assert.Equal(["Blocker.Init", "Blocker.Open ", "Menu.Cover", "Menu.Pause"], s_Calls);
         Assert.True(menu.Paused);
-        Assert.False(menu.Node.ActiveSelf);
+        Assert.False(menu.Node.Active);
         Assert.False(other.Paused);
-        Assert.True(other.Node.ActiveSelf);
+        Assert.True(other.Node.Active);
 
         var menuUpdates = LogicOf(menu).Updates;
         var otherUpdates = LogicOf(other).Updates;
@@ -234,7 +234,7 @@ public sealed class UIComponentTests : IDisposable
         m_UI.CloseUIForm(blocker);
         Assert.Equal(["Blocker.Close False", "Menu.Resume", "Menu.Reveal", "Blocker.Recycle"], s_Calls);
         Assert.False(menu.Paused);
-        Assert.True(menu.Node.ActiveSelf);
+        Assert.True(menu.Node.Active);
         m_Rig.H.Frames(2);
         Assert.Equal(menuUpdates + 2, LogicOf(menu).Updates);
     }

@@ -3,10 +3,10 @@ using Planetbreak.Platform.Core;
 namespace Planetbreak.Platform.Graphics;
 
 /// <summary>
-/// The world's drawing settings, one per world (<c>world.System&lt;RenderSettings&gt;()</c>): the
+/// The world's sky and light settings, one per world (<c>world.System&lt;SceneLighting&gt;()</c>): the
 /// skybox drawn behind everything, and the ambient light used when the scene has no light.
 /// </summary>
-public sealed class RenderSettings
+public sealed class SceneLighting
 {
     private Material? m_Skybox;
 
@@ -30,8 +30,8 @@ public sealed class RenderSettings
 
     public Color AmbientWithoutLight { get; set; } = new(0.5f, 0.5f, 0.55f);
 
-    public static RenderSettings Of(World world) => world.System<RenderSettings>();
+    public static SceneLighting Of(World world) => world.System<SceneLighting>();
 
     /// <summary>The settings of the current world.</summary>
-    public static RenderSettings Current => World.Current.System<RenderSettings>();
+    public static SceneLighting Current => World.Current.System<SceneLighting>();
 }

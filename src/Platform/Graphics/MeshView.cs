@@ -5,18 +5,18 @@ namespace Planetbreak.Platform.Graphics;
 
 /// <summary>
 /// Draws a mesh with a material at its node's world matrix. Registered in
-/// <c>World.Registry&lt;MeshRenderer&gt;()</c> while enabled on a live node; the backend draws
-/// every registered renderer that has both a mesh and a material.
+/// <c>World.Registry&lt;MeshView&gt;()</c> while enabled on a live node; the backend draws
+/// every registered view that has both a mesh and a material.
 /// </summary>
-public sealed class MeshRenderer : Behaviour
+public sealed class MeshView : Script
 {
-    private RegistryMembership<MeshRenderer> m_Membership;
+    private RegistryMembership<MeshView> m_Membership;
 
     public Mesh? Mesh { get; set; }
 
     public Material? Material { get; set; }
 
-    /// <summary>Transparent renderers draw in this order (smaller first), far to near within one value.</summary>
+    /// <summary>Transparent views draw in this order (smaller first), far to near within one value.</summary>
     public int SortingOrder { get; set; }
 
     public Matrix4x4 LocalToWorld => Transform.LocalToWorld;
@@ -25,12 +25,12 @@ public sealed class MeshRenderer : Behaviour
     public void GetWorldBoundingSphere(out Vector3 centre, out float radius)
     {
         var bounds = Mesh?.Bounds ?? default;
-        centre = Transform.TransformPoint(bounds.Center);
-        var s = Transform.LossyScale;
+        centre = Transform.ToWorldPoint(bounds.Center);
+        var s = Transform.WorldScale;
         radius = bounds.BoundingRadius * MathF.Max(MathF.Abs(s.X), MathF.Max(MathF.Abs(s.Y), MathF.Abs(s.Z)));
     }
 
-    protected internal override void OnEnable() => m_Membership.Join(World, this);
+    protected internal override void OnActivate() => m_Membership.Join(World, this);
 
-    protected internal override void OnDisable() => m_Membership.Leave(this);
+    protected internal override void OnDeactivate() => m_Membership.Leave(this);
 }

@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Planetbreak.Platform.Core;
 
 /// <summary>Angle and rotation helpers shared by the whole layer.</summary>
-public static class MathUtil
+public static class GameMath
 {
     public const float DegToRad = MathF.PI / 180f;
     public const float RadToDeg = 180f / MathF.PI;
@@ -37,7 +37,7 @@ public static class MathUtil
     }
 
     /// <summary>The rotation whose forward (+Z) points along <paramref name="forward"/>.</summary>
-    public static Quaternion LookRotation(Vector3 forward, Vector3 up)
+    public static Quaternion FacingRotation(Vector3 forward, Vector3 up)
     {
         if (forward.LengthSquared() < 1e-12f)
         {

@@ -2,9 +2,9 @@ namespace Planetbreak.Platform.Core;
 
 /// <summary>
 /// The world's graphics quality level, 0 (fastest) to 5 (fantastic); backends read it to pick
-/// their expensive options. One per world (<c>world.System&lt;QualitySettings&gt;()</c>).
+/// their expensive options. One per world (<c>world.System&lt;GraphicsQuality&gt;()</c>).
 /// </summary>
-public sealed class QualitySettings
+public sealed class GraphicsQuality
 {
     public const int LowestLevel = 0;
     public const int HighestLevel = 5;
@@ -15,7 +15,7 @@ public sealed class QualitySettings
     public int ExpensiveChangeVersion { get; private set; }
 
     /// <summary>Sets the level, clamped to the known levels.</summary>
-    public void SetQualityLevel(int level, bool applyExpensiveChanges)
+    public void SetLevel(int level, bool applyExpensiveChanges)
     {
         var clamped = Math.Clamp(level, LowestLevel, HighestLevel);
         if (clamped == Level)
@@ -30,5 +30,5 @@ public sealed class QualitySettings
         }
     }
 
-    public static QualitySettings Current => World.Current.System<QualitySettings>();
+    public static GraphicsQuality Current => World.Current.System<GraphicsQuality>();
 }

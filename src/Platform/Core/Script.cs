@@ -3,12 +3,12 @@ using System.Collections;
 namespace Planetbreak.Platform.Core;
 
 /// <summary>
-/// A component with a lifecycle: Awake, OnEnable, Start, Update, LateUpdate, OnDisable, OnDestroy.
-/// A behaviour on an inactive or detached node gets none of the per-frame calls. Routines and
-/// delayed calls belong to the behaviour: routines stop when its node leaves the live tree,
-/// delayed calls when the behaviour is destroyed, and both run in scaled game time.
+/// A component with a lifecycle: OnAttach, OnActivate, OnFirstFrame, OnFrame, OnLateFrame,
+/// OnDeactivate, OnDetach. A script on an inactive or detached node gets none of the per-frame
+/// calls. Routines and delayed calls belong to the script: routines stop when its node leaves the
+/// live tree, delayed calls when the script is destroyed, and both run in scaled game time.
 /// </summary>
-public abstract class Behaviour : Component
+public abstract class Script : Component
 {
     private bool m_Enabled = true;
 
@@ -23,70 +23,71 @@ public abstract class Behaviour : Component
             }
 
             m_Enabled = value;
-            if (IsAttached && Node.IsLive && Awoken && !IsDestroyed)
+            if (IsAttached && Node.IsLive && AttachCalled && !IsDestroyed)
             {
                 if (value)
                 {
-                    Lifecycle.Enable(this);
+                    Lifecycle.Activate(this);
                 }
                 else
                 {
-                    Lifecycle.Disable(this);
+                    Lifecycle.Deactivate(this);
                 }
             }
         }
     }
 
-    public bool IsActiveAndEnabled { get; internal set; }
+    /// <summary>Enabled and on a live node: between <see cref="OnActivate"/> and <see cref="OnDeactivate"/>.</summary>
+    public bool IsActive { get; internal set; }
 
-    internal bool Awoken { get; set; }
+    internal bool AttachCalled { get; set; }
 
-    internal bool Started { get; set; }
+    internal bool FirstFrameCalled { get; set; }
 
-    internal bool StartQueued { get; set; }
+    internal bool FirstFrameQueued { get; set; }
 
-    internal int UpdateSlot { get; set; } = -1;
+    internal int FrameSlot { get; set; } = -1;
 
-    /// <summary>The world of this behaviour's node; valid from Awake on.</summary>
+    /// <summary>The world of this script's node; valid from OnAttach on.</summary>
     public World World => Node.World ?? throw new InvalidOperationException($"{this} is not in the world.");
 
-    protected internal virtual void Awake()
+    protected internal virtual void OnAttach()
     {
     }
 
-    protected internal virtual void OnEnable()
+    protected internal virtual void OnActivate()
     {
     }
 
-    protected internal virtual void Start()
+    protected internal virtual void OnFirstFrame()
     {
     }
 
-    protected internal virtual void Update()
+    protected internal virtual void OnFrame()
     {
     }
 
-    protected internal virtual void LateUpdate()
+    protected internal virtual void OnLateFrame()
     {
     }
 
-    protected internal virtual void OnDisable()
+    protected internal virtual void OnDeactivate()
     {
     }
 
-    protected internal virtual void OnDestroy()
+    protected internal virtual void OnDetach()
     {
     }
 
     /// <summary>Called when a collider leaves a trigger volume on this node.</summary>
-    protected internal virtual void OnTriggerExit(Component other)
+    protected internal virtual void OnLeaveTrigger(Component other)
     {
     }
 
     /// <summary>
     /// Starts a routine; it runs at once up to its first yield. Yield null for the next frame,
     /// <see cref="Wait.Seconds"/> for scaled seconds, <see cref="Wait.EndOfFrame"/> for the end
-    /// of the next frame's updates, another enumerator to run it to its end first.
+    /// of the next frame's script calls, another enumerator to run it to its end first.
     /// </summary>
     public Routine? StartRoutine(IEnumerator routine)
     {
@@ -116,7 +117,7 @@ public abstract class Behaviour : Component
     }
 
     /// <summary>Calls <paramref name="action"/> after <paramref name="seconds"/> of scaled time.</summary>
-    public void Invoke(Action action, float seconds)
+    public void After(float seconds, Action action)
     {
         if (!IsAttached || Node.World == null || IsDestroyed)
         {
@@ -127,7 +128,7 @@ public abstract class Behaviour : Component
         Node.World.DelayedCalls.Schedule(this, action, seconds);
     }
 
-    public void CancelInvoke(Action action)
+    public void CancelAfter(Action action)
     {
         if (IsAttached)
         {
@@ -135,7 +136,8 @@ public abstract class Behaviour : Component
         }
     }
 
-    public void CancelInvoke()
+    /// <summary>Cancels every delayed call this script has waiting.</summary>
+    public void CancelAllDelayed()
     {
         if (IsAttached)
         {
@@ -143,5 +145,5 @@ public abstract class Behaviour : Component
         }
     }
 
-    public bool IsInvoking(Action action) => IsAttached && Node.World != null && Node.World.DelayedCalls.IsScheduled(this, action);
+    public bool IsPending(Action action) => IsAttached && Node.World != null && Node.World.DelayedCalls.IsScheduled(this, action);
 }

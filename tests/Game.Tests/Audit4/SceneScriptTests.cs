@@ -8,8 +8,8 @@ using Planetbreak.Platform.Hosting;
 
 namespace Planetbreak.Game.Tests.Audit4;
 
-/// <summary>The small scene behaviours: the menu's backdrop, timed removal, and the intro camera's corner cases.</summary>
-public sealed class SceneBehaviourTests
+/// <summary>The small scene scripts: the menu's backdrop, timed removal, and the intro camera's corner cases.</summary>
+public sealed class SceneScriptTests
 {
     [Theory]
     [InlineData(nameof(DestoryEffect), DestoryEffect.LifeSeconds)]
@@ -46,7 +46,7 @@ public sealed class SceneBehaviourTests
         var turn = Quaternion.Normalize(Quaternion.Inverse(before) * galaxy.Transform.Rotation);
 
         // What is left once the old pose is taken off is a pure turn about the local up axis.
-        var angle = 2f * MathF.Acos(Math.Clamp(MathF.Abs(turn.W), 0f, 1f)) / MathUtil.DegToRad;
+        var angle = 2f * MathF.Acos(Math.Clamp(MathF.Abs(turn.W), 0f, 1f)) / GameMath.DegToRad;
         Assert.Equal(10f, angle, 0.3f);
         var axis = Vector3.Normalize(new Vector3(turn.X, turn.Y, turn.Z) * MathF.Sign(turn.W));
         Assert.True(axis.Y < -0.999f, $"The galaxy turned about {axis}.");
@@ -151,5 +151,5 @@ public sealed class SceneBehaviourTests
     }
 
     private static void Splash(bool show) =>
-        GameEntry.Event.Fire(typeof(SceneBehaviourTests), ReferencePool.Acquire<GameSplashEvent>().Fill(show));
+        GameEntry.Event.Fire(typeof(SceneScriptTests), ReferencePool.Acquire<GameSplashEvent>().Fill(show));
 }
