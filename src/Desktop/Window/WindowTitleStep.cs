@@ -15,7 +15,7 @@ internal sealed class WindowTitleStep(DesktopHost desktop) : IFrameStep
 
     public void Step(World world)
     {
-        var localization = FrameworkRoot.Get<LocalizationComponent>();
+        var localization = FrameworkRoot.Get<LocalizationService>();
         var title = localization?.GetRawString(TitleKey);
         if (!string.IsNullOrEmpty(title))
         {

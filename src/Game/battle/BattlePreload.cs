@@ -11,7 +11,7 @@ namespace MyGameNameSpace;
 /// </summary>
 public static class BattlePreload
 {
-    public static void Preload(EntityComponent entities, SoundComponent sounds, DRStar planet)
+    public static void Preload(EntityService entities, SoundService sounds, DRStar planet)
     {
         var shop = GameEntry.DataTable.GetDataTable<DRShop>();
         if (shop != null)

@@ -16,23 +16,23 @@ public static class EntityExtension
     private static int s_SerialId;
 
     /// <summary>-1, -2, -3 and so on.</summary>
-    public static int GenerateSerialId(this EntityComponent entityComponent) => --s_SerialId;
+    public static int GenerateSerialId(this EntityService entityComponent) => --s_SerialId;
 
-    public static void ShowPlanetEntity(this EntityComponent entityComponent, PlanetData data) =>
+    public static void ShowPlanetEntity(this EntityService entityComponent, PlanetData data) =>
         entityComponent.ShowEntity(typeof(PlanetEntity), PlanetGroupName, Constant.AssetPriority.Entity, data);
 
-    public static void ShowWeaponEntity(this EntityComponent entityComponent, WeaponData data) =>
+    public static void ShowWeaponEntity(this EntityService entityComponent, WeaponData data) =>
         entityComponent.ShowEntity(typeof(WeaponEntity), WeaponGroupName, Constant.AssetPriority.Entity, data);
 
     /// <summary>The meteor (shop id 17) has a group of its own.</summary>
-    public static void ShowWeaponEntityO(this EntityComponent entityComponent, WeaponData data) =>
+    public static void ShowWeaponEntityO(this EntityService entityComponent, WeaponData data) =>
         entityComponent.ShowEntity(typeof(WeaponEntity), WeaponOGroupName, Constant.AssetPriority.Entity, data);
 
-    public static void ShowEffect(this EntityComponent entityComponent, EffectData data) =>
+    public static void ShowEffect(this EntityService entityComponent, EffectData data) =>
         entityComponent.ShowEntity(typeof(Effect), EffectGroupName, Constant.AssetPriority.EffectAsset, data);
 
     /// <summary>Shows the entity of the data's type id, with the data as user data.</summary>
-    public static void ShowEntity(this EntityComponent entityComponent, Type logicType, string entityGroup, int priority, EntityData? data)
+    public static void ShowEntity(this EntityService entityComponent, Type logicType, string entityGroup, int priority, EntityData? data)
     {
         if (data == null)
         {
@@ -54,7 +54,7 @@ public static class EntityExtension
     /// Loads the template of an entity-table row ahead of its first show, so the show is finished
     /// in the frame it is asked for; a missing row is only skipped (its show will report it).
     /// </summary>
-    public static void PreloadEntity(this EntityComponent entityComponent, int typeId, int priority)
+    public static void PreloadEntity(this EntityService entityComponent, int typeId, int priority)
     {
         var drEntity = GameEntry.DataTable.GetDataTable<DREntity>()?.GetDataRow(typeId);
         if (drEntity != null)
@@ -64,6 +64,6 @@ public static class EntityExtension
     }
 
     /// <summary>Asks the entity service to hide the game entity.</summary>
-    public static void HideEntity(this EntityComponent entityComponent, Entity entity) =>
+    public static void HideEntity(this EntityService entityComponent, Entity entity) =>
         entityComponent.HideEntity(entity.Id);
 }

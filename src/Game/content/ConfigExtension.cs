@@ -6,7 +6,7 @@ namespace MyGameNameSpace;
 /// <summary>Loading the game's config files by short name.</summary>
 public static class ConfigExtension
 {
-    public static void LoadConfig(this ConfigComponent configComponent, string configName, bool fromBytes, object? userData)
+    public static void LoadConfig(this ConfigService configComponent, string configName, bool fromBytes, object? userData)
     {
         if (string.IsNullOrEmpty(configName))
         {

@@ -100,7 +100,7 @@ public sealed class LookCatalog
         }
     }
 
-    private static T[] ReadRows<T>(AssetRegistry assets, string table) where T : DataRowBase, new()
+    private static T[] ReadRows<T>(AssetRegistry assets, string table) where T : DataRow, new()
     {
         var path = AssetUtility.GetDataTableAsset(table, false);
         try

@@ -15,7 +15,7 @@ public sealed class CameraAnim : Behaviour
 
     private Animation? m_Animation;
     private int ran;
-    private EventHandler<GameEventArgs>? m_OnGameSplash;
+    private EventHandler<GameEvent>? m_OnGameSplash;
 
     /// <summary>Index of the clip played last.</summary>
     public int Ran => ran;
@@ -40,7 +40,7 @@ public sealed class CameraAnim : Behaviour
         m_OnGameSplash = null;
     }
 
-    private void OnGameSplashEvent(object? sender, GameEventArgs e)
+    private void OnGameSplashEvent(object? sender, GameEvent e)
     {
         if (e is not GameSplashEvent { IsShow: true })
         {

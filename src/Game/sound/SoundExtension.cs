@@ -28,7 +28,7 @@ public static class SoundExtension
     /// <summary>The volume a group starts at when nothing is stored: music quieter than the rest.</summary>
     public static float StartVolumeOf(string soundGroupName) => soundGroupName == MusicGroupName ? 0.3f : 1f;
 
-    public static int? PlayMusic(this SoundComponent soundComponent, int musicId, object? userData = null)
+    public static int? PlayMusic(this SoundService soundComponent, int musicId, object? userData = null)
     {
         soundComponent.StopMusic();
 
@@ -46,7 +46,7 @@ public static class SoundExtension
             return null;
         }
 
-        var playSoundParams = new PlaySoundParams
+        var playSoundParams = new SoundOptions
         {
             Priority = MusicPriority,
             Loop = true,
@@ -59,7 +59,7 @@ public static class SoundExtension
         return s_MusicSerialId;
     }
 
-    public static void StopMusic(this SoundComponent soundComponent)
+    public static void StopMusic(this SoundService soundComponent)
     {
         if (!s_MusicSerialId.HasValue)
         {
@@ -70,7 +70,7 @@ public static class SoundExtension
         s_MusicSerialId = null;
     }
 
-    public static int? PlaySound(this SoundComponent soundComponent, int soundId, EntityLogic? bindingEntity = null, object? userData = null)
+    public static int? PlaySound(this SoundService soundComponent, int soundId, EntityController? bindingEntity = null, object? userData = null)
     {
         var drSound = GameEntry.DataTable.GetDataTable<DRSound>()?.GetDataRow(soundId);
         if (drSound == null)
@@ -79,7 +79,7 @@ public static class SoundExtension
             return null;
         }
 
-        var playSoundParams = new PlaySoundParams
+        var playSoundParams = new SoundOptions
         {
             Priority = drSound.Priority,
             Loop = drSound.Loop,
@@ -94,7 +94,7 @@ public static class SoundExtension
     /// Loads the clip of a sound row ahead of its first play, so the play is heard in the frame it
     /// is asked for; a missing row is only skipped (its play will report it).
     /// </summary>
-    public static void PreloadSound(this SoundComponent soundComponent, int soundId)
+    public static void PreloadSound(this SoundService soundComponent, int soundId)
     {
         var drSound = GameEntry.DataTable.GetDataTable<DRSound>()?.GetDataRow(soundId);
         if (drSound != null)
@@ -103,7 +103,7 @@ public static class SoundExtension
         }
     }
 
-    public static int? PlayUISound(this SoundComponent soundComponent, int uiSoundId, object? userData = null)
+    public static int? PlayUISound(this SoundService soundComponent, int uiSoundId, object? userData = null)
     {
         var drUISound = GameEntry.DataTable.GetDataTable<DRUISound>()?.GetDataRow(uiSoundId);
         if (drUISound == null)
@@ -112,7 +112,7 @@ public static class SoundExtension
             return null;
         }
 
-        var playSoundParams = new PlaySoundParams
+        var playSoundParams = new SoundOptions
         {
             Priority = drUISound.Priority,
             Loop = false,
@@ -123,7 +123,7 @@ public static class SoundExtension
             Constant.AssetPriority.UISoundAsset, playSoundParams, null, userData);
     }
 
-    public static void Mute(this SoundComponent soundComponent, string soundGroupName, bool mute, bool saveState)
+    public static void Mute(this SoundService soundComponent, string soundGroupName, bool mute, bool saveState)
     {
         var soundGroup = FindGroup(soundComponent, soundGroupName);
         if (soundGroup == null)
@@ -139,7 +139,7 @@ public static class SoundExtension
         }
     }
 
-    public static void SetVolume(this SoundComponent soundComponent, string soundGroupName, float volume)
+    public static void SetVolume(this SoundService soundComponent, string soundGroupName, float volume)
     {
         var soundGroup = FindGroup(soundComponent, soundGroupName);
         if (soundGroup == null)
@@ -152,7 +152,7 @@ public static class SoundExtension
         GameEntry.Setting.Save();
     }
 
-    private static SoundGroup? FindGroup(SoundComponent soundComponent, string soundGroupName)
+    private static SoundGroup? FindGroup(SoundService soundComponent, string soundGroupName)
     {
         if (string.IsNullOrEmpty(soundGroupName))
         {

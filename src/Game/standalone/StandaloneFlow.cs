@@ -102,7 +102,7 @@ public static class StandaloneFlow
         StopKeptMusic();
         LoadScene(HandOverScene);
         GameEntry.Base.ResetNormalGameSpeed();
-        var procedures = GameEntry.Procedure.ProcedureOwner!;
+        var procedures = GameEntry.Procedure.Machine!;
         procedures.SetData(Constant.ProcedureData.NextSceneId, GameEntry.Config.GetInt("Scene.Menu"));
         procedures.ChangeState(typeof(ProcedureChangeScene));
     }

@@ -23,7 +23,7 @@ namespace MyGameNameSpace;
 /// }
 /// </code>
 /// </example>
-public abstract class UGuiForm : UIFormLogic
+public abstract class UGuiForm : FormController
 {
     /// <summary>Drawing-order step between two forms of one group; a form's nested canvases use the 99 orders above it.</summary>
     public const int DepthFactor = 100;

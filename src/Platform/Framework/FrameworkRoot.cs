@@ -9,17 +9,17 @@ namespace Planetbreak.Platform.Framework;
 public static class FrameworkRoot
 {
     /// <summary>The root node's name, shared with the host layer that addresses its receiver.</summary>
-    public const string RootName = "GameFramework";
+    public const string RootName = "Services";
 
-    private static readonly List<FrameworkComponent> s_Components = [];
+    private static readonly List<Service> s_Components = [];
     private static bool s_ShuttingDown;
 
-    public static IReadOnlyList<FrameworkComponent> Components => s_Components;
+    public static IReadOnlyList<Service> Components => s_Components;
 
     /// <summary>Set while <see cref="ShutdownAll"/> runs, so forms may skip their fades.</summary>
     public static bool IsShuttingDown => s_ShuttingDown;
 
-    internal static void Register(FrameworkComponent component)
+    internal static void Register(Service component)
     {
         if (s_Components.Contains(component))
         {
@@ -36,7 +36,7 @@ public static class FrameworkRoot
         s_Components.Insert(i, component);
     }
 
-    internal static void Unregister(FrameworkComponent component) => s_Components.Remove(component);
+    internal static void Unregister(Service component) => s_Components.Remove(component);
 
     public static T? Get<T>() where T : class
     {

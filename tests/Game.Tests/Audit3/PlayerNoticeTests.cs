@@ -40,7 +40,7 @@ public sealed class PlayerNoticeTests
         // The backup holds the save before the last one.
         GameEntry.Setting.SetInt(Constant.Data.JingShi, 80);
         Assert.True(GameEntry.Setting.Save());
-        var file = Path.Combine(first.UserDataFolderPath, SettingComponent.FileName);
+        var file = Path.Combine(first.UserDataFolderPath, SettingsService.FileName);
         File.WriteAllText(file, "not a settings file");
         if (backupDamagedToo)
         {
@@ -70,7 +70,7 @@ public sealed class PlayerNoticeTests
         var first = GameFixture.Launch();
         first.RunUntil<ProcedurePreload>();
         Assert.True(GameEntry.Setting.Save());
-        File.WriteAllText(Path.Combine(first.UserDataFolderPath, SettingComponent.FileName), "damaged");
+        File.WriteAllText(Path.Combine(first.UserDataFolderPath, SettingsService.FileName), "damaged");
 
         // This launch reads the damaged file, and is closed before its menu could tell.
         var second = first.Relaunch();

@@ -22,7 +22,7 @@ public sealed class UiGroupTableTests
             named.Add(row.UIGroupName);
         }
 
-        var groups = new List<UIGroup>();
+        var groups = new List<FormGroup>();
         GameEntry.UI.GetAllUIGroups(groups);
         var configured = new SortedSet<string>(groups.Select(g => g.Name), StringComparer.Ordinal);
         Assert.Equal(named, configured);

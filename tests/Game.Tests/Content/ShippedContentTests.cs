@@ -234,7 +234,7 @@ public sealed class ShippedContentTests : IDisposable
     {
         var (_, rowType) = Array.Find(ContentWorld.Tables, t => t.Name == table);
         var ids = new List<int>();
-        foreach (DataRowBase row in (System.Collections.IEnumerable)m_World.DataTable.GetDataTable(rowType)!)
+        foreach (DataRow row in (System.Collections.IEnumerable)m_World.DataTable.GetDataTable(rowType)!)
         {
             ids.Add(row.Id);
         }

@@ -109,7 +109,7 @@ public sealed class TipAndLoadingTests
 
         // The scene's own load is called off after its first report, so the test's report is the last.
         GameEntry.Scene.UnloadScene(MainScene);
-        GameEntry.Event.Fire(this, LoadSceneUpdateEventArgs.Create(MainScene, progress * 0.9f, change));
+        GameEntry.Event.Fire(this, SceneLoadProgressed.Create(MainScene, progress * 0.9f, change));
         game.Frames(2);
 
         Assert.False(change.IsChangeSceneComplete);

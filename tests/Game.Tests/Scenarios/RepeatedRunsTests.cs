@@ -45,9 +45,9 @@ public sealed class RepeatedRunsTests
         }
 
         return string.Join(", ",
-            "open-form handlers " + GameEntry.Event.Count(OpenUIFormSuccessEventArgs.EventId),
-            "show handlers " + GameEntry.Event.Count(ShowEntitySuccessEventArgs.EventId),
-            "show-failure handlers " + GameEntry.Event.Count(ShowEntityFailureEventArgs.EventId),
+            "open-form handlers " + GameEntry.Event.Count(FormOpened.EventId),
+            "show handlers " + GameEntry.Event.Count(EntityShown.EventId),
+            "show-failure handlers " + GameEntry.Event.Count(EntityShowFailed.EventId),
             "entities " + GameEntry.Entity.EntityCount,
             "loading entities " + GameEntry.Entity.LoadingEntityCount,
             "scene roots " + roots,

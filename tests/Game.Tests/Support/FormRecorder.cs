@@ -48,7 +48,7 @@ public sealed class FormRecorder
         return n;
     }
 
-    private sealed class RecordingForm(FormRecorder recorder, UIFormId form) : UIFormLogic
+    private sealed class RecordingForm(FormRecorder recorder, UIFormId form) : FormController
     {
         protected override void OnOpen(object? userData)
         {

@@ -6,7 +6,7 @@ namespace Planetbreak.Platform.Framework.DataTable;
 /// The rows of one table: a map from id to row, the rows in file order, and the smallest-id and
 /// largest-id rows kept up to date as rows are added.
 /// </summary>
-public sealed class DataTable<T> : DataTableBase, IDataTable<T> where T : DataRowBase
+public sealed class DataTable<T> : Table, ITable<T> where T : DataRow
 {
     private readonly Dictionary<int, T> m_ById = [];
     private readonly List<T> m_InOrder = [];
@@ -76,7 +76,7 @@ public sealed class DataTable<T> : DataTableBase, IDataTable<T> where T : DataRo
         return true;
     }
 
-    internal override bool TryAdd(DataRowBase row) => AddDataRow((T)row);
+    internal override bool TryAdd(DataRow row) => AddDataRow((T)row);
 
     public DataTableEnumerator<T> GetEnumerator() => new(m_InOrder);
 

@@ -3,7 +3,7 @@ using System.Collections;
 namespace Planetbreak.Platform.Framework.DataTable;
 
 /// <summary>Walks a table's rows in file order without allocating.</summary>
-public struct DataTableEnumerator<T> : IEnumerator<T> where T : DataRowBase
+public struct DataTableEnumerator<T> : IEnumerator<T> where T : DataRow
 {
     private List<T>.Enumerator m_Inner;
 

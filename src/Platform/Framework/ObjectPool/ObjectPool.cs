@@ -6,7 +6,7 @@ namespace Planetbreak.Platform.Framework.ObjectPool;
 /// next spawn of its key. At most <see cref="Capacity"/> unused objects are kept; the release
 /// callback is told about every object the pool lets go of.
 /// </summary>
-public sealed class ObjectPool<T> : ObjectPoolBase where T : class
+public sealed class ObjectPool<T> : Pool where T : class
 {
     private readonly Dictionary<string, Stack<T>> m_Unused = new(StringComparer.Ordinal);
     private readonly Dictionary<T, string> m_Spawned = new(ReferenceEqualityComparer.Instance);
@@ -38,7 +38,7 @@ public sealed class ObjectPool<T> : ObjectPoolBase where T : class
         ArgumentNullException.ThrowIfNull(key);
         if (m_Spawned.ContainsKey(target) || IsUnused(target))
         {
-            throw new GameFrameworkException($"Object pool '{Name}' already holds this {typeof(T).Name}.");
+            throw new FrameworkException($"Object pool '{Name}' already holds this {typeof(T).Name}.");
         }
 
         if (spawned)

@@ -10,7 +10,7 @@ namespace Planetbreak.Platform.Framework.Sound;
 /// </summary>
 public sealed class SoundGroup
 {
-    private readonly List<SoundAgent> m_Agents = [];
+    private readonly List<SoundChannel> m_Agents = [];
     private bool m_Mute;
     private float m_Volume;
 
@@ -67,7 +67,7 @@ public sealed class SoundGroup
         }
     }
 
-    public int SoundAgentCount => m_Agents.Count;
+    public int SoundChannelCount => m_Agents.Count;
 
     /// <summary>Agents playing now (fading out included).</summary>
     public int PlayingCount
@@ -87,15 +87,15 @@ public sealed class SoundGroup
         }
     }
 
-    internal List<SoundAgent> Agents => m_Agents;
+    internal List<SoundChannel> Agents => m_Agents;
 
     /// <summary>
     /// A free agent, else one already fading out, else the one to replace, or none when every
     /// sound playing is more important.
     /// </summary>
-    internal SoundAgent? SelectAgent(int priority)
+    internal SoundChannel? SelectAgent(int priority)
     {
-        SoundAgent? stopping = null;
+        SoundChannel? stopping = null;
         for (var i = 0; i < m_Agents.Count; i++)
         {
             if (m_Agents[i].IsFree)
@@ -114,7 +114,7 @@ public sealed class SoundGroup
             return stopping;
         }
 
-        SoundAgent? candidate = null;
+        SoundChannel? candidate = null;
         for (var i = 0; i < m_Agents.Count; i++)
         {
             var agent = m_Agents[i];

@@ -8,7 +8,7 @@ namespace Planetbreak.Platform.Framework.UI;
 /// </summary>
 public sealed class UIForm
 {
-    internal UIForm(string uiFormAssetName, Node node, UIFormLogic logic)
+    internal UIForm(string uiFormAssetName, Node node, FormController logic)
     {
         UIFormAssetName = uiFormAssetName;
         Node = node;
@@ -20,14 +20,14 @@ public sealed class UIForm
 
     public string UIFormAssetName { get; }
 
-    public UIGroup UIGroup { get; internal set; } = null!;
+    public FormGroup FormGroup { get; internal set; } = null!;
 
     /// <summary>Place in the group counted from the bottom form, which is 1.</summary>
     public int DepthInUIGroup { get; internal set; }
 
     public bool PauseCoveredUIForm { get; internal set; }
 
-    public UIFormLogic Logic { get; }
+    public FormController Logic { get; }
 
     /// <summary>The root of the instance's node tree.</summary>
     public Node Node { get; }

@@ -6,11 +6,11 @@ public sealed class DataTableBuilderTests
 {
     private const string Header = "#\tId\tName\tValue\n#\tint\tstring\tfloat\n";
 
-    private static IDataTable<T> BuildOk<T>(string text) where T : DataRowBase, new()
+    private static ITable<T> BuildOk<T>(string text) where T : DataRow, new()
     {
         var result = DataTableBuilder.Build<T>(text);
         Assert.True(result.Success, result.ErrorWithLine);
-        return (IDataTable<T>)result.Table!;
+        return (ITable<T>)result.Table!;
     }
 
     [Theory]
