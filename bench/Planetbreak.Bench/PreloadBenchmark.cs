@@ -70,8 +70,8 @@ public class PreloadBenchmark
         var rows = 0;
         foreach (var (rowType, text) in m_Tables)
         {
-            m_DataTable.DestroyDataTable(rowType);
-            var result = m_DataTable.CreateDataTable(rowType, null, text);
+            m_DataTable.RemoveTable(rowType);
+            var result = m_DataTable.CreateTable(rowType, null, text);
             if (!result.Success)
             {
                 throw new InvalidOperationException(result.ErrorWithLine);

@@ -110,7 +110,7 @@ public sealed class GameApplication
 
         root.AddComponent(setting);
 
-        root.Add<LocalizationService>().SetLocalizationHelper(new XmlLocalizationHelper());
+        root.Add<LocalizationService>().SetDictionaryParser(new XmlLocalizationHelper());
         root.Add<ObjectPoolService>();
         root.Add<DebugService>();
         root.Add<DownloadService>();
@@ -137,10 +137,10 @@ public sealed class GameApplication
         // Each group draws on its own canvas, 10000 orders per depth.
         var ui = root.Get<UiService>()!;
         ui.GroupDepthType = typeof(UGuiGroupHelper);
-        ui.AddUIGroup("Main", 1);
-        ui.AddUIGroup("Popup", 2);
-        ui.AddUIGroup("Tip", 3);
-        ui.AddUIGroup("Loading", 4);
+        ui.AddGroup("Main", 1);
+        ui.AddGroup("Popup", 2);
+        ui.AddGroup("Tip", 3);
+        ui.AddGroup("Loading", 4);
     }
 
     private static void AddGameComponents(Node root, GameHost host, GameApplicationOptions options)

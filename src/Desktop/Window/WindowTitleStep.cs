@@ -16,7 +16,7 @@ internal sealed class WindowTitleStep(DesktopHost desktop) : IFrameStep
     public void Step(World world)
     {
         var localization = FrameworkRoot.Get<LocalizationService>();
-        var title = localization?.GetRawString(TitleKey);
+        var title = localization?.FindString(TitleKey);
         if (!string.IsNullOrEmpty(title))
         {
             desktop.Title = title;

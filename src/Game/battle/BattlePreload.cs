@@ -13,7 +13,7 @@ public static class BattlePreload
 {
     public static void Preload(EntityService entities, SoundService sounds, DRStar planet)
     {
-        var shop = GameEntry.DataTable.GetDataTable<DRShop>();
+        var shop = GameEntry.DataTable.GetTable<DRShop>();
         if (shop != null)
         {
             foreach (var weapon in shop)

@@ -55,15 +55,15 @@ public abstract class Entity : EntityController
 
     protected override void OnHide(bool isShutdown, object? userData) => base.OnHide(isShutdown, userData);
 
-    protected override void OnAttached(EntityController childEntity, Node parentNode, object? userData) =>
-        base.OnAttached(childEntity, parentNode, userData);
+    protected override void OnChildAttached(EntityController childEntity, Node parentNode, object? userData) =>
+        base.OnChildAttached(childEntity, parentNode, userData);
 
-    protected override void OnDetached(EntityController childEntity, object? userData) => base.OnDetached(childEntity, userData);
+    protected override void OnChildDetached(EntityController childEntity, object? userData) => base.OnChildDetached(childEntity, userData);
 
-    protected override void OnAttachTo(EntityController parentEntity, Node parentNode, object? userData) =>
-        base.OnAttachTo(parentEntity, parentNode, userData);
+    protected override void OnAttachedTo(EntityController parentEntity, Node parentNode, object? userData) =>
+        base.OnAttachedTo(parentEntity, parentNode, userData);
 
-    protected override void OnDetachFrom(EntityController parentEntity, object? userData) => base.OnDetachFrom(parentEntity, userData);
+    protected override void OnDetachedFrom(EntityController parentEntity, object? userData) => base.OnDetachedFrom(parentEntity, userData);
 
     protected override void OnUpdate(float elapseSeconds, float realElapseSeconds) => base.OnUpdate(elapseSeconds, realElapseSeconds);
 }

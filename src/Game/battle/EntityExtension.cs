@@ -40,7 +40,7 @@ public static class EntityExtension
             return;
         }
 
-        var drEntity = GameEntry.DataTable.GetDataTable<DREntity>()?.GetDataRow(data.TypeId);
+        var drEntity = GameEntry.DataTable.GetTable<DREntity>()?.GetRow(data.TypeId);
         if (drEntity == null)
         {
             Log.Warning(string.Format(CultureInfo.InvariantCulture, "Can not load entity id '{0}' from data table.", data.TypeId));
@@ -56,7 +56,7 @@ public static class EntityExtension
     /// </summary>
     public static void PreloadEntity(this EntityService entityComponent, int typeId, int priority)
     {
-        var drEntity = GameEntry.DataTable.GetDataTable<DREntity>()?.GetDataRow(typeId);
+        var drEntity = GameEntry.DataTable.GetTable<DREntity>()?.GetRow(typeId);
         if (drEntity != null)
         {
             entityComponent.PreloadEntityAsset(AssetUtility.GetEntityAsset(drEntity.AssetName), priority);

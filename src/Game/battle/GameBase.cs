@@ -33,8 +33,8 @@ public abstract class GameBase
     public virtual void Initialize(ProcedureMain procedureMain)
     {
         ProcedureMain = procedureMain;
-        GameEntry.Entity.HideAllLoadedEntities();
-        GameEntry.Entity.HideAllLoadingEntities();
+        GameEntry.Entity.HideAllEntities();
+        GameEntry.Entity.CancelAllEntityLoads();
         GameEntry.Event.Fire(this, ReferencePool.Acquire<GameSplashEvent>().Fill(true));
         GameEntry.Event.Subscribe(EntityShown.EventId, OnShowEntitySuccess);
         GameEntry.Event.Subscribe(EntityShowFailed.EventId, OnShowEntityFailure);
@@ -64,7 +64,7 @@ public abstract class GameBase
 
     protected virtual void OnShowEntitySuccess(object? sender, GameEvent e)
     {
-        if (e is not EntityShown ne || ne.Entity.Logic is not PlanetEntity planet)
+        if (e is not EntityShown ne || ne.Entity.Controller is not PlanetEntity planet)
         {
             return;
         }

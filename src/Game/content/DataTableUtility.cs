@@ -5,5 +5,5 @@ public static class DataTableUtility
 {
     /// <summary>The row with that id, or none when the table is not loaded or has no such row.</summary>
     public static T? GetData<T>(int id) where T : Planetbreak.Platform.Framework.DataTable.DataRow =>
-        ContentServices.DataTable.GetDataTable<T>()?.GetDataRow(id);
+        ContentServices.DataTable.GetTable<T>()?.GetRow(id);
 }

@@ -44,7 +44,7 @@ public sealed class XmlLocalizationHelper : IDictionaryParser
 
         foreach (var pair in strings)
         {
-            if (!localization.AddRawString(pair.Key, pair.Value))
+            if (!localization.AddString(pair.Key, pair.Value))
             {
                 Log.Framework.Warning("Can not add raw string with key '{0}' which may be invalid or duplicate.", pair.Key);
                 return false;

@@ -108,7 +108,7 @@ public sealed class LookCatalog
             var result = DataTableBuilder.Build<T>(assets.ReadText(path), table);
             if (result.Table is DataTable<T> rows)
             {
-                return rows.GetAllDataRows();
+                return rows.GetAllRows();
             }
 
             Log.Warning("Pictures of the " + table + " table use default looks: " + result.ErrorWithLine);

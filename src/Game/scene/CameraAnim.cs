@@ -32,7 +32,7 @@ public sealed class CameraAnim : Behaviour
 
     protected override void OnDestroy()
     {
-        if (m_OnGameSplash != null && GameEntry.IsReady && GameEntry.Event.Check(GameSplashEvent.EventId, m_OnGameSplash))
+        if (m_OnGameSplash != null && GameEntry.IsReady && GameEntry.Event.IsSubscribed(GameSplashEvent.EventId, m_OnGameSplash))
         {
             GameEntry.Event.Unsubscribe(GameSplashEvent.EventId, m_OnGameSplash);
         }

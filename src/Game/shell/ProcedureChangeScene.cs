@@ -46,23 +46,23 @@ public sealed class ProcedureChangeScene : ProcedureBase
         GameEntry.Event.Subscribe(SceneLoadProgressed.EventId, OnLoadSceneUpdate);
         GameEntry.Event.Subscribe(SceneDependencyLoaded.EventId, OnLoadSceneDependencyAsset);
 
-        GameEntry.Sound.StopAllLoadingSounds();
-        GameEntry.Sound.StopAllLoadedSounds();
+        GameEntry.Sound.CancelAllSoundLoads();
+        GameEntry.Sound.StopAllSounds();
 
-        GameEntry.Entity.HideAllLoadingEntities();
-        GameEntry.Entity.HideAllLoadedEntities();
+        GameEntry.Entity.CancelAllEntityLoads();
+        GameEntry.Entity.HideAllEntities();
 
         m_LoadedSceneAssetNames.Clear();
-        GameEntry.Scene.GetLoadedSceneAssetNames(m_LoadedSceneAssetNames);
+        GameEntry.Scene.GetLoadedScenes(m_LoadedSceneAssetNames);
         foreach (var sceneAssetName in m_LoadedSceneAssetNames)
         {
             GameEntry.Scene.UnloadScene(sceneAssetName);
         }
 
-        GameEntry.Base.ResetNormalGameSpeed();
+        GameEntry.Base.ResetGameSpeed();
 
         gotoSceneId = procedureMachine.GetData(Constant.ProcedureData.NextSceneId);
-        var drScene = GameEntry.DataTable.GetDataTable<DRScene>()?.GetDataRow(gotoSceneId);
+        var drScene = GameEntry.DataTable.GetTable<DRScene>()?.GetRow(gotoSceneId);
         if (drScene == null)
         {
             var message = string.Format(CultureInfo.InvariantCulture, "Can not load scene '{0}' from data table.", gotoSceneId);

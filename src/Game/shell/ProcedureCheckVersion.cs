@@ -12,7 +12,7 @@ public sealed class ProcedureCheckVersion : ProcedureBase
     {
         base.OnEnter(procedureMachine);
         m_InitResourcesComplete = false;
-        GameEntry.Resource.InitResources(OnInitResourcesComplete);
+        GameEntry.Resource.PrepareResources(OnInitResourcesComplete);
     }
 
     protected override void OnUpdate(IProcedureMachine procedureMachine, float elapseSeconds, float realElapseSeconds)

@@ -104,7 +104,7 @@ public sealed class ProcedureLaunch : ProcedureBase
             return;
         }
 
-        GameEntry.Resource.SetCurrentVariant(VariantOf(GameEntry.Localization.Language));
+        GameEntry.Resource.SetVariant(VariantOf(GameEntry.Localization.Language));
         Log.Info("Init current variant complete.");
     }
 
@@ -146,7 +146,7 @@ public sealed class ProcedureLaunch : ProcedureBase
             return;
         }
 
-        if (!GameEntry.Localization.ParseData(dictionary))
+        if (!GameEntry.Localization.ParseDictionary(dictionary))
         {
             Log.Warning("Parse default dictionary failure.");
         }

@@ -171,6 +171,6 @@ public sealed class ProcedureMain : ProcedureBase
         }
 
         Log.Engine.Info("Open GameForm Success.");
-        m_GameForm = ne.UIForm.Logic as UGuiForm;
+        m_GameForm = ne.UIForm.Controller as UGuiForm;
     }
 }

@@ -45,11 +45,11 @@ public sealed class ProcedureMenu : ProcedureBase
         {
             // Left before the menu's opening was reported: cancel or close it by its serial id,
             // or it would stay open over the battle.
-            if (GameEntry.UI.IsLoadingUIForm(serialId))
+            if (GameEntry.UI.IsFormLoading(serialId))
             {
                 GameEntry.UI.CloseUIForm(serialId);
             }
-            else if (GameEntry.UI.GetUIForm(serialId)?.Logic is UGuiForm opened)
+            else if (GameEntry.UI.GetUIForm(serialId)?.Controller is UGuiForm opened)
             {
                 opened.Close(isShutdown);
             }
@@ -82,7 +82,7 @@ public sealed class ProcedureMenu : ProcedureBase
         // The form this procedure opened as its menu.
         if (ne.UIForm.SerialId == m_MenuFormSerialId)
         {
-            m_MenuForm = ne.UIForm.Logic as UGuiForm;
+            m_MenuForm = ne.UIForm.Controller as UGuiForm;
 
             // While the player looks at the menu, the first battle's pictures and the handbook's are
             // painted; asked for once the menu is up, so they take nothing from its first frames.

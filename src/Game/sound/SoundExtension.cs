@@ -32,14 +32,14 @@ public static class SoundExtension
     {
         soundComponent.StopMusic();
 
-        var dtMusic = GameEntry.DataTable.GetDataTable<DRMusic>();
+        var dtMusic = GameEntry.DataTable.GetTable<DRMusic>();
         if (dtMusic == null)
         {
             Log.Warning("DRMusic does not exist, please make sure the DRMusic data table has been loaded and try again..");
             return null;
         }
 
-        var drMusic = dtMusic.GetDataRow(musicId);
+        var drMusic = dtMusic.GetRow(musicId);
         if (drMusic == null)
         {
             Log.Warning(string.Format(CultureInfo.InvariantCulture, "Can not load music '{0}' from data table.", musicId));
@@ -50,7 +50,7 @@ public static class SoundExtension
         {
             Priority = MusicPriority,
             Loop = true,
-            VolumeInSoundGroup = 1f,
+            Volume = 1f,
             FadeInSeconds = FadeVolumeDuration,
             SpatialBlend = 0f,
         };
@@ -72,7 +72,7 @@ public static class SoundExtension
 
     public static int? PlaySound(this SoundService soundComponent, int soundId, EntityController? bindingEntity = null, object? userData = null)
     {
-        var drSound = GameEntry.DataTable.GetDataTable<DRSound>()?.GetDataRow(soundId);
+        var drSound = GameEntry.DataTable.GetTable<DRSound>()?.GetRow(soundId);
         if (drSound == null)
         {
             Log.Warning(string.Format(CultureInfo.InvariantCulture, "Can not load sound '{0}' from data table.", soundId));
@@ -83,7 +83,7 @@ public static class SoundExtension
         {
             Priority = drSound.Priority,
             Loop = drSound.Loop,
-            VolumeInSoundGroup = drSound.Volume,
+            Volume = drSound.Volume,
             SpatialBlend = drSound.SpatialBlend,
         };
         return soundComponent.PlaySound(AssetUtility.GetSoundAsset(drSound.AssetName), SoundGroupName,
@@ -96,7 +96,7 @@ public static class SoundExtension
     /// </summary>
     public static void PreloadSound(this SoundService soundComponent, int soundId)
     {
-        var drSound = GameEntry.DataTable.GetDataTable<DRSound>()?.GetDataRow(soundId);
+        var drSound = GameEntry.DataTable.GetTable<DRSound>()?.GetRow(soundId);
         if (drSound != null)
         {
             soundComponent.PreloadSound(AssetUtility.GetSoundAsset(drSound.AssetName), Constant.AssetPriority.SoundAsset);
@@ -105,7 +105,7 @@ public static class SoundExtension
 
     public static int? PlayUISound(this SoundService soundComponent, int uiSoundId, object? userData = null)
     {
-        var drUISound = GameEntry.DataTable.GetDataTable<DRUISound>()?.GetDataRow(uiSoundId);
+        var drUISound = GameEntry.DataTable.GetTable<DRUISound>()?.GetRow(uiSoundId);
         if (drUISound == null)
         {
             Log.Warning(string.Format(CultureInfo.InvariantCulture, "Can not load UI sound '{0}' from data table.", uiSoundId));
@@ -116,7 +116,7 @@ public static class SoundExtension
         {
             Priority = drUISound.Priority,
             Loop = false,
-            VolumeInSoundGroup = drUISound.Volume,
+            Volume = drUISound.Volume,
             SpatialBlend = 0f,
         };
         return soundComponent.PlaySound(AssetUtility.GetUISoundAsset(drUISound.AssetName), UISoundGroupName,

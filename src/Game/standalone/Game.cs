@@ -175,7 +175,7 @@ public sealed class Game : Behaviour
         Click();
         StandaloneFlow.LoadScene(StandaloneFlow.LoadingScene);
         SettingPanel.SetActive(false);
-        GameEntry.Base.ResetNormalGameSpeed();
+        GameEntry.Base.ResetGameSpeed();
         n = 1;
     }
 
@@ -185,7 +185,7 @@ public sealed class Game : Behaviour
         StandaloneFlow.LoadScene(StandaloneFlow.LoadingScene);
         this.ScaleTo(ResultPanel.Transform, Vector3.Zero, PanelTweenSeconds);
         Invoke(Rc, PanelTweenSeconds);
-        GameEntry.Base.ResetNormalGameSpeed();
+        GameEntry.Base.ResetGameSpeed();
         n = 1;
     }
 

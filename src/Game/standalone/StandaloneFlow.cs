@@ -101,7 +101,7 @@ public static class StandaloneFlow
 
         StopKeptMusic();
         LoadScene(HandOverScene);
-        GameEntry.Base.ResetNormalGameSpeed();
+        GameEntry.Base.ResetGameSpeed();
         var procedures = GameEntry.Procedure.Machine!;
         procedures.SetData(Constant.ProcedureData.NextSceneId, GameEntry.Config.GetInt("Scene.Menu"));
         procedures.ChangeState(typeof(ProcedureChangeScene));

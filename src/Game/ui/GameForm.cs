@@ -339,8 +339,8 @@ public sealed class GameForm : UGuiForm, IBattleTimerView
     /// <summary>Whether a form of the popup group (pause panel, result screen) lies over the HUD.</summary>
     internal static bool IsPopupOpen()
     {
-        var popup = GameEntry.UI.GetUIGroup(PopupGroupName);
-        return popup != null && popup.UIFormCount > 0;
+        var popup = GameEntry.UI.GetGroup(PopupGroupName);
+        return popup != null && popup.FormCount > 0;
     }
 
     // The pause panel's close puts the game back to speed 1 behind the HUD's back: the button
@@ -424,7 +424,7 @@ public sealed class GameForm : UGuiForm, IBattleTimerView
             return;
         }
 
-        var count = GameEntry.DataTable.GetDataTable<DRShop>()?.Count ?? 0;
+        var count = GameEntry.DataTable.GetTable<DRShop>()?.Count ?? 0;
         for (var id = 1; id <= count; id++)
         {
             var node = Prefab.Clone(Weapon, SkillContent);
@@ -443,7 +443,7 @@ public sealed class GameForm : UGuiForm, IBattleTimerView
             return;
         }
 
-        var count = GameEntry.DataTable.GetDataTable<DRBuff>()?.Count ?? 0;
+        var count = GameEntry.DataTable.GetTable<DRBuff>()?.Count ?? 0;
         for (var i = 0; i < count; i++)
         {
             var node = Prefab.Clone(Buff_1, BuffContent);

@@ -26,7 +26,7 @@ public static class UIExtension
         }
 
         var assetName = AssetUtility.GetUIFormAsset(drUIForm.AssetName);
-        if (!drUIForm.AllowMultiInstance && (uiComponent.IsLoadingUIForm(assetName) || uiComponent.HasUIForm(assetName)))
+        if (!drUIForm.AllowMultiInstance && (uiComponent.IsFormLoading(assetName) || uiComponent.HasUIForm(assetName)))
         {
             return null;
         }
@@ -58,11 +58,11 @@ public static class UIExtension
         }
         else
         {
-            var uiGroup = uiComponent.GetUIGroup(uiGroupName);
+            var uiGroup = uiComponent.GetGroup(uiGroupName);
             uiForm = uiGroup?.GetUIForm(assetName);
         }
 
-        return uiForm?.Logic as UGuiForm;
+        return uiForm?.Controller as UGuiForm;
     }
 
     /// <summary>Steps the group's alpha linearly to <paramref name="alpha"/> over <paramref name="duration"/> seconds of game time.</summary>
@@ -84,5 +84,5 @@ public static class UIExtension
         slider.Value = value;
     }
 
-    private static DRUIForm? GetRow(int uiFormId) => GameEntry.DataTable.GetDataTable<DRUIForm>()?.GetDataRow(uiFormId);
+    private static DRUIForm? GetRow(int uiFormId) => GameEntry.DataTable.GetTable<DRUIForm>()?.GetRow(uiFormId);
 }

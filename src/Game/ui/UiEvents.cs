@@ -9,7 +9,7 @@ public static class UiEvents
     public static void UnsubscribeIfPresent(int id, EventHandler<GameEvent>? handler)
     {
         var events = GameEntry.Event;
-        if (handler != null && events != null && events.Check(id, handler))
+        if (handler != null && events != null && events.IsSubscribed(id, handler))
         {
             events.Unsubscribe(id, handler);
         }

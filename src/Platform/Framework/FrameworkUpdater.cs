@@ -10,7 +10,7 @@ public sealed class FrameworkUpdater : IFrameStep
     {
         var elapse = world.Clock.DeltaTime;
         var real = world.Clock.UnscaledDeltaTime;
-        var components = FrameworkRoot.Components;
+        var components = FrameworkRoot.Services;
         for (var i = 0; i < components.Count; i++)
         {
             var c = components[i];
@@ -21,7 +21,7 @@ public sealed class FrameworkUpdater : IFrameStep
 
             try
             {
-                c.FrameworkUpdate(elapse, real);
+                c.Tick(elapse, real);
             }
             catch (Exception ex)
             {

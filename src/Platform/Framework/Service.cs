@@ -6,19 +6,19 @@ namespace Planetbreak.Platform.Framework;
 /// <summary>
 /// A framework service: a component on the framework's root node, found through
 /// <see cref="FrameworkRoot"/>, ticked once per frame by <see cref="FrameworkUpdater"/> in the
-/// fixed service order (lower <see cref="UpdatePriority"/> first).
+/// fixed service order (lower <see cref="TickOrder"/> first).
 /// </summary>
 public abstract class Service : Behaviour
 {
     /// <summary>Base 0, resource 10, procedure 20, event 30, entity 40, UI 50, sound 60, others 100.</summary>
-    public virtual int UpdatePriority => 100;
+    public virtual int TickOrder => 100;
 
     protected internal override void Awake() => FrameworkRoot.Register(this);
 
     protected internal override void OnDestroy() => FrameworkRoot.Unregister(this);
 
     /// <summary>The service's tick; elapse is scaled game time, realElapse the clamped real time.</summary>
-    public virtual void FrameworkUpdate(float elapseSeconds, float realElapseSeconds)
+    public virtual void Tick(float elapseSeconds, float realElapseSeconds)
     {
     }
 

@@ -48,7 +48,7 @@ public sealed class HitFrameTests : IDisposable
             Assert.Equal(before, m_Rig.Game.Audio.PlayCount(clip));
             m_Rig.Game.Frames(1);
             Assert.Equal(before + 1, m_Rig.Game.Audio.PlayCount(clip));
-            Assert.True(GameEntry.Sound.IsPlayingSound(serialId));
+            Assert.True(GameEntry.Sound.IsSoundPlaying(serialId));
 
             m_Rig.Game.Frames(1);
             Assert.Equal([serialId], played);

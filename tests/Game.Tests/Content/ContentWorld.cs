@@ -65,7 +65,7 @@ internal sealed class ContentWorld : IDisposable
     {
         foreach (var (name, rowType) in Tables)
         {
-            var result = DataTable.CreateDataTable(rowType, null, ShippedText(AssetUtility.GetDataTableAsset(name, false)));
+            var result = DataTable.CreateTable(rowType, null, ShippedText(AssetUtility.GetDataTableAsset(name, false)));
             Assert.True(result.Success, $"{name}: {result.ErrorWithLine}");
         }
 
@@ -73,7 +73,7 @@ internal sealed class ContentWorld : IDisposable
     }
 
     public ITable<T> Table<T>() where T : DataRow =>
-        DataTable.GetDataTable<T>() ?? throw new InvalidOperationException(typeof(T).Name + " is not loaded.");
+        DataTable.GetTable<T>() ?? throw new InvalidOperationException(typeof(T).Name + " is not loaded.");
 
     public void Dispose()
     {

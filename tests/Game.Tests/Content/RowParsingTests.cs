@@ -27,7 +27,7 @@ public class RowParsingTests
         var result = DataTableBuilder.Build<DRStar>(text);
 
         Assert.True(result.Success, result.ErrorWithLine);
-        var rows = ((ITable<DRStar>)result.Table!).GetAllDataRows();
+        var rows = ((ITable<DRStar>)result.Table!).GetAllRows();
         Assert.Equal([1, 2], Array.ConvertAll(rows, r => r.Id));
         Assert.Equal(["霜语星", "赤砂星"], Array.ConvertAll(rows, r => r.Name));
         Assert.Equal([62001, 62004], Array.ConvertAll(rows, r => r.Sound));

@@ -45,12 +45,12 @@ public sealed class RepeatedRunsTests
         }
 
         return string.Join(", ",
-            "open-form handlers " + GameEntry.Event.Count(FormOpened.EventId),
-            "show handlers " + GameEntry.Event.Count(EntityShown.EventId),
-            "show-failure handlers " + GameEntry.Event.Count(EntityShowFailed.EventId),
+            "open-form handlers " + GameEntry.Event.HandlerCount(FormOpened.EventId),
+            "show handlers " + GameEntry.Event.HandlerCount(EntityShown.EventId),
+            "show-failure handlers " + GameEntry.Event.HandlerCount(EntityShowFailed.EventId),
             "entities " + GameEntry.Entity.EntityCount,
             "loading entities " + GameEntry.Entity.LoadingEntityCount,
             "scene roots " + roots,
-            "scenes " + string.Join("+", GameEntry.Scene.GetLoadedSceneAssetNames()));
+            "scenes " + string.Join("+", GameEntry.Scene.GetLoadedScenes()));
     }
 }

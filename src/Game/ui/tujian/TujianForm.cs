@@ -127,7 +127,7 @@ public sealed class TujianForm : UGuiForm
         where TItem : TujianItem, new()
         where TRow : Planetbreak.Platform.Framework.DataTable.DataRow
     {
-        var table = GameEntry.DataTable.GetDataTable<TRow>();
+        var table = GameEntry.DataTable.GetTable<TRow>();
         var content = Conent[tab];
         if (table == null || content == null)
         {

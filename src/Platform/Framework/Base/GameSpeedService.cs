@@ -11,7 +11,7 @@ public sealed class GameSpeedService : Service
 {
     private float m_SpeedBeforePause = 1f;
 
-    public override int UpdatePriority => 0;
+    public override int TickOrder => 0;
 
     /// <summary>Always off: the game loads its assets as a built game does.</summary>
     public bool EditorResourceMode { get; set; }
@@ -26,7 +26,7 @@ public sealed class GameSpeedService : Service
 
     public bool IsGamePaused => GameSpeed <= 0f;
 
-    public bool IsNormalGameSpeed => GameSpeed == 1f;
+    public bool IsNormalSpeed => GameSpeed == 1f;
 
     public void PauseGame()
     {
@@ -49,5 +49,5 @@ public sealed class GameSpeedService : Service
         GameSpeed = m_SpeedBeforePause;
     }
 
-    public void ResetNormalGameSpeed() => GameSpeed = 1f;
+    public void ResetGameSpeed() => GameSpeed = 1f;
 }

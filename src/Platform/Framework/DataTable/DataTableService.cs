@@ -32,7 +32,7 @@ public sealed class DataTableService : Service
         LoadDataTable(typeof(T), name, dataTableAssetName, priority, userData);
 
     /// <summary>Builds a table from text now and keeps it on success.</summary>
-    public DataTableBuildResult CreateDataTable(Type dataRowType, string? name, string text)
+    public DataTableBuildResult CreateTable(Type dataRowType, string? name, string text)
     {
         var key = (dataRowType, name ?? string.Empty);
         if (m_Tables.ContainsKey(key))
@@ -50,32 +50,32 @@ public sealed class DataTableService : Service
         return result;
     }
 
-    public bool HasDataTable<T>(string? name = null) where T : DataRow => m_Tables.ContainsKey((typeof(T), name ?? string.Empty));
+    public bool HasTable<T>(string? name = null) where T : DataRow => m_Tables.ContainsKey((typeof(T), name ?? string.Empty));
 
-    public bool HasDataTable(Type dataRowType, string? name = null) => m_Tables.ContainsKey((dataRowType, name ?? string.Empty));
+    public bool HasTable(Type dataRowType, string? name = null) => m_Tables.ContainsKey((dataRowType, name ?? string.Empty));
 
     /// <summary>The table of a row type (and instance name), or none when it is not loaded.</summary>
-    public ITable<T>? GetDataTable<T>(string? name = null) where T : DataRow =>
+    public ITable<T>? GetTable<T>(string? name = null) where T : DataRow =>
         m_Tables.TryGetValue((typeof(T), name ?? string.Empty), out var t) ? (ITable<T>)t : null;
 
-    public Table? GetDataTable(Type dataRowType, string? name = null) =>
+    public Table? GetTable(Type dataRowType, string? name = null) =>
         m_Tables.TryGetValue((dataRowType, name ?? string.Empty), out var t) ? t : null;
 
-    public Table[] GetAllDataTables()
+    public Table[] GetAllTables()
     {
         var all = new Table[m_Tables.Count];
         m_Tables.Values.CopyTo(all, 0);
         return all;
     }
 
-    public bool DestroyDataTable<T>(string? name = null) where T : DataRow => m_Tables.Remove((typeof(T), name ?? string.Empty));
+    public bool RemoveTable<T>(string? name = null) where T : DataRow => m_Tables.Remove((typeof(T), name ?? string.Empty));
 
-    public bool DestroyDataTable(Type dataRowType, string? name = null) => m_Tables.Remove((dataRowType, name ?? string.Empty));
+    public bool RemoveTable(Type dataRowType, string? name = null) => m_Tables.Remove((dataRowType, name ?? string.Empty));
 
     private void OnAssetLoaded(string assetName, object asset, object? userData)
     {
         var context = (LoadContext)userData!;
-        var result = CreateDataTable(context.RowType, context.Name, (string)asset);
+        var result = CreateTable(context.RowType, context.Name, (string)asset);
         if (result.Success)
         {
             Fire(TableLoaded.Create(context.RowType, context.Name, assetName, context.UserData));

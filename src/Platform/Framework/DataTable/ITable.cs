@@ -16,25 +16,25 @@ public interface ITable<T> : IEnumerable<T> where T : DataRow
     int Count { get; }
 
     /// <summary>The row with the smallest id; none while the table is empty.</summary>
-    T? MinIdDataRow { get; }
+    T? MinIdRow { get; }
 
     /// <summary>The row with the largest id; none while the table is empty.</summary>
-    T? MaxIdDataRow { get; }
+    T? MaxIdRow { get; }
 
     T? this[int id] { get; }
 
-    bool HasDataRow(int id);
+    bool HasRow(int id);
 
-    T? GetDataRow(int id);
+    T? GetRow(int id);
 
     /// <summary>The first row, in file order, that matches.</summary>
-    T? GetDataRow(Predicate<T> condition);
+    T? GetRow(Predicate<T> condition);
 
     /// <summary>Every row in file order.</summary>
-    T[] GetAllDataRows();
+    T[] GetAllRows();
 
     /// <summary>Every row in file order, into a list the caller keeps (cleared first).</summary>
-    void GetAllDataRows(List<T> results);
+    void GetAllRows(List<T> results);
 
-    new DataTableEnumerator<T> GetEnumerator();
+    new RowEnumerator<T> GetEnumerator();
 }

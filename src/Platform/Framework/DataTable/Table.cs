@@ -18,7 +18,7 @@ public abstract class Table
 
     public abstract int Count { get; }
 
-    public abstract bool HasDataRow(int id);
+    public abstract bool HasRow(int id);
 
     internal abstract bool TryAdd(DataRow row);
 

@@ -14,12 +14,12 @@ public sealed class DebugService : Service
 
     private const float Smoothing = 0.1f;
 
-    private DebugPanel? m_Window;
+    private DebugPanel? m_Panel;
     private float m_SinceRefresh;
 
     public LogRing RecentLog { get; } = new(DefaultLogCapacity);
 
-    /// <summary>The key that shows and hides the window.</summary>
+    /// <summary>The key that shows and hides the panel.</summary>
     public Key ToggleKey { get; set; } = Key.F1;
 
     /// <summary>Real seconds between two rewrites of the overlay's text.</summary>
@@ -29,22 +29,22 @@ public sealed class DebugService : Service
     public int ShownLogLines { get; set; } = 20;
 
     /// <summary>Whether the overlay is shown; setting it builds the overlay the first time.</summary>
-    public bool ActiveWindow
+    public bool PanelShown
     {
-        get => m_Window?.IsShown ?? false;
+        get => m_Panel?.IsShown ?? false;
         set
         {
-            if (value == ActiveWindow)
+            if (value == PanelShown)
             {
                 return;
             }
 
-            if (value && m_Window == null)
+            if (value && m_Panel == null)
             {
-                m_Window = DebugPanel.Build(Node);
+                m_Panel = DebugPanel.Build(Node);
             }
 
-            m_Window!.Show(value);
+            m_Panel!.Show(value);
             if (value)
             {
                 Refresh();
@@ -53,7 +53,7 @@ public sealed class DebugService : Service
     }
 
     /// <summary>The overlay, once it has been shown.</summary>
-    public DebugPanel? Window => m_Window;
+    public DebugPanel? Panel => m_Panel;
 
     /// <summary>Real seconds of the last frame, smoothed over about ten frames.</summary>
     public float FrameTime { get; private set; }
@@ -75,16 +75,16 @@ public sealed class DebugService : Service
         base.OnDestroy();
     }
 
-    public override void FrameworkUpdate(float elapseSeconds, float realElapseSeconds)
+    public override void Tick(float elapseSeconds, float realElapseSeconds)
     {
         FrameTime = FrameTime <= 0f ? realElapseSeconds : FrameTime + ((realElapseSeconds - FrameTime) * Smoothing);
         if (World.Input.GetKeyDown(ToggleKey))
         {
-            ActiveWindow = !ActiveWindow;
+            PanelShown = !PanelShown;
             return;
         }
 
-        if (!ActiveWindow)
+        if (!PanelShown)
         {
             return;
         }
@@ -100,7 +100,7 @@ public sealed class DebugService : Service
     {
         m_SinceRefresh = 0f;
         ManagedMemoryBytes = GC.GetTotalMemory(false);
-        m_Window!.Refresh(this, ShownLogLines);
+        m_Panel!.Refresh(this, ShownLogLines);
     }
 
     public override void Shutdown() => Log.RemoveSink(RecentLog);

@@ -49,22 +49,22 @@ public abstract class EntityController : Behaviour
     }
 
     /// <summary>A child entity was attached to this one.</summary>
-    protected internal virtual void OnAttached(EntityController childEntity, Node parentNode, object? userData)
+    protected internal virtual void OnChildAttached(EntityController childEntity, Node parentNode, object? userData)
     {
     }
 
     /// <summary>A child entity was detached from this one.</summary>
-    protected internal virtual void OnDetached(EntityController childEntity, object? userData)
+    protected internal virtual void OnChildDetached(EntityController childEntity, object? userData)
     {
     }
 
     /// <summary>This entity was attached under another.</summary>
-    protected internal virtual void OnAttachTo(EntityController parentEntity, Node parentNode, object? userData)
+    protected internal virtual void OnAttachedTo(EntityController parentEntity, Node parentNode, object? userData)
     {
     }
 
     /// <summary>This entity was detached from its parent entity.</summary>
-    protected internal virtual void OnDetachFrom(EntityController parentEntity, object? userData)
+    protected internal virtual void OnDetachedFrom(EntityController parentEntity, object? userData)
     {
     }
 

@@ -30,7 +30,7 @@ public sealed class EntityService : Service
     private AssetLoadHandlers? m_LoadCallbacks;
     private AssetLoadHandlers? m_PreloadCallbacks;
 
-    public override int UpdatePriority => 40;
+    public override int TickOrder => 40;
 
     public int EntityGroupCount => m_GroupList.Count;
 
@@ -191,7 +191,7 @@ public sealed class EntityService : Service
         return null;
     }
 
-    public void GetAllLoadedEntities(List<EntityInstance> results)
+    public void GetShownEntities(List<EntityInstance> results)
     {
         for (var i = 0; i < m_GroupList.Count; i++)
         {
@@ -199,7 +199,7 @@ public sealed class EntityService : Service
         }
     }
 
-    public void GetAllLoadingEntityIds(List<int> results)
+    public void GetLoadingEntityIds(List<int> results)
     {
         foreach (var id in m_Loading.Keys)
         {
@@ -249,10 +249,10 @@ public sealed class EntityService : Service
         HideEntity(entity.Instance, userData);
     }
 
-    public void HideAllLoadedEntities(object? userData = null) => HideAll(false, userData);
+    public void HideAllEntities(object? userData = null) => HideAll(false, userData);
 
     /// <summary>Cancels every show still loading; none of them will show.</summary>
-    public void HideAllLoadingEntities()
+    public void CancelAllEntityLoads()
     {
         m_RequestScratch.Clear();
         foreach (var request in m_Loading.Values)
@@ -296,20 +296,20 @@ public sealed class EntityService : Service
         parent.ChildList.Add(child);
         try
         {
-            child.Logic.OnAttachTo(parent.Logic, target, userData);
+            child.Controller.OnAttachedTo(parent.Controller, target, userData);
         }
         catch (Exception ex)
         {
-            Report(child, "OnAttachTo", ex);
+            Report(child, "OnAttachedTo", ex);
         }
 
         try
         {
-            parent.Logic.OnAttached(child.Logic, target, userData);
+            parent.Controller.OnChildAttached(child.Controller, target, userData);
         }
         catch (Exception ex)
         {
-            Report(parent, "OnAttached", ex);
+            Report(parent, "OnChildAttached", ex);
         }
     }
 
@@ -326,7 +326,7 @@ public sealed class EntityService : Service
 
     public EntityInstance? GetParentEntity(int childEntityId) => GetEntity(childEntityId)?.Parent;
 
-    public override void FrameworkUpdate(float elapseSeconds, float realElapseSeconds)
+    public override void Tick(float elapseSeconds, float realElapseSeconds)
     {
         FinishPooledShows();
 
@@ -351,7 +351,7 @@ public sealed class EntityService : Service
 
             try
             {
-                instance.Logic.OnUpdate(elapseSeconds, realElapseSeconds);
+                instance.Controller.OnUpdate(elapseSeconds, realElapseSeconds);
             }
             catch (Exception ex)
             {
@@ -367,7 +367,7 @@ public sealed class EntityService : Service
 
     public override void Shutdown()
     {
-        HideAllLoadingEntities();
+        CancelAllEntityLoads();
         HideAll(true, null);
         for (var i = 0; i < m_GroupList.Count; i++)
         {
@@ -414,7 +414,7 @@ public sealed class EntityService : Service
         m_Shown.Remove(instance.Id);
         instance.EntityGroup.Shown.Remove(instance);
         instance.IsShown = false;
-        var logic = instance.Logic;
+        var logic = instance.Controller;
         try
         {
             logic.OnHide(isShutdown, userData);
@@ -464,20 +464,20 @@ public sealed class EntityService : Service
 
         try
         {
-            child.Logic.OnDetachFrom(parent.Logic, userData);
+            child.Controller.OnDetachedFrom(parent.Controller, userData);
         }
         catch (Exception ex)
         {
-            Report(child, "OnDetachFrom", ex);
+            Report(child, "OnDetachedFrom", ex);
         }
 
         try
         {
-            parent.Logic.OnDetached(child.Logic, userData);
+            parent.Controller.OnChildDetached(child.Controller, userData);
         }
         catch (Exception ex)
         {
-            Report(parent, "OnDetached", ex);
+            Report(parent, "OnChildDetached", ex);
         }
     }
 
@@ -573,7 +573,7 @@ public sealed class EntityService : Service
         node.SetActive(false);
         node.SetParent(request.Group.Node, false);
         var instance = new EntityInstance(request.AssetName, request.Group, node);
-        request.Group.Pool.Register(instance, request.AssetName, spawned: true);
+        request.Group.Pool.Register(instance, request.AssetName, inUse: true);
         Show(request, instance);
     }
 
@@ -592,7 +592,7 @@ public sealed class EntityService : Service
     {
         var userData = request.UserData;
         instance.Id = request.EntityId;
-        EntityController? previous = instance.Logic;
+        EntityController? previous = instance.Controller;
         var logic = previous;
         if (logic == null || logic.GetType() != request.LogicType)
         {
@@ -605,7 +605,7 @@ public sealed class EntityService : Service
             logic = (EntityController)Activator.CreateInstance(request.LogicType, true)!;
             logic.Instance = instance;
             instance.Node.AddComponent(logic);
-            instance.Logic = logic;
+            instance.Controller = logic;
         }
 
         var isNewLogic = logic != previous;

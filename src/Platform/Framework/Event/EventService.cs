@@ -14,11 +14,11 @@ public sealed class EventService : Service
     private readonly Dictionary<int, List<EventHandler<GameEvent>>> m_Handlers = [];
     private readonly Queue<(object Sender, GameEvent Args)> m_Queue = new();
 
-    public override int UpdatePriority => 30;
+    public override int TickOrder => 30;
 
-    public int Count(int id) => m_Handlers.TryGetValue(id, out var list) ? list.Count : 0;
+    public int HandlerCount(int id) => m_Handlers.TryGetValue(id, out var list) ? list.Count : 0;
 
-    public bool Check(int id, EventHandler<GameEvent> handler) =>
+    public bool IsSubscribed(int id, EventHandler<GameEvent> handler) =>
         m_Handlers.TryGetValue(id, out var list) && list.Contains(handler);
 
     public int QueuedCount => m_Queue.Count;
@@ -62,7 +62,7 @@ public sealed class EventService : Service
         Deliver(sender, e);
     }
 
-    public override void FrameworkUpdate(float elapseSeconds, float realElapseSeconds)
+    public override void Tick(float elapseSeconds, float realElapseSeconds)
     {
         while (m_Queue.Count > 0)
         {

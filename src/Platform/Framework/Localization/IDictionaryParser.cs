@@ -2,7 +2,7 @@ namespace Planetbreak.Platform.Framework.Localization;
 
 /// <summary>
 /// The game's parse step for one dictionary: it reads the data and adds its strings to the
-/// localization service with <see cref="LocalizationService.AddRawString"/>.
+/// localization service with <see cref="LocalizationService.AddString"/>.
 /// </summary>
 public interface IDictionaryParser
 {

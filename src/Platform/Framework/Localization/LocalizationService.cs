@@ -11,7 +11,7 @@ namespace Planetbreak.Platform.Framework.Localization;
 public sealed class LocalizationService : Service
 {
     private readonly Dictionary<string, string> m_Strings = new(StringComparer.Ordinal);
-    private IDictionaryParser? m_Helper;
+    private IDictionaryParser? m_Parser;
     private Language m_Language;
     private bool m_LanguageSet;
 
@@ -34,14 +34,14 @@ public sealed class LocalizationService : Service
 
     public int DictionaryCount => m_Strings.Count;
 
-    public IDictionaryParser? Helper => m_Helper;
+    public IDictionaryParser? DictionaryParser => m_Parser;
 
-    public void SetLocalizationHelper(IDictionaryParser helper) => m_Helper = helper ?? throw new ArgumentNullException(nameof(helper));
+    public void SetDictionaryParser(IDictionaryParser helper) => m_Parser = helper ?? throw new ArgumentNullException(nameof(helper));
 
     /// <summary>Hands a dictionary to the parse helper; false when there is no helper or the parse fails.</summary>
-    public bool ParseData(object dictionaryData, object? userData = null)
+    public bool ParseDictionary(object dictionaryData, object? userData = null)
     {
-        if (m_Helper == null)
+        if (m_Parser == null)
         {
             Log.Framework.Warning("Localization helper is invalid.");
             return false;
@@ -49,7 +49,7 @@ public sealed class LocalizationService : Service
 
         try
         {
-            return m_Helper.ParseDictionary(dictionaryData, userData);
+            return m_Parser.ParseDictionary(dictionaryData, userData);
         }
         catch (Exception ex)
         {
@@ -59,7 +59,7 @@ public sealed class LocalizationService : Service
     }
 
     /// <summary>Adds a string; false for an empty key or one already there.</summary>
-    public bool AddRawString(string key, string value)
+    public bool AddString(string key, string value)
     {
         if (string.IsNullOrEmpty(key) || m_Strings.ContainsKey(key))
         {
@@ -70,16 +70,16 @@ public sealed class LocalizationService : Service
         return true;
     }
 
-    public bool HasRawString(string key) => key != null && m_Strings.ContainsKey(key);
+    public bool HasString(string key) => key != null && m_Strings.ContainsKey(key);
 
     /// <summary>The string as stored, or none.</summary>
-    public string? GetRawString(string key) => key != null && m_Strings.TryGetValue(key, out var v) ? v : null;
+    public string? FindString(string key) => key != null && m_Strings.TryGetValue(key, out var v) ? v : null;
 
-    public bool RemoveRawString(string key) => key != null && m_Strings.Remove(key);
+    public bool RemoveString(string key) => key != null && m_Strings.Remove(key);
 
-    public void RemoveAllRawStrings() => m_Strings.Clear();
+    public void RemoveAllStrings() => m_Strings.Clear();
 
-    public string GetString(string key) => GetRawString(key) ?? MissingKey(key);
+    public string GetString(string key) => FindString(key) ?? MissingKey(key);
 
     public string GetString(string key, object? arg0) => Format(key, [arg0]);
 
@@ -94,7 +94,7 @@ public sealed class LocalizationService : Service
 
     private string Format(string key, object?[] args)
     {
-        var raw = GetRawString(key);
+        var raw = FindString(key);
         if (raw == null)
         {
             return MissingKey(key);

@@ -20,7 +20,7 @@ public sealed class ProcedureService : Service
 
     private ProcedureMachine? m_Machine;
 
-    public override int UpdatePriority => 20;
+    public override int TickOrder => 20;
 
     public Type? EntranceProcedureType { get; private set; }
 
@@ -77,7 +77,7 @@ public sealed class ProcedureService : Service
 
     public ProcedureStep? GetProcedure(Type procedureType) => m_Machine?.GetState(procedureType) as ProcedureStep;
 
-    public override void FrameworkUpdate(float elapseSeconds, float realElapseSeconds)
+    public override void Tick(float elapseSeconds, float realElapseSeconds)
     {
         var machine = m_Machine;
         if (machine == null)

@@ -29,16 +29,16 @@ public sealed class ResourceService : Service
     private AssetRegistry? m_Assets;
     private int m_NextSerial;
 
-    public override int UpdatePriority => 10;
+    public override int TickOrder => 10;
 
-    /// <summary>Set once the first <see cref="InitResources"/> has completed.</summary>
-    public bool ResourcesInitialized { get; private set; }
+    /// <summary>Set once the first <see cref="PrepareResources"/> has completed.</summary>
+    public bool ResourcesPrepared { get; private set; }
 
     /// <summary>The resource variant chosen from the language ("en-us", "zh-cn"...); none until set.</summary>
-    public string? CurrentVariant { get; private set; }
+    public string? Variant { get; private set; }
 
     /// <summary>Loads waiting for the next update.</summary>
-    public int LoadingAssetCount => m_Pending.Count;
+    public int QueuedLoadCount => m_Pending.Count;
 
     /// <summary>Background work started and not yet handed over.</summary>
     public int BackgroundWorkCount => m_Background.Count;
@@ -67,13 +67,13 @@ public sealed class ResourceService : Service
     /// <summary>Uses a registry other than the world's (tests with their own asset folder).</summary>
     public void SetAssets(AssetRegistry assets) => m_Assets = assets ?? throw new ArgumentNullException(nameof(assets));
 
-    public void SetCurrentVariant(string? currentVariant) => CurrentVariant = string.IsNullOrEmpty(currentVariant) ? null : currentVariant;
+    public void SetVariant(string? variant) => Variant = string.IsNullOrEmpty(variant) ? null : variant;
 
     /// <summary>Prepares the resources; the callback runs in a later update of this service.</summary>
-    public void InitResources(Action initResourcesCompleteCallback)
+    public void PrepareResources(Action onPrepared)
     {
-        ArgumentNullException.ThrowIfNull(initResourcesCompleteCallback);
-        m_InitCallbacks.Add(initResourcesCompleteCallback);
+        ArgumentNullException.ThrowIfNull(onPrepared);
+        m_InitCallbacks.Add(onPrepared);
     }
 
     /// <summary>Whether a file or a code-built asset exists under the path (false for unsafe paths).</summary>
@@ -247,12 +247,12 @@ public sealed class ResourceService : Service
         return finished;
     }
 
-    public override void FrameworkUpdate(float elapseSeconds, float realElapseSeconds)
+    public override void Tick(float elapseSeconds, float realElapseSeconds)
     {
         if (m_InitCallbacks.Count > 0)
         {
             (m_InitCallbacks, m_InitWorking) = (m_InitWorking, m_InitCallbacks);
-            ResourcesInitialized = true;
+            ResourcesPrepared = true;
             for (var i = 0; i < m_InitWorking.Count; i++)
             {
                 try

@@ -28,7 +28,7 @@ public sealed class SceneService : Service
     private AssetLoadHandlers? m_LoadCallbacks;
     private AssetLoadHandlers? m_BuildCallbacks;
 
-    public override int UpdatePriority => 70;
+    public override int TickOrder => 70;
 
     /// <summary>Whether any scene is being loaded.</summary>
     public bool IsLoadingAnyScene => m_Loading.Count > 0;
@@ -36,24 +36,24 @@ public sealed class SceneService : Service
     /// <summary>Scene loads that have succeeded since the service started.</summary>
     public int CompletedLoads { get; private set; }
 
-    public bool SceneIsLoaded(string sceneAssetName) => sceneAssetName != null && m_Loaded.ContainsKey(sceneAssetName);
+    public bool IsSceneLoaded(string sceneAssetName) => sceneAssetName != null && m_Loaded.ContainsKey(sceneAssetName);
 
-    public bool SceneIsLoading(string sceneAssetName) => sceneAssetName != null && m_Loading.ContainsKey(sceneAssetName);
+    public bool IsSceneLoading(string sceneAssetName) => sceneAssetName != null && m_Loading.ContainsKey(sceneAssetName);
 
-    public bool SceneIsUnloading(string sceneAssetName) => sceneAssetName != null && m_Unloading.ContainsKey(sceneAssetName);
+    public bool IsSceneUnloading(string sceneAssetName) => sceneAssetName != null && m_Unloading.ContainsKey(sceneAssetName);
 
     /// <summary>The loaded scene of an asset, or none.</summary>
     public CoreScene? GetScene(string sceneAssetName) =>
         sceneAssetName != null && m_Loaded.TryGetValue(sceneAssetName, out var scene) ? scene : null;
 
     /// <summary>Loaded scenes, in the order they finished loading.</summary>
-    public string[] GetLoadedSceneAssetNames() => [.. m_LoadedOrder];
+    public string[] GetLoadedScenes() => [.. m_LoadedOrder];
 
-    public void GetLoadedSceneAssetNames(List<string> results) => results.AddRange(m_LoadedOrder);
+    public void GetLoadedScenes(List<string> results) => results.AddRange(m_LoadedOrder);
 
-    public string[] GetLoadingSceneAssetNames() => [.. m_Loading.Keys];
+    public string[] GetLoadingScenes() => [.. m_Loading.Keys];
 
-    public string[] GetUnloadingSceneAssetNames() => [.. m_Unloading.Keys];
+    public string[] GetUnloadingScenes() => [.. m_Unloading.Keys];
 
     /// <summary>
     /// Loads a scene asset additively. The outcome arrives as a <see cref="SceneLoaded"/>
@@ -127,7 +127,7 @@ public sealed class SceneService : Service
         m_UnloadQueue.Add((sceneAssetName, scene, userData));
     }
 
-    public override void FrameworkUpdate(float elapseSeconds, float realElapseSeconds)
+    public override void Tick(float elapseSeconds, float realElapseSeconds)
     {
         ForgetReplacedScenes();
         RunUnloads();

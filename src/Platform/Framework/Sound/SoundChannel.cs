@@ -63,7 +63,7 @@ internal sealed class SoundChannel
         RefreshMute();
         RefreshVolume();
         var fadeIn = playSoundParams.FadeInSeconds;
-        var startTime = MathF.Max(0f, playSoundParams.Time);
+        var startTime = MathF.Max(0f, playSoundParams.StartSeconds);
         if (fadeIn > 0f && startTime == 0f)
         {
             Source.FadeIn(fadeIn);
@@ -123,9 +123,9 @@ internal sealed class SoundChannel
 
     public bool IsPaused => !IsFree && Source.IsPaused;
 
-    public void RefreshVolume() => Source.Volume = m_Params.VolumeInSoundGroup * Group.Volume;
+    public void RefreshVolume() => Source.Volume = m_Params.Volume * Group.Volume;
 
-    public void RefreshMute() => Source.Mute = Group.Mute || m_Params.MuteInSoundGroup;
+    public void RefreshMute() => Source.Mute = Group.Mute || m_Params.Muted;
 
     /// <summary>Frees the agent once its clip has ended or its fade-out has stopped it.</summary>
     public void Update()

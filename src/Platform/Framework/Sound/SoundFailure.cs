@@ -4,10 +4,10 @@ namespace Planetbreak.Platform.Framework.Sound;
 public enum SoundFailure
 {
     Unknown = 0,
-    SoundGroupNotExist,
-    SoundGroupHasNoAgent,
-    LoadAssetFailure,
+    NoSuchGroup,
+    GroupHasNoChannels,
+    AssetNotLoaded,
 
     /// <summary>Every agent of the group plays something at least as important.</summary>
-    IgnoredDueToLowPriority,
+    OutRankedByPlaying,
 }

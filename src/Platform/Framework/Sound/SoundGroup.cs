@@ -14,11 +14,11 @@ public sealed class SoundGroup
     private bool m_Mute;
     private float m_Volume;
 
-    internal SoundGroup(string name, Node node, bool avoidBeingReplacedBySamePriority, bool mute, float volume)
+    internal SoundGroup(string name, Node node, bool keepOnEqualPriority, bool mute, float volume)
     {
         Name = name;
         Node = node;
-        AvoidBeingReplacedBySamePriority = avoidBeingReplacedBySamePriority;
+        KeepOnEqualPriority = keepOnEqualPriority;
         m_Mute = mute;
         m_Volume = Math.Clamp(volume, 0f, 1f);
     }
@@ -27,7 +27,7 @@ public sealed class SoundGroup
 
     public Node Node { get; }
 
-    public bool AvoidBeingReplacedBySamePriority { get; set; }
+    public bool KeepOnEqualPriority { get; set; }
 
     public bool Mute
     {
@@ -119,7 +119,7 @@ public sealed class SoundGroup
         {
             var agent = m_Agents[i];
 
-            var replaceable = agent.Priority > priority || (agent.Priority == priority && !AvoidBeingReplacedBySamePriority);
+            var replaceable = agent.Priority > priority || (agent.Priority == priority && !KeepOnEqualPriority);
             if (!replaceable)
             {
                 continue;

@@ -13,9 +13,9 @@ public struct SoundOptions
     public static SoundOptions Default => new();
 
     /// <summary>Seconds into the clip to start at.</summary>
-    public float Time { get; set; } = 0f;
+    public float StartSeconds { get; set; } = 0f;
 
-    public bool MuteInSoundGroup { get; set; } = false;
+    public bool Muted { get; set; } = false;
 
     public bool Loop { get; set; } = false;
 
@@ -26,7 +26,7 @@ public struct SoundOptions
     public int Priority { get; set; } = 128;
 
     /// <summary>0..1, multiplied by the group's volume.</summary>
-    public float VolumeInSoundGroup { get; set; } = 1f;
+    public float Volume { get; set; } = 1f;
 
     /// <summary>Real seconds over which the volume rises from 0.</summary>
     public float FadeInSeconds { get; set; } = 0f;
@@ -35,7 +35,7 @@ public struct SoundOptions
     public float Pitch { get; set; } = 1f;
 
     /// <summary>-1 left .. 1 right; carried for the device, the audio sources play centred.</summary>
-    public float PanStereo { get; set; } = 0f;
+    public float Pan { get; set; } = 0f;
 
     /// <summary>0 flat .. 1 positional.</summary>
     public float SpatialBlend { get; set; } = 0f;

@@ -17,21 +17,21 @@ public sealed class SoundPlayFailed : GameEvent
 
     public SoundOptions SoundOptions { get; private set; }
 
-    public SoundFailure ErrorCode { get; private set; }
+    public SoundFailure Reason { get; private set; }
 
     public string ErrorMessage { get; private set; } = string.Empty;
 
     public object? UserData { get; private set; }
 
     public static SoundPlayFailed Create(int serialId, string soundAssetName, string soundGroupName,
-        in SoundOptions playSoundParams, SoundFailure errorCode, string errorMessage, object? userData)
+        in SoundOptions playSoundParams, SoundFailure reason, string errorMessage, object? userData)
     {
         var e = ReferencePool.Acquire<SoundPlayFailed>();
         e.SerialId = serialId;
         e.SoundAssetName = soundAssetName;
         e.SoundGroupName = soundGroupName;
         e.SoundOptions = playSoundParams;
-        e.ErrorCode = errorCode;
+        e.Reason = reason;
         e.ErrorMessage = errorMessage;
         e.UserData = userData;
         return e;
@@ -43,7 +43,7 @@ public sealed class SoundPlayFailed : GameEvent
         SoundAssetName = string.Empty;
         SoundGroupName = string.Empty;
         SoundOptions = default;
-        ErrorCode = SoundFailure.Unknown;
+        Reason = SoundFailure.Unknown;
         ErrorMessage = string.Empty;
         UserData = null;
     }

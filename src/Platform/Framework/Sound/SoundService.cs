@@ -30,7 +30,7 @@ public sealed class SoundService : Service
     private AssetLoadHandlers? m_PreloadCallbacks;
     private int m_Serial;
 
-    public override int UpdatePriority => 60;
+    public override int TickOrder => 60;
 
     public int SoundGroupCount => m_GroupList.Count;
 
@@ -42,7 +42,7 @@ public sealed class SoundService : Service
     public void GetAllSoundGroups(List<SoundGroup> results) => results.AddRange(m_GroupList);
 
     /// <summary>Adds a group with <paramref name="soundAgentCount"/> agents; false when the name is taken.</summary>
-    public bool AddSoundGroup(string soundGroupName, bool avoidBeingReplacedBySamePriority = false, bool soundGroupMute = false,
+    public bool AddSoundGroup(string soundGroupName, bool keepOnEqualPriority = false, bool soundGroupMute = false,
         float soundGroupVolume = 1f, int soundAgentCount = 1)
     {
         if (string.IsNullOrEmpty(soundGroupName) || m_Groups.ContainsKey(soundGroupName))
@@ -51,7 +51,7 @@ public sealed class SoundService : Service
         }
 
         var node = Node.CreateChild("Sound Group " + soundGroupName);
-        var group = new SoundGroup(soundGroupName, node, avoidBeingReplacedBySamePriority, soundGroupMute, soundGroupVolume);
+        var group = new SoundGroup(soundGroupName, node, keepOnEqualPriority, soundGroupMute, soundGroupVolume);
         for (var i = 0; i < soundAgentCount; i++)
         {
             var agentNode = node.CreateChild("Sound Agent " + i.ToString(System.Globalization.CultureInfo.InvariantCulture));
@@ -76,14 +76,14 @@ public sealed class SoundService : Service
         var group = GetSoundGroup(soundGroupName);
         if (group == null)
         {
-            Fail(serialId, soundAssetName ?? string.Empty, soundGroupName ?? string.Empty, parameters, SoundFailure.SoundGroupNotExist,
+            Fail(serialId, soundAssetName ?? string.Empty, soundGroupName ?? string.Empty, parameters, SoundFailure.NoSuchGroup,
                 $"Sound group '{soundGroupName}' is not exist.", userData);
             return serialId;
         }
 
         if (group.SoundChannelCount == 0)
         {
-            Fail(serialId, soundAssetName ?? string.Empty, group.Name, parameters, SoundFailure.SoundGroupHasNoAgent,
+            Fail(serialId, soundAssetName ?? string.Empty, group.Name, parameters, SoundFailure.GroupHasNoChannels,
                 $"Sound group '{group.Name}' has no sound agent.", userData);
             return serialId;
         }
@@ -138,10 +138,10 @@ public sealed class SoundService : Service
         resource.LoadAsset(soundAssetName, typeof(AudioClip), priority, m_PreloadCallbacks);
     }
 
-    public bool IsLoadingSound(int serialId) => m_Loading.ContainsKey(serialId);
+    public bool IsSoundLoading(int serialId) => m_Loading.ContainsKey(serialId);
 
     /// <summary>Whether the sound plays now (fading out included).</summary>
-    public bool IsPlayingSound(int serialId) => FindAgent(serialId) != null;
+    public bool IsSoundPlaying(int serialId) => FindAgent(serialId) != null;
 
     /// <summary>
     /// Stops a playing sound (fading it out over real seconds first) or cancels one still loading.
@@ -182,7 +182,7 @@ public sealed class SoundService : Service
     }
 
     /// <summary>Cancels every sound still loading; none of them will play.</summary>
-    public void StopAllLoadingSounds()
+    public void CancelAllSoundLoads()
     {
         m_RequestScratch.Clear();
         foreach (var request in m_Loading.Values)
@@ -200,7 +200,7 @@ public sealed class SoundService : Service
     }
 
     /// <summary>Stops every playing sound, fading each out over real seconds first.</summary>
-    public void StopAllLoadedSounds(float fadeOutSeconds = 0f)
+    public void StopAllSounds(float fadeOutSeconds = 0f)
     {
         for (var g = 0; g < m_GroupList.Count; g++)
         {
@@ -212,7 +212,7 @@ public sealed class SoundService : Service
         }
     }
 
-    public override void FrameworkUpdate(float elapseSeconds, float realElapseSeconds)
+    public override void Tick(float elapseSeconds, float realElapseSeconds)
     {
         // Plays asked for during these plays (a success handler is queued, so none yet) wait for the next update.
         if (m_Ready.Count > 0)
@@ -239,8 +239,8 @@ public sealed class SoundService : Service
 
     public override void Shutdown()
     {
-        StopAllLoadingSounds();
-        StopAllLoadedSounds();
+        CancelAllSoundLoads();
+        StopAllSounds();
     }
 
     private SoundChannel? FindAgent(int serialId)
@@ -278,7 +278,7 @@ public sealed class SoundService : Service
         var agent = request.Group.SelectAgent(request.Params.Priority);
         if (agent == null)
         {
-            Fail(request.SerialId, request.AssetName, request.Group.Name, request.Params, SoundFailure.IgnoredDueToLowPriority,
+            Fail(request.SerialId, request.AssetName, request.Group.Name, request.Params, SoundFailure.OutRankedByPlaying,
                 $"Sound '{request.AssetName}' is ignored: every agent of group '{request.Group.Name}' plays a more important sound.", request.UserData);
             ReturnRequest(request);
             return;
@@ -287,7 +287,7 @@ public sealed class SoundService : Service
         var now = World.Clock.UnscaledTime;
         if (!agent.Play(request.SerialId, request.AssetName, clip, request.Params, request.BindingEntity, now))
         {
-            Fail(request.SerialId, request.AssetName, request.Group.Name, request.Params, SoundFailure.LoadAssetFailure,
+            Fail(request.SerialId, request.AssetName, request.Group.Name, request.Params, SoundFailure.AssetNotLoaded,
                 $"Sound '{request.AssetName}' can not be played.", request.UserData);
             ReturnRequest(request);
             return;
@@ -302,15 +302,15 @@ public sealed class SoundService : Service
         if (!request.Cancelled)
         {
             m_Loading.Remove(request.SerialId);
-            Fail(request.SerialId, request.AssetName, request.Group.Name, request.Params, SoundFailure.LoadAssetFailure, errorMessage, request.UserData);
+            Fail(request.SerialId, request.AssetName, request.Group.Name, request.Params, SoundFailure.AssetNotLoaded, errorMessage, request.UserData);
         }
 
         ReturnRequest(request);
     }
 
-    private void Fail(int serialId, string assetName, string groupName, in SoundOptions parameters, SoundFailure errorCode, string errorMessage, object? userData)
+    private void Fail(int serialId, string assetName, string groupName, in SoundOptions parameters, SoundFailure reason, string errorMessage, object? userData)
     {
-        if (errorCode == SoundFailure.IgnoredDueToLowPriority)
+        if (reason == SoundFailure.OutRankedByPlaying)
         {
             Log.Framework.Info(errorMessage);
         }
@@ -319,7 +319,7 @@ public sealed class SoundService : Service
             Log.Framework.Warning($"Play sound '{assetName}' failure: {errorMessage}");
         }
 
-        Fire(SoundPlayFailed.Create(serialId, assetName, groupName, parameters, errorCode, errorMessage, userData));
+        Fire(SoundPlayFailed.Create(serialId, assetName, groupName, parameters, reason, errorMessage, userData));
     }
 
     private void ReturnRequest(SoundPlayRequest request)

@@ -9,7 +9,7 @@ public sealed class StateMachineService : Service
 {
     private readonly List<IRunnableMachine> m_Machines = [];
 
-    public override int UpdatePriority => 20;
+    public override int TickOrder => 20;
 
     public int Count => m_Machines.Count;
 
@@ -54,7 +54,7 @@ public sealed class StateMachineService : Service
         return true;
     }
 
-    public override void FrameworkUpdate(float elapseSeconds, float realElapseSeconds)
+    public override void Tick(float elapseSeconds, float realElapseSeconds)
     {
         for (var i = 0; i < m_Machines.Count; i++)
         {

@@ -9,7 +9,7 @@ internal static class FormCallbacks
     {
         try
         {
-            form.Logic.OnInit(userData);
+            form.Controller.OnInit(userData);
         }
         catch (Exception ex)
         {
@@ -21,7 +21,7 @@ internal static class FormCallbacks
     {
         try
         {
-            form.Logic.OnRecycle();
+            form.Controller.OnRecycle();
         }
         catch (Exception ex)
         {
@@ -33,7 +33,7 @@ internal static class FormCallbacks
     {
         try
         {
-            form.Logic.OnOpen(userData);
+            form.Controller.OnOpen(userData);
         }
         catch (Exception ex)
         {
@@ -45,7 +45,7 @@ internal static class FormCallbacks
     {
         try
         {
-            form.Logic.OnClose(isShutdown, userData);
+            form.Controller.OnClose(isShutdown, userData);
         }
         catch (Exception ex)
         {
@@ -57,7 +57,7 @@ internal static class FormCallbacks
     {
         try
         {
-            form.Logic.OnPause();
+            form.Controller.OnPause();
         }
         catch (Exception ex)
         {
@@ -69,7 +69,7 @@ internal static class FormCallbacks
     {
         try
         {
-            form.Logic.OnResume();
+            form.Controller.OnResume();
         }
         catch (Exception ex)
         {
@@ -81,7 +81,7 @@ internal static class FormCallbacks
     {
         try
         {
-            form.Logic.OnCover();
+            form.Controller.OnCover();
         }
         catch (Exception ex)
         {
@@ -93,7 +93,7 @@ internal static class FormCallbacks
     {
         try
         {
-            form.Logic.OnReveal();
+            form.Controller.OnReveal();
         }
         catch (Exception ex)
         {
@@ -105,7 +105,7 @@ internal static class FormCallbacks
     {
         try
         {
-            form.Logic.OnRefocus(userData);
+            form.Controller.OnRefocus(userData);
         }
         catch (Exception ex)
         {
@@ -117,7 +117,7 @@ internal static class FormCallbacks
     {
         try
         {
-            form.Logic.OnUpdate(elapseSeconds, realElapseSeconds);
+            form.Controller.OnUpdate(elapseSeconds, realElapseSeconds);
         }
         catch (Exception ex)
         {
@@ -129,7 +129,7 @@ internal static class FormCallbacks
     {
         try
         {
-            form.Logic.OnDepthChanged(uiGroupDepth, depthInUIGroup);
+            form.Controller.OnDepthChanged(uiGroupDepth, depthInUIGroup);
         }
         catch (Exception ex)
         {
@@ -138,5 +138,5 @@ internal static class FormCallbacks
     }
 
     private static void Report(UIForm form, string callback, Exception ex) =>
-        Log.Framework.Error($"UI form '{form.UIFormAssetName}' ({form.SerialId}) {callback} failed: {ex}");
+        Log.Framework.Error($"UI form '{form.FormAssetName}' ({form.SerialId}) {callback} failed: {ex}");
 }

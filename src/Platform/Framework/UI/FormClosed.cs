@@ -11,7 +11,7 @@ public sealed class FormClosed : GameEvent
 
     public int SerialId { get; private set; }
 
-    public string UIFormAssetName { get; private set; } = string.Empty;
+    public string FormAssetName { get; private set; } = string.Empty;
 
     public FormGroup FormGroup { get; private set; } = null!;
 
@@ -21,7 +21,7 @@ public sealed class FormClosed : GameEvent
     {
         var e = ReferencePool.Acquire<FormClosed>();
         e.SerialId = serialId;
-        e.UIFormAssetName = uiFormAssetName;
+        e.FormAssetName = uiFormAssetName;
         e.FormGroup = uiGroup;
         e.UserData = userData;
         return e;
@@ -30,7 +30,7 @@ public sealed class FormClosed : GameEvent
     public override void Clear()
     {
         SerialId = 0;
-        UIFormAssetName = string.Empty;
+        FormAssetName = string.Empty;
         FormGroup = null!;
         UserData = null;
     }

@@ -23,15 +23,15 @@ public sealed class FormGroup
         Name = name;
         m_Depth = depth;
         Node = node;
-        Helper = helper;
-        Helper.SetDepth(depth);
+        DepthReceiver = helper;
+        DepthReceiver.SetDepth(depth);
     }
 
     public string Name { get; }
 
     public Node Node { get; }
 
-    public IGroupDepth Helper { get; }
+    public IGroupDepth DepthReceiver { get; }
 
     public int Depth
     {
@@ -44,7 +44,7 @@ public sealed class FormGroup
             }
 
             m_Depth = value;
-            Helper.SetDepth(value);
+            DepthReceiver.SetDepth(value);
             m_DepthDirty = true;
             Refresh();
         }
@@ -66,10 +66,10 @@ public sealed class FormGroup
         }
     }
 
-    public int UIFormCount => m_Forms.Count;
+    public int FormCount => m_Forms.Count;
 
     /// <summary>The top form, or none.</summary>
-    public UIForm? CurrentUIForm => m_Forms.Count > 0 ? m_Forms[0] : null;
+    public UIForm? CurrentForm => m_Forms.Count > 0 ? m_Forms[0] : null;
 
     public bool HasUIForm(int serialId) => GetUIForm(serialId) != null;
 
@@ -93,7 +93,7 @@ public sealed class FormGroup
     {
         for (var i = 0; i < m_Forms.Count; i++)
         {
-            if (m_Forms[i].UIFormAssetName == uiFormAssetName)
+            if (m_Forms[i].FormAssetName == uiFormAssetName)
             {
                 return m_Forms[i];
             }
@@ -102,11 +102,11 @@ public sealed class FormGroup
         return null;
     }
 
-    public void GetUIForms(string uiFormAssetName, List<UIForm> results)
+    public void GetForms(string uiFormAssetName, List<UIForm> results)
     {
         for (var i = 0; i < m_Forms.Count; i++)
         {
-            if (m_Forms[i].UIFormAssetName == uiFormAssetName)
+            if (m_Forms[i].FormAssetName == uiFormAssetName)
             {
                 results.Add(m_Forms[i]);
             }
@@ -114,14 +114,14 @@ public sealed class FormGroup
     }
 
     /// <summary>Open forms, top first.</summary>
-    public void GetAllUIForms(List<UIForm> results) => results.AddRange(m_Forms);
+    public void GetAllForms(List<UIForm> results) => results.AddRange(m_Forms);
 
     internal void Add(UIForm form)
     {
         form.FormGroup = this;
         form.Paused = false;
         form.Covered = false;
-        form.DepthInUIGroup = 0;
+        form.DepthInGroup = 0;
         m_Forms.Insert(0, form);
     }
 
@@ -169,9 +169,9 @@ public sealed class FormGroup
                         continue;
                     }
 
-                    if (forceDepth || form.DepthInUIGroup != depth)
+                    if (forceDepth || form.DepthInGroup != depth)
                     {
-                        form.DepthInUIGroup = depth;
+                        form.DepthInGroup = depth;
                         FormCallbacks.DepthChanged(form, m_Depth, depth);
                     }
 

@@ -11,7 +11,7 @@ public sealed class FormOpenFailed : GameEvent
 
     public int SerialId { get; private set; }
 
-    public string UIFormAssetName { get; private set; } = string.Empty;
+    public string FormAssetName { get; private set; } = string.Empty;
 
     public string UIGroupName { get; private set; } = string.Empty;
 
@@ -26,7 +26,7 @@ public sealed class FormOpenFailed : GameEvent
     {
         var e = ReferencePool.Acquire<FormOpenFailed>();
         e.SerialId = serialId;
-        e.UIFormAssetName = uiFormAssetName;
+        e.FormAssetName = uiFormAssetName;
         e.UIGroupName = uiGroupName;
         e.PauseCoveredUIForm = pauseCoveredUIForm;
         e.ErrorMessage = errorMessage;
@@ -37,7 +37,7 @@ public sealed class FormOpenFailed : GameEvent
     public override void Clear()
     {
         SerialId = 0;
-        UIFormAssetName = string.Empty;
+        FormAssetName = string.Empty;
         UIGroupName = string.Empty;
         PauseCoveredUIForm = false;
         ErrorMessage = string.Empty;

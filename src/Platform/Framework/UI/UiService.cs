@@ -29,7 +29,7 @@ public sealed class UiService : Service
     private int m_Serial;
     private bool m_IsShutdown;
 
-    public override int UpdatePriority => 50;
+    public override int TickOrder => 50;
 
     /// <summary>The node every UI group node sits under.</summary>
     public Node InstanceRoot => m_InstanceRoot ??= Node.CreateChild("UI Form Instances");
@@ -77,17 +77,17 @@ public sealed class UiService : Service
 
     public const int DefaultInstanceCapacity = 16;
 
-    public int UIGroupCount => m_GroupList.Count;
+    public int GroupCount => m_GroupList.Count;
 
-    public bool HasUIGroup(string uiGroupName) => m_Groups.ContainsKey(uiGroupName);
+    public bool HasGroup(string uiGroupName) => m_Groups.ContainsKey(uiGroupName);
 
-    public FormGroup? GetUIGroup(string uiGroupName) =>
+    public FormGroup? GetGroup(string uiGroupName) =>
         uiGroupName != null && m_Groups.TryGetValue(uiGroupName, out var group) ? group : null;
 
-    public void GetAllUIGroups(List<FormGroup> results) => results.AddRange(m_GroupList);
+    public void GetAllGroups(List<FormGroup> results) => results.AddRange(m_GroupList);
 
     /// <summary>Adds a group whose node carries a helper of <see cref="GroupDepthType"/>; false when the name is taken.</summary>
-    public bool AddUIGroup(string uiGroupName, int depth = 0)
+    public bool AddGroup(string uiGroupName, int depth = 0)
     {
         if (string.IsNullOrEmpty(uiGroupName) || m_Groups.ContainsKey(uiGroupName))
         {
@@ -116,7 +116,7 @@ public sealed class UiService : Service
             return serialId;
         }
 
-        var group = GetUIGroup(uiGroupName);
+        var group = GetGroup(uiGroupName);
         if (group == null)
         {
             Fail(serialId, uiFormAssetName, uiGroupName ?? string.Empty, pauseCoveredUIForm, $"UI group '{uiGroupName}' is not exist.", userData);
@@ -143,9 +143,9 @@ public sealed class UiService : Service
         return serialId;
     }
 
-    public bool IsLoadingUIForm(int serialId) => m_Loading.ContainsKey(serialId);
+    public bool IsFormLoading(int serialId) => m_Loading.ContainsKey(serialId);
 
-    public bool IsLoadingUIForm(string uiFormAssetName)
+    public bool IsFormLoading(string uiFormAssetName)
     {
         foreach (var request in m_Loading.Values)
         {
@@ -182,7 +182,7 @@ public sealed class UiService : Service
     {
         if (!string.IsNullOrEmpty(uiGroupName))
         {
-            return GetUIGroup(uiGroupName)?.GetUIForm(uiFormAssetName);
+            return GetGroup(uiGroupName)?.GetUIForm(uiFormAssetName);
         }
 
         for (var i = 0; i < m_GroupList.Count; i++)
@@ -197,31 +197,31 @@ public sealed class UiService : Service
         return null;
     }
 
-    public UIForm[] GetUIForms(string uiFormAssetName)
+    public UIForm[] GetForms(string uiFormAssetName)
     {
         var results = new List<UIForm>();
-        GetUIForms(uiFormAssetName, results);
+        GetForms(uiFormAssetName, results);
         return [.. results];
     }
 
-    public void GetUIForms(string uiFormAssetName, List<UIForm> results)
+    public void GetForms(string uiFormAssetName, List<UIForm> results)
     {
         for (var i = 0; i < m_GroupList.Count; i++)
         {
-            m_GroupList[i].GetUIForms(uiFormAssetName, results);
+            m_GroupList[i].GetForms(uiFormAssetName, results);
         }
     }
 
-    public void GetAllLoadedUIForms(List<UIForm> results)
+    public void GetOpenForms(List<UIForm> results)
     {
         for (var i = 0; i < m_GroupList.Count; i++)
         {
-            m_GroupList[i].GetAllUIForms(results);
+            m_GroupList[i].GetAllForms(results);
         }
     }
 
     /// <summary>Whether the form is open in this service.</summary>
-    public bool IsValidUIForm(UIForm? uiForm) => uiForm != null && uiForm.IsOpen;
+    public bool IsOpenForm(UIForm? uiForm) => uiForm != null && uiForm.IsOpen;
 
     /// <summary>Closes an open form, or cancels one still loading so it never opens.</summary>
     public void CloseUIForm(int serialId, object? userData = null)
@@ -267,10 +267,10 @@ public sealed class UiService : Service
         CloseUIForm(uiFormLogic.UIForm, userData);
     }
 
-    public void CloseAllLoadedUIForms(object? userData = null)
+    public void CloseAllForms(object? userData = null)
     {
         m_FormScratch.Clear();
-        GetAllLoadedUIForms(m_FormScratch);
+        GetOpenForms(m_FormScratch);
         for (var i = 0; i < m_FormScratch.Count; i++)
         {
             if (m_FormScratch[i].IsOpen)
@@ -283,7 +283,7 @@ public sealed class UiService : Service
     }
 
     /// <summary>Cancels every form still loading; none of them will open.</summary>
-    public void CloseAllLoadingUIForms()
+    public void CancelAllFormLoads()
     {
         m_RequestScratch.Clear();
         foreach (var request in m_Loading.Values)
@@ -301,7 +301,7 @@ public sealed class UiService : Service
     }
 
     /// <summary>Brings an open form to the top of its group.</summary>
-    public void RefocusUIForm(UIForm uiForm, object? userData = null)
+    public void RefocusForm(UIForm uiForm, object? userData = null)
     {
         ArgumentNullException.ThrowIfNull(uiForm);
         if (!uiForm.IsOpen || !uiForm.FormGroup.MoveToTop(uiForm))
@@ -314,7 +314,7 @@ public sealed class UiService : Service
         FormCallbacks.Refocus(uiForm, userData);
     }
 
-    public override void FrameworkUpdate(float elapseSeconds, float realElapseSeconds)
+    public override void Tick(float elapseSeconds, float realElapseSeconds)
     {
         if (m_Loading.Count > 0 && m_LoadCallbacks != null)
         {
@@ -330,8 +330,8 @@ public sealed class UiService : Service
     public override void Shutdown()
     {
         m_IsShutdown = true;
-        CloseAllLoadingUIForms();
-        CloseAllLoadedUIForms();
+        CancelAllFormLoads();
+        CloseAllForms();
     }
 
     private bool IsShutdown => m_IsShutdown || FrameworkRoot.IsShuttingDown;
@@ -362,7 +362,7 @@ public sealed class UiService : Service
 
         group.Add(form);
         form.IsOpen = true;
-        form.Logic.Available = true;
+        form.Controller.Available = true;
         FormCallbacks.Open(form, userData);
         group.Refresh();
         Fire(FormOpened.Create(form, duration, userData));
@@ -374,9 +374,9 @@ public sealed class UiService : Service
         group.Remove(form);
         form.IsOpen = false;
         FormCallbacks.Close(form, IsShutdown, userData);
-        form.Logic.Available = false;
+        form.Controller.Available = false;
         group.Refresh();
-        Fire(FormClosed.Create(form.SerialId, form.UIFormAssetName, group, userData));
+        Fire(FormClosed.Create(form.SerialId, form.FormAssetName, group, userData));
         Recycle(form);
     }
 
@@ -397,14 +397,14 @@ public sealed class UiService : Service
             return;
         }
 
-        InstancePool.Unspawn(form);
+        InstancePool.Return(form);
     }
 
     private UIForm? TakeClosed(string uiFormAssetName)
     {
         while (true)
         {
-            var form = InstancePool.Spawn(uiFormAssetName);
+            var form = InstancePool.Take(uiFormAssetName);
             if (form == null || !form.Node.IsDestroyed)
             {
                 return form;
@@ -454,7 +454,7 @@ public sealed class UiService : Service
         node.SetParent(request.Group.Node, false);
         var form = new UIForm(request.AssetName, node, logic);
         logic.UIForm = form;
-        InstancePool.Register(form, request.AssetName, spawned: true);
+        InstancePool.Register(form, request.AssetName, inUse: true);
         var duration = (float)(World.Clock.UnscaledTime - request.StartTime);
         Open(request.SerialId, form, request.Group, request.PauseCoveredUIForm, isNewInstance: true, duration, request.UserData);
         ReturnRequest(request);

@@ -32,17 +32,17 @@ public sealed class DataTableServiceTests : IDisposable
 
         m_Tables.LoadDataTable<TestRow>(StarPath, 100, "me");
         m_Tables.LoadDataTable(typeof(TestRow), "Hard", "Assets/GameMain/DataTables/Star_Hard.txt", 100, "me");
-        Assert.False(m_Tables.HasDataTable<TestRow>());
+        Assert.False(m_Tables.HasTable<TestRow>());
         m_Rig.H.Frame();
 
         Assert.Equal(
             [$"ok TestRow '' {StarPath} me", "ok TestRow 'Hard' Assets/GameMain/DataTables/Star_Hard.txt me"],
             m_Events);
-        Assert.Equal(2, m_Tables.GetDataTable<TestRow>()!.Count);
-        Assert.Equal("ten", m_Tables.GetDataTable<TestRow>("Hard")!.GetDataRow(10)!.Name);
-        Assert.True(m_Tables.HasDataTable(typeof(TestRow), "Hard"));
-        Assert.False(m_Tables.HasDataTable<TestRow>("Other"));
-        Assert.Null(m_Tables.GetDataTable<LineRow>());
+        Assert.Equal(2, m_Tables.GetTable<TestRow>()!.Count);
+        Assert.Equal("ten", m_Tables.GetTable<TestRow>("Hard")!.GetRow(10)!.Name);
+        Assert.True(m_Tables.HasTable(typeof(TestRow), "Hard"));
+        Assert.False(m_Tables.HasTable<TestRow>("Other"));
+        Assert.Null(m_Tables.GetTable<LineRow>());
     }
 
     [Fact]
@@ -57,7 +57,7 @@ public sealed class DataTableServiceTests : IDisposable
         Assert.StartsWith($"fail TestRow '' {StarPath} me line 2: Can not parse data table 'Planetbreak.Platform.Tests.Framework.DataTable.TestRow' with exception '", failure);
         Assert.EndsWith("(line 2)", failure);
         Assert.Empty(m_Events);
-        Assert.False(m_Tables.HasDataTable<TestRow>());
+        Assert.False(m_Tables.HasTable<TestRow>());
     }
 
     [Fact]
@@ -73,6 +73,6 @@ public sealed class DataTableServiceTests : IDisposable
         Assert.Equal(2, m_Failures.Count);
         Assert.Contains("Assets/GameMain/DataTables/Nope.txt", m_Failures[0]);
         Assert.EndsWith("Already exist data table 'Planetbreak.Platform.Tests.Framework.DataTable.TestRow'.", m_Failures[1]);
-        Assert.Equal(1, m_Tables.GetDataTable<TestRow>()!.Count);
+        Assert.Equal(1, m_Tables.GetTable<TestRow>()!.Count);
     }
 }

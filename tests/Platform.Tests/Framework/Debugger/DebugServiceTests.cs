@@ -19,22 +19,22 @@ public sealed class DebugServiceTests : IDisposable
         Log.Framework.Info("<color=green>Enter ProcedureMenu</color>");
         Log.Framework.Warning("second line");
         Log.Engine.Error("third line");
-        Assert.Null(debugger.Window);
+        Assert.Null(debugger.Panel);
 
         m_Rig.H.PressKey(Key.F1);
 
-        Assert.True(debugger.ActiveWindow);
-        var text = debugger.Window!.Text.Value;
+        Assert.True(debugger.PanelShown);
+        var text = debugger.Panel!.Text.Value;
         Assert.Contains("Frame 16.7 ms", text);
         Assert.Contains("Managed memory", text);
         Assert.Contains("[Warning] second line", text);
         Assert.Contains("[Error] third line", text);
         Assert.DoesNotContain("ProcedureMenu", text);
-        Assert.True(debugger.Window.Node.ActiveInHierarchy);
+        Assert.True(debugger.Panel.Node.ActiveInHierarchy);
 
         m_Rig.H.PressKey(Key.F1);
-        Assert.False(debugger.ActiveWindow);
-        Assert.False(debugger.Window.Node.ActiveInHierarchy);
+        Assert.False(debugger.PanelShown);
+        Assert.False(debugger.Panel.Node.ActiveInHierarchy);
     }
 
     [Fact]

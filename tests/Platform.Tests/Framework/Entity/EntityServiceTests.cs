@@ -54,16 +54,16 @@ public sealed class EntityServiceTests : IDisposable
 
         protected internal override void OnRecycle() => s_Calls.Add($"{Tag}Recycle");
 
-        protected internal override void OnAttached(EntityController childEntity, Node parentNode, object? userData) =>
+        protected internal override void OnChildAttached(EntityController childEntity, Node parentNode, object? userData) =>
             s_Calls.Add($"{Tag}Attached {childEntity.Instance.Id}");
 
-        protected internal override void OnAttachTo(EntityController parentEntity, Node parentNode, object? userData) =>
+        protected internal override void OnAttachedTo(EntityController parentEntity, Node parentNode, object? userData) =>
             s_Calls.Add($"{Tag}AttachTo {parentEntity.Instance.Id}");
 
-        protected internal override void OnDetached(EntityController childEntity, object? userData) =>
+        protected internal override void OnChildDetached(EntityController childEntity, object? userData) =>
             s_Calls.Add($"{Tag}Detached {childEntity.Instance.Id}");
 
-        protected internal override void OnDetachFrom(EntityController parentEntity, object? userData) =>
+        protected internal override void OnDetachedFrom(EntityController parentEntity, object? userData) =>
             s_Calls.Add($"{Tag}DetachFrom {parentEntity.Instance.Id}");
 
         protected virtual string Tag => "";
@@ -130,8 +130,8 @@ public sealed class EntityServiceTests : IDisposable
         }
 
         m_Entity.ShowEntity<Spawner>(-1, Ship, "Planet");
-        m_Rig.H.WaitUntil(() => m_Entity.GetEntity(-1)?.Logic is Spawner { Frame: >= 0 }, "the spawner's first update", 5);
-        var spawner = (Spawner)m_Entity.GetEntity(-1)!.Logic;
+        m_Rig.H.WaitUntil(() => m_Entity.GetEntity(-1)?.Controller is Spawner { Frame: >= 0 }, "the spawner's first update", 5);
+        var spawner = (Spawner)m_Entity.GetEntity(-1)!.Controller;
         Assert.False(spawner.ShownInsideTheCall);
 
         // A template still to load arrives through the resource queue in the next frame.
@@ -196,9 +196,9 @@ public sealed class EntityServiceTests : IDisposable
         Assert.Equal("Planet", entity.EntityGroup.Name);
         Assert.Same(entity.EntityGroup.Node, entity.Node.Parent);
         Assert.True(entity.Node.ActiveSelf);
-        Assert.IsType<Recorder>(entity.Logic);
-        Assert.Same(entity, entity.Logic.Instance);
-        Assert.True(entity.Logic.Available);
+        Assert.IsType<Recorder>(entity.Controller);
+        Assert.Same(entity, entity.Controller.Instance);
+        Assert.True(entity.Controller.Available);
     }
 
     [Fact]
@@ -207,7 +207,7 @@ public sealed class EntityServiceTests : IDisposable
         m_Entity.ShowEntity<Recorder>(-1, Rock, "Planet");
         Frames(2);
         var first = m_Entity.GetEntity(-1)!;
-        var logic = first.Logic;
+        var logic = first.Controller;
 
         m_Entity.HideEntity(-1, "bye");
         Assert.False(m_Entity.HasEntity(-1));
@@ -220,7 +220,7 @@ public sealed class EntityServiceTests : IDisposable
 
         var second = m_Entity.GetEntity(-2)!;
         Assert.Same(first, second);
-        Assert.Same(logic, second.Logic);
+        Assert.Same(logic, second.Controller);
         Assert.Equal(1, m_Builds);
         Assert.Equal(["Init", "Show -1 ", "Hide -1 False", "Recycle", "Show -2 again"], s_Calls);
         Frames(1);
@@ -247,7 +247,7 @@ public sealed class EntityServiceTests : IDisposable
         Frames(1);
 
         Assert.Same(instance, m_Entity.GetEntity(-2));
-        Assert.IsType<OtherRecorder>(instance.Logic);
+        Assert.IsType<OtherRecorder>(instance.Controller);
         Assert.Single(instance.Node.Components, c => c is EntityController);
         Assert.Equal(["OtherInit", "OtherShow -2 "], s_Calls);
     }
@@ -268,7 +268,7 @@ public sealed class EntityServiceTests : IDisposable
 
         m_Entity.ShowEntity<Recorder>(-1, Rock, "Planet");
         m_Entity.ShowEntity<Recorder>(-2, Ship, "Effect");
-        m_Entity.HideAllLoadingEntities();
+        m_Entity.CancelAllEntityLoads();
         Assert.False(m_Entity.IsLoadingEntity(-1));
 
         Frames(5);
@@ -357,8 +357,8 @@ public sealed class EntityServiceTests : IDisposable
         m_Entity.ShowEntity<ShortLived>(-1, Rock, "Effect");
         m_Entity.ShowEntity<ShortLived>(-2, Ship, "Effect");
         Frames(2);
-        var a = (ShortLived)m_Entity.GetEntity(-1)!.Logic;
-        var b = (ShortLived)m_Entity.GetEntity(-2)!.Logic;
+        var a = (ShortLived)m_Entity.GetEntity(-1)!.Controller;
+        var b = (ShortLived)m_Entity.GetEntity(-2)!.Controller;
 
         m_Rig.World.Clock.TimeScale = 2f;
         Frames(10);
@@ -388,7 +388,7 @@ public sealed class EntityServiceTests : IDisposable
         Assert.Equal(["AttachTo -1", "Attached -2"], s_Calls);
         s_Calls.Clear();
 
-        m_Entity.HideAllLoadedEntities();
+        m_Entity.HideAllEntities();
 
         Assert.Equal(["DetachFrom -1", "Detached -2", "Hide -2 False", "Recycle", "Hide -1 False", "Recycle"], s_Calls);
         Assert.Same(child.EntityGroup.Node, child.Node.Parent);

@@ -24,14 +24,14 @@ public sealed class LocalizationServiceTests : IDisposable
     [Fact]
     public void Raw_strings_refuse_empty_and_duplicate_keys_and_keep_the_first_value()
     {
-        Assert.True(m_L10n.AddRawString("Game.Title", "星球破坏者"));
-        Assert.False(m_L10n.AddRawString("Game.Title", "other"));
-        Assert.False(m_L10n.AddRawString("", "empty key"));
-        Assert.False(m_L10n.AddRawString(null!, "no key"));
-        Assert.True(m_L10n.AddRawString("Empty.Value", ""));
+        Assert.True(m_L10n.AddString("Game.Title", "星球破坏者"));
+        Assert.False(m_L10n.AddString("Game.Title", "other"));
+        Assert.False(m_L10n.AddString("", "empty key"));
+        Assert.False(m_L10n.AddString(null!, "no key"));
+        Assert.True(m_L10n.AddString("Empty.Value", ""));
 
-        Assert.True(m_L10n.HasRawString("Game.Title"));
-        Assert.False(m_L10n.HasRawString("game.title"));
+        Assert.True(m_L10n.HasString("Game.Title"));
+        Assert.False(m_L10n.HasString("game.title"));
         Assert.Equal("星球破坏者", m_L10n.GetString("Game.Title"));
         Assert.Equal("", m_L10n.GetString("Empty.Value"));
         Assert.Equal(2, m_L10n.DictionaryCount);
@@ -40,8 +40,8 @@ public sealed class LocalizationServiceTests : IDisposable
     [Fact]
     public void Arguments_fill_the_numbered_places_and_a_missing_key_or_bad_format_shows_instead_of_failing()
     {
-        m_L10n.AddRawString("Hp", "{0}/{1} ({2}%)");
-        m_L10n.AddRawString("Broken", "{0} of {");
+        m_L10n.AddString("Hp", "{0}/{1} ({2}%)");
+        m_L10n.AddString("Broken", "{0} of {");
 
         Assert.Equal("5/10 (50%)", m_L10n.GetString("Hp", 5, 10, 50));
         Assert.Equal("1.5/x (y%)", m_L10n.GetString("Hp", [1.5f, "x", "y"]));
@@ -59,15 +59,15 @@ public sealed class LocalizationServiceTests : IDisposable
         Assert.Equal(Language.Korean, m_L10n.Language);
         Assert.Equal(Language.French, m_L10n.SystemLanguage);
 
-        Assert.False(m_L10n.ParseData("<Dictionaries/>"));
+        Assert.False(m_L10n.ParseDictionary("<Dictionaries/>"));
 
         var helper = new PairHelper(m_L10n);
-        m_L10n.SetLocalizationHelper(helper);
-        Assert.True(m_L10n.ParseData("A=1;B=2", "user"));
+        m_L10n.SetDictionaryParser(helper);
+        Assert.True(m_L10n.ParseDictionary("A=1;B=2", "user"));
         Assert.Equal("user", helper.LastUserData);
         Assert.Equal("2", m_L10n.GetString("B"));
-        Assert.False(m_L10n.ParseData("A=again"));
-        Assert.False(m_L10n.ParseData("throw"));
+        Assert.False(m_L10n.ParseDictionary("A=again"));
+        Assert.False(m_L10n.ParseDictionary("throw"));
         Assert.True(m_Rig.Log.ContainsPart("Can not parse dictionary data with exception"));
     }
 
@@ -101,7 +101,7 @@ public sealed class LocalizationServiceTests : IDisposable
             foreach (var pair in text.Split(';'))
             {
                 var cut = pair.IndexOf('=');
-                if (!owner.AddRawString(pair[..cut], pair[(cut + 1)..]))
+                if (!owner.AddString(pair[..cut], pair[(cut + 1)..]))
                 {
                     return false;
                 }

@@ -25,22 +25,22 @@ public sealed class ObjectPoolServiceTests : IDisposable
         var a2 = new Thing("a2");
         var a3 = new Thing("a3");
         var b1 = new Thing("b1");
-        pool.Register(a1, "A", spawned: true);
-        pool.Register(a2, "A", spawned: true);
-        pool.Register(a3, "A", spawned: true);
-        pool.Register(b1, "B", spawned: false);
+        pool.Register(a1, "A", inUse: true);
+        pool.Register(a2, "A", inUse: true);
+        pool.Register(a3, "A", inUse: true);
+        pool.Register(b1, "B", inUse: false);
 
-        Assert.Null(pool.Spawn("C"));
-        Assert.Same(b1, pool.Spawn("B"));
-        Assert.False(pool.CanSpawn("A"));
-        Assert.True(pool.Unspawn(a1));
-        Assert.True(pool.Unspawn(a2));
-        Assert.True(pool.Unspawn(a3));
-        Assert.False(pool.Unspawn(a3));
+        Assert.Null(pool.Take("C"));
+        Assert.Same(b1, pool.Take("B"));
+        Assert.False(pool.CanTake("A"));
+        Assert.True(pool.Return(a1));
+        Assert.True(pool.Return(a2));
+        Assert.True(pool.Return(a3));
+        Assert.False(pool.Return(a3));
 
         Assert.Equal(["a3"], released);
-        Assert.Same(a2, pool.Spawn("A"));
-        Assert.Throws<FrameworkException>(() => pool.Register(a1, "A", spawned: false));
+        Assert.Same(a2, pool.Take("A"));
+        Assert.Throws<FrameworkException>(() => pool.Register(a1, "A", inUse: false));
         Assert.Same(pool, pools.GetPool<Thing>("Entity"));
 
         Assert.True(pools.DestroyPool<Thing>("Entity"));

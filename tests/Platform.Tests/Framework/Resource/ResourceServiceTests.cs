@@ -29,12 +29,12 @@ public sealed class ResourceServiceTests : IDisposable
         r.LoadText("Assets/a.txt", -5, m_Callbacks, "p-5");
 
         Assert.Empty(m_Done);
-        Assert.Equal(5, r.LoadingAssetCount);
+        Assert.Equal(5, r.QueuedLoadCount);
 
         m_Rig.H.Frame();
 
         Assert.Equal(["ok p100-first A", "ok p100-second A", "ok p50 A", "ok p0 A", "ok p-5 A"], m_Done);
-        Assert.Equal(0, r.LoadingAssetCount);
+        Assert.Equal(0, r.QueuedLoadCount);
     }
 
     [Fact]
@@ -123,29 +123,29 @@ public sealed class ResourceServiceTests : IDisposable
         Assert.Equal(1, r.FinishBuiltLoads(callbacks));
         Assert.Equal(["layout form"], mine);
         Assert.Empty(m_Done);
-        Assert.Equal(4, r.LoadingAssetCount);
+        Assert.Equal(4, r.QueuedLoadCount);
 
         m_Rig.H.Frame();
         Assert.Equal(["layout form", "file A", "asked by the callback form"], mine);
         Assert.Equal(["ok other caller form"], m_Done);
-        Assert.Equal(0, r.LoadingAssetCount);
+        Assert.Equal(0, r.QueuedLoadCount);
     }
 
     [Fact]
     public void Init_resources_calls_back_in_a_later_update_and_the_variant_is_kept()
     {
         var calls = 0;
-        m_Rig.Resource.InitResources(() => calls++);
+        m_Rig.Resource.PrepareResources(() => calls++);
         Assert.Equal(0, calls);
-        Assert.False(m_Rig.Resource.ResourcesInitialized);
+        Assert.False(m_Rig.Resource.ResourcesPrepared);
 
         m_Rig.H.Frames(2);
 
         Assert.Equal(1, calls);
-        Assert.True(m_Rig.Resource.ResourcesInitialized);
+        Assert.True(m_Rig.Resource.ResourcesPrepared);
 
-        Assert.Null(m_Rig.Resource.CurrentVariant);
-        m_Rig.Resource.SetCurrentVariant("en-us");
-        Assert.Equal("en-us", m_Rig.Resource.CurrentVariant);
+        Assert.Null(m_Rig.Resource.Variant);
+        m_Rig.Resource.SetVariant("en-us");
+        Assert.Equal("en-us", m_Rig.Resource.Variant);
     }
 }

@@ -56,7 +56,7 @@ public sealed class SceneServiceTests : IDisposable
     private void LoadMenuNow()
     {
         m_Scene.LoadScene(Menu);
-        m_Rig.H.WaitUntil(() => m_Scene.SceneIsLoaded(Menu), "the menu scene", 20);
+        m_Rig.H.WaitUntil(() => m_Scene.IsSceneLoaded(Menu), "the menu scene", 20);
         m_Rig.H.Frame();
         m_Events.Clear();
     }
@@ -65,13 +65,13 @@ public sealed class SceneServiceTests : IDisposable
     public void A_load_reports_its_dependency_and_start_then_builds_the_scene_in_the_next_frame()
     {
         m_Scene.LoadScene(Menu, 0, "proc");
-        Assert.True(m_Scene.SceneIsLoading(Menu));
-        Assert.False(m_Scene.SceneIsLoaded(Menu));
+        Assert.True(m_Scene.IsSceneLoading(Menu));
+        Assert.False(m_Scene.IsSceneLoaded(Menu));
 
         m_Rig.H.Frame();
         Assert.Equal([$"dependency {Menu} {Menu} 1/1", $"update {Menu} 0.00 proc"], m_Events);
         Assert.Equal(0, m_MenuBuilds);
-        Assert.True(m_Scene.SceneIsLoading(Menu));
+        Assert.True(m_Scene.IsSceneLoading(Menu));
 
         m_Rig.H.Frame();
         Assert.Equal([
@@ -80,8 +80,8 @@ public sealed class SceneServiceTests : IDisposable
             $"update {Menu} 0.90 proc",
             $"success {Menu} proc built=1",
         ], m_Events);
-        Assert.False(m_Scene.SceneIsLoading(Menu));
-        Assert.Equal([Menu], m_Scene.GetLoadedSceneAssetNames());
+        Assert.False(m_Scene.IsSceneLoading(Menu));
+        Assert.Equal([Menu], m_Scene.GetLoadedScenes());
         var scene = m_Scene.GetScene(Menu)!;
         Assert.Same(scene, m_Rig.World.ActiveScene);
         Assert.NotNull(scene.FindRoot("Menu Canvas")?.Find("Title"));
@@ -94,10 +94,10 @@ public sealed class SceneServiceTests : IDisposable
         asker.Load = () => m_Scene.LoadScene(Menu, 0, "proc");
 
         m_Rig.H.Frame();
-        Assert.True(m_Scene.SceneIsLoading(Menu));
+        Assert.True(m_Scene.IsSceneLoading(Menu));
         Assert.Equal(0, m_MenuBuilds);
         Assert.Empty(m_Events);
-        Assert.Equal(1, m_Rig.Resource.LoadingAssetCount);
+        Assert.Equal(1, m_Rig.Resource.QueuedLoadCount);
 
         m_Rig.H.Frame();
         Assert.Equal([
@@ -106,7 +106,7 @@ public sealed class SceneServiceTests : IDisposable
             $"update {Menu} 0.90 proc",
             $"success {Menu} proc built=1",
         ], m_Events);
-        Assert.True(m_Scene.SceneIsLoaded(Menu));
+        Assert.True(m_Scene.IsSceneLoaded(Menu));
     }
 
     /// <summary>Asks for something in its update, before the scene service's, as a procedure does.</summary>
@@ -114,9 +114,9 @@ public sealed class SceneServiceTests : IDisposable
     {
         public Action? Load;
 
-        public override int UpdatePriority => 20;
+        public override int TickOrder => 20;
 
-        public override void FrameworkUpdate(float elapseSeconds, float realElapseSeconds)
+        public override void Tick(float elapseSeconds, float realElapseSeconds)
         {
             Load?.Invoke();
             Load = null;
@@ -135,9 +135,9 @@ public sealed class SceneServiceTests : IDisposable
         Assert.StartsWith($"failure {asset} proc: ", failure, StringComparison.Ordinal);
         Assert.Contains(named, failure, StringComparison.Ordinal);
         Assert.DoesNotContain(m_Events, e => e.StartsWith("success", StringComparison.Ordinal));
-        Assert.False(m_Scene.SceneIsLoading(asset));
-        Assert.False(m_Scene.SceneIsLoaded(asset));
-        Assert.Empty(m_Scene.GetLoadedSceneAssetNames());
+        Assert.False(m_Scene.IsSceneLoading(asset));
+        Assert.False(m_Scene.IsSceneLoaded(asset));
+        Assert.Empty(m_Scene.GetLoadedScenes());
         Assert.DoesNotContain(m_Rig.World.Scenes, s => s.Name == "Battle");
     }
 
@@ -163,17 +163,17 @@ public sealed class SceneServiceTests : IDisposable
         var camera = scene.FindRoot("Menu Camera")!;
 
         m_Scene.UnloadScene(Menu);
-        Assert.True(m_Scene.SceneIsUnloading(Menu));
-        Assert.False(m_Scene.SceneIsLoaded(Menu));
-        Assert.Empty(m_Scene.GetLoadedSceneAssetNames());
+        Assert.True(m_Scene.IsSceneUnloading(Menu));
+        Assert.False(m_Scene.IsSceneLoaded(Menu));
+        Assert.Empty(m_Scene.GetLoadedScenes());
         m_Scene.LoadScene(Menu);
 
         m_Rig.H.Frame();
         Assert.True(camera.IsDestroyed);
         Assert.False(scene.IsLoaded);
-        Assert.False(m_Scene.SceneIsUnloading(Menu));
+        Assert.False(m_Scene.IsSceneUnloading(Menu));
 
-        m_Rig.H.WaitUntil(() => m_Scene.SceneIsLoaded(Menu), "the menu again", 20);
+        m_Rig.H.WaitUntil(() => m_Scene.IsSceneLoaded(Menu), "the menu again", 20);
         Assert.Equal(2, m_MenuBuilds);
         Assert.NotSame(scene, m_Scene.GetScene(Menu));
         Assert.Contains($"unloaded {Menu}", m_Events);
@@ -188,8 +188,8 @@ public sealed class SceneServiceTests : IDisposable
         m_Rig.H.Frames(8);
 
         Assert.Equal(0, m_MenuBuilds);
-        Assert.False(m_Scene.SceneIsLoading(Menu));
-        Assert.False(m_Scene.SceneIsLoaded(Menu));
+        Assert.False(m_Scene.IsSceneLoading(Menu));
+        Assert.False(m_Scene.IsSceneLoaded(Menu));
         Assert.DoesNotContain(m_Events, e => e.StartsWith("success", StringComparison.Ordinal));
     }
 

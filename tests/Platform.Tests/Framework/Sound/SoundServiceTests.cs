@@ -31,7 +31,7 @@ public sealed class SoundServiceTests : IDisposable
         m_Failed = m_Rig.Record(SoundPlayFailed.EventId, e =>
         {
             var f = (SoundPlayFailed)e;
-            return (f.SerialId, f.ErrorCode, f.ErrorMessage);
+            return (f.SerialId, f.Reason, f.ErrorMessage);
         });
         m_Played = m_Rig.Record(SoundPlayed.EventId, e => ((SoundPlayed)e).SerialId);
     }
@@ -43,7 +43,7 @@ public sealed class SoundServiceTests : IDisposable
     private int PlayNow(string asset, string group, SoundOptions parameters)
     {
         var serial = m_Sound.PlaySound(asset, group, 30, parameters);
-        m_Rig.H.WaitUntil(() => !m_Sound.IsLoadingSound(serial), "the clip to load", 10);
+        m_Rig.H.WaitUntil(() => !m_Sound.IsSoundLoading(serial), "the clip to load", 10);
         m_Rig.H.Frame();
         return serial;
     }
@@ -67,14 +67,14 @@ public sealed class SoundServiceTests : IDisposable
 
         for (var i = 0; i < playing.Length; i++)
         {
-            Assert.Equal(i != replaced, m_Sound.IsPlayingSound(playing[i]));
+            Assert.Equal(i != replaced, m_Sound.IsSoundPlaying(playing[i]));
         }
 
-        Assert.Equal(replaced >= 0, m_Sound.IsPlayingSound(next));
+        Assert.Equal(replaced >= 0, m_Sound.IsSoundPlaying(next));
         if (replaced < 0)
         {
             var failure = Assert.Single(m_Failed);
-            Assert.Equal((next, SoundFailure.IgnoredDueToLowPriority), (failure.SerialId, failure.Code));
+            Assert.Equal((next, SoundFailure.OutRankedByPlaying), (failure.SerialId, failure.Code));
         }
         else
         {
@@ -86,7 +86,7 @@ public sealed class SoundServiceTests : IDisposable
     [Fact]
     public void Stopping_with_a_fade_lowers_the_volume_in_real_time_even_while_the_game_is_paused()
     {
-        var serial = PlayNow(Theme, "Music", new SoundOptions { Loop = true, VolumeInSoundGroup = 0.8f });
+        var serial = PlayNow(Theme, "Music", new SoundOptions { Loop = true, Volume = 0.8f });
         var voice = Device.LastVoice!;
         Assert.Equal(0.8f, voice.Volume, 3);
 
@@ -95,12 +95,12 @@ public sealed class SoundServiceTests : IDisposable
         m_Rig.H.Seconds(0.5f);
         Assert.InRange(voice.Volume, 0.3f, 0.5f);
         Assert.True(voice.IsPlaying);
-        Assert.True(m_Sound.IsPlayingSound(serial));
+        Assert.True(m_Sound.IsSoundPlaying(serial));
 
         m_Rig.H.Seconds(0.6f);
         Assert.False(voice.IsPlaying);
         Assert.True(voice.Stopped);
-        Assert.False(m_Sound.IsPlayingSound(serial));
+        Assert.False(m_Sound.IsSoundPlaying(serial));
         Assert.False(m_Sound.StopSound(serial, 1f));
     }
 
@@ -122,7 +122,7 @@ public sealed class SoundServiceTests : IDisposable
     {
         var group = m_Sound.GetSoundGroup("Music")!;
         group.Volume = 0.6f;
-        PlayNow(Theme, "Music", new SoundOptions { VolumeInSoundGroup = 0.5f });
+        PlayNow(Theme, "Music", new SoundOptions { Volume = 0.5f });
         var voice = Device.LastVoice!;
         Assert.Equal(0.3f, voice.Volume, 3);
         Assert.False(voice.Muted);
@@ -138,7 +138,7 @@ public sealed class SoundServiceTests : IDisposable
         Assert.False(voice.Muted);
 
         // A sound that mutes itself in its group stays muted when the group is not.
-        PlayNow(Theme, "Music", new SoundOptions { MuteInSoundGroup = true });
+        PlayNow(Theme, "Music", new SoundOptions { Muted = true });
         Assert.True(Device.LastVoice!.Muted);
     }
 
@@ -147,10 +147,10 @@ public sealed class SoundServiceTests : IDisposable
     {
         var boom = PlayNow(Boom, "Music", Priority(0));
         m_Rig.H.Seconds(0.6f);
-        Assert.False(m_Sound.IsPlayingSound(boom));
+        Assert.False(m_Sound.IsSoundPlaying(boom));
 
         var theme = PlayNow(Theme, "Music", Priority(200));
-        Assert.True(m_Sound.IsPlayingSound(theme));
+        Assert.True(m_Sound.IsSoundPlaying(theme));
         Assert.Empty(m_Failed);
     }
 
@@ -161,13 +161,13 @@ public sealed class SoundServiceTests : IDisposable
         var a = m_Sound.PlaySound(Click, "Sound");
         var b = m_Sound.PlaySound(Boom, "Sound");
         var c = m_Sound.PlaySound(Theme, "Music");
-        Assert.True(m_Sound.IsLoadingSound(a));
+        Assert.True(m_Sound.IsSoundLoading(a));
 
         Assert.True(m_Sound.StopSound(a));
-        Assert.False(m_Sound.IsLoadingSound(a));
-        m_Sound.StopAllLoadingSounds();
-        Assert.False(m_Sound.IsLoadingSound(b));
-        Assert.False(m_Sound.IsLoadingSound(c));
+        Assert.False(m_Sound.IsSoundLoading(a));
+        m_Sound.CancelAllSoundLoads();
+        Assert.False(m_Sound.IsSoundLoading(b));
+        Assert.False(m_Sound.IsSoundLoading(c));
 
         m_Rig.H.Frames(4);
         Assert.Empty(Device.Voices);
@@ -182,16 +182,16 @@ public sealed class SoundServiceTests : IDisposable
         var a = PlayNow(Theme, "Music", new SoundOptions { Loop = true });
         var b = PlayNow(Click, "Sound", new SoundOptions());
 
-        m_Sound.StopAllLoadedSounds();
+        m_Sound.StopAllSounds();
 
-        Assert.False(m_Sound.IsPlayingSound(a));
-        Assert.False(m_Sound.IsPlayingSound(b));
+        Assert.False(m_Sound.IsSoundPlaying(a));
+        Assert.False(m_Sound.IsSoundPlaying(b));
         Assert.DoesNotContain(Device.Voices, v => v.IsPlaying);
     }
 
     [Theory]
-    [InlineData("Assets/Test/Sounds/none.mp3", "Music", SoundFailure.LoadAssetFailure, "Assets/Test/Sounds/none.mp3")]
-    [InlineData(Click, "Voices", SoundFailure.SoundGroupNotExist, "Voices")]
+    [InlineData("Assets/Test/Sounds/none.mp3", "Music", SoundFailure.AssetNotLoaded, "Assets/Test/Sounds/none.mp3")]
+    [InlineData(Click, "Voices", SoundFailure.NoSuchGroup, "Voices")]
     public void A_sound_that_cannot_play_fires_the_failure_event(string asset, string group, SoundFailure code, string named)
     {
         var serial = m_Sound.PlaySound(asset, group, 30, null, null, "me");
@@ -201,7 +201,7 @@ public sealed class SoundServiceTests : IDisposable
         Assert.Equal((serial, code), (failure.SerialId, failure.Code));
         Assert.Contains(named, failure.Error, StringComparison.Ordinal);
         Assert.Empty(Device.Voices);
-        Assert.False(m_Sound.IsLoadingSound(serial));
+        Assert.False(m_Sound.IsSoundLoading(serial));
     }
 
     [Theory]
@@ -217,7 +217,7 @@ public sealed class SoundServiceTests : IDisposable
         Assert.Empty(Device.Voices);
 
         var serial = m_Sound.PlaySound(Boom, "Sound", 30, null, null, "me");
-        Assert.True(m_Sound.IsLoadingSound(serial));
+        Assert.True(m_Sound.IsSoundLoading(serial));
         Assert.Empty(Device.Voices);
         if (stopFirst)
         {
@@ -225,7 +225,7 @@ public sealed class SoundServiceTests : IDisposable
         }
 
         m_Rig.H.Frame();
-        Assert.Equal(!stopFirst, m_Sound.IsPlayingSound(serial));
+        Assert.Equal(!stopFirst, m_Sound.IsSoundPlaying(serial));
         Assert.Equal(stopFirst ? 0 : 1, Device.PlayCount(Boom));
         m_Rig.H.Frame();
         Assert.Equal(stopFirst ? [] : [serial], m_Played);
@@ -243,7 +243,7 @@ public sealed class SoundServiceTests : IDisposable
 
         var serial = m_Sound.PlaySound(missing, "Music");
         m_Rig.H.Frames(3);
-        Assert.Equal((serial, SoundFailure.LoadAssetFailure), (Assert.Single(m_Failed).SerialId, Assert.Single(m_Failed).Code));
+        Assert.Equal((serial, SoundFailure.AssetNotLoaded), (Assert.Single(m_Failed).SerialId, Assert.Single(m_Failed).Code));
     }
 
     [Fact]
@@ -260,7 +260,7 @@ public sealed class SoundServiceTests : IDisposable
             var serial = sound.PlaySound("Assets/Sfx/beep.mp3", "Sound");
             rig.H.Frames(2);
 
-            Assert.True(sound.IsPlayingSound(serial));
+            Assert.True(sound.IsSoundPlaying(serial));
             var device = (HeadlessAudioDevice)AudioSystem.Of(rig.World).Device;
             Assert.Equal("Assets/Sfx/beep.mp3", device.LastVoice!.ClipPath);
         }

@@ -23,25 +23,25 @@ public sealed class UiServiceTests : IDisposable
     {
         s_Calls.Clear();
         m_UI = m_Rig.Add<UiService>();
-        m_UI.AddUIGroup("Main", 1);
-        m_UI.AddUIGroup("Popup", 2);
+        m_UI.AddGroup("Main", 1);
+        m_UI.AddGroup("Popup", 2);
         Register(Menu, "Menu");
         Register(Popup, "Popup");
         Register(Blocker, "Blocker");
         m_Opened = m_Rig.Record(FormOpened.EventId, e =>
         {
             var s = (FormOpened)e;
-            return (s.UIForm.SerialId, s.UIForm.UIFormAssetName, s.UserData);
+            return (s.UIForm.SerialId, s.UIForm.FormAssetName, s.UserData);
         });
         m_Failed = m_Rig.Record(FormOpenFailed.EventId, e =>
         {
             var f = (FormOpenFailed)e;
-            return (f.SerialId, f.UIFormAssetName, f.UIGroupName, f.PauseCoveredUIForm, f.ErrorMessage, f.UserData);
+            return (f.SerialId, f.FormAssetName, f.UIGroupName, f.PauseCoveredUIForm, f.ErrorMessage, f.UserData);
         });
         m_Closed = m_Rig.Record(FormClosed.EventId, e =>
         {
             var c = (FormClosed)e;
-            return (c.SerialId, c.UIFormAssetName);
+            return (c.SerialId, c.FormAssetName);
         });
     }
 
@@ -147,14 +147,14 @@ public sealed class UiServiceTests : IDisposable
         return m_UI.GetUIForm(serial)!;
     }
 
-    private static RecordingForm LogicOf(UIForm form) => (RecordingForm)form.Logic;
+    private static RecordingForm LogicOf(UIForm form) => (RecordingForm)form.Controller;
 
     [Fact]
     public void A_new_form_opens_later_and_a_closed_one_is_reused_inside_the_open_call()
     {
         var serial = m_UI.OpenUIForm(Menu, "Main", 50, false, "first");
-        Assert.True(m_UI.IsLoadingUIForm(serial));
-        Assert.True(m_UI.IsLoadingUIForm(Menu));
+        Assert.True(m_UI.IsFormLoading(serial));
+        Assert.True(m_UI.IsFormLoading(Menu));
         Assert.False(m_UI.HasUIForm(Menu));
         Assert.Empty(s_Calls);
 
@@ -163,7 +163,7 @@ public sealed class UiServiceTests : IDisposable
         Assert.Equal(["Menu.Init", "Menu.Open first"], s_Calls);
         Assert.Equal((serial, Menu, (object?)"first"), Assert.Single(m_Opened));
         Assert.True(form.Node.ActiveSelf);
-        Assert.Same(m_UI.GetUIGroup("Main")!.Node, form.Node.Parent);
+        Assert.Same(m_UI.GetGroup("Main")!.Node, form.Node.Parent);
 
         m_UI.CloseUIForm(form, "closing");
         Assert.False(form.Node.ActiveSelf);
@@ -193,17 +193,17 @@ public sealed class UiServiceTests : IDisposable
 
         Assert.Equal([1, 2, 3], new[] { a, b, c }.Select(f => LogicOf(f).LastDepthInGroup));
         Assert.All(new[] { a, b, c }, f => Assert.Equal(2, LogicOf(f).LastGroupDepth));
-        Assert.Same(c, m_UI.GetUIGroup("Popup")!.CurrentUIForm);
+        Assert.Same(c, m_UI.GetGroup("Popup")!.CurrentForm);
 
         m_UI.CloseUIForm(b);
         Assert.Equal([1, 2], new[] { a, c }.Select(f => LogicOf(f).LastDepthInGroup));
 
         s_Calls.Clear();
-        m_UI.RefocusUIForm(a, "back");
+        m_UI.RefocusForm(a, "back");
         Assert.Equal([2, 1], new[] { a, c }.Select(f => LogicOf(f).LastDepthInGroup));
         Assert.Equal(["Menu.Reveal", "Blocker.Cover", "Menu.Refocus back"], s_Calls);
 
-        m_UI.GetUIGroup("Popup")!.Depth = 5;
+        m_UI.GetGroup("Popup")!.Depth = 5;
         Assert.All(new[] { a, c }, f => Assert.Equal(5, LogicOf(f).LastGroupDepth));
         Assert.Equal([2, 1], new[] { a, c }.Select(f => LogicOf(f).LastDepthInGroup));
     }
@@ -271,7 +271,7 @@ public sealed class UiServiceTests : IDisposable
         Assert.Equal((serial, asset, group, true, "who"), (failure.SerialId, failure.Asset, failure.Group, failure.Pause, failure.UserData));
         Assert.Contains(named, failure.Error, StringComparison.Ordinal);
         Assert.True(m_Rig.H.Log.ContainsPart(asset, LogLevel.Error));
-        Assert.False(m_UI.IsLoadingUIForm(serial));
+        Assert.False(m_UI.IsFormLoading(serial));
         Assert.False(m_UI.HasUIForm(serial));
         Assert.Empty(m_Opened);
 
@@ -285,7 +285,7 @@ public sealed class UiServiceTests : IDisposable
         var serial = m_UI.OpenUIForm(Menu, "Main");
         var kept = m_UI.OpenUIForm(Popup, "Main");
         m_UI.CloseUIForm(serial);
-        Assert.False(m_UI.IsLoadingUIForm(serial));
+        Assert.False(m_UI.IsFormLoading(serial));
 
         m_Rig.H.Frames(4);
         Assert.False(m_UI.HasUIForm(Menu));
@@ -313,14 +313,14 @@ public sealed class UiServiceTests : IDisposable
     public void The_configured_group_helper_is_put_on_each_group_and_told_its_depth()
     {
         m_UI.GroupDepthType = typeof(CountingHelper);
-        m_UI.AddUIGroup("Tip", 3);
-        var group = m_UI.GetUIGroup("Tip")!;
-        var helper = Assert.IsType<CountingHelper>(group.Helper);
+        m_UI.AddGroup("Tip", 3);
+        var group = m_UI.GetGroup("Tip")!;
+        var helper = Assert.IsType<CountingHelper>(group.DepthReceiver);
         Assert.Same(helper, group.Node.Get<CountingHelper>());
         group.Depth = 7;
         Assert.Equal([3, 7], helper.Depths);
 
         Assert.Throws<ArgumentException>(() => m_UI.GroupDepthType = typeof(string));
-        Assert.False(m_UI.AddUIGroup("Tip", 4));
+        Assert.False(m_UI.AddGroup("Tip", 4));
     }
 }
