@@ -22,5 +22,5 @@ internal static class ContentServices
     public static LocalizationService Localization => Require<LocalizationService>();
 
     private static T Require<T>() where T : class =>
-        FrameworkRoot.Get<T>() ?? throw new FrameworkException(typeof(T).Name + " is invalid.");
+        FrameworkRoot.Get<T>() ?? throw new FrameworkException($"The services have no {typeof(T).Name}.");
 }

@@ -144,5 +144,5 @@ public sealed class GameEntry : Behaviour
     }
 
     private static T Require<T>() where T : Service =>
-        FrameworkRoot.Get<T>() ?? throw new FrameworkException($"Can not find the framework component '{typeof(T).Name}'.");
+        FrameworkRoot.Get<T>() ?? throw new FrameworkException($"The services have no {typeof(T).Name}.");
 }

@@ -3,7 +3,7 @@ using Planetbreak.Platform.Core;
 namespace Planetbreak.Platform.Framework;
 
 /// <summary>
-/// The framework's component registry. Services register when they wake on the root node
+/// The registry of the framework services. Services register when they wake on the root node
 /// (named <see cref="RootName"/>, kept across scenes) and are found here by type.
 /// </summary>
 public static class FrameworkRoot
@@ -19,24 +19,24 @@ public static class FrameworkRoot
     /// <summary>Set while <see cref="ShutdownAll"/> runs, so forms may skip their fades.</summary>
     public static bool IsShuttingDown => s_ShuttingDown;
 
-    internal static void Register(Service component)
+    internal static void Register(Service service)
     {
-        if (s_Services.Contains(component))
+        if (s_Services.Contains(service))
         {
             return;
         }
 
         // Keep the list in update order; equal priorities stay in registration order.
         var i = s_Services.Count;
-        while (i > 0 && s_Services[i - 1].TickOrder > component.TickOrder)
+        while (i > 0 && s_Services[i - 1].TickOrder > service.TickOrder)
         {
             i--;
         }
 
-        s_Services.Insert(i, component);
+        s_Services.Insert(i, service);
     }
 
-    internal static void Unregister(Service component) => s_Services.Remove(component);
+    internal static void Unregister(Service service) => s_Services.Remove(service);
 
     public static T? Get<T>() where T : class
     {

@@ -10,22 +10,22 @@ public sealed class FrameworkUpdater : IFrameStep
     {
         var elapse = world.Clock.DeltaTime;
         var real = world.Clock.UnscaledDeltaTime;
-        var components = FrameworkRoot.Services;
-        for (var i = 0; i < components.Count; i++)
+        var services = FrameworkRoot.Services;
+        for (var i = 0; i < services.Count; i++)
         {
-            var c = components[i];
-            if (!c.IsActiveAndEnabled)
+            var service = services[i];
+            if (!service.IsActiveAndEnabled)
             {
                 continue;
             }
 
             try
             {
-                c.Tick(elapse, real);
+                service.Tick(elapse, real);
             }
             catch (Exception ex)
             {
-                Log.Engine.Error($"{c.GetType().Name} update failed: {ex}");
+                Log.Engine.Error($"{service.GetType().Name} tick failed: {ex}");
             }
         }
     }

@@ -114,7 +114,7 @@ public sealed class FormBaseTests : IDisposable
         Assert.Equal(1, form.Closes);
         m_Game.Seconds(0.5f);
         Assert.Equal(1, form.Closes);
-        Assert.DoesNotContain(m_Game.Log.Entries, e => e.Level >= LogLevel.Warning && e.Message.Contains("Can not find UI form", StringComparison.Ordinal));
+        Assert.DoesNotContain(m_Game.Log.Entries, e => e.Level >= LogLevel.Warning && e.Message.Contains("There is no UI form", StringComparison.Ordinal));
     }
 
     [Fact]

@@ -32,7 +32,7 @@ public sealed class RepeatedRunsTests
 
         Assert.Equal(baseline, Snapshot(game));
         // The forms are not built yet; any other error is a fault of the round trips.
-        Assert.DoesNotContain(game.Log.Entries, e => e.Level == LogLevel.Error && !e.Message.StartsWith("Open UI form failure", StringComparison.Ordinal));
+        Assert.DoesNotContain(game.Log.Entries, e => e.Level == LogLevel.Error && !(e.Message.StartsWith("Form '", StringComparison.Ordinal) && e.Message.Contains("could not be opened", StringComparison.Ordinal)));
     }
 
     private static string Snapshot(GameFixture game)

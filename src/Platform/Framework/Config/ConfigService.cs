@@ -21,7 +21,7 @@ public sealed class ConfigService : Service
     /// <summary>Queues the config asset; a load event follows in a later update.</summary>
     public void LoadConfigAsset(string configAssetName, int priority, object? userData = null)
     {
-        var resource = FrameworkRoot.Get<ResourceService>() ?? throw new FrameworkException("Resource component is invalid.");
+        var resource = FrameworkRoot.Get<ResourceService>() ?? throw new FrameworkException("The resource service is missing.");
         m_Callbacks ??= new AssetLoadHandlers(OnAssetLoaded, OnAssetFailed);
         resource.LoadText(configAssetName, priority, m_Callbacks, userData);
     }

@@ -87,7 +87,7 @@ public sealed class DataNodeService : Service
             var separator = span[i] is '.' or '/';
             if (separator && (i == 0 || i == span.Length - 1 || span[i - 1] is '.' or '/'))
             {
-                throw new FrameworkException(string.Format(CultureInfo.InvariantCulture, "Data node path '{0}' is invalid.", path));
+                throw new FrameworkException(string.Format(CultureInfo.InvariantCulture, "Data node path '{0}' has an empty segment.", path));
             }
         }
 
@@ -118,5 +118,5 @@ public sealed class DataNodeService : Service
     }
 
     private static FrameworkException Missing(string path) =>
-        new(string.Format(CultureInfo.InvariantCulture, "Data node '{0}' does not exist.", path));
+        new(string.Format(CultureInfo.InvariantCulture, "There is no data node '{0}'.", path));
 }

@@ -94,7 +94,7 @@ public sealed class DataTreeNode
 
         if (m_Value == null)
         {
-            throw new FrameworkException(string.Format(CultureInfo.InvariantCulture, "Data node '{0}' has no data.", FullName));
+            throw new FrameworkException(string.Format(CultureInfo.InvariantCulture, "Data node '{0}' holds no value.", FullName));
         }
 
         if (m_Value.Boxed is T assignable)

@@ -61,7 +61,7 @@ public static class DataTableBuilder
         ArgumentNullException.ThrowIfNull(dataRowType);
         if (!typeof(DataRow).IsAssignableFrom(dataRowType) || dataRowType.IsAbstract || dataRowType.GetConstructor(Type.EmptyTypes) == null)
         {
-            throw new FrameworkException(string.Format(CultureInfo.InvariantCulture, "Data row type '{0}' is invalid.", dataRowType.FullName));
+            throw new FrameworkException(string.Format(CultureInfo.InvariantCulture, "'{0}' is not a table row type (a concrete row with a parameterless constructor).", dataRowType.FullName));
         }
     }
 }

@@ -20,7 +20,7 @@ public sealed class DataTableService : Service
     public void LoadDataTable(Type dataRowType, string? name, string dataTableAssetName, int priority, object? userData = null)
     {
         DataTableBuilder.EnsureRowType(dataRowType);
-        var resource = FrameworkRoot.Get<ResourceService>() ?? throw new FrameworkException("Resource component is invalid.");
+        var resource = FrameworkRoot.Get<ResourceService>() ?? throw new FrameworkException("The resource service is missing.");
         m_Callbacks ??= new AssetLoadHandlers(OnAssetLoaded, OnAssetFailed);
         resource.LoadText(dataTableAssetName, priority, m_Callbacks, new LoadContext(dataRowType, name ?? string.Empty, userData));
     }
@@ -38,7 +38,7 @@ public sealed class DataTableService : Service
         if (m_Tables.ContainsKey(key))
         {
             return DataTableBuildResult.Fail(
-                string.Format(CultureInfo.InvariantCulture, "Already exist data table '{0}'.", Table.GetFullName(dataRowType, name)), 0);
+                string.Format(CultureInfo.InvariantCulture, "Table '{0}' is already loaded.", Table.GetFullName(dataRowType, name)), 0);
         }
 
         var result = DataTableBuilder.Build(dataRowType, name, text);

@@ -11,7 +11,7 @@ namespace Planetbreak.Platform.Framework.Entity;
 /// </summary>
 public abstract class EntityController : Behaviour
 {
-    /// <summary>The entity this logic runs; set before <see cref="OnInit"/>.</summary>
+    /// <summary>The entity this controller runs; set before <see cref="OnInit"/>.</summary>
     public EntityInstance Instance { get; internal set; } = null!;
 
     /// <summary>Between a show and the following hide.</summary>

@@ -7,13 +7,13 @@ namespace Planetbreak.Platform.Framework.Entity;
 
 /// <summary>
 /// The entity service: named entity groups, each with a node under the framework root; shows an
-/// entity by id, logic type, asset, group, priority and user data, never inside the call that asks
+/// entity by id, controller type, asset, group, priority and user data, never inside the call that asks
 /// for it: the first template of an asset loads through the resource queue; once a template is
 /// loaded (or preloaded), a show takes a hidden instance of the asset out of the group's pool or
 /// builds one from the template in the service's next update, and a show asked for while the
 /// service ticks its entities (a hit bursting its effect) is finished at the end of that same
 /// update, so it is seen in the frame it was asked for. Hides entities back into their group's
-/// pool; ticks every shown entity's logic once per frame.
+/// pool; ticks every shown entity's controller once per frame.
 /// </summary>
 public sealed class EntityService : Service
 {
@@ -81,43 +81,43 @@ public sealed class EntityService : Service
     /// <summary>
     /// Asks for an entity. The outcome arrives later as a <see cref="EntityShown"/>
     /// or a <see cref="EntityShowFailed"/> (an unknown group, an id already shown or
-    /// loading, a logic type that is not an entity logic, a missing or wrong template).
+    /// loading, a controller type that is not an entity controller, a missing or wrong template).
     /// </summary>
-    public void ShowEntity(int entityId, Type entityLogicType, string entityAssetName, string entityGroupName, int priority = 0, object? userData = null)
+    public void ShowEntity(int entityId, Type controllerType, string entityAssetName, string entityGroupName, int priority = 0, object? userData = null)
     {
-        if (entityLogicType == null || entityLogicType.IsAbstract || !typeof(EntityController).IsAssignableFrom(entityLogicType))
+        if (controllerType == null || controllerType.IsAbstract || !typeof(EntityController).IsAssignableFrom(controllerType))
         {
-            Fail(entityId, entityLogicType, entityAssetName, entityGroupName, $"Entity logic type '{entityLogicType?.Name}' is invalid.", userData);
+            Fail(entityId, controllerType, entityAssetName, entityGroupName, $"'{controllerType?.Name}' is not an entity controller type.", userData);
             return;
         }
 
         if (string.IsNullOrEmpty(entityAssetName))
         {
-            Fail(entityId, entityLogicType, entityAssetName ?? string.Empty, entityGroupName, "Entity asset name is invalid.", userData);
+            Fail(entityId, controllerType, entityAssetName ?? string.Empty, entityGroupName, "No entity asset was named.", userData);
             return;
         }
 
         if (entityGroupName == null || !m_Groups.TryGetValue(entityGroupName, out var group))
         {
-            Fail(entityId, entityLogicType, entityAssetName, entityGroupName ?? string.Empty, $"Entity group '{entityGroupName}' is not exist.", userData);
+            Fail(entityId, controllerType, entityAssetName, entityGroupName ?? string.Empty, $"There is no entity group '{entityGroupName}'.", userData);
             return;
         }
 
         if (m_Shown.ContainsKey(entityId))
         {
-            Fail(entityId, entityLogicType, entityAssetName, entityGroupName, $"Entity id '{entityId}' is already exist.", userData);
+            Fail(entityId, controllerType, entityAssetName, entityGroupName, $"Entity {entityId} is already shown.", userData);
             return;
         }
 
         if (m_Loading.ContainsKey(entityId))
         {
-            Fail(entityId, entityLogicType, entityAssetName, entityGroupName, $"Entity '{entityId}' is already being loaded.", userData);
+            Fail(entityId, controllerType, entityAssetName, entityGroupName, $"Entity {entityId} is still loading.", userData);
             return;
         }
 
         var request = RentRequest();
         request.EntityId = entityId;
-        request.LogicType = entityLogicType;
+        request.ControllerType = controllerType;
         request.AssetName = entityAssetName;
         request.Group = group;
         request.Priority = priority;
@@ -162,7 +162,7 @@ public sealed class EntityService : Service
         if (resource == null)
         {
             m_Preloading.Remove(entityAssetName);
-            Log.Framework.Warning($"Can not preload entity asset '{entityAssetName}': resource component is invalid.");
+            Log.Framework.Warning($"Can not preload entity asset '{entityAssetName}': the resource service is missing.");
             return;
         }
 
@@ -218,7 +218,7 @@ public sealed class EntityService : Service
 
         if (!m_Shown.TryGetValue(entityId, out var instance))
         {
-            Log.Framework.Warning($"Can not find entity '{entityId}'.");
+            Log.Framework.Warning($"There is no entity {entityId} to hide.");
             return;
         }
 
@@ -340,7 +340,7 @@ public sealed class EntityService : Service
             }
         }
 
-        // A logic may hide itself or others while we tick; those are skipped.
+        // A controller may hide itself or others while we tick; those are skipped.
         for (var i = 0; i < m_InstanceScratch.Count; i++)
         {
             var instance = m_InstanceScratch[i];
@@ -414,16 +414,16 @@ public sealed class EntityService : Service
         m_Shown.Remove(instance.Id);
         instance.EntityGroup.Shown.Remove(instance);
         instance.IsShown = false;
-        var logic = instance.Controller;
+        var controller = instance.Controller;
         try
         {
-            logic.OnHide(isShutdown, userData);
+            controller.OnHide(isShutdown, userData);
         }
         catch (Exception ex)
         {
             Report(instance, "OnHide", ex);
         }
-        logic.Available = false;
+        controller.Available = false;
         if (!instance.Node.IsDestroyed)
         {
             instance.Node.SetActive(false);
@@ -431,7 +431,7 @@ public sealed class EntityService : Service
 
         try
         {
-            logic.OnRecycle();
+            controller.OnRecycle();
         }
         catch (Exception ex)
         {
@@ -544,7 +544,7 @@ public sealed class EntityService : Service
         m_Loading.Remove(request.EntityId);
         if (asset is not Prefab prefab)
         {
-            Fail(request.EntityId, request.LogicType, request.AssetName, request.Group.Name,
+            Fail(request.EntityId, request.ControllerType, request.AssetName, request.Group.Name,
                 $"Entity asset '{request.AssetName}' is not an entity template.", request.UserData);
             ReturnRequest(request);
             return;
@@ -565,7 +565,7 @@ public sealed class EntityService : Service
         }
         catch (Exception ex)
         {
-            Fail(request.EntityId, request.LogicType, request.AssetName, request.Group.Name,
+            Fail(request.EntityId, request.ControllerType, request.AssetName, request.Group.Name,
                 $"Entity template '{request.AssetName}' could not be built: {ex.Message}", request.UserData);
             return;
         }
@@ -582,7 +582,7 @@ public sealed class EntityService : Service
         if (!request.Cancelled)
         {
             m_Loading.Remove(request.EntityId);
-            Fail(request.EntityId, request.LogicType, request.AssetName, request.Group.Name, errorMessage, request.UserData);
+            Fail(request.EntityId, request.ControllerType, request.AssetName, request.Group.Name, errorMessage, request.UserData);
         }
 
         ReturnRequest(request);
@@ -593,30 +593,30 @@ public sealed class EntityService : Service
         var userData = request.UserData;
         instance.Id = request.EntityId;
         EntityController? previous = instance.Controller;
-        var logic = previous;
-        if (logic == null || logic.GetType() != request.LogicType)
+        var controller = previous;
+        if (controller == null || controller.GetType() != request.ControllerType)
         {
-            // An instance shown with another logic type than before gets a fresh logic.
+            // An instance shown with another controller type than before gets a fresh controller.
             if (previous != null)
             {
                 instance.Node.RemoveComponent(previous);
             }
 
-            logic = (EntityController)Activator.CreateInstance(request.LogicType, true)!;
-            logic.Instance = instance;
-            instance.Node.AddComponent(logic);
-            instance.Controller = logic;
+            controller = (EntityController)Activator.CreateInstance(request.ControllerType, true)!;
+            controller.Instance = instance;
+            instance.Node.AddComponent(controller);
+            instance.Controller = controller;
         }
 
-        var isNewLogic = logic != previous;
+        var isNewController = controller != previous;
         m_Shown[instance.Id] = instance;
         instance.EntityGroup.Shown.Add(instance);
         instance.IsShown = true;
-        if (isNewLogic)
+        if (isNewController)
         {
             try
             {
-                logic.OnInit(userData);
+                controller.OnInit(userData);
             }
             catch (Exception ex)
             {
@@ -625,10 +625,10 @@ public sealed class EntityService : Service
         }
 
         instance.Node.SetActive(true);
-        logic.Available = true;
+        controller.Available = true;
         try
         {
-            logic.OnShow(userData);
+            controller.OnShow(userData);
         }
         catch (Exception ex)
         {
@@ -636,13 +636,13 @@ public sealed class EntityService : Service
         }
 
         var duration = (float)(World.Clock.UnscaledTime - request.StartTime);
-        Fire(EntityShown.Create(instance, request.LogicType, duration, userData));
+        Fire(EntityShown.Create(instance, request.ControllerType, duration, userData));
     }
 
-    private void Fail(int entityId, Type? logicType, string assetName, string groupName, string errorMessage, object? userData)
+    private void Fail(int entityId, Type? controllerType, string assetName, string groupName, string errorMessage, object? userData)
     {
-        Log.Framework.Error($"Show entity '{entityId}' from '{assetName}' failure: {errorMessage}");
-        Fire(EntityShowFailed.Create(entityId, logicType, assetName, groupName, errorMessage, userData));
+        Log.Framework.Error($"Entity {entityId} from '{assetName}' could not be shown: {errorMessage}");
+        Fire(EntityShowFailed.Create(entityId, controllerType, assetName, groupName, errorMessage, userData));
     }
 
     private static void Report(EntityInstance instance, string callback, Exception ex) =>
@@ -661,7 +661,7 @@ public sealed class EntityService : Service
         var resource = FrameworkRoot.Get<ResourceService>();
         if (resource == null)
         {
-            OnAssetFailed(request, "Resource component is invalid.");
+            OnAssetFailed(request, "The resource service is missing.");
             return;
         }
 

@@ -21,12 +21,12 @@ public sealed class EntityShowFailed : GameEvent
 
     public object? UserData { get; private set; }
 
-    public static EntityShowFailed Create(int entityId, Type? entityLogicType, string entityAssetName,
+    public static EntityShowFailed Create(int entityId, Type? controllerType, string entityAssetName,
         string entityGroupName, string errorMessage, object? userData)
     {
         var e = ReferencePool.Acquire<EntityShowFailed>();
         e.EntityId = entityId;
-        e.ControllerType = entityLogicType;
+        e.ControllerType = controllerType;
         e.EntityAssetName = entityAssetName;
         e.EntityGroupName = entityGroupName;
         e.ErrorMessage = errorMessage;

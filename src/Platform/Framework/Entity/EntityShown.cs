@@ -18,11 +18,11 @@ public sealed class EntityShown : GameEvent
 
     public object? UserData { get; private set; }
 
-    public static EntityShown Create(EntityInstance entity, Type entityLogicType, float duration, object? userData)
+    public static EntityShown Create(EntityInstance entity, Type controllerType, float duration, object? userData)
     {
         var e = ReferencePool.Acquire<EntityShown>();
         e.Entity = entity;
-        e.ControllerType = entityLogicType;
+        e.ControllerType = controllerType;
         e.Duration = duration;
         e.UserData = userData;
         return e;

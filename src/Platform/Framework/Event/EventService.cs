@@ -33,7 +33,7 @@ public sealed class EventService : Service
         }
         else if (list.Contains(handler))
         {
-            throw new FrameworkException($"Event '{id}' does not allow duplicate handler.");
+            throw new FrameworkException($"This handler is already subscribed to event {id}.");
         }
 
         list.Add(handler);
@@ -44,7 +44,7 @@ public sealed class EventService : Service
         ArgumentNullException.ThrowIfNull(handler);
         if (!m_Handlers.TryGetValue(id, out var list) || !list.Remove(handler))
         {
-            throw new FrameworkException($"Event '{id}' not exists specified handler.");
+            throw new FrameworkException($"This handler is not subscribed to event {id}.");
         }
     }
 

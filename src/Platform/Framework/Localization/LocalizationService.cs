@@ -5,7 +5,7 @@ namespace Planetbreak.Platform.Framework.Localization;
 
 /// <summary>
 /// The localization service: the current language (it starts as the system language), the
-/// dictionary of strings by key, filled through the game's parse helper, and strings by key with
+/// dictionary of strings by key, filled through the game's dictionary parser, and strings by key with
 /// "{0}", "{1}"… filled in. A key that is not there gives a visible placeholder, never a crash.
 /// </summary>
 public sealed class LocalizationService : Service
@@ -36,14 +36,14 @@ public sealed class LocalizationService : Service
 
     public IDictionaryParser? DictionaryParser => m_Parser;
 
-    public void SetDictionaryParser(IDictionaryParser helper) => m_Parser = helper ?? throw new ArgumentNullException(nameof(helper));
+    public void SetDictionaryParser(IDictionaryParser parser) => m_Parser = parser ?? throw new ArgumentNullException(nameof(parser));
 
-    /// <summary>Hands a dictionary to the parse helper; false when there is no helper or the parse fails.</summary>
+    /// <summary>Hands a dictionary to the dictionary parser; false when there is no parser or the parse fails.</summary>
     public bool ParseDictionary(object dictionaryData, object? userData = null)
     {
         if (m_Parser == null)
         {
-            Log.Framework.Warning("Localization helper is invalid.");
+            Log.Framework.Warning("No dictionary parser is set.");
             return false;
         }
 

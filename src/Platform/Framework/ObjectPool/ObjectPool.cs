@@ -3,7 +3,7 @@ namespace Planetbreak.Platform.Framework.ObjectPool;
 /// <summary>
 /// A pool of reusable objects grouped by a key (an asset name, say): an object is registered once,
 /// handed out with <see cref="Take"/>, given back with <see cref="Return"/>, and waits for the
-/// next spawn of its key. At most <see cref="Capacity"/> unused objects are kept; the release
+/// next take of its key. At most <see cref="Capacity"/> unused objects are kept; the release
 /// callback is told about every object the pool lets go of.
 /// </summary>
 public sealed class ObjectPool<T> : Pool where T : class

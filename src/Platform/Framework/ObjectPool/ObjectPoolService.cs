@@ -12,7 +12,7 @@ public sealed class ObjectPoolService : Service
         var key = (typeof(T), name ?? string.Empty);
         if (m_Pools.ContainsKey(key))
         {
-            throw new FrameworkException($"Already exist object pool '{typeof(T).Name}.{name}'.");
+            throw new FrameworkException($"An object pool '{typeof(T).Name}.{name}' exists already.");
         }
 
         var pool = new ObjectPool<T>(name ?? string.Empty, capacity, onRelease);

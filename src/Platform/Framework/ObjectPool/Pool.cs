@@ -12,7 +12,7 @@ public abstract class Pool
 
     public abstract Type ObjectType { get; }
 
-    /// <summary>Objects the pool knows, spawned or not.</summary>
+    /// <summary>Objects the pool knows, in use or not.</summary>
     public abstract int Count { get; }
 
     /// <summary>Objects waiting in the pool for reuse.</summary>

@@ -44,13 +44,13 @@ public sealed class ProcedureService : Service
         ArgumentNullException.ThrowIfNull(entranceProcedureType);
         if (m_Machine != null)
         {
-            throw new FrameworkException("Procedure machine is already created.");
+            throw new FrameworkException("The procedures are already set up.");
         }
 
         var machine = new ProcedureMachine(procedures);
         if (!machine.HasState(entranceProcedureType))
         {
-            throw new FrameworkException(string.Format(CultureInfo.InvariantCulture, "Entrance procedure '{0}' is invalid.", entranceProcedureType.FullName));
+            throw new FrameworkException(string.Format(CultureInfo.InvariantCulture, "The first procedure '{0}' is not one of the procedures.", entranceProcedureType.FullName));
         }
 
         m_Machine = machine;
@@ -63,7 +63,7 @@ public sealed class ProcedureService : Service
     {
         if (m_Machine == null || EntranceProcedureType == null)
         {
-            throw new FrameworkException("You must initialize procedure first.");
+            throw new FrameworkException("Set up the procedures before starting them.");
         }
 
         m_Machine.Start(EntranceProcedureType);

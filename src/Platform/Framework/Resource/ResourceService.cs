@@ -261,7 +261,7 @@ public sealed class ResourceService : Service
                 }
                 catch (Exception ex)
                 {
-                    Log.Framework.Error($"Init resources callback failed: {ex}");
+                    Log.Framework.Error($"A resources-ready callback failed: {ex}");
                 }
             }
 

@@ -64,7 +64,7 @@ public sealed class SceneService : Service
     {
         if (string.IsNullOrEmpty(sceneAssetName))
         {
-            Fail(sceneAssetName ?? string.Empty, "Scene asset name is invalid.", userData);
+            Fail(sceneAssetName ?? string.Empty, "No scene asset was named.", userData);
             return;
         }
 
@@ -96,7 +96,7 @@ public sealed class SceneService : Service
     {
         if (string.IsNullOrEmpty(sceneAssetName))
         {
-            Log.Framework.Warning("Scene asset name is invalid.");
+            Log.Framework.Warning("No scene asset was named.");
             return;
         }
 
@@ -235,7 +235,7 @@ public sealed class SceneService : Service
         var resource = FrameworkRoot.Get<ResourceService>();
         if (resource == null)
         {
-            OnAssetFailed(request, "Resource component is invalid.");
+            OnAssetFailed(request, "The resource service is missing.");
             return;
         }
 
@@ -257,7 +257,7 @@ public sealed class SceneService : Service
 
     private void Fail(string sceneAssetName, string errorMessage, object? userData)
     {
-        Log.Framework.Error($"Load scene '{sceneAssetName}' failure: {errorMessage}");
+        Log.Framework.Error($"Scene '{sceneAssetName}' could not be loaded: {errorMessage}");
         Fire(SceneLoadFailed.Create(sceneAssetName, errorMessage, userData));
     }
 
@@ -266,7 +266,7 @@ public sealed class SceneService : Service
         var resource = FrameworkRoot.Get<ResourceService>();
         if (resource == null)
         {
-            OnAssetFailed(request, "Resource component is invalid.");
+            OnAssetFailed(request, "The resource service is missing.");
             return;
         }
 

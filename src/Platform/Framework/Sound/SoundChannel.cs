@@ -127,7 +127,7 @@ internal sealed class SoundChannel
 
     public void RefreshMute() => Source.Mute = Group.Mute || m_Params.Muted;
 
-    /// <summary>Frees the agent once its clip has ended or its fade-out has stopped it.</summary>
+    /// <summary>Frees the channel once its clip has ended or its fade-out has stopped it.</summary>
     public void Update()
     {
         if (IsFree)
@@ -144,7 +144,7 @@ internal sealed class SoundChannel
         FollowBinding();
     }
 
-    /// <summary>Stops the source and frees the agent.</summary>
+    /// <summary>Stops the source and frees the channel.</summary>
     public void Reset()
     {
         Source.Stop();

@@ -8,6 +8,6 @@ public enum SoundFailure
     GroupHasNoChannels,
     AssetNotLoaded,
 
-    /// <summary>Every agent of the group plays something at least as important.</summary>
+    /// <summary>Every channel of the group plays something at least as important.</summary>
     OutRankedByPlaying,
 }

@@ -7,10 +7,10 @@ using Planetbreak.Platform.Framework.Resource;
 namespace Planetbreak.Platform.Framework.Sound;
 
 /// <summary>
-/// The sound service: sound groups (mute, volume, a number of agents) on nodes under the framework
+/// The sound service: sound groups (mute, volume, a number of channels) on nodes under the framework
 /// root. Playing a sound returns a serial id at once; the clip loads through the resource queue
 /// (the first time, or ahead of need through <see cref="PreloadSound"/>) and then plays on a free
-/// agent of its group, or replaces a less important sound when the group is full. A sound whose
+/// channel of its group, or replaces a less important sound when the group is full. A sound whose
 /// clip is loaded already starts in the service's next update, which comes after the entities and
 /// forms in a frame, so a hit's sound is heard in the frame of the hit. Sounds stop by id, with a
 /// fade-out in real time.
@@ -41,9 +41,9 @@ public sealed class SoundService : Service
 
     public void GetAllSoundGroups(List<SoundGroup> results) => results.AddRange(m_GroupList);
 
-    /// <summary>Adds a group with <paramref name="soundAgentCount"/> agents; false when the name is taken.</summary>
+    /// <summary>Adds a group with <paramref name="channelCount"/> channels; false when the name is taken.</summary>
     public bool AddSoundGroup(string soundGroupName, bool keepOnEqualPriority = false, bool soundGroupMute = false,
-        float soundGroupVolume = 1f, int soundAgentCount = 1)
+        float soundGroupVolume = 1f, int channelCount = 1)
     {
         if (string.IsNullOrEmpty(soundGroupName) || m_Groups.ContainsKey(soundGroupName))
         {
@@ -52,10 +52,10 @@ public sealed class SoundService : Service
 
         var node = Node.CreateChild("Sound Group " + soundGroupName);
         var group = new SoundGroup(soundGroupName, node, keepOnEqualPriority, soundGroupMute, soundGroupVolume);
-        for (var i = 0; i < soundAgentCount; i++)
+        for (var i = 0; i < channelCount; i++)
         {
-            var agentNode = node.CreateChild("Sound Agent " + i.ToString(System.Globalization.CultureInfo.InvariantCulture));
-            group.Agents.Add(new SoundChannel(group, agentNode));
+            var channelNode = node.CreateChild("Sound Channel " + i.ToString(System.Globalization.CultureInfo.InvariantCulture));
+            group.Channels.Add(new SoundChannel(group, channelNode));
         }
 
         m_Groups[soundGroupName] = group;
@@ -77,14 +77,14 @@ public sealed class SoundService : Service
         if (group == null)
         {
             Fail(serialId, soundAssetName ?? string.Empty, soundGroupName ?? string.Empty, parameters, SoundFailure.NoSuchGroup,
-                $"Sound group '{soundGroupName}' is not exist.", userData);
+                $"There is no sound group '{soundGroupName}'.", userData);
             return serialId;
         }
 
         if (group.SoundChannelCount == 0)
         {
             Fail(serialId, soundAssetName ?? string.Empty, group.Name, parameters, SoundFailure.GroupHasNoChannels,
-                $"Sound group '{group.Name}' has no sound agent.", userData);
+                $"Sound group '{group.Name}' has no channels.", userData);
             return serialId;
         }
 
@@ -129,7 +129,7 @@ public sealed class SoundService : Service
         if (resource == null)
         {
             m_Preloading.Remove(soundAssetName);
-            Log.Framework.Warning($"Can not preload sound '{soundAssetName}': resource component is invalid.");
+            Log.Framework.Warning($"Can not preload sound '{soundAssetName}': the resource service is missing.");
             return;
         }
 
@@ -141,7 +141,7 @@ public sealed class SoundService : Service
     public bool IsSoundLoading(int serialId) => m_Loading.ContainsKey(serialId);
 
     /// <summary>Whether the sound plays now (fading out included).</summary>
-    public bool IsSoundPlaying(int serialId) => FindAgent(serialId) != null;
+    public bool IsSoundPlaying(int serialId) => FindChannel(serialId) != null;
 
     /// <summary>
     /// Stops a playing sound (fading it out over real seconds first) or cancels one still loading.
@@ -156,29 +156,29 @@ public sealed class SoundService : Service
             return true;
         }
 
-        var agent = FindAgent(serialId);
-        if (agent == null)
+        var channel = FindChannel(serialId);
+        if (channel == null)
         {
             return false;
         }
 
-        agent.Stop(fadeOutSeconds);
+        channel.Stop(fadeOutSeconds);
         return true;
     }
 
     /// <summary>Pauses a playing sound; false when no such sound plays.</summary>
     public bool PauseSound(int serialId)
     {
-        var agent = FindAgent(serialId);
-        agent?.Pause();
-        return agent != null;
+        var channel = FindChannel(serialId);
+        channel?.Pause();
+        return channel != null;
     }
 
     public bool ResumeSound(int serialId)
     {
-        var agent = FindAgent(serialId);
-        agent?.Resume();
-        return agent != null;
+        var channel = FindChannel(serialId);
+        channel?.Resume();
+        return channel != null;
     }
 
     /// <summary>Cancels every sound still loading; none of them will play.</summary>
@@ -204,10 +204,10 @@ public sealed class SoundService : Service
     {
         for (var g = 0; g < m_GroupList.Count; g++)
         {
-            var agents = m_GroupList[g].Agents;
-            for (var i = 0; i < agents.Count; i++)
+            var channels = m_GroupList[g].Channels;
+            for (var i = 0; i < channels.Count; i++)
             {
-                agents[i].Stop(fadeOutSeconds);
+                channels[i].Stop(fadeOutSeconds);
             }
         }
     }
@@ -229,10 +229,10 @@ public sealed class SoundService : Service
 
         for (var g = 0; g < m_GroupList.Count; g++)
         {
-            var agents = m_GroupList[g].Agents;
-            for (var i = 0; i < agents.Count; i++)
+            var channels = m_GroupList[g].Channels;
+            for (var i = 0; i < channels.Count; i++)
             {
-                agents[i].Update();
+                channels[i].Update();
             }
         }
     }
@@ -243,7 +243,7 @@ public sealed class SoundService : Service
         StopAllSounds();
     }
 
-    private SoundChannel? FindAgent(int serialId)
+    private SoundChannel? FindChannel(int serialId)
     {
         if (serialId <= 0)
         {
@@ -252,12 +252,12 @@ public sealed class SoundService : Service
 
         for (var g = 0; g < m_GroupList.Count; g++)
         {
-            var agents = m_GroupList[g].Agents;
-            for (var i = 0; i < agents.Count; i++)
+            var channels = m_GroupList[g].Channels;
+            for (var i = 0; i < channels.Count; i++)
             {
-                if (agents[i].SerialId == serialId)
+                if (channels[i].SerialId == serialId)
                 {
-                    return agents[i];
+                    return channels[i];
                 }
             }
         }
@@ -275,17 +275,17 @@ public sealed class SoundService : Service
 
         m_Loading.Remove(request.SerialId);
         m_Clips[request.AssetName] = clip;
-        var agent = request.Group.SelectAgent(request.Params.Priority);
-        if (agent == null)
+        var channel = request.Group.SelectChannel(request.Params.Priority);
+        if (channel == null)
         {
             Fail(request.SerialId, request.AssetName, request.Group.Name, request.Params, SoundFailure.OutRankedByPlaying,
-                $"Sound '{request.AssetName}' is ignored: every agent of group '{request.Group.Name}' plays a more important sound.", request.UserData);
+                $"Sound '{request.AssetName}' is ignored: every channel of group '{request.Group.Name}' plays a more important sound.", request.UserData);
             ReturnRequest(request);
             return;
         }
 
         var now = World.Clock.UnscaledTime;
-        if (!agent.Play(request.SerialId, request.AssetName, clip, request.Params, request.BindingEntity, now))
+        if (!channel.Play(request.SerialId, request.AssetName, clip, request.Params, request.BindingEntity, now))
         {
             Fail(request.SerialId, request.AssetName, request.Group.Name, request.Params, SoundFailure.AssetNotLoaded,
                 $"Sound '{request.AssetName}' can not be played.", request.UserData);
@@ -316,7 +316,7 @@ public sealed class SoundService : Service
         }
         else
         {
-            Log.Framework.Warning($"Play sound '{assetName}' failure: {errorMessage}");
+            Log.Framework.Warning($"Sound '{assetName}' could not be played: {errorMessage}");
         }
 
         Fire(SoundPlayFailed.Create(serialId, assetName, groupName, parameters, reason, errorMessage, userData));
@@ -333,7 +333,7 @@ public sealed class SoundService : Service
         var resource = FrameworkRoot.Get<ResourceService>();
         if (resource == null)
         {
-            OnAssetFailed(request, "Resource component is invalid.");
+            OnAssetFailed(request, "The resource service is missing.");
             return;
         }
 

@@ -18,7 +18,7 @@ public abstract class StateMachine<TMachine> : IRunnableMachine where TMachine :
         ArgumentNullException.ThrowIfNull(states);
         if (this is not TMachine)
         {
-            throw new FrameworkException($"FSM '{Name}' must implement {typeof(TMachine).Name}.");
+            throw new FrameworkException($"State machine '{Name}' must implement {typeof(TMachine).Name}.");
         }
 
         foreach (var state in states)
@@ -26,7 +26,7 @@ public abstract class StateMachine<TMachine> : IRunnableMachine where TMachine :
             ArgumentNullException.ThrowIfNull(state, nameof(states));
             if (FindState(state.GetType()) != null)
             {
-                throw new FrameworkException(string.Format(CultureInfo.InvariantCulture, "FSM '{0}' state '{1}' is already exist.", Name, state.GetType().FullName));
+                throw new FrameworkException(string.Format(CultureInfo.InvariantCulture, "State machine '{0}' lists state '{1}' twice.", Name, state.GetType().FullName));
             }
 
             m_States.Add(state);
@@ -34,7 +34,7 @@ public abstract class StateMachine<TMachine> : IRunnableMachine where TMachine :
 
         if (m_States.Count == 0)
         {
-            throw new FrameworkException(string.Format(CultureInfo.InvariantCulture, "FSM '{0}' has no states.", Name));
+            throw new FrameworkException(string.Format(CultureInfo.InvariantCulture, "State machine '{0}' was given no states.", Name));
         }
     }
 
@@ -87,7 +87,7 @@ public abstract class StateMachine<TMachine> : IRunnableMachine where TMachine :
         EnsureAlive();
         if (IsRunning)
         {
-            throw new FrameworkException(string.Format(CultureInfo.InvariantCulture, "FSM '{0}' is running, can not start again.", Name));
+            throw new FrameworkException(string.Format(CultureInfo.InvariantCulture, "State machine '{0}' is already running.", Name));
         }
 
         var state = RequireState(stateType);
@@ -104,7 +104,7 @@ public abstract class StateMachine<TMachine> : IRunnableMachine where TMachine :
         EnsureAlive();
         if (m_Current == null)
         {
-            throw new FrameworkException(string.Format(CultureInfo.InvariantCulture, "FSM '{0}' is not running, can not change state.", Name));
+            throw new FrameworkException(string.Format(CultureInfo.InvariantCulture, "State machine '{0}' has not started, so it cannot change state.", Name));
         }
 
         var next = RequireState(stateType);
@@ -162,7 +162,7 @@ public abstract class StateMachine<TMachine> : IRunnableMachine where TMachine :
     {
         if (name == null || !m_Data.TryGetValue(name, out var value))
         {
-            throw new FrameworkException(string.Format(CultureInfo.InvariantCulture, "FSM '{0}' has no data '{1}'.", Name, name));
+            throw new FrameworkException(string.Format(CultureInfo.InvariantCulture, "State machine '{0}' holds no value named '{1}'.", Name, name));
         }
 
         return value;
@@ -195,14 +195,14 @@ public abstract class StateMachine<TMachine> : IRunnableMachine where TMachine :
     {
         ArgumentNullException.ThrowIfNull(stateType);
         return FindState(stateType)
-            ?? throw new FrameworkException(string.Format(CultureInfo.InvariantCulture, "FSM '{0}' can not find state '{1}'.", Name, stateType.FullName));
+            ?? throw new FrameworkException(string.Format(CultureInfo.InvariantCulture, "State machine '{0}' has no state '{1}'.", Name, stateType.FullName));
     }
 
     private void EnsureAlive()
     {
         if (IsDestroyed)
         {
-            throw new FrameworkException(string.Format(CultureInfo.InvariantCulture, "FSM '{0}' is destroyed.", Name));
+            throw new FrameworkException(string.Format(CultureInfo.InvariantCulture, "State machine '{0}' has been shut down.", Name));
         }
     }
 }

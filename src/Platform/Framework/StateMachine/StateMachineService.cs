@@ -19,7 +19,7 @@ public sealed class StateMachineService : Service
         ArgumentNullException.ThrowIfNull(machine);
         if (HasMachine(machine.Name))
         {
-            throw new FrameworkException($"Already exist FSM '{machine.Name}'.");
+            throw new FrameworkException($"A state machine named '{machine.Name}' is already added.");
         }
 
         m_Machines.Add(machine);

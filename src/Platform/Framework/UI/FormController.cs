@@ -11,7 +11,7 @@ namespace Planetbreak.Platform.Framework.UI;
 /// </summary>
 public abstract class FormController : Behaviour
 {
-    /// <summary>The form this logic runs; set before <see cref="OnInit"/>.</summary>
+    /// <summary>The form this controller runs; set before <see cref="OnInit"/>.</summary>
     public UIForm UIForm { get; internal set; } = null!;
 
     /// <summary>Between an open and the following close.</summary>

@@ -3,7 +3,7 @@ using Planetbreak.Platform.Core;
 namespace Planetbreak.Platform.Framework.UI;
 
 /// <summary>
-/// A named layer of forms with a depth and a helper on its node. The newest (or refocused) form is
+/// A named layer of forms with a depth and a depth receiver on its node. The newest (or refocused) form is
 /// on top; every form below the top one is covered, and every form below one that pauses covered
 /// forms is paused (hidden, no updates). Depths in the group count from 1 at the bottom.
 /// </summary>
@@ -18,12 +18,12 @@ public sealed class FormGroup
     private bool m_RefreshAgain;
     private bool m_DepthDirty;
 
-    internal FormGroup(string name, int depth, Node node, IGroupDepth helper)
+    internal FormGroup(string name, int depth, Node node, IGroupDepth depthReceiver)
     {
         Name = name;
         m_Depth = depth;
         Node = node;
-        DepthReceiver = helper;
+        DepthReceiver = depthReceiver;
         DepthReceiver.SetDepth(depth);
     }
 

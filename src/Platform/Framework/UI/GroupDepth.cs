@@ -2,7 +2,7 @@ using Planetbreak.Platform.Core;
 
 namespace Planetbreak.Platform.Framework.UI;
 
-/// <summary>The group helper used when none is configured: it only remembers the depth.</summary>
+/// <summary>The group depth used when none is configured: it only remembers the depth.</summary>
 public sealed class GroupDepth : Component, IGroupDepth
 {
     public int Depth { get; private set; }

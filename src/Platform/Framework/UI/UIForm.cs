@@ -8,11 +8,11 @@ namespace Planetbreak.Platform.Framework.UI;
 /// </summary>
 public sealed class UIForm
 {
-    internal UIForm(string uiFormAssetName, Node node, FormController logic)
+    internal UIForm(string uiFormAssetName, Node node, FormController controller)
     {
         FormAssetName = uiFormAssetName;
         Node = node;
-        Controller = logic;
+        Controller = controller;
     }
 
     /// <summary>The serial id of the current open (the last one while closed).</summary>

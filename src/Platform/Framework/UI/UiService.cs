@@ -22,7 +22,7 @@ public sealed class UiService : Service
     private readonly Stack<FormOpenRequest> m_RequestPool = new();
     private readonly List<UIForm> m_FormScratch = [];
     private readonly List<FormOpenRequest> m_RequestScratch = [];
-    private Type m_HelperType = typeof(GroupDepth);
+    private Type m_GroupDepthType = typeof(GroupDepth);
     private Node? m_InstanceRoot;
     private ObjectPool<UIForm>? m_InstancePool;
     private AssetLoadHandlers? m_LoadCallbacks;
@@ -40,17 +40,17 @@ public sealed class UiService : Service
     /// </summary>
     public Type GroupDepthType
     {
-        get => m_HelperType;
+        get => m_GroupDepthType;
         set
         {
             ArgumentNullException.ThrowIfNull(value);
             if (!typeof(Component).IsAssignableFrom(value) || !typeof(IGroupDepth).IsAssignableFrom(value)
                 || value.IsAbstract || value.GetConstructor(Type.EmptyTypes) == null)
             {
-                throw new ArgumentException($"'{value.Name}' is not a UI group helper component with a parameterless constructor.", nameof(value));
+                throw new ArgumentException($"'{value.Name}' is not a group depth component with a parameterless constructor.", nameof(value));
             }
 
-            m_HelperType = value;
+            m_GroupDepthType = value;
         }
     }
 
@@ -86,7 +86,7 @@ public sealed class UiService : Service
 
     public void GetAllGroups(List<FormGroup> results) => results.AddRange(m_GroupList);
 
-    /// <summary>Adds a group whose node carries a helper of <see cref="GroupDepthType"/>; false when the name is taken.</summary>
+    /// <summary>Adds a group whose node carries a component of <see cref="GroupDepthType"/>; false when the name is taken.</summary>
     public bool AddGroup(string uiGroupName, int depth = 0)
     {
         if (string.IsNullOrEmpty(uiGroupName) || m_Groups.ContainsKey(uiGroupName))
@@ -95,9 +95,9 @@ public sealed class UiService : Service
         }
 
         var node = InstanceRoot.CreateChild("UI Group " + uiGroupName);
-        var helper = (Component)Activator.CreateInstance(m_HelperType)!;
-        node.AddComponent(helper);
-        var group = new FormGroup(uiGroupName, depth, node, (IGroupDepth)helper);
+        var depthReceiver = (Component)Activator.CreateInstance(m_GroupDepthType)!;
+        node.AddComponent(depthReceiver);
+        var group = new FormGroup(uiGroupName, depth, node, (IGroupDepth)depthReceiver);
         m_Groups[uiGroupName] = group;
         m_GroupList.Add(group);
         return true;
@@ -112,14 +112,14 @@ public sealed class UiService : Service
         var serialId = ++m_Serial;
         if (string.IsNullOrEmpty(uiFormAssetName))
         {
-            Fail(serialId, uiFormAssetName ?? string.Empty, uiGroupName ?? string.Empty, pauseCoveredUIForm, "UI form asset name is invalid.", userData);
+            Fail(serialId, uiFormAssetName ?? string.Empty, uiGroupName ?? string.Empty, pauseCoveredUIForm, "No form asset was named.", userData);
             return serialId;
         }
 
         var group = GetGroup(uiGroupName);
         if (group == null)
         {
-            Fail(serialId, uiFormAssetName, uiGroupName ?? string.Empty, pauseCoveredUIForm, $"UI group '{uiGroupName}' is not exist.", userData);
+            Fail(serialId, uiFormAssetName, uiGroupName ?? string.Empty, pauseCoveredUIForm, $"There is no UI group '{uiGroupName}'.", userData);
             return serialId;
         }
 
@@ -255,16 +255,16 @@ public sealed class UiService : Service
         Close(uiForm, userData);
     }
 
-    public void CloseUIForm(FormController uiFormLogic, object? userData = null)
+    public void CloseUIForm(FormController formController, object? userData = null)
     {
-        ArgumentNullException.ThrowIfNull(uiFormLogic);
-        if (uiFormLogic.UIForm == null)
+        ArgumentNullException.ThrowIfNull(formController);
+        if (formController.UIForm == null)
         {
-            Log.Framework.Warning($"'{uiFormLogic}' is not a form of the UI form service.");
+            Log.Framework.Warning($"'{formController}' is not a form of the UI form service.");
             return;
         }
 
-        CloseUIForm(uiFormLogic.UIForm, userData);
+        CloseUIForm(formController.UIForm, userData);
     }
 
     public void CloseAllForms(object? userData = null)
@@ -341,7 +341,7 @@ public sealed class UiService : Service
         // Owners close their forms on the way out; at shutdown those may be closed already.
         if (!IsShutdown)
         {
-            Log.Framework.Warning($"Can not find UI form '{serialId}'.");
+            Log.Framework.Warning($"There is no UI form {serialId} to close.");
         }
     }
 
@@ -442,18 +442,18 @@ public sealed class UiService : Service
             return;
         }
 
-        var logic = node.Get<FormController>();
-        if (logic == null)
+        var controller = node.Get<FormController>();
+        if (controller == null)
         {
             node.DestroyImmediate();
-            FailRequest(request, $"UI form layout '{request.AssetName}' has no form logic at its root.");
+            FailRequest(request, $"UI form layout '{request.AssetName}' has no form controller at its root.");
             return;
         }
 
         node.SetActive(false);
         node.SetParent(request.Group.Node, false);
-        var form = new UIForm(request.AssetName, node, logic);
-        logic.UIForm = form;
+        var form = new UIForm(request.AssetName, node, controller);
+        controller.UIForm = form;
         InstancePool.Register(form, request.AssetName, inUse: true);
         var duration = (float)(World.Clock.UnscaledTime - request.StartTime);
         Open(request.SerialId, form, request.Group, request.PauseCoveredUIForm, isNewInstance: true, duration, request.UserData);
@@ -480,7 +480,7 @@ public sealed class UiService : Service
 
     private void Fail(int serialId, string assetName, string groupName, bool pauseCoveredUIForm, string errorMessage, object? userData)
     {
-        Log.Framework.Error($"Open UI form failure, asset name '{assetName}', error message '{errorMessage}'.");
+        Log.Framework.Error($"Form '{assetName}' could not be opened: {errorMessage}");
         Fire(FormOpenFailed.Create(serialId, assetName, groupName, pauseCoveredUIForm, errorMessage, userData));
     }
 
@@ -495,7 +495,7 @@ public sealed class UiService : Service
         var resource = FrameworkRoot.Get<ResourceService>();
         if (resource == null)
         {
-            OnAssetFailed(request, "Resource component is invalid.");
+            OnAssetFailed(request, "The resource service is missing.");
             return;
         }
 

@@ -17,7 +17,7 @@ public sealed class DataNodeServiceTests : IDisposable
     public void Reading_a_node_that_was_never_written_is_an_error_naming_it()
     {
         var ex = Assert.Throws<FrameworkException>(() => m_Nodes.GetData<bool>("SkillCdKey3"));
-        Assert.Equal("Data node 'SkillCdKey3' does not exist.", ex.Message);
+        Assert.Equal("There is no data node 'SkillCdKey3'.", ex.Message);
         Assert.False(m_Nodes.HasData("SkillCdKey3"));
 
         // Creating it as false after the error is what the battle HUD does; then it reads back.

@@ -61,7 +61,7 @@ public sealed class LocalizationServiceTests : IDisposable
 
         Assert.False(m_L10n.ParseDictionary("<Dictionaries/>"));
 
-        var helper = new PairHelper(m_L10n);
+        var helper = new PairParser(m_L10n);
         m_L10n.SetDictionaryParser(helper);
         Assert.True(m_L10n.ParseDictionary("A=1;B=2", "user"));
         Assert.Equal("user", helper.LastUserData);
@@ -85,7 +85,7 @@ public sealed class LocalizationServiceTests : IDisposable
         Assert.Equal(expected, SystemLanguages.FromCulture(CultureInfo.GetCultureInfo(culture)));
 
     /// <summary>Reads "key=value;key=value"; "throw" throws, a refused pair fails the parse.</summary>
-    private sealed class PairHelper(LocalizationService owner) : IDictionaryParser
+    private sealed class PairParser(LocalizationService owner) : IDictionaryParser
     {
         public object? LastUserData { get; private set; }
 

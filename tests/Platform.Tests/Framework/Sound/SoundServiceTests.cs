@@ -24,7 +24,7 @@ public sealed class SoundServiceTests : IDisposable
     {
         m_Rig = rig;
         m_Sound = m_Rig.Add<SoundService>();
-        m_Sound.AddSoundGroup("Music", soundAgentCount: 1);
+        m_Sound.AddSoundGroup("Music", channelCount: 1);
         m_Rig.Assets.Register(Theme, new AudioClip(Theme, 60f));
         m_Rig.Assets.Register(Boom, new AudioClip(Boom, 0.5f));
         m_Rig.Assets.Register(Click, new AudioClip(Click, 30f));
@@ -60,7 +60,7 @@ public sealed class SoundServiceTests : IDisposable
     public void A_full_group_replaces_its_least_important_sound_or_ignores_the_new_one(
         bool avoidSamePriority, int first, int second, int incoming, int replaced)
     {
-        m_Sound.AddSoundGroup("Sound", avoidSamePriority, soundAgentCount: 2);
+        m_Sound.AddSoundGroup("Sound", avoidSamePriority, channelCount: 2);
         int[] playing = [PlayNow(Click, "Sound", Priority(first)), PlayNow(Click, "Sound", Priority(second))];
 
         var next = PlayNow(Boom, "Sound", Priority(incoming));
@@ -157,7 +157,7 @@ public sealed class SoundServiceTests : IDisposable
     [Fact]
     public void Sounds_still_loading_can_be_stopped_one_by_one_or_all_at_once()
     {
-        m_Sound.AddSoundGroup("Sound", soundAgentCount: 4);
+        m_Sound.AddSoundGroup("Sound", channelCount: 4);
         var a = m_Sound.PlaySound(Click, "Sound");
         var b = m_Sound.PlaySound(Boom, "Sound");
         var c = m_Sound.PlaySound(Theme, "Music");
@@ -178,7 +178,7 @@ public sealed class SoundServiceTests : IDisposable
     [Fact]
     public void Stopping_all_loaded_sounds_stops_every_group()
     {
-        m_Sound.AddSoundGroup("Sound", soundAgentCount: 2);
+        m_Sound.AddSoundGroup("Sound", channelCount: 2);
         var a = PlayNow(Theme, "Music", new SoundOptions { Loop = true });
         var b = PlayNow(Click, "Sound", new SoundOptions());
 
@@ -209,7 +209,7 @@ public sealed class SoundServiceTests : IDisposable
     [InlineData(true)]
     public void A_preloaded_clip_plays_in_the_next_update_of_the_service_unless_stopped_first(bool stopFirst)
     {
-        m_Sound.AddSoundGroup("Sound", soundAgentCount: 2);
+        m_Sound.AddSoundGroup("Sound", channelCount: 2);
         m_Sound.PreloadSound(Boom);
         Assert.False(m_Sound.IsSoundAssetLoaded(Boom));
         m_Rig.H.Frame();

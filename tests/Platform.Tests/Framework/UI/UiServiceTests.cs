@@ -133,7 +133,7 @@ public sealed class UiServiceTests : IDisposable
         }
     }
 
-    private sealed class CountingHelper : Component, IGroupDepth
+    private sealed class CountingDepth : Component, IGroupDepth
     {
         public List<int> Depths { get; } = [];
 
@@ -147,7 +147,7 @@ public sealed class UiServiceTests : IDisposable
         return m_UI.GetUIForm(serial)!;
     }
 
-    private static RecordingForm LogicOf(UIForm form) => (RecordingForm)form.Controller;
+    private static RecordingForm ControllerOf(UIForm form) => (RecordingForm)form.Controller;
 
     [Fact]
     public void A_new_form_opens_later_and_a_closed_one_is_reused_inside_the_open_call()
@@ -191,21 +191,21 @@ public sealed class UiServiceTests : IDisposable
         var b = OpenNow(Popup, "Popup");
         var c = OpenNow(Blocker, "Popup");
 
-        Assert.Equal([1, 2, 3], new[] { a, b, c }.Select(f => LogicOf(f).LastDepthInGroup));
-        Assert.All(new[] { a, b, c }, f => Assert.Equal(2, LogicOf(f).LastGroupDepth));
+        Assert.Equal([1, 2, 3], new[] { a, b, c }.Select(f => ControllerOf(f).LastDepthInGroup));
+        Assert.All(new[] { a, b, c }, f => Assert.Equal(2, ControllerOf(f).LastGroupDepth));
         Assert.Same(c, m_UI.GetGroup("Popup")!.CurrentForm);
 
         m_UI.CloseUIForm(b);
-        Assert.Equal([1, 2], new[] { a, c }.Select(f => LogicOf(f).LastDepthInGroup));
+        Assert.Equal([1, 2], new[] { a, c }.Select(f => ControllerOf(f).LastDepthInGroup));
 
         s_Calls.Clear();
         m_UI.RefocusForm(a, "back");
-        Assert.Equal([2, 1], new[] { a, c }.Select(f => LogicOf(f).LastDepthInGroup));
+        Assert.Equal([2, 1], new[] { a, c }.Select(f => ControllerOf(f).LastDepthInGroup));
         Assert.Equal(["Menu.Reveal", "Blocker.Cover", "Menu.Refocus back"], s_Calls);
 
         m_UI.GetGroup("Popup")!.Depth = 5;
-        Assert.All(new[] { a, c }, f => Assert.Equal(5, LogicOf(f).LastGroupDepth));
-        Assert.Equal([2, 1], new[] { a, c }.Select(f => LogicOf(f).LastDepthInGroup));
+        Assert.All(new[] { a, c }, f => Assert.Equal(5, ControllerOf(f).LastGroupDepth));
+        Assert.Equal([2, 1], new[] { a, c }.Select(f => ControllerOf(f).LastDepthInGroup));
     }
 
     [Fact]
@@ -222,13 +222,13 @@ public sealed class UiServiceTests : IDisposable
         Assert.False(other.Paused);
         Assert.True(other.Node.ActiveSelf);
 
-        var menuUpdates = LogicOf(menu).Updates;
-        var otherUpdates = LogicOf(other).Updates;
-        var blockerUpdates = LogicOf(blocker).Updates;
+        var menuUpdates = ControllerOf(menu).Updates;
+        var otherUpdates = ControllerOf(other).Updates;
+        var blockerUpdates = ControllerOf(blocker).Updates;
         m_Rig.H.Frames(5);
-        Assert.Equal(menuUpdates, LogicOf(menu).Updates);
-        Assert.Equal(otherUpdates + 5, LogicOf(other).Updates);
-        Assert.Equal(blockerUpdates + 5, LogicOf(blocker).Updates);
+        Assert.Equal(menuUpdates, ControllerOf(menu).Updates);
+        Assert.Equal(otherUpdates + 5, ControllerOf(other).Updates);
+        Assert.Equal(blockerUpdates + 5, ControllerOf(blocker).Updates);
 
         s_Calls.Clear();
         m_UI.CloseUIForm(blocker);
@@ -236,7 +236,7 @@ public sealed class UiServiceTests : IDisposable
         Assert.False(menu.Paused);
         Assert.True(menu.Node.ActiveSelf);
         m_Rig.H.Frames(2);
-        Assert.Equal(menuUpdates + 2, LogicOf(menu).Updates);
+        Assert.Equal(menuUpdates + 2, ControllerOf(menu).Updates);
     }
 
     [Fact]
@@ -255,7 +255,7 @@ public sealed class UiServiceTests : IDisposable
     public static TheoryData<string, string, string> FailingOpens => new()
     {
         { Missing, "Main", Missing },
-        { "Assets/Test/UIForms/NoLogic.layout", "Main", "NoLogic.layout" },
+        { "Assets/Test/UIForms/NoController.layout", "Main", "NoController.layout" },
         { Menu, "NoSuchGroup", "NoSuchGroup" },
     };
 
@@ -263,7 +263,7 @@ public sealed class UiServiceTests : IDisposable
     [MemberData(nameof(FailingOpens))]
     public void An_open_that_cannot_succeed_fails_cleanly_and_the_service_goes_on(string asset, string group, string named)
     {
-        m_Rig.Assets.Register("Assets/Test/UIForms/NoLogic.layout", new Prefab("NoLogic", () => new Node("NoLogic")));
+        m_Rig.Assets.Register("Assets/Test/UIForms/NoController.layout", new Prefab("NoController", () => new Node("NoController")));
         var serial = m_UI.OpenUIForm(asset, group, 50, true, "who");
         m_Rig.H.Frames(3);
 
@@ -304,7 +304,7 @@ public sealed class UiServiceTests : IDisposable
         m_UI.CloseUIForm(menu);
 
         Assert.Equal(["Menu.Close True", "Menu.Recycle"], s_Calls);
-        Assert.False(m_Rig.H.Log.ContainsPart("Can not find UI form"));
+        Assert.False(m_Rig.H.Log.ContainsPart("There is no UI form"));
         m_Rig.H.Frame();
         Assert.True(menu.Node.IsDestroyed);
     }
@@ -312,11 +312,11 @@ public sealed class UiServiceTests : IDisposable
     [Fact]
     public void The_configured_group_helper_is_put_on_each_group_and_told_its_depth()
     {
-        m_UI.GroupDepthType = typeof(CountingHelper);
+        m_UI.GroupDepthType = typeof(CountingDepth);
         m_UI.AddGroup("Tip", 3);
         var group = m_UI.GetGroup("Tip")!;
-        var helper = Assert.IsType<CountingHelper>(group.DepthReceiver);
-        Assert.Same(helper, group.Node.Get<CountingHelper>());
+        var helper = Assert.IsType<CountingDepth>(group.DepthReceiver);
+        Assert.Same(helper, group.Node.Get<CountingDepth>());
         group.Depth = 7;
         Assert.Equal([3, 7], helper.Depths);
 
