@@ -2,9 +2,9 @@ using Planetbreak.Desktop.Graphics;
 using Planetbreak.Desktop.Tests.Support;
 using Planetbreak.Platform.Core;
 using PackedPixels = Planetbreak.Platform.Graphics.PackedPixels;
+using PlatformTexture = Planetbreak.Platform.Graphics.Texture;
 using Raylib = Raylib_cs.Raylib;
 using Texture2D = Raylib_cs.Texture2D;
-using PlatformTexture = Planetbreak.Platform.Graphics.Texture;
 
 namespace Planetbreak.Desktop.Tests;
 

@@ -1,5 +1,5 @@
-using PackedPixels = Planetbreak.Platform.Graphics.PackedPixels;
 using Raylib_cs;
+using PackedPixels = Planetbreak.Platform.Graphics.PackedPixels;
 using PlatformTexture = Planetbreak.Platform.Graphics.Texture;
 
 namespace Planetbreak.Desktop.Graphics;

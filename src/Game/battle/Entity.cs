@@ -6,7 +6,7 @@ using Planetbreak.Platform.Graphics;
 namespace MyGameNameSpace;
 
 /// <summary>
-/// The logic base of every game entity: keeps its data, names the object after its serial id and
+/// The controller base of every game entity: keeps its data, names the object after its serial id and
 /// places it where the data says when it is shown.
 /// </summary>
 public abstract class Entity : EntityController

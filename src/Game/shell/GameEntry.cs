@@ -8,7 +8,6 @@ using Planetbreak.Platform.Framework.Debugger;
 using Planetbreak.Platform.Framework.Download;
 using Planetbreak.Platform.Framework.Entity;
 using Planetbreak.Platform.Framework.Event;
-using Planetbreak.Platform.Framework.StateMachine;
 using Planetbreak.Platform.Framework.Localization;
 using Planetbreak.Platform.Framework.Network;
 using Planetbreak.Platform.Framework.ObjectPool;
@@ -17,6 +16,7 @@ using Planetbreak.Platform.Framework.Resource;
 using Planetbreak.Platform.Framework.Scene;
 using Planetbreak.Platform.Framework.Setting;
 using Planetbreak.Platform.Framework.Sound;
+using Planetbreak.Platform.Framework.StateMachine;
 using Planetbreak.Platform.Framework.UI;
 using Planetbreak.Platform.Framework.WebRequest;
 

@@ -46,7 +46,7 @@ public static class SoundExtension
             return null;
         }
 
-        var playSoundParams = new SoundOptions
+        var soundOptions = new SoundOptions
         {
             Priority = MusicPriority,
             Loop = true,
@@ -55,7 +55,7 @@ public static class SoundExtension
             SpatialBlend = 0f,
         };
         s_MusicSerialId = soundService.PlaySound(AssetUtility.GetMusicAsset(drMusic.AssetName), MusicGroupName,
-            Constant.AssetPriority.MusicAsset, playSoundParams, null, userData);
+            Constant.AssetPriority.MusicAsset, soundOptions, null, userData);
         return s_MusicSerialId;
     }
 
@@ -79,7 +79,7 @@ public static class SoundExtension
             return null;
         }
 
-        var playSoundParams = new SoundOptions
+        var soundOptions = new SoundOptions
         {
             Priority = drSound.Priority,
             Loop = drSound.Loop,
@@ -87,7 +87,7 @@ public static class SoundExtension
             SpatialBlend = drSound.SpatialBlend,
         };
         return soundService.PlaySound(AssetUtility.GetSoundAsset(drSound.AssetName), SoundGroupName,
-            Constant.AssetPriority.SoundAsset, playSoundParams, bindingEntity, userData);
+            Constant.AssetPriority.SoundAsset, soundOptions, bindingEntity, userData);
     }
 
     /// <summary>
@@ -112,7 +112,7 @@ public static class SoundExtension
             return null;
         }
 
-        var playSoundParams = new SoundOptions
+        var soundOptions = new SoundOptions
         {
             Priority = drUISound.Priority,
             Loop = false,
@@ -120,7 +120,7 @@ public static class SoundExtension
             SpatialBlend = 0f,
         };
         return soundService.PlaySound(AssetUtility.GetUISoundAsset(drUISound.AssetName), UISoundGroupName,
-            Constant.AssetPriority.UISoundAsset, playSoundParams, null, userData);
+            Constant.AssetPriority.UISoundAsset, soundOptions, null, userData);
     }
 
     public static void Mute(this SoundService soundService, string soundGroupName, bool mute, bool saveState)

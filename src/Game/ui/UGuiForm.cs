@@ -13,7 +13,7 @@ namespace MyGameNameSpace;
 /// Derived forms call the base callback first.
 /// </summary>
 /// <example>
-/// A form is a logic class and a layout builder (ui/layouts) registered under the form's asset:
+/// A form is a controller class and a layout builder (ui/layouts) registered under the form's asset:
 /// <code>
 /// public sealed class AboutForm : UGuiForm
 /// {

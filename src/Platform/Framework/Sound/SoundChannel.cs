@@ -45,25 +45,25 @@ internal sealed class SoundChannel
     public bool IsStopping { get; private set; }
 
     /// <summary>Starts the clip; false when the source could not start it.</summary>
-    public bool Play(int serialId, string soundAssetName, AudioClip clip, in SoundOptions playSoundParams, EntityController? bindingEntity, double now)
+    public bool Play(int serialId, string soundAssetName, AudioClip clip, in SoundOptions soundOptions, EntityController? bindingEntity, double now)
     {
         Reset();
         SerialId = serialId;
         SoundAssetName = soundAssetName;
-        m_Params = playSoundParams;
+        m_Params = soundOptions;
         StartTime = now;
         m_Binding = bindingEntity?.Instance;
         m_BindingId = m_Binding?.Id ?? 0;
         FollowBinding();
 
         Source.Clip = clip;
-        Source.Loop = playSoundParams.Loop;
-        Source.SpatialBlend = playSoundParams.SpatialBlend;
-        Source.Priority = playSoundParams.Priority;
+        Source.Loop = soundOptions.Loop;
+        Source.SpatialBlend = soundOptions.SpatialBlend;
+        Source.Priority = soundOptions.Priority;
         RefreshMute();
         RefreshVolume();
-        var fadeIn = playSoundParams.FadeInSeconds;
-        var startTime = MathF.Max(0f, playSoundParams.StartSeconds);
+        var fadeIn = soundOptions.FadeInSeconds;
+        var startTime = MathF.Max(0f, soundOptions.StartSeconds);
         if (fadeIn > 0f && startTime == 0f)
         {
             Source.FadeIn(fadeIn);

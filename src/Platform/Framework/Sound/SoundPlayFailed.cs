@@ -15,7 +15,7 @@ public sealed class SoundPlayFailed : GameEvent
 
     public string SoundGroupName { get; private set; } = string.Empty;
 
-    public SoundOptions SoundOptions { get; private set; }
+    public SoundOptions Options { get; private set; }
 
     public SoundFailure Reason { get; private set; }
 
@@ -24,13 +24,13 @@ public sealed class SoundPlayFailed : GameEvent
     public object? UserData { get; private set; }
 
     public static SoundPlayFailed Create(int serialId, string soundAssetName, string soundGroupName,
-        in SoundOptions playSoundParams, SoundFailure reason, string errorMessage, object? userData)
+        in SoundOptions soundOptions, SoundFailure reason, string errorMessage, object? userData)
     {
         var e = ReferencePool.Acquire<SoundPlayFailed>();
         e.SerialId = serialId;
         e.SoundAssetName = soundAssetName;
         e.SoundGroupName = soundGroupName;
-        e.SoundOptions = playSoundParams;
+        e.Options = soundOptions;
         e.Reason = reason;
         e.ErrorMessage = errorMessage;
         e.UserData = userData;
@@ -42,7 +42,7 @@ public sealed class SoundPlayFailed : GameEvent
         SerialId = 0;
         SoundAssetName = string.Empty;
         SoundGroupName = string.Empty;
-        SoundOptions = default;
+        Options = default;
         Reason = SoundFailure.Unknown;
         ErrorMessage = string.Empty;
         UserData = null;

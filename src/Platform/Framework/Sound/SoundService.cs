@@ -68,11 +68,11 @@ public sealed class SoundService : Service
     /// <paramref name="priority"/>; the outcome arrives as a <see cref="SoundPlayed"/>
     /// or a <see cref="SoundPlayFailed"/>.
     /// </summary>
-    public int PlaySound(string soundAssetName, string soundGroupName, int priority = 0, SoundOptions? playSoundParams = null,
+    public int PlaySound(string soundAssetName, string soundGroupName, int priority = 0, SoundOptions? soundOptions = null,
         EntityController? bindingEntity = null, object? userData = null)
     {
         var serialId = ++m_Serial;
-        var parameters = playSoundParams ?? new SoundOptions();
+        var parameters = soundOptions ?? new SoundOptions();
         var group = GetSoundGroup(soundGroupName);
         if (group == null)
         {

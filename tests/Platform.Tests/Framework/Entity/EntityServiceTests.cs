@@ -207,7 +207,7 @@ public sealed class EntityServiceTests : IDisposable
         m_Entity.ShowEntity<Recorder>(-1, Rock, "Planet");
         Frames(2);
         var first = m_Entity.GetEntity(-1)!;
-        var logic = first.Controller;
+        var controller = first.Controller;
 
         m_Entity.HideEntity(-1, "bye");
         Assert.False(m_Entity.HasEntity(-1));
@@ -220,7 +220,7 @@ public sealed class EntityServiceTests : IDisposable
 
         var second = m_Entity.GetEntity(-2)!;
         Assert.Same(first, second);
-        Assert.Same(logic, second.Controller);
+        Assert.Same(controller, second.Controller);
         Assert.Equal(1, m_Builds);
         Assert.Equal(["Init", "Show -1 ", "Hide -1 False", "Recycle", "Show -2 again"], s_Calls);
         Frames(1);
@@ -235,7 +235,7 @@ public sealed class EntityServiceTests : IDisposable
     }
 
     [Fact]
-    public void A_reused_instance_shown_with_another_logic_type_gets_a_fresh_logic()
+    public void A_reused_instance_shown_with_another_controller_type_gets_a_fresh_controller()
     {
         m_Entity.ShowEntity<Recorder>(-1, Rock, "Planet");
         Frames(2);

@@ -51,7 +51,7 @@ public sealed class LocalizationServiceTests : IDisposable
     }
 
     [Fact]
-    public void The_language_starts_as_the_system_language_and_parsing_goes_through_the_helper()
+    public void The_language_starts_as_the_system_language_and_parsing_goes_through_the_dictionary_parser()
     {
         Assert.Equal(Language.French, m_L10n.SystemLanguage);
         Assert.Equal(Language.French, m_L10n.Language);

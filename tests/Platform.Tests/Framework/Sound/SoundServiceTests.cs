@@ -143,7 +143,7 @@ public sealed class SoundServiceTests : IDisposable
     }
 
     [Fact]
-    public void A_sound_that_ends_frees_its_agent()
+    public void A_sound_that_ends_frees_its_channel()
     {
         var boom = PlayNow(Boom, "Music", Priority(0));
         m_Rig.H.Seconds(0.6f);

@@ -310,7 +310,7 @@ public sealed class UiServiceTests : IDisposable
     }
 
     [Fact]
-    public void The_configured_group_helper_is_put_on_each_group_and_told_its_depth()
+    public void The_configured_group_depth_is_put_on_each_group_and_told_its_depth()
     {
         m_UI.GroupDepthType = typeof(CountingDepth);
         m_UI.AddGroup("Tip", 3);
