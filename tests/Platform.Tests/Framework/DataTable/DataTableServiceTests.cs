@@ -72,7 +72,7 @@ public sealed class DataTableServiceTests : IDisposable
         Assert.Equal([$"ok TestRow '' {StarPath} b"], m_Events);
         Assert.Equal(2, m_Failures.Count);
         Assert.Contains("Assets/GameMain/DataTables/Nope.txt", m_Failures[0]);
-        Assert.EndsWith("Already exist data table 'Planetbreak.Platform.Tests.Framework.DataTable.TestRow'.", m_Failures[1]);
+        Assert.EndsWith("Table 'Planetbreak.Platform.Tests.Framework.DataTable.TestRow' is already loaded.", m_Failures[1]);
         Assert.Equal(1, m_Tables.GetTable<TestRow>()!.Count);
     }
 }
