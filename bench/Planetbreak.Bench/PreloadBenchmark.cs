@@ -21,8 +21,8 @@ public class PreloadBenchmark
     private readonly List<(Type RowType, string Text)> m_Tables = [];
     private string m_ConfigText = string.Empty;
     private Harness m_Harness = null!;
-    private DataTableComponent m_DataTable = null!;
-    private ConfigComponent m_Config = null!;
+    private DataTableService m_DataTable = null!;
+    private ConfigService m_Config = null!;
 
     [GlobalSetup]
     public void Setup()
@@ -38,9 +38,9 @@ public class PreloadBenchmark
 
         m_Harness = Harness.Create();
         Log.ClearSinks();
-        var root = m_Harness.World.CreateRoot("GameFramework");
-        m_DataTable = root.Add<DataTableComponent>();
-        m_Config = root.Add<ConfigComponent>();
+        var root = m_Harness.World.CreateRoot("Services");
+        m_DataTable = root.Add<DataTableService>();
+        m_Config = root.Add<ConfigService>();
     }
 
     [GlobalCleanup]
@@ -70,8 +70,8 @@ public class PreloadBenchmark
         var rows = 0;
         foreach (var (rowType, text) in m_Tables)
         {
-            m_DataTable.DestroyDataTable(rowType);
-            var result = m_DataTable.CreateDataTable(rowType, null, text);
+            m_DataTable.RemoveTable(rowType);
+            var result = m_DataTable.CreateTable(rowType, null, text);
             if (!result.Success)
             {
                 throw new InvalidOperationException(result.ErrorWithLine);

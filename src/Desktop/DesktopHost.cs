@@ -227,7 +227,7 @@ public sealed class DesktopHost : IDisposable
     /// <summary>Asked after each frame before the window: whether a scene is loading or was loaded in that frame.</summary>
     private bool SceneOnItsWay()
     {
-        if (FrameworkRoot.Get<SceneComponent>() is not { } scenes)
+        if (FrameworkRoot.Get<SceneService>() is not { } scenes)
         {
             return false;
         }

@@ -8,7 +8,6 @@ using Planetbreak.Platform.Framework.Debugger;
 using Planetbreak.Platform.Framework.Download;
 using Planetbreak.Platform.Framework.Entity;
 using Planetbreak.Platform.Framework.Event;
-using Planetbreak.Platform.Framework.Fsm;
 using Planetbreak.Platform.Framework.Localization;
 using Planetbreak.Platform.Framework.Network;
 using Planetbreak.Platform.Framework.ObjectPool;
@@ -17,6 +16,7 @@ using Planetbreak.Platform.Framework.Resource;
 using Planetbreak.Platform.Framework.Scene;
 using Planetbreak.Platform.Framework.Setting;
 using Planetbreak.Platform.Framework.Sound;
+using Planetbreak.Platform.Framework.StateMachine;
 using Planetbreak.Platform.Framework.UI;
 using Planetbreak.Platform.Framework.WebRequest;
 using Planetbreak.Platform.Hosting;
@@ -43,7 +43,7 @@ public sealed class GameApplication
 
     public GameHost Host { get; }
 
-    /// <summary>The framework's root node, "GameFramework", kept across scenes.</summary>
+    /// <summary>The framework's root node, "Services", kept across scenes.</summary>
     public Node Root { get; }
 
     public static GameApplication Launch(GameHost host, IHostActivity? hostActivity, GameApplicationOptions? options = null)
@@ -57,7 +57,7 @@ public sealed class GameApplication
         // Notices of an earlier launch in this process were for its player; this launch's stores load below.
         StoreNotices.Clear();
         HostPlayer.CurrentActivity = hostActivity;
-        LocalizationComponent.SystemLanguageOverride = options.SystemLanguage;
+        LocalizationService.SystemLanguageOverride = options.SystemLanguage;
 
         var root = FrameworkRoot.CreateRootNode(host.World);
         AddServices(root, host, options);
@@ -67,14 +67,14 @@ public sealed class GameApplication
         AddGameComponents(root, host, options);
         CameraShakeStep.Install(host);
 
-        root.Get<ProcedureComponent>()!.Initialize(CreateProcedures(), typeof(ProcedureLaunch));
+        root.Get<ProcedureService>()!.Initialize(CreateProcedures(), typeof(ProcedureLaunch));
         root.Add<GameEntry>();
         FocusPause.Attach(host);
         return new GameApplication(host, root);
     }
 
     /// <summary>The eight procedures, created once with the machine.</summary>
-    private static ProcedureState[] CreateProcedures() =>
+    private static ProcedureStep[] CreateProcedures() =>
     [
         new ProcedureLaunch(),
         new ProcedureSplash(),
@@ -88,21 +88,21 @@ public sealed class GameApplication
 
     private static void AddServices(Node root, GameHost host, GameApplicationOptions options)
     {
-        root.Add<BaseComponent>();
-        root.Add<ResourceComponent>().SetAssets(host.Assets);
-        root.Add<ProcedureComponent>();
-        root.Add<FsmComponent>();
-        root.Add<EventComponent>();
-        root.Add<EntityComponent>();
-        root.Add<UIComponent>();
-        root.Add<SoundComponent>();
-        root.Add<SceneComponent>();
-        root.Add<ConfigComponent>();
-        root.Add<DataTableComponent>();
-        root.Add<DataNodeComponent>();
+        root.Add<GameSpeedService>();
+        root.Add<ResourceService>().SetAssets(host.Assets);
+        root.Add<ProcedureService>();
+        root.Add<StateMachineService>();
+        root.Add<EventService>();
+        root.Add<EntityService>();
+        root.Add<UiService>();
+        root.Add<SoundService>();
+        root.Add<SceneService>();
+        root.Add<ConfigService>();
+        root.Add<DataTableService>();
+        root.Add<DataNodeService>();
 
         // The store must know its folder before it wakes and loads.
-        var setting = new SettingComponent();
+        var setting = new SettingsService();
         if (options.SettingsFolder != null)
         {
             setting.SetFolder(options.SettingsFolder);
@@ -110,17 +110,17 @@ public sealed class GameApplication
 
         root.Add(setting);
 
-        root.Add<LocalizationComponent>().SetLocalizationHelper(new XmlLocalizationHelper());
-        root.Add<ObjectPoolComponent>();
-        root.Add<DebuggerComponent>();
-        root.Add<DownloadComponent>();
-        root.Add<NetworkComponent>();
-        root.Add<WebRequestComponent>();
+        root.Add<LocalizationService>().SetDictionaryParser(new XmlLocalizationHelper());
+        root.Add<ObjectPoolService>();
+        root.Add<DebugService>();
+        root.Add<DownloadService>();
+        root.Add<NetworkService>();
+        root.Add<WebRequestService>();
     }
 
     private static void ConfigureGroups(Node root)
     {
-        var entity = root.Get<EntityComponent>()!;
+        var entity = root.Get<EntityService>()!;
         // Hidden objects kept for reuse: enough for a volley in flight and for every burst of its
         // hits still fading (3 s each), so a busy battle builds no new objects once under way.
         entity.AddEntityGroup(EntityExtension.PlanetGroupName);
@@ -129,18 +129,18 @@ public sealed class GameApplication
         entity.AddEntityGroup(EntityExtension.EffectGroupName, 64);
 
         // Two music agents: a new track fades in while the old one fades out.
-        var sound = root.Get<SoundComponent>()!;
+        var sound = root.Get<SoundService>()!;
         sound.AddSoundGroup(SoundExtension.MusicGroupName, false, false, 1f, 2);
         sound.AddSoundGroup(SoundExtension.SoundGroupName, false, false, 1f, 8);
         sound.AddSoundGroup(SoundExtension.UISoundGroupName, false, false, 1f, 4);
 
         // Each group draws on its own canvas, 10000 orders per depth.
-        var ui = root.Get<UIComponent>()!;
-        ui.UIGroupHelperType = typeof(UGuiGroupHelper);
-        ui.AddUIGroup("Main", 1);
-        ui.AddUIGroup("Popup", 2);
-        ui.AddUIGroup("Tip", 3);
-        ui.AddUIGroup("Loading", 4);
+        var ui = root.Get<UiService>()!;
+        ui.GroupDepthType = typeof(UGuiGroupHelper);
+        ui.AddGroup("Main", 1);
+        ui.AddGroup("Popup", 2);
+        ui.AddGroup("Tip", 3);
+        ui.AddGroup("Loading", 4);
     }
 
     private static void AddGameComponents(Node root, GameHost host, GameApplicationOptions options)

@@ -24,7 +24,7 @@ public sealed class Audit6OverlayInputTests : IDisposable
     private readonly CaptureLogSink m_Log = new();
     private readonly Harness m_Harness;
     private readonly DesktopAdHost m_Host;
-    private readonly EventHandler<GameEventArgs> m_OnShot;
+    private readonly EventHandler<GameEvent> m_OnShot;
     private int m_Shots;
 
     public Audit6OverlayInputTests()

@@ -204,7 +204,7 @@ public sealed class BattleWindowTests : IClassFixture<BattleWindowTests.GameWind
                 data.Position = Vector3.Transform(restPosition, data.Rotation) + FlightMuzzle;
                 GameEntry.Entity.ShowWeaponEntity(data);
                 FixedStep.Until(Desktop, () => GameEntry.Entity.HasEntity(data.Id), "the shot to show");
-                var weapon = (WeaponEntity)GameEntry.Entity.GetEntity(data.Id)!.Logic;
+                var weapon = (WeaponEntity)GameEntry.Entity.GetEntity(data.Id)!.Controller;
                 FixedStep.Until(Desktop, () => !GameEntry.Entity.HasEntity(data.Id), "the shot to land", 6000);
                 Assert.True(weapon.HitPlanet != null, $"Shot {i} of the volley missed the planet.");
                 landed.Add(weapon.LastHit.Point);

@@ -15,8 +15,8 @@ internal sealed class WindowTitleStep(DesktopHost desktop) : IFrameStep
 
     public void Step(World world)
     {
-        var localization = FrameworkRoot.Get<LocalizationComponent>();
-        var title = localization?.GetRawString(TitleKey);
+        var localization = FrameworkRoot.Get<LocalizationService>();
+        var title = localization?.FindString(TitleKey);
         if (!string.IsNullOrEmpty(title))
         {
             desktop.Title = title;

@@ -11,9 +11,9 @@ namespace MyGameNameSpace;
 /// </summary>
 public static class BattlePreload
 {
-    public static void Preload(EntityComponent entities, SoundComponent sounds, DRStar planet)
+    public static void Preload(EntityService entities, SoundService sounds, DRStar planet)
     {
-        var shop = GameEntry.DataTable.GetDataTable<DRShop>();
+        var shop = GameEntry.DataTable.GetTable<DRShop>();
         if (shop != null)
         {
             foreach (var weapon in shop)

@@ -6,10 +6,10 @@ using Planetbreak.Platform.Graphics;
 namespace MyGameNameSpace;
 
 /// <summary>
-/// The logic base of every game entity: keeps its data, names the object after its serial id and
+/// The controller base of every game entity: keeps its data, names the object after its serial id and
 /// places it where the data says when it is shown.
 /// </summary>
-public abstract class Entity : EntityLogic
+public abstract class Entity : EntityController
 {
     private EntityData? m_EntityData;
 
@@ -55,15 +55,15 @@ public abstract class Entity : EntityLogic
 
     protected override void OnHide(bool isShutdown, object? userData) => base.OnHide(isShutdown, userData);
 
-    protected override void OnAttached(EntityLogic childEntity, Node parentNode, object? userData) =>
-        base.OnAttached(childEntity, parentNode, userData);
+    protected override void OnChildAttached(EntityController childEntity, Node parentNode, object? userData) =>
+        base.OnChildAttached(childEntity, parentNode, userData);
 
-    protected override void OnDetached(EntityLogic childEntity, object? userData) => base.OnDetached(childEntity, userData);
+    protected override void OnChildDetached(EntityController childEntity, object? userData) => base.OnChildDetached(childEntity, userData);
 
-    protected override void OnAttachTo(EntityLogic parentEntity, Node parentNode, object? userData) =>
-        base.OnAttachTo(parentEntity, parentNode, userData);
+    protected override void OnAttachedTo(EntityController parentEntity, Node parentNode, object? userData) =>
+        base.OnAttachedTo(parentEntity, parentNode, userData);
 
-    protected override void OnDetachFrom(EntityLogic parentEntity, object? userData) => base.OnDetachFrom(parentEntity, userData);
+    protected override void OnDetachedFrom(EntityController parentEntity, object? userData) => base.OnDetachedFrom(parentEntity, userData);
 
     protected override void OnUpdate(float elapseSeconds, float realElapseSeconds) => base.OnUpdate(elapseSeconds, realElapseSeconds);
 }

@@ -10,7 +10,7 @@ namespace MyGameNameSpace;
 /// busy battle are reused instead of made for every shot. A record made with <c>new</c> is never
 /// pooled.
 /// </summary>
-public abstract class EntityData : IReference
+public abstract class EntityData : IPoolable
 {
     private int m_Id;
     private int m_TypeId;
@@ -101,7 +101,7 @@ public abstract class EntityData : IReference
         m_Rotation = Quaternion.Identity;
     }
 
-    void IReference.Clear()
+    void IPoolable.Clear()
     {
         m_Position = Vector3.Zero;
         m_Rotation = Quaternion.Identity;

@@ -16,23 +16,23 @@ public static class EntityExtension
     private static int s_SerialId;
 
     /// <summary>-1, -2, -3 and so on.</summary>
-    public static int GenerateSerialId(this EntityComponent entityComponent) => --s_SerialId;
+    public static int GenerateSerialId(this EntityService entityService) => --s_SerialId;
 
-    public static void ShowPlanetEntity(this EntityComponent entityComponent, PlanetData data) =>
-        entityComponent.ShowEntity(typeof(PlanetEntity), PlanetGroupName, Constant.AssetPriority.Entity, data);
+    public static void ShowPlanetEntity(this EntityService entityService, PlanetData data) =>
+        entityService.ShowEntity(typeof(PlanetEntity), PlanetGroupName, Constant.AssetPriority.Entity, data);
 
-    public static void ShowWeaponEntity(this EntityComponent entityComponent, WeaponData data) =>
-        entityComponent.ShowEntity(typeof(WeaponEntity), WeaponGroupName, Constant.AssetPriority.Entity, data);
+    public static void ShowWeaponEntity(this EntityService entityService, WeaponData data) =>
+        entityService.ShowEntity(typeof(WeaponEntity), WeaponGroupName, Constant.AssetPriority.Entity, data);
 
     /// <summary>The meteor (shop id 17) has a group of its own.</summary>
-    public static void ShowWeaponEntityO(this EntityComponent entityComponent, WeaponData data) =>
-        entityComponent.ShowEntity(typeof(WeaponEntity), WeaponOGroupName, Constant.AssetPriority.Entity, data);
+    public static void ShowWeaponEntityO(this EntityService entityService, WeaponData data) =>
+        entityService.ShowEntity(typeof(WeaponEntity), WeaponOGroupName, Constant.AssetPriority.Entity, data);
 
-    public static void ShowEffect(this EntityComponent entityComponent, EffectData data) =>
-        entityComponent.ShowEntity(typeof(Effect), EffectGroupName, Constant.AssetPriority.EffectAsset, data);
+    public static void ShowEffect(this EntityService entityService, EffectData data) =>
+        entityService.ShowEntity(typeof(Effect), EffectGroupName, Constant.AssetPriority.EffectAsset, data);
 
     /// <summary>Shows the entity of the data's type id, with the data as user data.</summary>
-    public static void ShowEntity(this EntityComponent entityComponent, Type logicType, string entityGroup, int priority, EntityData? data)
+    public static void ShowEntity(this EntityService entityService, Type logicType, string entityGroup, int priority, EntityData? data)
     {
         if (data == null)
         {
@@ -40,30 +40,30 @@ public static class EntityExtension
             return;
         }
 
-        var drEntity = GameEntry.DataTable.GetDataTable<DREntity>()?.GetDataRow(data.TypeId);
+        var drEntity = GameEntry.DataTable.GetTable<DREntity>()?.GetRow(data.TypeId);
         if (drEntity == null)
         {
             Log.Warning(string.Format(CultureInfo.InvariantCulture, "Can not load entity id '{0}' from data table.", data.TypeId));
             return;
         }
 
-        entityComponent.ShowEntity(data.Id, logicType, AssetUtility.GetEntityAsset(drEntity.AssetName), entityGroup, priority, data);
+        entityService.ShowEntity(data.Id, logicType, AssetUtility.GetEntityAsset(drEntity.AssetName), entityGroup, priority, data);
     }
 
     /// <summary>
     /// Loads the template of an entity-table row ahead of its first show, so the show is finished
     /// in the frame it is asked for; a missing row is only skipped (its show will report it).
     /// </summary>
-    public static void PreloadEntity(this EntityComponent entityComponent, int typeId, int priority)
+    public static void PreloadEntity(this EntityService entityService, int typeId, int priority)
     {
-        var drEntity = GameEntry.DataTable.GetDataTable<DREntity>()?.GetDataRow(typeId);
+        var drEntity = GameEntry.DataTable.GetTable<DREntity>()?.GetRow(typeId);
         if (drEntity != null)
         {
-            entityComponent.PreloadEntityAsset(AssetUtility.GetEntityAsset(drEntity.AssetName), priority);
+            entityService.PreloadEntityAsset(AssetUtility.GetEntityAsset(drEntity.AssetName), priority);
         }
     }
 
     /// <summary>Asks the entity service to hide the game entity.</summary>
-    public static void HideEntity(this EntityComponent entityComponent, Entity entity) =>
-        entityComponent.HideEntity(entity.Id);
+    public static void HideEntity(this EntityService entityService, Entity entity) =>
+        entityService.HideEntity(entity.Id);
 }

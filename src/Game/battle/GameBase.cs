@@ -33,11 +33,11 @@ public abstract class GameBase
     public virtual void Initialize(ProcedureMain procedureMain)
     {
         ProcedureMain = procedureMain;
-        GameEntry.Entity.HideAllLoadedEntities();
-        GameEntry.Entity.HideAllLoadingEntities();
+        GameEntry.Entity.HideAllEntities();
+        GameEntry.Entity.CancelAllEntityLoads();
         GameEntry.Event.Fire(this, ReferencePool.Acquire<GameSplashEvent>().Fill(true));
-        GameEntry.Event.Subscribe(ShowEntitySuccessEventArgs.EventId, OnShowEntitySuccess);
-        GameEntry.Event.Subscribe(ShowEntityFailureEventArgs.EventId, OnShowEntityFailure);
+        GameEntry.Event.Subscribe(EntityShown.EventId, OnShowEntitySuccess);
+        GameEntry.Event.Subscribe(EntityShowFailed.EventId, OnShowEntityFailure);
         GameEntry.Event.Fire(this, ReferencePool.Acquire<ClearCdEvent>());
         GameEntry.Event.Fire(this, ReferencePool.Acquire<GameItemRefreshEvent>());
     }
@@ -54,17 +54,17 @@ public abstract class GameBase
         ProcedureMain = null;
         CountDownBuffs();
         GameEntry.Event.Fire(this, ReferencePool.Acquire<GameItemRefreshEvent>());
-        GameEntry.Event.Unsubscribe(ShowEntitySuccessEventArgs.EventId, OnShowEntitySuccess);
-        GameEntry.Event.Unsubscribe(ShowEntityFailureEventArgs.EventId, OnShowEntityFailure);
+        GameEntry.Event.Unsubscribe(EntityShown.EventId, OnShowEntitySuccess);
+        GameEntry.Event.Unsubscribe(EntityShowFailed.EventId, OnShowEntityFailure);
     }
 
     public virtual void Update(float elapseSeconds, float realElapseSeconds)
     {
     }
 
-    protected virtual void OnShowEntitySuccess(object? sender, GameEventArgs e)
+    protected virtual void OnShowEntitySuccess(object? sender, GameEvent e)
     {
-        if (e is not ShowEntitySuccessEventArgs ne || ne.Entity.Logic is not PlanetEntity planet)
+        if (e is not EntityShown ne || ne.Entity.Controller is not PlanetEntity planet)
         {
             return;
         }
@@ -74,9 +74,9 @@ public abstract class GameBase
         Log.Info("ShowPlanet Success.");
     }
 
-    protected virtual void OnShowEntityFailure(object? sender, GameEventArgs e)
+    protected virtual void OnShowEntityFailure(object? sender, GameEvent e)
     {
-        if (e is not ShowEntityFailureEventArgs ne)
+        if (e is not EntityShowFailed ne)
         {
             return;
         }

@@ -33,10 +33,10 @@ public sealed class SurvivalGame : GameBase
     /// <summary>From the smallest planet id up to, but not including, the largest.</summary>
     private static int DrawLevel()
     {
-        var dtStar = GameEntry.DataTable.GetDataTable<DRStar>()
+        var dtStar = GameEntry.DataTable.GetTable<DRStar>()
             ?? throw new InvalidOperationException("The planet table is not loaded.");
-        var min = dtStar.MinIdDataRow?.Id ?? 1;
-        var max = dtStar.MaxIdDataRow?.Id ?? 1;
+        var min = dtStar.MinIdRow?.Id ?? 1;
+        var max = dtStar.MaxIdRow?.Id ?? 1;
         return Planetbreak.Platform.Core.World.Current.Random.Range(min, max);
     }
 }

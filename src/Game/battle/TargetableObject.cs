@@ -2,7 +2,7 @@ using Planetbreak.Platform.Core;
 
 namespace MyGameNameSpace;
 
-/// <summary>The logic of anything with hit points; it lives on the layer weapons aim at.</summary>
+/// <summary>The controller of anything with hit points; it lives on the layer weapons aim at.</summary>
 public abstract class TargetableObject : Entity
 {
     private TargetableObjectData? m_TargetableObjectData;

@@ -6,7 +6,7 @@ namespace MyGameNameSpace;
 /// <summary>Loading the game's config files by short name.</summary>
 public static class ConfigExtension
 {
-    public static void LoadConfig(this ConfigComponent configComponent, string configName, bool fromBytes, object? userData)
+    public static void LoadConfig(this ConfigService configService, string configName, bool fromBytes, object? userData)
     {
         if (string.IsNullOrEmpty(configName))
         {
@@ -14,6 +14,6 @@ public static class ConfigExtension
             return;
         }
 
-        configComponent.LoadConfigAsset(AssetUtility.GetConfigAsset(configName, fromBytes), Constant.AssetPriority.ConfigAsset, userData);
+        configService.LoadConfigAsset(AssetUtility.GetConfigAsset(configName, fromBytes), Constant.AssetPriority.ConfigAsset, userData);
     }
 }

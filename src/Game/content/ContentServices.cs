@@ -13,14 +13,14 @@ namespace MyGameNameSpace;
 /// </summary>
 internal static class ContentServices
 {
-    public static DataTableComponent DataTable => Require<DataTableComponent>();
+    public static DataTableService DataTable => Require<DataTableService>();
 
-    public static SettingComponent Setting => Require<SettingComponent>();
+    public static SettingsService Setting => Require<SettingsService>();
 
-    public static ConfigComponent Config => Require<ConfigComponent>();
+    public static ConfigService Config => Require<ConfigService>();
 
-    public static LocalizationComponent Localization => Require<LocalizationComponent>();
+    public static LocalizationService Localization => Require<LocalizationService>();
 
     private static T Require<T>() where T : class =>
-        FrameworkRoot.Get<T>() ?? throw new GameFrameworkException(typeof(T).Name + " is invalid.");
+        FrameworkRoot.Get<T>() ?? throw new FrameworkException($"The services have no {typeof(T).Name}.");
 }

@@ -17,7 +17,7 @@ public static class DataRowTypes
         var map = new Dictionary<string, Type>(StringComparer.Ordinal);
         foreach (var type in types)
         {
-            if (!typeof(DataRowBase).IsAssignableFrom(type))
+            if (!typeof(DataRow).IsAssignableFrom(type))
             {
                 throw new InvalidOperationException(type.Name + " is not a data row.");
             }

@@ -19,7 +19,7 @@ public static class DataTableExtension
     /// row class) from its text asset. A bad name or an unknown row class is a warning, and
     /// nothing is loaded, so no load event follows.
     /// </summary>
-    public static void LoadDataTable(this DataTableComponent dataTableComponent, string dataTableName, bool fromBytes, object? userData)
+    public static void LoadDataTable(this DataTableService dataTableComponent, string dataTableName, bool fromBytes, object? userData)
     {
         if (string.IsNullOrEmpty(dataTableName))
         {

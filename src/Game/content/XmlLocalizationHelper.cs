@@ -10,9 +10,9 @@ namespace MyGameNameSpace;
 /// whole document is read before anything is added, so malformed XML adds nothing; DTDs are
 /// refused and no external resource is ever resolved.
 /// </summary>
-public sealed class XmlLocalizationHelper : ILocalizationHelper
+public sealed class XmlLocalizationHelper : IDictionaryParser
 {
-    private readonly LocalizationComponent? m_Localization;
+    private readonly LocalizationService? m_Localization;
 
     /// <summary>A helper for the framework's localization service.</summary>
     public XmlLocalizationHelper()
@@ -20,7 +20,7 @@ public sealed class XmlLocalizationHelper : ILocalizationHelper
     }
 
     /// <summary>A helper for the given service (tests, or a second dictionary).</summary>
-    public XmlLocalizationHelper(LocalizationComponent localization) => m_Localization = localization;
+    public XmlLocalizationHelper(LocalizationService localization) => m_Localization = localization;
 
     public bool ParseDictionary(object dictionaryData, object? userData)
     {
@@ -44,7 +44,7 @@ public sealed class XmlLocalizationHelper : ILocalizationHelper
 
         foreach (var pair in strings)
         {
-            if (!localization.AddRawString(pair.Key, pair.Value))
+            if (!localization.AddString(pair.Key, pair.Value))
             {
                 Log.Framework.Warning("Can not add raw string with key '{0}' which may be invalid or duplicate.", pair.Key);
                 return false;

@@ -3,7 +3,7 @@ using Planetbreak.Platform.Framework.Event;
 namespace MyGameNameSpace;
 
 /// <summary>Whether the level now starting is a boss level (level mode only).</summary>
-public sealed class GameBossTipsEvent : GameEventArgs
+public sealed class GameBossTipsEvent : GameEvent
 {
     public static readonly int EventId = EventIds.Of<GameBossTipsEvent>();
 

@@ -3,7 +3,7 @@ using Planetbreak.Platform.Framework.Event;
 namespace MyGameNameSpace;
 
 /// <summary>The weapons owned or the buff counters changed; the shop or buff id when the firer knows it.</summary>
-public sealed class GameItemRefreshEvent : GameEventArgs
+public sealed class GameItemRefreshEvent : GameEvent
 {
     public static readonly int EventId = EventIds.Of<GameItemRefreshEvent>();
 

@@ -3,7 +3,7 @@ using Planetbreak.Platform.Framework.Event;
 namespace MyGameNameSpace;
 
 /// <summary>A battle's intro starts (true: battle paused, intro frame shown) or is over (false).</summary>
-public sealed class GameSplashEvent : GameEventArgs
+public sealed class GameSplashEvent : GameEvent
 {
     public static readonly int EventId = EventIds.Of<GameSplashEvent>();
 

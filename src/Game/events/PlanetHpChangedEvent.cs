@@ -3,7 +3,7 @@ using Planetbreak.Platform.Framework.Event;
 namespace MyGameNameSpace;
 
 /// <summary>The planet's hit points over its maximum; not clamped, so an overkill gives a negative ratio.</summary>
-public sealed class PlanetHpChangedEvent : GameEventArgs
+public sealed class PlanetHpChangedEvent : GameEvent
 {
     public static readonly int EventId = EventIds.Of<PlanetHpChangedEvent>();
 

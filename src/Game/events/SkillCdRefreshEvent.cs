@@ -3,7 +3,7 @@ using Planetbreak.Platform.Framework.Event;
 namespace MyGameNameSpace;
 
 /// <summary>The shop id of the weapon that has just been fired.</summary>
-public sealed class SkillCdRefreshEvent : GameEventArgs
+public sealed class SkillCdRefreshEvent : GameEvent
 {
     public static readonly int EventId = EventIds.Of<SkillCdRefreshEvent>();
 

@@ -8,7 +8,7 @@ namespace MyGameNameSpace;
 /// The game's one entry point for ads. A rewarded video stops the game clock until the host's
 /// answer arrives at the receiver, which restores the speed saved here.
 /// </summary>
-public sealed class AdComponent : FrameworkComponent
+public sealed class AdComponent : Service
 {
     private static readonly object[] s_NoArguments = [];
 

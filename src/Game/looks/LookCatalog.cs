@@ -100,7 +100,7 @@ public sealed class LookCatalog
         }
     }
 
-    private static T[] ReadRows<T>(AssetRegistry assets, string table) where T : DataRowBase, new()
+    private static T[] ReadRows<T>(AssetRegistry assets, string table) where T : DataRow, new()
     {
         var path = AssetUtility.GetDataTableAsset(table, false);
         try
@@ -108,7 +108,7 @@ public sealed class LookCatalog
             var result = DataTableBuilder.Build<T>(assets.ReadText(path), table);
             if (result.Table is DataTable<T> rows)
             {
-                return rows.GetAllDataRows();
+                return rows.GetAllRows();
             }
 
             Log.Warning("Pictures of the " + table + " table use default looks: " + result.ErrorWithLine);

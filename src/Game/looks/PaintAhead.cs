@@ -16,7 +16,7 @@ public static class PaintAhead
 {
     private static readonly List<ArtJob> s_Wanted = [];
     private static ArtJob? s_Running;
-    private static ResourceComponent? s_RunningOn;
+    private static ResourceService? s_RunningOn;
     private static int s_Generation;
     private static bool s_InBattle;
 
@@ -41,7 +41,7 @@ public static class PaintAhead
     /// costs 2.8 MB, and a survival battle may open under any of them; painted here, none is
     /// painted during a battle, nor at need in its first frame.
     /// </summary>
-    public static void WhileInMenu(ResourceComponent resource)
+    public static void WhileInMenu(ResourceService resource)
     {
         s_InBattle = false;
         Want(resource, MeteorRock.Made.Job());
@@ -57,7 +57,7 @@ public static class PaintAhead
     }
 
     /// <summary>During a battle, the planet and the sky of the next level, when the planet table has it.</summary>
-    public static void ForLevel(ResourceComponent resource, int level)
+    public static void ForLevel(ResourceService resource, int level)
     {
         s_InBattle = true;
         WantLevel(resource, level);
@@ -69,13 +69,13 @@ public static class PaintAhead
     /// would hold a picture of each of fifty in memory from the first battle on, for a planet that
     /// paints in a few frames' time at need.
     /// </summary>
-    public static void WhileInSurvival(ResourceComponent resource)
+    public static void WhileInSurvival(ResourceService resource)
     {
         s_InBattle = true;
         WantSkies(resource);
     }
 
-    private static void WantSkies(ResourceComponent resource)
+    private static void WantSkies(ResourceService resource)
     {
         for (var i = 0; i < GameSkyboxes.Count; i++)
         {
@@ -83,7 +83,7 @@ public static class PaintAhead
         }
     }
 
-    private static void WantLevel(ResourceComponent resource, int level)
+    private static void WantLevel(ResourceService resource, int level)
     {
         var catalog = LookRegistry.Catalog;
         if (catalog == null || !Contains(catalog.PlanetIds, level))
@@ -199,7 +199,7 @@ public static class PaintAhead
         job.Keep);
 
     /// <summary>Queues a job behind those waiting, unless its pictures are there or it is queued or running already.</summary>
-    public static void Want(ResourceComponent resource, ArtJob job)
+    public static void Want(ResourceService resource, ArtJob job)
     {
         if (job.IsDone || (s_Running != null && s_Running.Key == job.Key))
         {
@@ -219,7 +219,7 @@ public static class PaintAhead
     }
 
     /// <summary>Starts the next job unless one is running.</summary>
-    private static void Pump(ResourceComponent resource)
+    private static void Pump(ResourceService resource)
     {
         if (s_Running != null)
         {
@@ -254,7 +254,7 @@ public static class PaintAhead
         }
     }
 
-    private static void Done(ResourceComponent resource, ArtJob job, int generation, object? art)
+    private static void Done(ResourceService resource, ArtJob job, int generation, object? art)
     {
         if (generation != s_Generation)
         {

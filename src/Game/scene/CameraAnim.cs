@@ -15,7 +15,7 @@ public sealed class CameraAnim : Script
 
     private Animation? m_Animation;
     private int ran;
-    private EventHandler<GameEventArgs>? m_OnGameSplash;
+    private EventHandler<GameEvent>? m_OnGameSplash;
 
     /// <summary>Index of the clip played last.</summary>
     public int Ran => ran;
@@ -32,7 +32,7 @@ public sealed class CameraAnim : Script
 
     protected override void OnDetach()
     {
-        if (m_OnGameSplash != null && GameEntry.IsReady && GameEntry.Event.Check(GameSplashEvent.EventId, m_OnGameSplash))
+        if (m_OnGameSplash != null && GameEntry.IsReady && GameEntry.Event.IsSubscribed(GameSplashEvent.EventId, m_OnGameSplash))
         {
             GameEntry.Event.Unsubscribe(GameSplashEvent.EventId, m_OnGameSplash);
         }
@@ -40,7 +40,7 @@ public sealed class CameraAnim : Script
         m_OnGameSplash = null;
     }
 
-    private void OnGameSplashEvent(object? sender, GameEventArgs e)
+    private void OnGameSplashEvent(object? sender, GameEvent e)
     {
         if (e is not GameSplashEvent { IsShow: true })
         {

@@ -19,7 +19,7 @@ public sealed class GameContainer : Script
             if (m_Game == null || !m_Game.Available)
             {
                 m_Game = GameEntry.IsReady
-                    ? GameEntry.UI.GetUIForm(AssetUtility.GetUIFormAsset(GameFormLayout.AssetName))?.Logic as GameForm
+                    ? GameEntry.UI.GetUIForm(AssetUtility.GetUIFormAsset(GameFormLayout.AssetName))?.Controller as GameForm
                     : null;
             }
 

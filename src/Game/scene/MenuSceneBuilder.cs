@@ -48,7 +48,7 @@ public static class MenuSceneBuilder
     /// Builds the galaxy and the star field on a background thread while the start-up road runs,
     /// so the scene's build only takes them; the meshes are the same whoever builds them.
     /// </summary>
-    public static void BuildMeshesAhead(ResourceComponent resource)
+    public static void BuildMeshesAhead(ResourceService resource)
     {
         if (!MeshesReady)
         {
@@ -70,7 +70,7 @@ public static class MenuSceneBuilder
         if (!MeshesReady)
         {
             // Built ahead and not handed over yet: take them now rather than build them twice.
-            FrameworkRoot.Get<ResourceComponent>()?.FinishBackgroundWork(MeshesWorkName);
+            FrameworkRoot.Get<ResourceService>()?.FinishBackgroundWork(MeshesWorkName);
         }
 
         var camera = SceneBuilder.CreateCamera(10f);

@@ -8,7 +8,6 @@ using Planetbreak.Platform.Framework.Debugger;
 using Planetbreak.Platform.Framework.Download;
 using Planetbreak.Platform.Framework.Entity;
 using Planetbreak.Platform.Framework.Event;
-using Planetbreak.Platform.Framework.Fsm;
 using Planetbreak.Platform.Framework.Localization;
 using Planetbreak.Platform.Framework.Network;
 using Planetbreak.Platform.Framework.ObjectPool;
@@ -17,6 +16,7 @@ using Planetbreak.Platform.Framework.Resource;
 using Planetbreak.Platform.Framework.Scene;
 using Planetbreak.Platform.Framework.Setting;
 using Planetbreak.Platform.Framework.Sound;
+using Planetbreak.Platform.Framework.StateMachine;
 using Planetbreak.Platform.Framework.UI;
 using Planetbreak.Platform.Framework.WebRequest;
 
@@ -29,43 +29,43 @@ namespace MyGameNameSpace;
 /// </summary>
 public sealed class GameEntry : Script
 {
-    public static BaseComponent Base { get; private set; } = null!;
+    public static GameSpeedService Base { get; private set; } = null!;
 
-    public static ConfigComponent Config { get; private set; } = null!;
+    public static ConfigService Config { get; private set; } = null!;
 
-    public static DataNodeComponent DataNode { get; private set; } = null!;
+    public static DataNodeService DataNode { get; private set; } = null!;
 
-    public static DataTableComponent DataTable { get; private set; } = null!;
+    public static DataTableService DataTable { get; private set; } = null!;
 
-    public static DebuggerComponent Debugger { get; private set; } = null!;
+    public static DebugService Debugger { get; private set; } = null!;
 
-    public static DownloadComponent Download { get; private set; } = null!;
+    public static DownloadService Download { get; private set; } = null!;
 
-    public static EntityComponent Entity { get; private set; } = null!;
+    public static EntityService Entity { get; private set; } = null!;
 
-    public static EventComponent Event { get; private set; } = null!;
+    public static EventService Event { get; private set; } = null!;
 
-    public static FsmComponent Fsm { get; private set; } = null!;
+    public static StateMachineService Fsm { get; private set; } = null!;
 
-    public static LocalizationComponent Localization { get; private set; } = null!;
+    public static LocalizationService Localization { get; private set; } = null!;
 
-    public static NetworkComponent Network { get; private set; } = null!;
+    public static NetworkService Network { get; private set; } = null!;
 
-    public static ObjectPoolComponent ObjectPool { get; private set; } = null!;
+    public static ObjectPoolService ObjectPool { get; private set; } = null!;
 
-    public static ProcedureComponent Procedure { get; private set; } = null!;
+    public static ProcedureService Procedure { get; private set; } = null!;
 
-    public static ResourceComponent Resource { get; private set; } = null!;
+    public static ResourceService Resource { get; private set; } = null!;
 
-    public static SceneComponent Scene { get; private set; } = null!;
+    public static SceneService Scene { get; private set; } = null!;
 
-    public static SettingComponent Setting { get; private set; } = null!;
+    public static SettingsService Setting { get; private set; } = null!;
 
-    public static SoundComponent Sound { get; private set; } = null!;
+    public static SoundService Sound { get; private set; } = null!;
 
-    public static UIComponent UI { get; private set; } = null!;
+    public static UiService UI { get; private set; } = null!;
 
-    public static WebRequestComponent WebRequest { get; private set; } = null!;
+    public static WebRequestService WebRequest { get; private set; } = null!;
 
     public static BuiltinDataComponent BuiltinData { get; private set; } = null!;
 
@@ -116,25 +116,25 @@ public sealed class GameEntry : Script
 
     private static void InitBuiltinComponents()
     {
-        Base = Require<BaseComponent>();
-        Config = Require<ConfigComponent>();
-        DataNode = Require<DataNodeComponent>();
-        DataTable = Require<DataTableComponent>();
-        Debugger = Require<DebuggerComponent>();
-        Download = Require<DownloadComponent>();
-        Entity = Require<EntityComponent>();
-        Event = Require<EventComponent>();
-        Fsm = Require<FsmComponent>();
-        Localization = Require<LocalizationComponent>();
-        Network = Require<NetworkComponent>();
-        ObjectPool = Require<ObjectPoolComponent>();
-        Procedure = Require<ProcedureComponent>();
-        Resource = Require<ResourceComponent>();
-        Scene = Require<SceneComponent>();
-        Setting = Require<SettingComponent>();
-        Sound = Require<SoundComponent>();
-        UI = Require<UIComponent>();
-        WebRequest = Require<WebRequestComponent>();
+        Base = Require<GameSpeedService>();
+        Config = Require<ConfigService>();
+        DataNode = Require<DataNodeService>();
+        DataTable = Require<DataTableService>();
+        Debugger = Require<DebugService>();
+        Download = Require<DownloadService>();
+        Entity = Require<EntityService>();
+        Event = Require<EventService>();
+        Fsm = Require<StateMachineService>();
+        Localization = Require<LocalizationService>();
+        Network = Require<NetworkService>();
+        ObjectPool = Require<ObjectPoolService>();
+        Procedure = Require<ProcedureService>();
+        Resource = Require<ResourceService>();
+        Scene = Require<SceneService>();
+        Setting = Require<SettingsService>();
+        Sound = Require<SoundService>();
+        UI = Require<UiService>();
+        WebRequest = Require<WebRequestService>();
     }
 
     private static void InitCustomComponents()
@@ -143,6 +143,6 @@ public sealed class GameEntry : Script
         Ad = Require<AdComponent>();
     }
 
-    private static T Require<T>() where T : FrameworkComponent =>
-        FrameworkRoot.Get<T>() ?? throw new GameFrameworkException($"Can not find the framework component '{typeof(T).Name}'.");
+    private static T Require<T>() where T : Service =>
+        FrameworkRoot.Get<T>() ?? throw new FrameworkException($"The services have no {typeof(T).Name}.");
 }

@@ -32,37 +32,37 @@ public sealed class ProcedureChangeScene : ProcedureBase
 
     public bool IsChangeSceneComplete => m_IsChangeSceneComplete;
 
-    protected override void OnEnter(IProcedureOwner procedureOwner)
+    protected override void OnEnter(IProcedureMachine procedureMachine)
     {
-        base.OnEnter(procedureOwner);
+        base.OnEnter(procedureMachine);
         LoadProgress = 0f;
         Log.Info("Enter ProcedureChangeScene");
         m_IsChangeSceneComplete = false;
 
         GameEntry.UI.OpenUIForm(UIFormId.LoadingForm, this);
 
-        GameEntry.Event.Subscribe(LoadSceneSuccessEventArgs.EventId, OnLoadSceneSuccess);
-        GameEntry.Event.Subscribe(LoadSceneFailureEventArgs.EventId, OnLoadSceneFailure);
-        GameEntry.Event.Subscribe(LoadSceneUpdateEventArgs.EventId, OnLoadSceneUpdate);
-        GameEntry.Event.Subscribe(LoadSceneDependencyAssetEventArgs.EventId, OnLoadSceneDependencyAsset);
+        GameEntry.Event.Subscribe(SceneLoaded.EventId, OnLoadSceneSuccess);
+        GameEntry.Event.Subscribe(SceneLoadFailed.EventId, OnLoadSceneFailure);
+        GameEntry.Event.Subscribe(SceneLoadProgressed.EventId, OnLoadSceneUpdate);
+        GameEntry.Event.Subscribe(SceneDependencyLoaded.EventId, OnLoadSceneDependencyAsset);
 
-        GameEntry.Sound.StopAllLoadingSounds();
-        GameEntry.Sound.StopAllLoadedSounds();
+        GameEntry.Sound.CancelAllSoundLoads();
+        GameEntry.Sound.StopAllSounds();
 
-        GameEntry.Entity.HideAllLoadingEntities();
-        GameEntry.Entity.HideAllLoadedEntities();
+        GameEntry.Entity.CancelAllEntityLoads();
+        GameEntry.Entity.HideAllEntities();
 
         m_LoadedSceneAssetNames.Clear();
-        GameEntry.Scene.GetLoadedSceneAssetNames(m_LoadedSceneAssetNames);
+        GameEntry.Scene.GetLoadedScenes(m_LoadedSceneAssetNames);
         foreach (var sceneAssetName in m_LoadedSceneAssetNames)
         {
             GameEntry.Scene.UnloadScene(sceneAssetName);
         }
 
-        GameEntry.Base.ResetNormalGameSpeed();
+        GameEntry.Base.ResetGameSpeed();
 
-        gotoSceneId = procedureOwner.GetData(Constant.ProcedureData.NextSceneId);
-        var drScene = GameEntry.DataTable.GetDataTable<DRScene>()?.GetDataRow(gotoSceneId);
+        gotoSceneId = procedureMachine.GetData(Constant.ProcedureData.NextSceneId);
+        var drScene = GameEntry.DataTable.GetTable<DRScene>()?.GetRow(gotoSceneId);
         if (drScene == null)
         {
             var message = string.Format(CultureInfo.InvariantCulture, "Can not load scene '{0}' from data table.", gotoSceneId);
@@ -75,18 +75,18 @@ public sealed class ProcedureChangeScene : ProcedureBase
         m_BackgroundMusicId = drScene.BackgroundMusicId;
     }
 
-    protected override void OnLeave(IProcedureOwner procedureOwner, bool isShutdown)
+    protected override void OnLeave(IProcedureMachine procedureMachine, bool isShutdown)
     {
-        GameEntry.Event.Unsubscribe(LoadSceneSuccessEventArgs.EventId, OnLoadSceneSuccess);
-        GameEntry.Event.Unsubscribe(LoadSceneFailureEventArgs.EventId, OnLoadSceneFailure);
-        GameEntry.Event.Unsubscribe(LoadSceneUpdateEventArgs.EventId, OnLoadSceneUpdate);
-        GameEntry.Event.Unsubscribe(LoadSceneDependencyAssetEventArgs.EventId, OnLoadSceneDependencyAsset);
-        base.OnLeave(procedureOwner, isShutdown);
+        GameEntry.Event.Unsubscribe(SceneLoaded.EventId, OnLoadSceneSuccess);
+        GameEntry.Event.Unsubscribe(SceneLoadFailed.EventId, OnLoadSceneFailure);
+        GameEntry.Event.Unsubscribe(SceneLoadProgressed.EventId, OnLoadSceneUpdate);
+        GameEntry.Event.Unsubscribe(SceneDependencyLoaded.EventId, OnLoadSceneDependencyAsset);
+        base.OnLeave(procedureMachine, isShutdown);
     }
 
-    protected override void OnUpdate(IProcedureOwner procedureOwner, float elapseSeconds, float realElapseSeconds)
+    protected override void OnUpdate(IProcedureMachine procedureMachine, float elapseSeconds, float realElapseSeconds)
     {
-        base.OnUpdate(procedureOwner, elapseSeconds, realElapseSeconds);
+        base.OnUpdate(procedureMachine, elapseSeconds, realElapseSeconds);
         if (!m_IsChangeSceneComplete)
         {
             return;
@@ -96,15 +96,15 @@ public sealed class ProcedureChangeScene : ProcedureBase
         {
             case MenuSceneId:
                 Log.Info("ChangeState ProcedureMenu");
-                ChangeState<ProcedureMenu>(procedureOwner);
+                ChangeState<ProcedureMenu>(procedureMachine);
                 break;
             case MainSceneId:
                 Log.Info("ChangeState ProcedureMain");
-                ChangeState<ProcedureMain>(procedureOwner);
+                ChangeState<ProcedureMain>(procedureMachine);
                 break;
             case LoadSceneId:
                 Log.Info("ChangeState ProcedureLoad");
-                ChangeState<ProcedureLoad>(procedureOwner);
+                ChangeState<ProcedureLoad>(procedureMachine);
                 break;
             default:
                 Log.Info("ChangeState null");
@@ -112,9 +112,9 @@ public sealed class ProcedureChangeScene : ProcedureBase
         }
     }
 
-    private void OnLoadSceneSuccess(object? sender, GameEventArgs e)
+    private void OnLoadSceneSuccess(object? sender, GameEvent e)
     {
-        if (e is not LoadSceneSuccessEventArgs ne || ne.UserData != this)
+        if (e is not SceneLoaded ne || ne.UserData != this)
         {
             return;
         }
@@ -129,9 +129,9 @@ public sealed class ProcedureChangeScene : ProcedureBase
         LoadProgress = 1f;
     }
 
-    private void OnLoadSceneFailure(object? sender, GameEventArgs e)
+    private void OnLoadSceneFailure(object? sender, GameEvent e)
     {
-        if (e is not LoadSceneFailureEventArgs ne || ne.UserData != this)
+        if (e is not SceneLoadFailed ne || ne.UserData != this)
         {
             return;
         }
@@ -141,9 +141,9 @@ public sealed class ProcedureChangeScene : ProcedureBase
         StartupFailure.Report(message, ne.SceneAssetName);
     }
 
-    private void OnLoadSceneUpdate(object? sender, GameEventArgs e)
+    private void OnLoadSceneUpdate(object? sender, GameEvent e)
     {
-        if (e is not LoadSceneUpdateEventArgs ne || ne.UserData != this)
+        if (e is not SceneLoadProgressed ne || ne.UserData != this)
         {
             return;
         }
@@ -152,9 +152,9 @@ public sealed class ProcedureChangeScene : ProcedureBase
         Log.Info(string.Format(CultureInfo.InvariantCulture, "Load scene '{0}' update, progress '{1:F2}%'.", ne.SceneAssetName, ne.Progress * 100f));
     }
 
-    private void OnLoadSceneDependencyAsset(object? sender, GameEventArgs e)
+    private void OnLoadSceneDependencyAsset(object? sender, GameEvent e)
     {
-        if (e is not LoadSceneDependencyAssetEventArgs ne || ne.UserData != this)
+        if (e is not SceneDependencyLoaded ne || ne.UserData != this)
         {
             return;
         }

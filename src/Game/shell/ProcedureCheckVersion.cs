@@ -8,19 +8,19 @@ public sealed class ProcedureCheckVersion : ProcedureBase
 {
     private bool m_InitResourcesComplete;
 
-    protected override void OnEnter(IProcedureOwner procedureOwner)
+    protected override void OnEnter(IProcedureMachine procedureMachine)
     {
-        base.OnEnter(procedureOwner);
+        base.OnEnter(procedureMachine);
         m_InitResourcesComplete = false;
-        GameEntry.Resource.InitResources(OnInitResourcesComplete);
+        GameEntry.Resource.PrepareResources(OnInitResourcesComplete);
     }
 
-    protected override void OnUpdate(IProcedureOwner procedureOwner, float elapseSeconds, float realElapseSeconds)
+    protected override void OnUpdate(IProcedureMachine procedureMachine, float elapseSeconds, float realElapseSeconds)
     {
-        base.OnUpdate(procedureOwner, elapseSeconds, realElapseSeconds);
+        base.OnUpdate(procedureMachine, elapseSeconds, realElapseSeconds);
         if (m_InitResourcesComplete)
         {
-            ChangeState<ProcedurePreload>(procedureOwner);
+            ChangeState<ProcedurePreload>(procedureMachine);
         }
     }
 

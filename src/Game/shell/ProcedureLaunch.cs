@@ -13,9 +13,9 @@ public sealed class ProcedureLaunch : ProcedureBase
 {
     private static readonly string[] s_SoundGroups = ["Music", "Sound", "UISound"];
 
-    protected override void OnEnter(IProcedureOwner procedureOwner)
+    protected override void OnEnter(IProcedureMachine procedureMachine)
     {
-        base.OnEnter(procedureOwner);
+        base.OnEnter(procedureMachine);
 
         // A first start writes up to seven settings back, each with its save; on disk they are one.
         GameEntry.Setting.BeginSaveBatch();
@@ -39,10 +39,10 @@ public sealed class ProcedureLaunch : ProcedureBase
         MenuSceneBuilder.BuildMeshesAhead(GameEntry.Resource);
     }
 
-    protected override void OnUpdate(IProcedureOwner procedureOwner, float elapseSeconds, float realElapseSeconds)
+    protected override void OnUpdate(IProcedureMachine procedureMachine, float elapseSeconds, float realElapseSeconds)
     {
-        base.OnUpdate(procedureOwner, elapseSeconds, realElapseSeconds);
-        ChangeState<ProcedureSplash>(procedureOwner);
+        base.OnUpdate(procedureMachine, elapseSeconds, realElapseSeconds);
+        ChangeState<ProcedureSplash>(procedureMachine);
     }
 
     private static void InitLanguageSettings()
@@ -104,7 +104,7 @@ public sealed class ProcedureLaunch : ProcedureBase
             return;
         }
 
-        GameEntry.Resource.SetCurrentVariant(VariantOf(GameEntry.Localization.Language));
+        GameEntry.Resource.SetVariant(VariantOf(GameEntry.Localization.Language));
         Log.Info("Init current variant complete.");
     }
 
@@ -146,7 +146,7 @@ public sealed class ProcedureLaunch : ProcedureBase
             return;
         }
 
-        if (!GameEntry.Localization.ParseData(dictionary))
+        if (!GameEntry.Localization.ParseDictionary(dictionary))
         {
             Log.Warning("Parse default dictionary failure.");
         }

@@ -89,34 +89,34 @@ public sealed class ProcedureMain : ProcedureBase
         }
     }
 
-    protected override void OnInit(IProcedureOwner procedureOwner)
+    protected override void OnInit(IProcedureMachine procedureMachine)
     {
-        base.OnInit(procedureOwner);
+        base.OnInit(procedureMachine);
         m_Games.Add(GameMode.Normal, new GameNormal());
         m_Games.Add(GameMode.Survival, new SurvivalGame());
     }
 
-    protected override void OnDestroy(IProcedureOwner procedureOwner)
+    protected override void OnDestroy(IProcedureMachine procedureMachine)
     {
-        base.OnDestroy(procedureOwner);
+        base.OnDestroy(procedureMachine);
         m_Games.Clear();
     }
 
-    protected override void OnEnter(IProcedureOwner procedureOwner)
+    protected override void OnEnter(IProcedureMachine procedureMachine)
     {
-        base.OnEnter(procedureOwner);
+        base.OnEnter(procedureMachine);
         IsGameSuccess = false;
         m_GotoMenu = false;
         m_GotoMenuDelaySeconds = 0f;
-        GameEntry.Event.Subscribe(OpenUIFormSuccessEventArgs.EventId, OnOpenUIFormSuccess);
-        CurrentGameMode = (GameMode)procedureOwner.GetData(Constant.ProcedureData.GameMode);
+        GameEntry.Event.Subscribe(FormOpened.EventId, OnOpenUIFormSuccess);
+        CurrentGameMode = (GameMode)procedureMachine.GetData(Constant.ProcedureData.GameMode);
         m_GameFormSerialId = GameEntry.UI.OpenUIForm(UIFormId.GameForm, this);
         m_CurrentGame = m_Games[CurrentGameMode];
         m_CurrentGame.Initialize(this);
         IsGamePause = false;
     }
 
-    protected override void OnLeave(IProcedureOwner procedureOwner, bool isShutdown)
+    protected override void OnLeave(IProcedureMachine procedureMachine, bool isShutdown)
     {
         if (m_CurrentGame != null)
         {
@@ -129,13 +129,13 @@ public sealed class ProcedureMain : ProcedureBase
             m_GameForm.Close(isShutdown);
         }
 
-        GameEntry.Event.Unsubscribe(OpenUIFormSuccessEventArgs.EventId, OnOpenUIFormSuccess);
-        base.OnLeave(procedureOwner, isShutdown);
+        GameEntry.Event.Unsubscribe(FormOpened.EventId, OnOpenUIFormSuccess);
+        base.OnLeave(procedureMachine, isShutdown);
     }
 
-    protected override void OnUpdate(IProcedureOwner procedureOwner, float elapseSeconds, float realElapseSeconds)
+    protected override void OnUpdate(IProcedureMachine procedureMachine, float elapseSeconds, float realElapseSeconds)
     {
-        base.OnUpdate(procedureOwner, elapseSeconds, realElapseSeconds);
+        base.OnUpdate(procedureMachine, elapseSeconds, realElapseSeconds);
         if (m_CurrentGame != null && !IsGamePause)
         {
             m_CurrentGame.Update(elapseSeconds, realElapseSeconds);
@@ -150,8 +150,8 @@ public sealed class ProcedureMain : ProcedureBase
         if (m_GotoMenuDelaySeconds >= GameOverDelayedSeconds)
         {
             Log.Info("Goto Menu.");
-            procedureOwner.SetData(Constant.ProcedureData.NextSceneId, GameEntry.Config.GetInt("Scene.Menu"));
-            ChangeState<ProcedureChangeScene>(procedureOwner);
+            procedureMachine.SetData(Constant.ProcedureData.NextSceneId, GameEntry.Config.GetInt("Scene.Menu"));
+            ChangeState<ProcedureChangeScene>(procedureMachine);
         }
     }
 
@@ -163,14 +163,14 @@ public sealed class ProcedureMain : ProcedureBase
         game.Initialize(this);
     }
 
-    private void OnOpenUIFormSuccess(object? sender, GameEventArgs e)
+    private void OnOpenUIFormSuccess(object? sender, GameEvent e)
     {
-        if (e is not OpenUIFormSuccessEventArgs ne || ne.UserData != this || ne.UIForm.SerialId != m_GameFormSerialId)
+        if (e is not FormOpened ne || ne.UserData != this || ne.UIForm.SerialId != m_GameFormSerialId)
         {
             return;
         }
 
         Log.Engine.Info("Open GameForm Success.");
-        m_GameForm = ne.UIForm.Logic as UGuiForm;
+        m_GameForm = ne.UIForm.Controller as UGuiForm;
     }
 }

@@ -22,10 +22,10 @@ public sealed class ProcedureMenu : ProcedureBase
         m_StartGame = true;
     }
 
-    protected override void OnEnter(IProcedureOwner procedureOwner)
+    protected override void OnEnter(IProcedureMachine procedureMachine)
     {
-        base.OnEnter(procedureOwner);
-        GameEntry.Event.Subscribe(OpenUIFormSuccessEventArgs.EventId, OnOpenUIFormSuccess);
+        base.OnEnter(procedureMachine);
+        GameEntry.Event.Subscribe(FormOpened.EventId, OnOpenUIFormSuccess);
         m_StartGame = false;
         m_MenuFormSerialId = GameEntry.UI.OpenUIForm(UIFormId.MenuForm, this);
 
@@ -33,10 +33,10 @@ public sealed class ProcedureMenu : ProcedureBase
         MenuPictures.PaintLargePlanetAhead(GameEntry.Resource, MenuFormLayout.PlanetId, MenuFormLayout.PlanetSize);
     }
 
-    protected override void OnLeave(IProcedureOwner procedureOwner, bool isShutdown)
+    protected override void OnLeave(IProcedureMachine procedureMachine, bool isShutdown)
     {
-        base.OnLeave(procedureOwner, isShutdown);
-        GameEntry.Event.Unsubscribe(OpenUIFormSuccessEventArgs.EventId, OnOpenUIFormSuccess);
+        base.OnLeave(procedureMachine, isShutdown);
+        GameEntry.Event.Unsubscribe(FormOpened.EventId, OnOpenUIFormSuccess);
         if (m_MenuForm != null && m_MenuForm.Available)
         {
             m_MenuForm.Close(isShutdown);
@@ -45,11 +45,11 @@ public sealed class ProcedureMenu : ProcedureBase
         {
             // Left before the menu's opening was reported: cancel or close it by its serial id,
             // or it would stay open over the battle.
-            if (GameEntry.UI.IsLoadingUIForm(serialId))
+            if (GameEntry.UI.IsFormLoading(serialId))
             {
                 GameEntry.UI.CloseUIForm(serialId);
             }
-            else if (GameEntry.UI.GetUIForm(serialId)?.Logic is UGuiForm opened)
+            else if (GameEntry.UI.GetUIForm(serialId)?.Controller is UGuiForm opened)
             {
                 opened.Close(isShutdown);
             }
@@ -59,22 +59,22 @@ public sealed class ProcedureMenu : ProcedureBase
         m_MenuFormSerialId = null;
     }
 
-    protected override void OnUpdate(IProcedureOwner procedureOwner, float elapseSeconds, float realElapseSeconds)
+    protected override void OnUpdate(IProcedureMachine procedureMachine, float elapseSeconds, float realElapseSeconds)
     {
-        base.OnUpdate(procedureOwner, elapseSeconds, realElapseSeconds);
+        base.OnUpdate(procedureMachine, elapseSeconds, realElapseSeconds);
         if (!m_StartGame)
         {
             return;
         }
 
-        procedureOwner.SetData(Constant.ProcedureData.NextSceneId, GameEntry.Config.GetInt("Scene.Main"));
-        procedureOwner.SetData(Constant.ProcedureData.GameMode, (int)m_GameMode);
-        ChangeState<ProcedureChangeScene>(procedureOwner);
+        procedureMachine.SetData(Constant.ProcedureData.NextSceneId, GameEntry.Config.GetInt("Scene.Main"));
+        procedureMachine.SetData(Constant.ProcedureData.GameMode, (int)m_GameMode);
+        ChangeState<ProcedureChangeScene>(procedureMachine);
     }
 
-    private void OnOpenUIFormSuccess(object? sender, GameEventArgs e)
+    private void OnOpenUIFormSuccess(object? sender, GameEvent e)
     {
-        if (e is not OpenUIFormSuccessEventArgs ne || ne.UserData != this)
+        if (e is not FormOpened ne || ne.UserData != this)
         {
             return;
         }
@@ -82,7 +82,7 @@ public sealed class ProcedureMenu : ProcedureBase
         // The form this procedure opened as its menu.
         if (ne.UIForm.SerialId == m_MenuFormSerialId)
         {
-            m_MenuForm = ne.UIForm.Logic as UGuiForm;
+            m_MenuForm = ne.UIForm.Controller as UGuiForm;
 
             // While the player looks at the menu, the first battle's pictures and the handbook's are
             // painted; asked for once the menu is up, so they take nothing from its first frames.

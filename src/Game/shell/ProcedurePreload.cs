@@ -33,29 +33,29 @@ public sealed class ProcedurePreload : ProcedureBase
     /// <summary>Load key → done, for the config and every table of this visit.</summary>
     public IReadOnlyDictionary<string, bool> LoadedFlag => m_LoadedFlag;
 
-    protected override void OnEnter(IProcedureOwner procedureOwner)
+    protected override void OnEnter(IProcedureMachine procedureMachine)
     {
-        base.OnEnter(procedureOwner);
-        GameEntry.Event.Subscribe(LoadConfigSuccessEventArgs.EventId, OnLoadConfigSuccess);
-        GameEntry.Event.Subscribe(LoadConfigFailureEventArgs.EventId, OnLoadConfigFailure);
-        GameEntry.Event.Subscribe(LoadDataTableSuccessEventArgs.EventId, OnLoadDataTableSuccess);
-        GameEntry.Event.Subscribe(LoadDataTableFailureEventArgs.EventId, OnLoadDataTableFailure);
+        base.OnEnter(procedureMachine);
+        GameEntry.Event.Subscribe(ConfigLoaded.EventId, OnLoadConfigSuccess);
+        GameEntry.Event.Subscribe(ConfigLoadFailed.EventId, OnLoadConfigFailure);
+        GameEntry.Event.Subscribe(TableLoaded.EventId, OnLoadDataTableSuccess);
+        GameEntry.Event.Subscribe(TableLoadFailed.EventId, OnLoadDataTableFailure);
         m_LoadedFlag.Clear();
         PreloadResources();
     }
 
-    protected override void OnLeave(IProcedureOwner procedureOwner, bool isShutdown)
+    protected override void OnLeave(IProcedureMachine procedureMachine, bool isShutdown)
     {
-        GameEntry.Event.Unsubscribe(LoadConfigSuccessEventArgs.EventId, OnLoadConfigSuccess);
-        GameEntry.Event.Unsubscribe(LoadConfigFailureEventArgs.EventId, OnLoadConfigFailure);
-        GameEntry.Event.Unsubscribe(LoadDataTableSuccessEventArgs.EventId, OnLoadDataTableSuccess);
-        GameEntry.Event.Unsubscribe(LoadDataTableFailureEventArgs.EventId, OnLoadDataTableFailure);
-        base.OnLeave(procedureOwner, isShutdown);
+        GameEntry.Event.Unsubscribe(ConfigLoaded.EventId, OnLoadConfigSuccess);
+        GameEntry.Event.Unsubscribe(ConfigLoadFailed.EventId, OnLoadConfigFailure);
+        GameEntry.Event.Unsubscribe(TableLoaded.EventId, OnLoadDataTableSuccess);
+        GameEntry.Event.Unsubscribe(TableLoadFailed.EventId, OnLoadDataTableFailure);
+        base.OnLeave(procedureMachine, isShutdown);
     }
 
-    protected override void OnUpdate(IProcedureOwner procedureOwner, float elapseSeconds, float realElapseSeconds)
+    protected override void OnUpdate(IProcedureMachine procedureMachine, float elapseSeconds, float realElapseSeconds)
     {
-        base.OnUpdate(procedureOwner, elapseSeconds, realElapseSeconds);
+        base.OnUpdate(procedureMachine, elapseSeconds, realElapseSeconds);
         foreach (var loaded in m_LoadedFlag)
         {
             if (!loaded.Value)
@@ -64,8 +64,8 @@ public sealed class ProcedurePreload : ProcedureBase
             }
         }
 
-        procedureOwner.SetData(Constant.ProcedureData.NextSceneId, GameEntry.Config.GetInt("Scene.Menu"));
-        ChangeState<ProcedureChangeScene>(procedureOwner);
+        procedureMachine.SetData(Constant.ProcedureData.NextSceneId, GameEntry.Config.GetInt("Scene.Menu"));
+        ChangeState<ProcedureChangeScene>(procedureMachine);
     }
 
     private void PreloadResources()
@@ -96,9 +96,9 @@ public sealed class ProcedurePreload : ProcedureBase
     /// <summary>The short name the asset path was made from ("Star" of ".../DataTables/Star.txt").</summary>
     private static string NameOf(string assetName) => Path.GetFileNameWithoutExtension(assetName);
 
-    private void OnLoadConfigSuccess(object? sender, GameEventArgs e)
+    private void OnLoadConfigSuccess(object? sender, GameEvent e)
     {
-        if (e is not LoadConfigSuccessEventArgs ne || ne.UserData != this)
+        if (e is not ConfigLoaded ne || ne.UserData != this)
         {
             return;
         }
@@ -108,9 +108,9 @@ public sealed class ProcedurePreload : ProcedureBase
         Log.Info(string.Format(CultureInfo.InvariantCulture, "Load config '{0}' OK.", configName));
     }
 
-    private void OnLoadConfigFailure(object? sender, GameEventArgs e)
+    private void OnLoadConfigFailure(object? sender, GameEvent e)
     {
-        if (e is not LoadConfigFailureEventArgs ne || ne.UserData != this)
+        if (e is not ConfigLoadFailed ne || ne.UserData != this)
         {
             return;
         }
@@ -121,9 +121,9 @@ public sealed class ProcedurePreload : ProcedureBase
         StartupFailure.Report(message, ne.ConfigAssetName, ne.LineNumber);
     }
 
-    private void OnLoadDataTableSuccess(object? sender, GameEventArgs e)
+    private void OnLoadDataTableSuccess(object? sender, GameEvent e)
     {
-        if (e is not LoadDataTableSuccessEventArgs ne || ne.UserData != this)
+        if (e is not TableLoaded ne || ne.UserData != this)
         {
             return;
         }
@@ -133,9 +133,9 @@ public sealed class ProcedurePreload : ProcedureBase
         Log.Info(string.Format(CultureInfo.InvariantCulture, "Load data table '{0}' OK.", dataTableName));
     }
 
-    private void OnLoadDataTableFailure(object? sender, GameEventArgs e)
+    private void OnLoadDataTableFailure(object? sender, GameEvent e)
     {
-        if (e is not LoadDataTableFailureEventArgs ne || ne.UserData != this)
+        if (e is not TableLoadFailed ne || ne.UserData != this)
         {
             return;
         }

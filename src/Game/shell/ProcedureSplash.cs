@@ -5,16 +5,16 @@ namespace MyGameNameSpace;
 /// <summary>Picks the resource road: straight to the preload in editor-resource mode, else through the version check.</summary>
 public sealed class ProcedureSplash : ProcedureBase
 {
-    protected override void OnUpdate(IProcedureOwner procedureOwner, float elapseSeconds, float realElapseSeconds)
+    protected override void OnUpdate(IProcedureMachine procedureMachine, float elapseSeconds, float realElapseSeconds)
     {
-        base.OnUpdate(procedureOwner, elapseSeconds, realElapseSeconds);
+        base.OnUpdate(procedureMachine, elapseSeconds, realElapseSeconds);
         if (GameEntry.Base.EditorResourceMode)
         {
-            ChangeState<ProcedurePreload>(procedureOwner);
+            ChangeState<ProcedurePreload>(procedureMachine);
         }
         else
         {
-            ChangeState<ProcedureCheckVersion>(procedureOwner);
+            ChangeState<ProcedureCheckVersion>(procedureMachine);
         }
     }
 }

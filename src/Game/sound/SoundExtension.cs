@@ -28,104 +28,104 @@ public static class SoundExtension
     /// <summary>The volume a group starts at when nothing is stored: music quieter than the rest.</summary>
     public static float StartVolumeOf(string soundGroupName) => soundGroupName == MusicGroupName ? 0.3f : 1f;
 
-    public static int? PlayMusic(this SoundComponent soundComponent, int musicId, object? userData = null)
+    public static int? PlayMusic(this SoundService soundService, int musicId, object? userData = null)
     {
-        soundComponent.StopMusic();
+        soundService.StopMusic();
 
-        var dtMusic = GameEntry.DataTable.GetDataTable<DRMusic>();
+        var dtMusic = GameEntry.DataTable.GetTable<DRMusic>();
         if (dtMusic == null)
         {
             Log.Warning("DRMusic does not exist, please make sure the DRMusic data table has been loaded and try again..");
             return null;
         }
 
-        var drMusic = dtMusic.GetDataRow(musicId);
+        var drMusic = dtMusic.GetRow(musicId);
         if (drMusic == null)
         {
             Log.Warning(string.Format(CultureInfo.InvariantCulture, "Can not load music '{0}' from data table.", musicId));
             return null;
         }
 
-        var playSoundParams = new PlaySoundParams
+        var soundOptions = new SoundOptions
         {
             Priority = MusicPriority,
             Loop = true,
-            VolumeInSoundGroup = 1f,
+            Volume = 1f,
             FadeInSeconds = FadeVolumeDuration,
             SpatialBlend = 0f,
         };
-        s_MusicSerialId = soundComponent.PlaySound(AssetUtility.GetMusicAsset(drMusic.AssetName), MusicGroupName,
-            Constant.AssetPriority.MusicAsset, playSoundParams, null, userData);
+        s_MusicSerialId = soundService.PlaySound(AssetUtility.GetMusicAsset(drMusic.AssetName), MusicGroupName,
+            Constant.AssetPriority.MusicAsset, soundOptions, null, userData);
         return s_MusicSerialId;
     }
 
-    public static void StopMusic(this SoundComponent soundComponent)
+    public static void StopMusic(this SoundService soundService)
     {
         if (!s_MusicSerialId.HasValue)
         {
             return;
         }
 
-        soundComponent.StopSound(s_MusicSerialId.Value, FadeVolumeDuration);
+        soundService.StopSound(s_MusicSerialId.Value, FadeVolumeDuration);
         s_MusicSerialId = null;
     }
 
-    public static int? PlaySound(this SoundComponent soundComponent, int soundId, EntityLogic? bindingEntity = null, object? userData = null)
+    public static int? PlaySound(this SoundService soundService, int soundId, EntityController? bindingEntity = null, object? userData = null)
     {
-        var drSound = GameEntry.DataTable.GetDataTable<DRSound>()?.GetDataRow(soundId);
+        var drSound = GameEntry.DataTable.GetTable<DRSound>()?.GetRow(soundId);
         if (drSound == null)
         {
             Log.Warning(string.Format(CultureInfo.InvariantCulture, "Can not load sound '{0}' from data table.", soundId));
             return null;
         }
 
-        var playSoundParams = new PlaySoundParams
+        var soundOptions = new SoundOptions
         {
             Priority = drSound.Priority,
             Loop = drSound.Loop,
-            VolumeInSoundGroup = drSound.Volume,
+            Volume = drSound.Volume,
             SpatialBlend = drSound.SpatialBlend,
         };
-        return soundComponent.PlaySound(AssetUtility.GetSoundAsset(drSound.AssetName), SoundGroupName,
-            Constant.AssetPriority.SoundAsset, playSoundParams, bindingEntity, userData);
+        return soundService.PlaySound(AssetUtility.GetSoundAsset(drSound.AssetName), SoundGroupName,
+            Constant.AssetPriority.SoundAsset, soundOptions, bindingEntity, userData);
     }
 
     /// <summary>
     /// Loads the clip of a sound row ahead of its first play, so the play is heard in the frame it
     /// is asked for; a missing row is only skipped (its play will report it).
     /// </summary>
-    public static void PreloadSound(this SoundComponent soundComponent, int soundId)
+    public static void PreloadSound(this SoundService soundService, int soundId)
     {
-        var drSound = GameEntry.DataTable.GetDataTable<DRSound>()?.GetDataRow(soundId);
+        var drSound = GameEntry.DataTable.GetTable<DRSound>()?.GetRow(soundId);
         if (drSound != null)
         {
-            soundComponent.PreloadSound(AssetUtility.GetSoundAsset(drSound.AssetName), Constant.AssetPriority.SoundAsset);
+            soundService.PreloadSound(AssetUtility.GetSoundAsset(drSound.AssetName), Constant.AssetPriority.SoundAsset);
         }
     }
 
-    public static int? PlayUISound(this SoundComponent soundComponent, int uiSoundId, object? userData = null)
+    public static int? PlayUISound(this SoundService soundService, int uiSoundId, object? userData = null)
     {
-        var drUISound = GameEntry.DataTable.GetDataTable<DRUISound>()?.GetDataRow(uiSoundId);
+        var drUISound = GameEntry.DataTable.GetTable<DRUISound>()?.GetRow(uiSoundId);
         if (drUISound == null)
         {
             Log.Warning(string.Format(CultureInfo.InvariantCulture, "Can not load UI sound '{0}' from data table.", uiSoundId));
             return null;
         }
 
-        var playSoundParams = new PlaySoundParams
+        var soundOptions = new SoundOptions
         {
             Priority = drUISound.Priority,
             Loop = false,
-            VolumeInSoundGroup = drUISound.Volume,
+            Volume = drUISound.Volume,
             SpatialBlend = 0f,
         };
-        return soundComponent.PlaySound(AssetUtility.GetUISoundAsset(drUISound.AssetName), UISoundGroupName,
-            Constant.AssetPriority.UISoundAsset, playSoundParams, null, userData);
+        return soundService.PlaySound(AssetUtility.GetUISoundAsset(drUISound.AssetName), UISoundGroupName,
+            Constant.AssetPriority.UISoundAsset, soundOptions, null, userData);
     }
 
-    public static void Mute(this SoundComponent soundComponent, string soundGroupName, bool mute, bool saveState)
+    public static void Mute(this SoundService soundService, string soundGroupName, bool mute, bool saveState)
     {
-        var soundGroup = FindGroup(soundComponent, soundGroupName);
+        var soundGroup = FindGroup(soundService, soundGroupName);
         if (soundGroup == null)
         {
             return;
@@ -139,9 +139,9 @@ public static class SoundExtension
         }
     }
 
-    public static void SetVolume(this SoundComponent soundComponent, string soundGroupName, float volume)
+    public static void SetVolume(this SoundService soundService, string soundGroupName, float volume)
     {
-        var soundGroup = FindGroup(soundComponent, soundGroupName);
+        var soundGroup = FindGroup(soundService, soundGroupName);
         if (soundGroup == null)
         {
             return;
@@ -152,7 +152,7 @@ public static class SoundExtension
         GameEntry.Setting.Save();
     }
 
-    private static SoundGroup? FindGroup(SoundComponent soundComponent, string soundGroupName)
+    private static SoundGroup? FindGroup(SoundService soundService, string soundGroupName)
     {
         if (string.IsNullOrEmpty(soundGroupName))
         {
@@ -160,7 +160,7 @@ public static class SoundExtension
             return null;
         }
 
-        var soundGroup = soundComponent.GetSoundGroup(soundGroupName);
+        var soundGroup = soundService.GetSoundGroup(soundGroupName);
         if (soundGroup == null)
         {
             Log.Warning(string.Format(CultureInfo.InvariantCulture, "Sound group '{0}' is invalid.", soundGroupName));

@@ -175,7 +175,7 @@ public sealed class Game : Script
         Click();
         StandaloneFlow.ChangeScene(StandaloneFlow.LoadingScene);
         SettingPanel.Active = false;
-        GameEntry.Base.ResetNormalGameSpeed();
+        GameEntry.Base.ResetGameSpeed();
         n = 1;
     }
 
@@ -185,7 +185,7 @@ public sealed class Game : Script
         StandaloneFlow.ChangeScene(StandaloneFlow.LoadingScene);
         this.ScaleTo(ResultPanel.Transform, Vector3.Zero, PanelTweenSeconds);
         After(PanelTweenSeconds, Rc);
-        GameEntry.Base.ResetNormalGameSpeed();
+        GameEntry.Base.ResetGameSpeed();
         n = 1;
     }
 

@@ -100,9 +100,9 @@ public static class StandaloneFlow
         }
 
         StopKeptMusic();
-        ChangeScene(HandOverScene);
-        GameEntry.Base.ResetNormalGameSpeed();
-        var procedures = GameEntry.Procedure.ProcedureOwner!;
+        LoadScene(HandOverScene);
+        GameEntry.Base.ResetGameSpeed();
+        var procedures = GameEntry.Procedure.Machine!;
         procedures.SetData(Constant.ProcedureData.NextSceneId, GameEntry.Config.GetInt("Scene.Menu"));
         procedures.ChangeState(typeof(ProcedureChangeScene));
     }

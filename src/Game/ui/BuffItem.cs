@@ -11,7 +11,7 @@ public sealed class BuffItem : Script
     private int m_Id;
     private Image? m_Icon;
     private GameForm? m_GameForm;
-    private EventHandler<GameEventArgs>? m_OnRefresh;
+    private EventHandler<GameEvent>? m_OnRefresh;
 
     public int Id => m_Id;
 
@@ -44,7 +44,7 @@ public sealed class BuffItem : Script
 
     protected override void OnDetach() => UiEvents.UnsubscribeIfPresent(GameItemRefreshEvent.EventId, m_OnRefresh);
 
-    private void OnGameItemRefershEvent(object? sender, GameEventArgs e)
+    private void OnGameItemRefershEvent(object? sender, GameEvent e)
     {
         if (m_GameForm != null)
         {

@@ -69,10 +69,10 @@ public sealed class GameForm : UGuiForm, IBattleTimerView
     private float m_ShownSpeed = float.NaN;
     private bool m_RepeatWaiting;
     private bool m_PopupWasOpen;
-    private EventHandler<GameEventArgs>? m_OnHpChanged;
-    private EventHandler<GameEventArgs>? m_OnBossTips;
-    private EventHandler<GameEventArgs>? m_OnSplash;
-    private EventHandler<GameEventArgs>? m_OnDianJi;
+    private EventHandler<GameEvent>? m_OnHpChanged;
+    private EventHandler<GameEvent>? m_OnBossTips;
+    private EventHandler<GameEvent>? m_OnSplash;
+    private EventHandler<GameEvent>? m_OnDianJi;
     private Action<PointerEvent>? m_OnDrag;
 
     /// <summary>The main camera, taken again when the one taken went with its scene.</summary>
@@ -221,7 +221,7 @@ public sealed class GameForm : UGuiForm, IBattleTimerView
         {
             cooling = GameEntry.DataNode.GetData<bool>(cdKey);
         }
-        catch (GameFrameworkException ex)
+        catch (FrameworkException ex)
         {
             Log.Warning("没有节点:" + ex.Message);
             GameEntry.DataNode.SetData(cdKey, false);
@@ -339,8 +339,8 @@ public sealed class GameForm : UGuiForm, IBattleTimerView
     /// <summary>Whether a form of the popup group (pause panel, result screen) lies over the HUD.</summary>
     internal static bool IsPopupOpen()
     {
-        var popup = GameEntry.UI.GetUIGroup(PopupGroupName);
-        return popup != null && popup.UIFormCount > 0;
+        var popup = GameEntry.UI.GetGroup(PopupGroupName);
+        return popup != null && popup.FormCount > 0;
     }
 
     // The pause panel's close puts the game back to speed 1 behind the HUD's back: the button
@@ -424,7 +424,7 @@ public sealed class GameForm : UGuiForm, IBattleTimerView
             return;
         }
 
-        var count = GameEntry.DataTable.GetDataTable<DRShop>()?.Count ?? 0;
+        var count = GameEntry.DataTable.GetTable<DRShop>()?.Count ?? 0;
         for (var id = 1; id <= count; id++)
         {
             var node = Prefab.Clone(Weapon, SkillContent);
@@ -443,7 +443,7 @@ public sealed class GameForm : UGuiForm, IBattleTimerView
             return;
         }
 
-        var count = GameEntry.DataTable.GetDataTable<DRBuff>()?.Count ?? 0;
+        var count = GameEntry.DataTable.GetTable<DRBuff>()?.Count ?? 0;
         for (var i = 0; i < count; i++)
         {
             var node = Prefab.Clone(Buff_1, BuffContent);
@@ -489,7 +489,7 @@ public sealed class GameForm : UGuiForm, IBattleTimerView
         Kuang.Get<Animation>()?.Play();
     }
 
-    private void OnGameSplashEvent(object? sender, GameEventArgs e)
+    private void OnGameSplashEvent(object? sender, GameEvent e)
     {
         if (e is not GameSplashEvent ne)
         {
@@ -521,7 +521,7 @@ public sealed class GameForm : UGuiForm, IBattleTimerView
         }
     }
 
-    private void OnGameBossTipsEvent(object? sender, GameEventArgs e)
+    private void OnGameBossTipsEvent(object? sender, GameEvent e)
     {
         if (e is not GameBossTipsEvent ne)
         {
@@ -541,13 +541,13 @@ public sealed class GameForm : UGuiForm, IBattleTimerView
     private static bool IsBossLevel() =>
         GameEntry.DataNode.TryGetData<int>(Constant.Data.CurrentLevel, out var level) && level % 5 == 0;
 
-    private void OnHpChangedEvent(object? sender, GameEventArgs e)
+    private void OnHpChangedEvent(object? sender, GameEvent e)
     {
         var ne = (PlanetHpChangedEvent)e;
         Progress.Value = PercentTextCache.Get((int)(ne.HpPercent * 100f));
     }
 
-    private void OnDianJiEvent(object? sender, GameEventArgs e)
+    private void OnDianJiEvent(object? sender, GameEvent e)
     {
         if (IsPopupOpen())
         {

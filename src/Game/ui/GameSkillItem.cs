@@ -33,9 +33,9 @@ public sealed class GameSkillItem : Script
     private int m_Cd;
     private DRShop? m_Data;
     private int m_ShownTenths = -1;
-    private EventHandler<GameEventArgs>? m_OnRefresh;
-    private EventHandler<GameEventArgs>? m_OnStartCd;
-    private EventHandler<GameEventArgs>? m_OnClearCd;
+    private EventHandler<GameEvent>? m_OnRefresh;
+    private EventHandler<GameEvent>? m_OnStartCd;
+    private EventHandler<GameEvent>? m_OnClearCd;
 
     public int Id => m_Id;
 
@@ -186,7 +186,7 @@ public sealed class GameSkillItem : Script
         ShowSeconds(m_CdTime);
     }
 
-    private void OnGameItemRefershEvent(object? sender, GameEventArgs e)
+    private void OnGameItemRefershEvent(object? sender, GameEvent e)
     {
         if (m_GameForm != null)
         {
@@ -194,7 +194,7 @@ public sealed class GameSkillItem : Script
         }
     }
 
-    private void StartCd(object? sender, GameEventArgs e)
+    private void StartCd(object? sender, GameEvent e)
     {
         if (e is not SkillCdRefreshEvent ne || ne.SkillId != m_Id || m_CdTime > 0f)
         {
@@ -216,7 +216,7 @@ public sealed class GameSkillItem : Script
         m_CdImage.Node.Active = true;
     }
 
-    private void ClearCd(object? sender, GameEventArgs e)
+    private void ClearCd(object? sender, GameEvent e)
     {
         if (m_Data == null)
         {

@@ -13,7 +13,7 @@ namespace MyGameNameSpace;
 /// Derived forms call the base callback first.
 /// </summary>
 /// <example>
-/// A form is a logic class and a layout builder (ui/layouts) registered under the form's asset:
+/// A form is a controller class and a layout builder (ui/layouts) registered under the form's asset:
 /// <code>
 /// public sealed class AboutForm : UGuiForm
 /// {
@@ -23,7 +23,7 @@ namespace MyGameNameSpace;
 /// }
 /// </code>
 /// </example>
-public abstract class UGuiForm : UIFormLogic
+public abstract class UGuiForm : FormController
 {
     /// <summary>Drawing-order step between two forms of one group; a form's nested canvases use the 99 orders above it.</summary>
     public const int DepthFactor = 100;

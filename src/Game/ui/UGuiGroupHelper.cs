@@ -8,7 +8,7 @@ namespace MyGameNameSpace;
 /// Gives a UI group its own canvas over the whole window, drawn at 10000 × the group's depth, so
 /// every form of a higher group draws above every form of a lower one.
 /// </summary>
-public sealed class UGuiGroupHelper : Script, IUIGroupHelper
+public sealed class UGuiGroupHelper : Script, IGroupDepth
 {
     /// <summary>Drawing-order step between two groups.</summary>
     public const int DepthFactor = 10000;

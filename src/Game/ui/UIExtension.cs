@@ -9,14 +9,14 @@ namespace MyGameNameSpace;
 /// <summary>Opening, closing and finding forms by their id in the UI-form table, and the two UI steppers.</summary>
 public static class UIExtension
 {
-    public static int? OpenUIForm(this UIComponent uiComponent, UIFormId uiFormId, object? userData = null) =>
-        uiComponent.OpenUIForm((int)uiFormId, userData);
+    public static int? OpenUIForm(this UiService uiService, UIFormId uiFormId, object? userData = null) =>
+        uiService.OpenUIForm((int)uiFormId, userData);
 
     /// <summary>
     /// Opens the form of that row in its group; none when the row is missing (with a warning), or,
     /// silently, when a single-instance form is already open or still loading.
     /// </summary>
-    public static int? OpenUIForm(this UIComponent uiComponent, int uiFormId, object? userData = null)
+    public static int? OpenUIForm(this UiService uiService, int uiFormId, object? userData = null)
     {
         var drUIForm = GetRow(uiFormId);
         if (drUIForm == null)
@@ -26,23 +26,23 @@ public static class UIExtension
         }
 
         var assetName = AssetUtility.GetUIFormAsset(drUIForm.AssetName);
-        if (!drUIForm.AllowMultiInstance && (uiComponent.IsLoadingUIForm(assetName) || uiComponent.HasUIForm(assetName)))
+        if (!drUIForm.AllowMultiInstance && (uiService.IsFormLoading(assetName) || uiService.HasUIForm(assetName)))
         {
             return null;
         }
 
-        return uiComponent.OpenUIForm(assetName, drUIForm.UIGroupName, Constant.AssetPriority.UIFormAsset, drUIForm.PauseCoveredUIForm, userData);
+        return uiService.OpenUIForm(assetName, drUIForm.UIGroupName, Constant.AssetPriority.UIFormAsset, drUIForm.PauseCoveredUIForm, userData);
     }
 
     /// <summary>Closes the game form at once.</summary>
-    public static void CloseUIForm(this UIComponent uiComponent, UGuiForm uiForm) => uiComponent.CloseUIForm(uiForm.UIForm);
+    public static void CloseUIForm(this UiService uiService, UGuiForm uiForm) => uiService.CloseUIForm(uiForm.UIForm);
 
     /// <summary>Whether a form of that row is open, in the named group or (with no name) in any.</summary>
-    public static bool HasUIForm(this UIComponent uiComponent, UIFormId uiFormId, string? uiGroupName = null) =>
-        uiComponent.GetUIForm(uiFormId, uiGroupName) != null;
+    public static bool HasUIForm(this UiService uiService, UIFormId uiFormId, string? uiGroupName = null) =>
+        uiService.GetUIForm(uiFormId, uiGroupName) != null;
 
     /// <summary>The open game form of that row, in the named group or (with no name) in any; none when there is none.</summary>
-    public static UGuiForm? GetUIForm(this UIComponent uiComponent, UIFormId uiFormId, string? uiGroupName = null)
+    public static UGuiForm? GetUIForm(this UiService uiService, UIFormId uiFormId, string? uiGroupName = null)
     {
         var drUIForm = GetRow((int)uiFormId);
         if (drUIForm == null)
@@ -54,15 +54,15 @@ public static class UIExtension
         UIForm? uiForm;
         if (string.IsNullOrEmpty(uiGroupName))
         {
-            uiForm = uiComponent.GetUIForm(assetName);
+            uiForm = uiService.GetUIForm(assetName);
         }
         else
         {
-            var uiGroup = uiComponent.GetUIGroup(uiGroupName);
+            var uiGroup = uiService.GetGroup(uiGroupName);
             uiForm = uiGroup?.GetUIForm(assetName);
         }
 
-        return uiForm?.Logic as UGuiForm;
+        return uiForm?.Controller as UGuiForm;
     }
 
     /// <summary>Steps the group's alpha linearly to <paramref name="alpha"/> over <paramref name="duration"/> seconds of game time.</summary>
@@ -84,5 +84,5 @@ public static class UIExtension
         slider.Value = value;
     }
 
-    private static DRUIForm? GetRow(int uiFormId) => GameEntry.DataTable.GetDataTable<DRUIForm>()?.GetDataRow(uiFormId);
+    private static DRUIForm? GetRow(int uiFormId) => GameEntry.DataTable.GetTable<DRUIForm>()?.GetRow(uiFormId);
 }

@@ -6,10 +6,10 @@ namespace MyGameNameSpace;
 public static class UiEvents
 {
     /// <summary>Drops the handler when it is still subscribed; nothing when the service is gone.</summary>
-    public static void UnsubscribeIfPresent(int id, EventHandler<GameEventArgs>? handler)
+    public static void UnsubscribeIfPresent(int id, EventHandler<GameEvent>? handler)
     {
         var events = GameEntry.Event;
-        if (handler != null && events != null && events.Check(id, handler))
+        if (handler != null && events != null && events.IsSubscribed(id, handler))
         {
             events.Unsubscribe(id, handler);
         }

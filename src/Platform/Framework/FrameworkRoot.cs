@@ -3,46 +3,46 @@ using Planetbreak.Platform.Core;
 namespace Planetbreak.Platform.Framework;
 
 /// <summary>
-/// The framework's component registry. Services register when they wake on the root node
+/// The registry of the framework services. Services register when they wake on the root node
 /// (named <see cref="RootName"/>, kept across scenes) and are found here by type.
 /// </summary>
 public static class FrameworkRoot
 {
     /// <summary>The root node's name, shared with the host layer that addresses its receiver.</summary>
-    public const string RootName = "GameFramework";
+    public const string RootName = "Services";
 
-    private static readonly List<FrameworkComponent> s_Components = [];
+    private static readonly List<Service> s_Services = [];
     private static bool s_ShuttingDown;
 
-    public static IReadOnlyList<FrameworkComponent> Components => s_Components;
+    public static IReadOnlyList<Service> Services => s_Services;
 
     /// <summary>Set while <see cref="ShutdownAll"/> runs, so forms may skip their fades.</summary>
     public static bool IsShuttingDown => s_ShuttingDown;
 
-    internal static void Register(FrameworkComponent component)
+    internal static void Register(Service service)
     {
-        if (s_Components.Contains(component))
+        if (s_Services.Contains(service))
         {
             return;
         }
 
         // Keep the list in update order; equal priorities stay in registration order.
-        var i = s_Components.Count;
-        while (i > 0 && s_Components[i - 1].UpdatePriority > component.UpdatePriority)
+        var i = s_Services.Count;
+        while (i > 0 && s_Services[i - 1].TickOrder > service.TickOrder)
         {
             i--;
         }
 
-        s_Components.Insert(i, component);
+        s_Services.Insert(i, service);
     }
 
-    internal static void Unregister(FrameworkComponent component) => s_Components.Remove(component);
+    internal static void Unregister(Service service) => s_Services.Remove(service);
 
     public static T? Get<T>() where T : class
     {
-        for (var i = 0; i < s_Components.Count; i++)
+        for (var i = 0; i < s_Services.Count; i++)
         {
-            if (s_Components[i] is T t)
+            if (s_Services[i] is T t)
             {
                 return t;
             }
@@ -68,15 +68,15 @@ public static class FrameworkRoot
         s_ShuttingDown = true;
         try
         {
-            for (var i = s_Components.Count - 1; i >= 0; i--)
+            for (var i = s_Services.Count - 1; i >= 0; i--)
             {
                 try
                 {
-                    s_Components[i].Shutdown();
+                    s_Services[i].Shutdown();
                 }
                 catch (Exception ex)
                 {
-                    Log.Engine.Error($"{s_Components[i].GetType().Name}.Shutdown failed: {ex}");
+                    Log.Engine.Error($"{s_Services[i].GetType().Name}.Shutdown failed: {ex}");
                 }
             }
         }
@@ -87,5 +87,5 @@ public static class FrameworkRoot
     }
 
     /// <summary>Forgets every service (a new host is starting in the same process, as tests do).</summary>
-    public static void Reset() => s_Components.Clear();
+    public static void Reset() => s_Services.Clear();
 }

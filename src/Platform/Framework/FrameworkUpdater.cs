@@ -8,24 +8,24 @@ public sealed class FrameworkUpdater : IFrameStep
 {
     public void Step(World world)
     {
-        var elapse = world.Clock.Delta;
-        var real = world.Clock.UnscaledDelta;
-        var components = FrameworkRoot.Components;
-        for (var i = 0; i < components.Count; i++)
+        var elapse = world.Clock.DeltaTime;
+        var real = world.Clock.UnscaledDeltaTime;
+        var services = FrameworkRoot.Services;
+        for (var i = 0; i < services.Count; i++)
         {
-            var c = components[i];
-            if (!c.IsActive)
+            var service = services[i];
+            if (!service.IsActive)
             {
                 continue;
             }
 
             try
             {
-                c.FrameworkUpdate(elapse, real);
+                service.Tick(elapse, real);
             }
             catch (Exception ex)
             {
-                Log.Engine.Error($"{c.GetType().Name} update failed: {ex}");
+                Log.Engine.Error($"{service.GetType().Name} tick failed: {ex}");
             }
         }
     }

@@ -7,7 +7,7 @@ namespace Planetbreak.Platform.UI;
 /// order. It takes every kind of notification, so a node with hooks stops them from going
 /// further up even when no hook answers.
 /// </summary>
-public sealed class PointerHooks : Behaviour,
+public sealed class PointerHooks : Script,
     IHoverable, IPressable, IClickable,
     IDraggable, IScrollable
 {

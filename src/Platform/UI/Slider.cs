@@ -148,7 +148,7 @@ public sealed class Slider : Control, IDraggable
         var t = Axis == 0
             ? (rect.Width <= 0f ? 0f : (local.X - rect.X) / rect.Width)
             : (rect.Height <= 0f ? 0f : (local.Y - rect.Y) / rect.Height);
-        t = MathUtil.Clamp01(t);
+        t = GameMath.Clamp01(t);
         Fraction = Reversed ? 1f - t : t;
     }
 }

@@ -45,7 +45,7 @@ public sealed class BridgeEdgeTests
         [
             GameSplashEvent.EventId, GameBossTipsEvent.EventId, ClearCdEvent.EventId, GameItemRefreshEvent.EventId,
             PlanetHpChangedEvent.EventId, SkillCdRefreshEvent.EventId, DianJiEvent.EventId,
-            ShowEntitySuccessEventArgs.EventId, ShowEntityFailureEventArgs.EventId, OpenUIFormSuccessEventArgs.EventId,
+            EntityShown.EventId, EntityShowFailed.EventId, FormOpened.EventId,
         ];
 
         Assert.Equal(ids.Length, new HashSet<int>(ids).Count);

@@ -23,9 +23,9 @@ public sealed class GameEntryTests
         {
             var property = typeof(GameEntry).GetProperty(name, BindingFlags.Public | BindingFlags.Static)
                 ?? throw new InvalidOperationException($"GameEntry has no accessor {name}.");
-            var service = Assert.IsAssignableFrom<FrameworkComponent>(property.GetValue(null));
+            var service = Assert.IsAssignableFrom<Service>(property.GetValue(null));
 
-            Assert.Same(Assert.Single(FrameworkRoot.Components, c => c.GetType() == property.PropertyType), service);
+            Assert.Same(Assert.Single(FrameworkRoot.Services, c => c.GetType() == property.PropertyType), service);
             Assert.Equal(FrameworkRoot.RootName, service.Node.Name);
             Assert.True(seen.Add(service), $"{name} gives a service another accessor gives too");
             Assert.False(property.SetMethod?.IsPublic ?? false, $"{name} can be set from outside");

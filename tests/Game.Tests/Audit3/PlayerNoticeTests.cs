@@ -20,7 +20,7 @@ public sealed class PlayerNoticeTests
         game.RunUntil(() => StartupFailure.HasFailed, "the failure");
         game.Seconds(10f);
 
-        var loading = Assert.IsType<Loading>(GameEntry.UI.GetUIForm(s_LoadingForm)?.Logic);
+        var loading = Assert.IsType<Loading>(GameEntry.UI.GetUIForm(s_LoadingForm)?.Controller);
         Assert.True(loading.ShowsFailure);
         Assert.True(loading.Failure!.IsActiveInTree);
         Assert.StartsWith("Can not load data table 'Star' from 'Assets/GameMain/DataTables/Star.txt'", loading.FailureMessage!.Value, StringComparison.Ordinal);
@@ -40,7 +40,7 @@ public sealed class PlayerNoticeTests
         // The backup holds the save before the last one.
         GameEntry.Setting.SetInt(Constant.Data.JingShi, 80);
         Assert.True(GameEntry.Setting.Save());
-        var file = Path.Combine(first.UserDataFolderPath, SettingComponent.FileName);
+        var file = Path.Combine(first.UserDataFolderPath, SettingsService.FileName);
         File.WriteAllText(file, "not a settings file");
         if (backupDamagedToo)
         {
@@ -50,7 +50,7 @@ public sealed class PlayerNoticeTests
         using var second = first.Relaunch();
         second.RunUntil(() => GameEntry.IsReady && GameEntry.UI.GetUIForm(s_TipForm) != null, "the tip");
 
-        var tip = Assert.IsType<TipForm>(GameEntry.UI.GetUIForm(s_TipForm)!.Logic);
+        var tip = Assert.IsType<TipForm>(GameEntry.UI.GetUIForm(s_TipForm)!.Controller);
         Assert.Equal(told, tip.Message.Value);
         Assert.Equal(crystals, GameEntry.Setting.GetInt(Constant.Data.JingShi));
         Assert.Equal("not a settings file", File.ReadAllText(file + ".unreadable-1"));
@@ -70,7 +70,7 @@ public sealed class PlayerNoticeTests
         var first = GameFixture.Launch();
         first.RunUntil<ProcedurePreload>();
         Assert.True(GameEntry.Setting.Save());
-        File.WriteAllText(Path.Combine(first.UserDataFolderPath, SettingComponent.FileName), "damaged");
+        File.WriteAllText(Path.Combine(first.UserDataFolderPath, SettingsService.FileName), "damaged");
 
         // This launch reads the damaged file, and is closed before its menu could tell.
         var second = first.Relaunch();

@@ -21,7 +21,7 @@ public sealed class SceneIdRoutingTests
         game.Frames(30);
 
         Assert.IsType(procedure, game.CurrentProcedure);
-        Assert.Contains("Assets/GameMain/Scenes/Load.scene", GameEntry.Scene.GetLoadedSceneAssetNames());
+        Assert.Contains("Assets/GameMain/Scenes/Load.scene", GameEntry.Scene.GetLoadedScenes());
         Assert.True(game.Procedure<ProcedureChangeScene>().IsChangeSceneComplete);
         Assert.False(StartupFailure.HasFailed);
     }

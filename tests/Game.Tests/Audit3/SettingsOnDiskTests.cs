@@ -56,7 +56,7 @@ public sealed class SettingsOnDiskTests
 
     private static TypedKeyValueStore OnDisk(GameFixture game)
     {
-        var store = new TypedKeyValueStore(game.UserDataFolderPath, SettingComponent.FileName);
+        var store = new TypedKeyValueStore(game.UserDataFolderPath, SettingsService.FileName);
         store.Load();
         return store;
     }

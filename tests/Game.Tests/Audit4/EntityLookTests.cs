@@ -20,7 +20,7 @@ public sealed class EntityLookTests : IDisposable
     public void Flying_weapons_differ_in_shape_and_colour_by_attribute_and_in_size_by_grade()
     {
         var text = File.ReadAllText(Path.Combine(AppContext.BaseDirectory, AssetUtility.GetDataTableAsset("Shop", false)));
-        var rows = ((DataTable<DRShop>)DataTableBuilder.Build<DRShop>(text).Table!).GetAllDataRows()
+        var rows = ((DataTable<DRShop>)DataTableBuilder.Build<DRShop>(text).Table!).GetAllRows()
             .Where(r => r.Id != WeaponTemplate.MeteorShopId)
             .ToList();
         Assert.Equal(16, rows.Count);

@@ -63,6 +63,6 @@ public sealed class FormBaseEdgeTests : IDisposable
     {
         var serial = open() ?? throw new InvalidOperationException("The form did not open.");
         m_Game.RunUntil(() => GameEntry.UI.GetUIForm(serial) != null, "the form to open");
-        return (ProbeForm)GameEntry.UI.GetUIForm(serial)!.Logic;
+        return (ProbeForm)GameEntry.UI.GetUIForm(serial)!.Controller;
     }
 }

@@ -83,7 +83,7 @@ public sealed class HudSubscriptionTests : IDisposable
         var counts = new Dictionary<string, int>();
         foreach (var (name, id) in events)
         {
-            counts[name] = GameEntry.Event.Count(id);
+            counts[name] = GameEntry.Event.HandlerCount(id);
         }
 
         return counts;

@@ -59,7 +59,7 @@ public sealed class LaunchSoundSettingsTests
             ("Sound", soundMuted, soundVolume),
             ("UISound", uiMuted, uiVolume),
         };
-        var disk = new TypedKeyValueStore(game.UserDataFolderPath, SettingComponent.FileName);
+        var disk = new TypedKeyValueStore(game.UserDataFolderPath, SettingsService.FileName);
         disk.Load();
         foreach (var (group, muted, volume) in expected)
         {

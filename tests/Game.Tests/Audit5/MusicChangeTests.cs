@@ -66,10 +66,10 @@ public sealed class MusicChangeTests : IDisposable
 
         m_Game.Seconds(1.05f - elapsed + battleStart);
         Assert.False(menu.IsPlaying);
-        Assert.False(GameEntry.Sound.IsPlayingSound(menuSerial!.Value));
+        Assert.False(GameEntry.Sound.IsSoundPlaying(menuSerial!.Value));
         Assert.Equal(MusicVolume, battle.Volume, 3);
         Assert.True(battle.Loop);
-        Assert.True(GameEntry.Sound.IsPlayingSound(battleSerial.Value));
+        Assert.True(GameEntry.Sound.IsSoundPlaying(battleSerial.Value));
         Assert.Equal(1, GameEntry.Sound.GetSoundGroup("Music")!.PlayingCount);
     }
 
@@ -97,7 +97,7 @@ public sealed class MusicChangeTests : IDisposable
     public void Without_the_music_table_the_track_still_stops_and_the_warning_names_the_table()
     {
         var menu = Voice("menu_theme");
-        Assert.True(GameEntry.DataTable.DestroyDataTable<DRMusic>());
+        Assert.True(GameEntry.DataTable.RemoveTable<DRMusic>());
 
         Assert.Null(GameEntry.Sound.PlayMusic(1));
         Assert.True(m_Game.Log.Contains("DRMusic does not exist, please make sure the DRMusic data table has been loaded and try again..", LogLevel.Warning));

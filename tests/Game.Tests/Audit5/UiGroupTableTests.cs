@@ -17,13 +17,13 @@ public sealed class UiGroupTableTests
         using var game = GameFixture.AtMenu();
 
         var named = new SortedSet<string>(StringComparer.Ordinal);
-        foreach (var row in GameEntry.DataTable.GetDataTable<DRUIForm>()!)
+        foreach (var row in GameEntry.DataTable.GetTable<DRUIForm>()!)
         {
             named.Add(row.UIGroupName);
         }
 
-        var groups = new List<UIGroup>();
-        GameEntry.UI.GetAllUIGroups(groups);
+        var groups = new List<FormGroup>();
+        GameEntry.UI.GetAllGroups(groups);
         var configured = new SortedSet<string>(groups.Select(g => g.Name), StringComparer.Ordinal);
         Assert.Equal(named, configured);
 

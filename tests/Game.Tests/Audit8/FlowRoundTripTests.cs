@@ -99,8 +99,8 @@ public sealed class FlowRoundTripTests
         }
 
         var forms = new List<UIForm>();
-        GameEntry.UI.GetAllLoadedUIForms(forms);
-        var formNames = forms.Select(f => f.UIFormAssetName).Order(StringComparer.Ordinal).ToList();
+        GameEntry.UI.GetOpenForms(forms);
+        var formNames = forms.Select(f => f.FormAssetName).Order(StringComparer.Ordinal).ToList();
 
         var playing = game.Audio.Voices.Where(v => v.IsPlaying && !v.Muted && v.Volume > 0f).Select(v => v.ClipPath)
             .Order(StringComparer.Ordinal).ToList();

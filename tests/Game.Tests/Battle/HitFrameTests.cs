@@ -35,8 +35,8 @@ public sealed class HitFrameTests : IDisposable
     public void A_sound_whose_clip_is_loaded_plays_in_the_frame_it_is_asked_for_and_still_reports_its_start()
     {
         var played = new List<int>();
-        void OnPlayed(object? sender, Planetbreak.Platform.Framework.Event.GameEventArgs e) => played.Add(((PlaySoundSuccessEventArgs)e).SerialId);
-        GameEntry.Event.Subscribe(PlaySoundSuccessEventArgs.EventId, OnPlayed);
+        void OnPlayed(object? sender, Planetbreak.Platform.Framework.Event.GameEvent e) => played.Add(((SoundPlayed)e).SerialId);
+        GameEntry.Event.Subscribe(SoundPlayed.EventId, OnPlayed);
         try
         {
             var clip = SoundPath(1);
@@ -48,14 +48,14 @@ public sealed class HitFrameTests : IDisposable
             Assert.Equal(before, m_Rig.Game.Audio.PlayCount(clip));
             m_Rig.Game.Frames(1);
             Assert.Equal(before + 1, m_Rig.Game.Audio.PlayCount(clip));
-            Assert.True(GameEntry.Sound.IsPlayingSound(serialId));
+            Assert.True(GameEntry.Sound.IsSoundPlaying(serialId));
 
             m_Rig.Game.Frames(1);
             Assert.Equal([serialId], played);
         }
         finally
         {
-            GameEntry.Event.Unsubscribe(PlaySoundSuccessEventArgs.EventId, OnPlayed);
+            GameEntry.Event.Unsubscribe(SoundPlayed.EventId, OnPlayed);
         }
     }
 

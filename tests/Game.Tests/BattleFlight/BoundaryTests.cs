@@ -57,7 +57,7 @@ public sealed class BoundaryTests : IDisposable
 
         Assert.True(m_Rig.Planet.Available);
         Assert.False(m_Rig.Game.Log.ContainsPart("Unknown GameObject"));
-        Assert.False(m_Rig.Game.Log.ContainsPart("Can not find entity"));
+        Assert.False(m_Rig.Game.Log.ContainsPart("There is no entity"));
         Assert.False(m_Rig.Game.Log.ContainsPart("is not shown"));
     }
 }

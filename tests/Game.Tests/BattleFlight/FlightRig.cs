@@ -102,7 +102,7 @@ public sealed class FlightRig : IDisposable
     public List<EntityInstance> Shown(string templateName)
     {
         var all = new List<EntityInstance>();
-        GameEntry.Entity.GetAllLoadedEntities(all);
+        GameEntry.Entity.GetShownEntities(all);
         return all.FindAll(e => e.EntityAssetName == AssetUtility.GetEntityAsset(templateName));
     }
 

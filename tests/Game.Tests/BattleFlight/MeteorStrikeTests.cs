@@ -31,7 +31,7 @@ public sealed class MeteorStrikeTests : IDisposable
         var data = m_Rig.Planet.PlanetData!;
         var shot = m_Rig.Fire(Meteor);
         var shownFrame = m_Rig.WaitShown(shot.Id);
-        var weapon = (WeaponEntity)m_Rig.Entity(shot.Id).Logic;
+        var weapon = (WeaponEntity)m_Rig.Entity(shot.Id).Controller;
         var strike = weapon.Node.Find(WeaponEntity.StrikeChildName)!;
         Assert.True(Vector3.Distance(placed, weapon.Transform.Position) < 1e-4f, "The meteor is not placed one unit before the camera.");
 

@@ -49,7 +49,7 @@ public sealed class PaintingTests : IDisposable
 
         var shot = m_Rig.Fire(1);
         m_Rig.WaitShown(shot.Id);
-        var weapon = (WeaponEntity)m_Rig.Entity(shot.Id).Logic;
+        var weapon = (WeaponEntity)m_Rig.Entity(shot.Id).Controller;
         m_Rig.Game.RunUntil(() => !GameEntry.Entity.HasEntity(shot.Id), "the shot to land", 300);
         var scorch = surfaceNode.Get<ScorchMarks>()!;
 

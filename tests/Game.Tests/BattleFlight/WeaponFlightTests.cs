@@ -29,7 +29,7 @@ public sealed class WeaponFlightTests : IDisposable
 
         var shot = m_Rig.Fire(1);
         var shownFrame = m_Rig.WaitShown(shot.Id);
-        var weapon = (WeaponEntity)m_Rig.Entity(shot.Id).Logic;
+        var weapon = (WeaponEntity)m_Rig.Entity(shot.Id).Controller;
         var path = new List<Vector3>();
         while (GameEntry.Entity.HasEntity(shot.Id))
         {

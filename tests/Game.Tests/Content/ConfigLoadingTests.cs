@@ -52,6 +52,6 @@ public class ConfigLoadingTests
         world.Config.LoadConfig("", false, null);
 
         Assert.True(world.Log.Contains("Config name is invalid.", LogLevel.Warning));
-        Assert.Equal(0, world.Resource.LoadingAssetCount);
+        Assert.Equal(0, world.Resource.QueuedLoadCount);
     }
 }

@@ -33,29 +33,29 @@ internal sealed class ContentWorld : IDisposable
         UserDataFolder.Override(m_DataFolder);
         Harness = Harness.Create(contentRoot);
         var root = FrameworkRoot.CreateRootNode(Harness.World);
-        Event = root.Add<EventComponent>();
-        Resource = root.Add<ResourceComponent>();
-        DataTable = root.Add<DataTableComponent>();
-        Config = root.Add<ConfigComponent>();
-        Setting = root.Add<SettingComponent>();
-        Localization = root.Add<LocalizationComponent>();
+        Event = root.Add<EventService>();
+        Resource = root.Add<ResourceService>();
+        DataTable = root.Add<DataTableService>();
+        Config = root.Add<ConfigService>();
+        Setting = root.Add<SettingsService>();
+        Localization = root.Add<LocalizationService>();
     }
 
     public Harness Harness { get; }
 
     public CaptureLogSink Log => Harness.Log;
 
-    public EventComponent Event { get; }
+    public EventService Event { get; }
 
-    public ResourceComponent Resource { get; }
+    public ResourceService Resource { get; }
 
-    public DataTableComponent DataTable { get; }
+    public DataTableService DataTable { get; }
 
-    public ConfigComponent Config { get; }
+    public ConfigService Config { get; }
 
-    public SettingComponent Setting { get; }
+    public SettingsService Setting { get; }
 
-    public LocalizationComponent Localization { get; }
+    public LocalizationService Localization { get; }
 
     /// <summary>The text of a shipped content file.</summary>
     public static string ShippedText(string assetPath) => File.ReadAllText(Path.Combine(AppContext.BaseDirectory, assetPath));
@@ -65,15 +65,15 @@ internal sealed class ContentWorld : IDisposable
     {
         foreach (var (name, rowType) in Tables)
         {
-            var result = DataTable.CreateDataTable(rowType, null, ShippedText(AssetUtility.GetDataTableAsset(name, false)));
+            var result = DataTable.CreateTable(rowType, null, ShippedText(AssetUtility.GetDataTableAsset(name, false)));
             Assert.True(result.Success, $"{name}: {result.ErrorWithLine}");
         }
 
         return this;
     }
 
-    public IDataTable<T> Table<T>() where T : DataRowBase =>
-        DataTable.GetDataTable<T>() ?? throw new InvalidOperationException(typeof(T).Name + " is not loaded.");
+    public ITable<T> Table<T>() where T : DataRow =>
+        DataTable.GetTable<T>() ?? throw new InvalidOperationException(typeof(T).Name + " is not loaded.");
 
     public void Dispose()
     {

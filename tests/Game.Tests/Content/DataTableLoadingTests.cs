@@ -25,10 +25,10 @@ public class DataTableLoadingTests
         world.Harness.WaitUntil(() => events.Entries.Count == 2, "both tables loaded");
 
         Assert.Equal(["ok Assets/GameMain/DataTables/Star.txt", "ok Assets/GameMain/DataTables/Star_Extra.txt"], events.Entries);
-        Assert.Equal(2, world.DataTable.GetDataTable<DRStar>()!.MaxIdDataRow!.Id);
-        var extra = world.DataTable.GetDataTable<DRStar>("Extra")!;
-        Assert.Equal(9, extra.MaxIdDataRow!.Id);
-        Assert.Equal("丙", extra.GetDataRow(9)!.Name);
+        Assert.Equal(2, world.DataTable.GetTable<DRStar>()!.MaxIdRow!.Id);
+        var extra = world.DataTable.GetTable<DRStar>("Extra")!;
+        Assert.Equal(9, extra.MaxIdRow!.Id);
+        Assert.Equal("丙", extra.GetRow(9)!.Name);
     }
 
     [Theory]
@@ -48,7 +48,7 @@ public class DataTableLoadingTests
 
         Assert.True(world.Log.Contains(warning, LogLevel.Warning), warning);
         Assert.Empty(events.Entries);
-        Assert.Equal(0, world.Resource.LoadingAssetCount);
+        Assert.Equal(0, world.Resource.QueuedLoadCount);
         Assert.Equal(0, world.DataTable.Count);
     }
 
@@ -67,6 +67,6 @@ public class DataTableLoadingTests
         var entry = Assert.Single(events.Entries);
         Assert.StartsWith("failed Assets/GameMain/DataTables/Star.txt: Already exist '1' in data table", entry, StringComparison.Ordinal);
         Assert.Contains("line 4", entry, StringComparison.Ordinal);
-        Assert.Null(world.DataTable.GetDataTable<DRStar>());
+        Assert.Null(world.DataTable.GetTable<DRStar>());
     }
 }

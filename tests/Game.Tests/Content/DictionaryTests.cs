@@ -22,11 +22,11 @@ public class DictionaryTests
     {
         using var world = NewWorld(language);
 
-        Assert.True(world.Localization.ParseData(TwoLanguages));
+        Assert.True(world.Localization.ParseDictionary(TwoLanguages));
 
-        Assert.Equal(title, world.Localization.GetRawString("Game.Title"));
+        Assert.Equal(title, world.Localization.FindString("Game.Title"));
         Assert.Equal(count, world.Localization.DictionaryCount);
-        Assert.Null(world.Localization.GetRawString("Ignored"));
+        Assert.Null(world.Localization.FindString("Ignored"));
     }
 
     [Fact]
@@ -34,7 +34,7 @@ public class DictionaryTests
     {
         using var world = NewWorld(Language.English);
 
-        Assert.True(world.Localization.ParseData(TwoLanguages.Replace("\"English\"", "\"english\"", StringComparison.Ordinal)));
+        Assert.True(world.Localization.ParseDictionary(TwoLanguages.Replace("\"English\"", "\"english\"", StringComparison.Ordinal)));
 
         Assert.Equal(0, world.Localization.DictionaryCount);
     }
@@ -52,7 +52,7 @@ public class DictionaryTests
     {
         using var world = NewWorld(Language.English);
 
-        Assert.False(world.Localization.ParseData(xml));
+        Assert.False(world.Localization.ParseDictionary(xml));
 
         Assert.True(world.Log.ContainsPart("Can not parse dictionary data with exception '", LogLevel.Warning));
         Assert.Equal(0, world.Localization.DictionaryCount);
@@ -66,7 +66,7 @@ public class DictionaryTests
     {
         using var world = NewWorld(Language.English);
 
-        Assert.False(world.Localization.ParseData(xml));
+        Assert.False(world.Localization.ParseDictionary(xml));
 
         Assert.True(world.Log.ContainsPart("Can not parse dictionary data with exception '", LogLevel.Warning));
         Assert.Equal(0, world.Localization.DictionaryCount);
@@ -79,11 +79,11 @@ public class DictionaryTests
     {
         using var world = NewWorld(Language.English);
 
-        Assert.False(world.Localization.ParseData("<Dictionaries><Dictionary Language=\"English\">" + strings + "</Dictionary></Dictionaries>"));
+        Assert.False(world.Localization.ParseDictionary("<Dictionaries><Dictionary Language=\"English\">" + strings + "</Dictionary></Dictionaries>"));
 
         Assert.True(world.Log.Contains($"Can not add raw string with key '{key}' which may be invalid or duplicate.", LogLevel.Warning));
-        Assert.Equal("1", world.Localization.GetRawString("a"));
-        Assert.Null(world.Localization.GetRawString("z"));
+        Assert.Equal("1", world.Localization.FindString("a"));
+        Assert.Null(world.Localization.FindString("z"));
     }
 
     [Fact]
@@ -91,7 +91,7 @@ public class DictionaryTests
     {
         using var world = NewWorld(Language.English);
 
-        Assert.False(world.Localization.ParseData(new byte[] { 60, 62 }));
+        Assert.False(world.Localization.ParseDictionary(new byte[] { 60, 62 }));
 
         Assert.True(world.Log.Contains("Can not parse dictionary data which type 'System.Byte[]' is invalid.", LogLevel.Warning));
     }
@@ -114,7 +114,7 @@ public class DictionaryTests
 
     private static int ParseShipped(ContentWorld world)
     {
-        Assert.True(world.Localization.ParseData(ContentWorld.ShippedText("Assets/GameMain/Localization/Dictionary.xml")));
+        Assert.True(world.Localization.ParseDictionary(ContentWorld.ShippedText("Assets/GameMain/Localization/Dictionary.xml")));
         return world.Localization.DictionaryCount;
     }
 
@@ -122,7 +122,7 @@ public class DictionaryTests
     {
         var world = new ContentWorld();
         world.Localization.Language = language;
-        world.Localization.SetLocalizationHelper(new XmlLocalizationHelper());
+        world.Localization.SetDictionaryParser(new XmlLocalizationHelper());
         return world;
     }
 }

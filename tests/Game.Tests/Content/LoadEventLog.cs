@@ -9,32 +9,32 @@ internal sealed class LoadEventLog
 {
     private readonly object m_UserData;
 
-    public LoadEventLog(EventComponent events, object userData)
+    public LoadEventLog(EventService events, object userData)
     {
         m_UserData = userData;
-        events.Subscribe(LoadDataTableSuccessEventArgs.EventId, OnEvent);
-        events.Subscribe(LoadDataTableFailureEventArgs.EventId, OnEvent);
-        events.Subscribe(LoadConfigSuccessEventArgs.EventId, OnEvent);
-        events.Subscribe(LoadConfigFailureEventArgs.EventId, OnEvent);
+        events.Subscribe(TableLoaded.EventId, OnEvent);
+        events.Subscribe(TableLoadFailed.EventId, OnEvent);
+        events.Subscribe(ConfigLoaded.EventId, OnEvent);
+        events.Subscribe(ConfigLoadFailed.EventId, OnEvent);
     }
 
     /// <summary>"ok {name}" or "failed {name}: {error}", in delivery order.</summary>
     public List<string> Entries { get; } = [];
 
-    private void OnEvent(object? sender, GameEventArgs e)
+    private void OnEvent(object? sender, GameEvent e)
     {
         switch (e)
         {
-            case LoadDataTableSuccessEventArgs s when s.UserData == m_UserData:
+            case TableLoaded s when s.UserData == m_UserData:
                 Entries.Add("ok " + s.DataTableAssetName);
                 break;
-            case LoadDataTableFailureEventArgs f when f.UserData == m_UserData:
+            case TableLoadFailed f when f.UserData == m_UserData:
                 Entries.Add("failed " + f.DataTableAssetName + ": " + f.ErrorMessage);
                 break;
-            case LoadConfigSuccessEventArgs s when s.UserData == m_UserData:
+            case ConfigLoaded s when s.UserData == m_UserData:
                 Entries.Add("ok " + s.ConfigAssetName);
                 break;
-            case LoadConfigFailureEventArgs f when f.UserData == m_UserData:
+            case ConfigLoadFailed f when f.UserData == m_UserData:
                 Entries.Add("failed " + f.ConfigAssetName + ": " + f.ErrorMessage);
                 break;
         }

@@ -48,7 +48,7 @@ public class ParserFuzzTests
         var refused = 0;
         for (var round = 0; round < Rounds; round++)
         {
-            world.Localization.RemoveAllRawStrings();
+            world.Localization.RemoveAllStrings();
 
             var ok = helper.ParseDictionary(Damage(original, random), null);
 

@@ -27,7 +27,7 @@ public class RowParsingTests
         var result = DataTableBuilder.Build<DRStar>(text);
 
         Assert.True(result.Success, result.ErrorWithLine);
-        var rows = ((IDataTable<DRStar>)result.Table!).GetAllDataRows();
+        var rows = ((ITable<DRStar>)result.Table!).GetAllRows();
         Assert.Equal([1, 2], Array.ConvertAll(rows, r => r.Id));
         Assert.Equal(["霜语星", "赤砂星"], Array.ConvertAll(rows, r => r.Name));
         Assert.Equal([62001, 62004], Array.ConvertAll(rows, r => r.Sound));
@@ -104,7 +104,7 @@ public class RowParsingTests
         using var world = new ContentWorld();
         foreach (var (name, rowType) in ContentWorld.Tables)
         {
-            var row = (DataRowBase)Activator.CreateInstance(rowType)!;
+            var row = (DataRow)Activator.CreateInstance(rowType)!;
 
             Assert.False(row.ParseDataRow(new DataRowSegment(new byte[] { 9, 49 }, 0, 2), null), name);
         }

@@ -111,7 +111,7 @@ public sealed class ShippedContentTests : IDisposable
         }
 
         used.AddRange([120001, 120002, 120003, 120004, 130001, 130002, 130003, 130004, 130005]);
-        Assert.All(used, id => Assert.True(entities.HasDataRow(id), $"entity {id}"));
+        Assert.All(used, id => Assert.True(entities.HasRow(id), $"entity {id}"));
         Assert.All(entities, e => Assert.False(string.IsNullOrEmpty(e.AssetName), $"entity {e.Id}"));
     }
 
@@ -130,10 +130,10 @@ public sealed class ShippedContentTests : IDisposable
             used.Add(weapon.SoundId);
         }
 
-        Assert.All(used, id => Assert.True(sounds.HasDataRow(id), $"sound {id}"));
+        Assert.All(used, id => Assert.True(sounds.HasRow(id), $"sound {id}"));
         Assert.All(sounds, s => AssertShipped(AssetUtility.GetSoundAsset(s.AssetName)));
         Assert.All(sounds, s => Assert.InRange(s.Volume, 0f, 1f));
-        Assert.True(m_World.Table<DRUISound>().HasDataRow(10001));
+        Assert.True(m_World.Table<DRUISound>().HasRow(10001));
         Assert.All(m_World.Table<DRUISound>(), s => AssertShipped(AssetUtility.GetUISoundAsset(s.AssetName)));
         Assert.All(m_World.Table<DRMusic>(), m => AssertShipped(AssetUtility.GetMusicAsset(m.AssetName)));
     }
@@ -142,8 +142,8 @@ public sealed class ShippedContentTests : IDisposable
     public void ScenesFormsAndMusicHaveTheirRows()
     {
         var scenes = m_World.Table<DRScene>();
-        Assert.All(new[] { 1, 2, 3 }, id => Assert.True(scenes.HasDataRow(id), $"scene {id}"));
-        Assert.All(scenes, s => Assert.True(s.BackgroundMusicId <= 0 || m_World.Table<DRMusic>().HasDataRow(s.BackgroundMusicId), $"music of scene {s.Id}"));
+        Assert.All(new[] { 1, 2, 3 }, id => Assert.True(scenes.HasRow(id), $"scene {id}"));
+        Assert.All(scenes, s => Assert.True(s.BackgroundMusicId <= 0 || m_World.Table<DRMusic>().HasRow(s.BackgroundMusicId), $"music of scene {s.Id}"));
         Assert.All(m_World.Table<DRUIForm>(), f => Assert.Contains(f.UIGroupName, s_UIGroups));
     }
 
@@ -186,7 +186,7 @@ public sealed class ShippedContentTests : IDisposable
         Assert.All(m_World.Table<DRShop>(), w => Assert.Contains(w.Grade, s_Grades));
         Assert.All(m_World.Table<DRWeapon>(), w =>
         {
-            var shop = m_World.Table<DRShop>().GetDataRow(w.Id)!;
+            var shop = m_World.Table<DRShop>().GetRow(w.Id)!;
             Assert.Equal((shop.Name, shop.Attribute, shop.Grade, shop.Jingshi, shop.MzCount), (w.Name, w.Attribute, w.Grade, w.Jingshi, w.MzCount));
         });
     }
@@ -234,7 +234,7 @@ public sealed class ShippedContentTests : IDisposable
     {
         var (_, rowType) = Array.Find(ContentWorld.Tables, t => t.Name == table);
         var ids = new List<int>();
-        foreach (DataRowBase row in (System.Collections.IEnumerable)m_World.DataTable.GetDataTable(rowType)!)
+        foreach (DataRow row in (System.Collections.IEnumerable)m_World.DataTable.GetTable(rowType)!)
         {
             ids.Add(row.Id);
         }

@@ -32,12 +32,12 @@ public sealed class FormBaseTests : IDisposable
 
         Assert.NotNull(first);
         Assert.Equal(expectedOpen == 2, second.HasValue);
-        var open = GameEntry.UI.GetUIForms(AssetUtility.GetUIFormAsset(form.ToString()));
+        var open = GameEntry.UI.GetForms(AssetUtility.GetUIFormAsset(form.ToString()));
         Assert.Equal(expectedOpen, open.Length);
-        Assert.All(open, f => Assert.Equal(1, ((ProbeForm)f.Logic).Opens));
+        Assert.All(open, f => Assert.Equal(1, ((ProbeForm)f.Controller).Opens));
 
         // The refused call's user data never reaches the open form.
-        var delivered = open.Select(f => (string)((ProbeForm)f.Logic).LastUserData!).Order().ToArray();
+        var delivered = open.Select(f => (string)((ProbeForm)f.Controller).LastUserData!).Order().ToArray();
         Assert.Equal(expectedOpen == 1 ? ["first"] : ["first", "second"], delivered);
         Assert.True(GameEntry.UI.HasUIForm(form));
         Assert.True(GameEntry.UI.HasUIForm(form, "Popup") || GameEntry.UI.HasUIForm(form, "Tip"));
@@ -114,7 +114,7 @@ public sealed class FormBaseTests : IDisposable
         Assert.Equal(1, form.Closes);
         m_Game.Seconds(0.5f);
         Assert.Equal(1, form.Closes);
-        Assert.DoesNotContain(m_Game.Log.Entries, e => e.Level >= LogLevel.Warning && e.Message.Contains("Can not find UI form", StringComparison.Ordinal));
+        Assert.DoesNotContain(m_Game.Log.Entries, e => e.Level >= LogLevel.Warning && e.Message.Contains("There is no UI form", StringComparison.Ordinal));
     }
 
     [Fact]
@@ -151,9 +151,9 @@ public sealed class FormBaseTests : IDisposable
     {
         foreach (var (name, depth) in new[] { ("Main", 1), ("Popup", 2), ("Tip", 3), ("Loading", 4) })
         {
-            var group = GameEntry.UI.GetUIGroup(name)!;
+            var group = GameEntry.UI.GetGroup(name)!;
             Assert.Equal(depth, group.Depth);
-            var helper = Assert.IsType<UGuiGroupHelper>(group.Helper);
+            var helper = Assert.IsType<UGuiGroupHelper>(group.DepthReceiver);
             Assert.Equal(depth, helper.Depth);
             var canvas = group.Node.Get<Canvas>()!;
             Assert.True(canvas.OverrideSorting);
@@ -206,7 +206,7 @@ public sealed class FormBaseTests : IDisposable
     {
         var serial = GameEntry.UI.OpenUIForm(id) ?? throw new InvalidOperationException($"{id} did not open.");
         m_Game.RunUntil(() => GameEntry.UI.GetUIForm(serial) != null, $"{id} to open");
-        var form = (ProbeForm)GameEntry.UI.GetUIForm(serial)!.Logic;
+        var form = (ProbeForm)GameEntry.UI.GetUIForm(serial)!.Controller;
         if (settle)
         {
             m_Game.Seconds(0.4f);

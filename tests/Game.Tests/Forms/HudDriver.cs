@@ -15,9 +15,9 @@ namespace Planetbreak.Game.Tests.Forms;
 public sealed class HudDriver : IDisposable
 {
     private readonly List<int> m_Shots = [];
-    private readonly EventHandler<GameEventArgs> m_OnShot;
-    private readonly EventHandler<GameEventArgs> m_OnRepeat;
-    private readonly EventHandler<GameEventArgs> m_OnShown;
+    private readonly EventHandler<GameEvent> m_OnShot;
+    private readonly EventHandler<GameEvent> m_OnRepeat;
+    private readonly EventHandler<GameEvent> m_OnShown;
     private readonly List<WeaponData> m_Fired = [];
 
     public HudDriver(params int[] ownedWeapons)
@@ -39,12 +39,12 @@ public sealed class HudDriver : IDisposable
         GameEntry.Event.Subscribe(DianJiEvent.EventId, m_OnRepeat);
         m_OnShown = (_, e) =>
         {
-            if (((ShowEntitySuccessEventArgs)e).UserData is WeaponData data)
+            if (((EntityShown)e).UserData is WeaponData data)
             {
                 m_Fired.Add(data);
             }
         };
-        GameEntry.Event.Subscribe(ShowEntitySuccessEventArgs.EventId, m_OnShown);
+        GameEntry.Event.Subscribe(EntityShown.EventId, m_OnShown);
     }
 
     /// <summary>The data of every weapon entity shown, in order.</summary>
@@ -105,7 +105,7 @@ public sealed class HudDriver : IDisposable
         {
             GameEntry.Event.Unsubscribe(SkillCdRefreshEvent.EventId, m_OnShot);
             GameEntry.Event.Unsubscribe(DianJiEvent.EventId, m_OnRepeat);
-            GameEntry.Event.Unsubscribe(ShowEntitySuccessEventArgs.EventId, m_OnShown);
+            GameEntry.Event.Unsubscribe(EntityShown.EventId, m_OnShown);
         }
 
         Game.Dispose();

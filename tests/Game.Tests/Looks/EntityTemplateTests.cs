@@ -22,7 +22,7 @@ public sealed class EntityTemplateTests : IDisposable
         var text = File.ReadAllText(Path.Combine(AppContext.BaseDirectory, AssetUtility.GetDataTableAsset("Entity", false)));
         var table = (DataTable<DREntity>)DataTableBuilder.Build<DREntity>(text).Table!;
         var missing = new List<string>();
-        foreach (var row in table.GetAllDataRows())
+        foreach (var row in table.GetAllRows())
         {
             var path = AssetUtility.GetEntityAsset(row.AssetName);
             if (!m_Harness.Host.Assets.TryGet<Prefab>(path, out var prefab))

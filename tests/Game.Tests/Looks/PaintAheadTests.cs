@@ -134,7 +134,7 @@ public sealed class PaintAheadTests : IDisposable
         Assert.Same(painted.Surface, surface);
     }
 
-    private static ResourceComponent Resource(Harness harness) => FrameworkRoot.CreateRootNode(harness.World).Add<ResourceComponent>();
+    private static ResourceService Resource(Harness harness) => FrameworkRoot.CreateRootNode(harness.World).Add<ResourceService>();
 
     private (ArtJob Job, ManualResetEventSlim Gate) Job(string key, List<(string Key, int Thread)> kept, Action? started, Action? finished)
     {

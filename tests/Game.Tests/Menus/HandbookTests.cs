@@ -107,8 +107,8 @@ public sealed class HandbookTests
         var tujian = MenuScreens.OpenTujian(game, menu);
         var counts = RowCounts(tujian);
         Assert.Equal(
-            [GameEntry.DataTable.GetDataTable<DRStar>()!.Count, GameEntry.DataTable.GetDataTable<DRWeapon>()!.Count,
-             GameEntry.DataTable.GetDataTable<DRAchievement>()!.Count, GameEntry.DataTable.GetDataTable<DRGonglue>()!.Count],
+            [GameEntry.DataTable.GetTable<DRStar>()!.Count, GameEntry.DataTable.GetTable<DRWeapon>()!.Count,
+             GameEntry.DataTable.GetTable<DRAchievement>()!.Count, GameEntry.DataTable.GetTable<DRGonglue>()!.Count],
             counts);
 
         MenuScreens.Press(game, tujian, "ReturnBtn");

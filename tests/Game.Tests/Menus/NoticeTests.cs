@@ -43,7 +43,7 @@ public sealed class NoticeTests
     public void A_damaged_settings_file_is_told_once_as_a_tip_when_the_menu_opens()
     {
         var folder = Directory.CreateTempSubdirectory("planetbreak-notice-").FullName;
-        File.WriteAllText(Path.Combine(folder, SettingComponent.FileName), "not a settings file");
+        File.WriteAllText(Path.Combine(folder, SettingsService.FileName), "not a settings file");
         StoreNotices.Clear();
         UserDataFolder.Override(folder);
         try
@@ -67,7 +67,7 @@ public sealed class NoticeTests
         finally
         {
             HostPlayer.CurrentActivity = null;
-            LocalizationComponent.SystemLanguageOverride = null;
+            LocalizationService.SystemLanguageOverride = null;
             UserDataFolder.Override(null);
             Directory.Delete(folder, true);
         }

@@ -82,7 +82,7 @@ public sealed class ShopTests
         var (game, shop) = ShopWith(destroyed: 0, crystals: 0);
         using var _ = game;
         var rows = shop.ShopItems.ToArray();
-        var count = GameEntry.DataTable.GetDataTable<DRShop>()!.Count;
+        var count = GameEntry.DataTable.GetTable<DRShop>()!.Count;
         Assert.Equal(count, shop.Content.Children.Count);
         Assert.Equal(ShopItemState.Locked, rows[1].State);
 

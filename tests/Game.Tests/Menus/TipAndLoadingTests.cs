@@ -67,7 +67,7 @@ public sealed class TipAndLoadingTests
             loading ??= GameEntry.UI.GetUIForm(UIFormId.LoadingForm) as Loading;
             if (loading is { Available: true })
             {
-                seen.Add((loading.number.Value, loading.tiao.FillAmount, change.LoadProgress, GameEntry.Scene.SceneIsLoaded(MainScene)));
+                seen.Add((loading.number.Value, loading.tiao.FillAmount, change.LoadProgress, GameEntry.Scene.IsSceneLoaded(MainScene)));
             }
         }
 
@@ -90,7 +90,7 @@ public sealed class TipAndLoadingTests
         }
 
         Assert.True(game.Log.Contains("进度:0.00%"));
-        Assert.True(GameEntry.Scene.SceneIsLoaded(MainScene));
+        Assert.True(GameEntry.Scene.IsSceneLoaded(MainScene));
     }
 
     private const string MainScene = "Assets/GameMain/Scenes/Main.scene";
@@ -109,7 +109,7 @@ public sealed class TipAndLoadingTests
 
         // The scene's own load is called off after its first report, so the test's report is the last.
         GameEntry.Scene.UnloadScene(MainScene);
-        GameEntry.Event.Fire(this, LoadSceneUpdateEventArgs.Create(MainScene, progress * 0.9f, change));
+        GameEntry.Event.Fire(this, SceneLoadProgressed.Create(MainScene, progress * 0.9f, change));
         game.Frames(2);
 
         Assert.False(change.IsChangeSceneComplete);

@@ -25,7 +25,7 @@ public sealed class ProgressCounterTests : IDisposable
     [Fact]
     public void AnAchievementsCounterIsTheSettingItsRowNames()
     {
-        var key = m_World.Table<DRAchievement>().GetDataRow(204)!.SettingKey;
+        var key = m_World.Table<DRAchievement>().GetRow(204)!.SettingKey;
         m_World.Setting.SetInt(key, 40);
 
         TaskUtility.AddTaskCount(204, 2);

@@ -19,8 +19,8 @@ public sealed class BattleScenarioTests : IDisposable
         var planet = BattleDriver.Planet(main);
         Assert.Equal(PlanetData.TypeIdBase + 1, planet.PlanetData!.TypeId);
         Assert.Equal(GameMode.Normal, main.CurrentGameMode);
-        Assert.Contains("Assets/GameMain/Scenes/Main.scene", GameEntry.Scene.GetLoadedSceneAssetNames());
-        Assert.DoesNotContain("Assets/GameMain/Scenes/Menu.scene", GameEntry.Scene.GetLoadedSceneAssetNames());
+        Assert.Contains("Assets/GameMain/Scenes/Main.scene", GameEntry.Scene.GetLoadedScenes());
+        Assert.DoesNotContain("Assets/GameMain/Scenes/Menu.scene", GameEntry.Scene.GetLoadedScenes());
 
         m_Game.Frames(1);
         Assert.Equal(
@@ -122,7 +122,7 @@ public sealed class BattleScenarioTests : IDisposable
 
         m_Game.RunUntil<ProcedureMenu>();
         Assert.Equal(0, GameEntry.Entity.EntityCount);
-        Assert.Contains("Assets/GameMain/Scenes/Menu.scene", GameEntry.Scene.GetLoadedSceneAssetNames());
+        Assert.Contains("Assets/GameMain/Scenes/Menu.scene", GameEntry.Scene.GetLoadedScenes());
     }
 
     [Fact]
@@ -138,7 +138,7 @@ public sealed class BattleScenarioTests : IDisposable
         }
 
         m_Game.Frames(1);
-        var largest = GameEntry.DataTable.GetDataTable<DRStar>()!.MaxIdDataRow!.Id;
+        var largest = GameEntry.DataTable.GetTable<DRStar>()!.MaxIdRow!.Id;
         Assert.DoesNotContain(largest, drawn);
         Assert.Contains(largest - 1, drawn);
         Assert.Contains(1, drawn);

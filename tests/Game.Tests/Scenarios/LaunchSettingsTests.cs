@@ -25,7 +25,7 @@ public sealed class LaunchSettingsTests
         game.RunUntil<ProcedureMenu>();
 
         Assert.Equal(expected, GameEntry.Localization.Language);
-        Assert.Equal(variant, GameEntry.Resource.CurrentVariant);
+        Assert.Equal(variant, GameEntry.Resource.Variant);
         Assert.Equal(storedAfter, GameEntry.Setting.GetString(Constant.Setting.Language));
         Assert.True(game.Log.Contains($"Init language settings complete, current language is '{expected}'."));
     }
@@ -52,7 +52,7 @@ public sealed class LaunchSettingsTests
     {
         using var game = GameFixture.AtMenu();
 
-        Assert.True(GameEntry.Localization.HasRawString("Game.Title"));
+        Assert.True(GameEntry.Localization.HasString("Game.Title"));
         Assert.False(game.Log.Contains("Default dictionary can not be found or empty."));
         Assert.False(game.Log.Contains("Parse default dictionary failure.", LogLevel.Warning));
     }

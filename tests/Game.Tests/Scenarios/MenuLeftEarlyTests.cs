@@ -21,6 +21,6 @@ public sealed class MenuLeftEarlyTests
         game.Seconds(1f);
 
         Assert.False(GameEntry.UI.HasUIForm(AssetUtility.GetUIFormAsset("MenuForm")));
-        Assert.False(GameEntry.UI.IsLoadingUIForm(AssetUtility.GetUIFormAsset("MenuForm")));
+        Assert.False(GameEntry.UI.IsFormLoading(AssetUtility.GetUIFormAsset("MenuForm")));
     }
 }

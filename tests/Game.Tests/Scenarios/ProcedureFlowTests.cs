@@ -18,9 +18,9 @@ public sealed class ProcedureFlowTests
         var preload = game.RunUntil<ProcedurePreload>();
 
         var stranger = new object();
-        GameEntry.Event.Fire(stranger, LoadDataTableSuccessEventArgs.Create(typeof(DRBuff), string.Empty,
+        GameEntry.Event.Fire(stranger, TableLoaded.Create(typeof(DRBuff), string.Empty,
             AssetUtility.GetDataTableAsset("Buff", false), stranger));
-        GameEntry.Event.Fire(stranger, LoadConfigFailureEventArgs.Create(AssetUtility.GetConfigAsset("DefaultConfig", false), "not mine", 1, stranger));
+        GameEntry.Event.Fire(stranger, ConfigLoadFailed.Create(AssetUtility.GetConfigAsset("DefaultConfig", false), "not mine", 1, stranger));
         game.Frames(30);
 
         Assert.Same(preload, game.CurrentProcedure);

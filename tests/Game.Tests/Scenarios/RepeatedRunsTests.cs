@@ -32,7 +32,7 @@ public sealed class RepeatedRunsTests
 
         Assert.Equal(baseline, Snapshot(game));
         // The forms are not built yet; any other error is a fault of the round trips.
-        Assert.DoesNotContain(game.Log.Entries, e => e.Level == LogLevel.Error && !e.Message.StartsWith("Open UI form failure", StringComparison.Ordinal));
+        Assert.DoesNotContain(game.Log.Entries, e => e.Level == LogLevel.Error && !(e.Message.StartsWith("Form '", StringComparison.Ordinal) && e.Message.Contains("could not be opened", StringComparison.Ordinal)));
     }
 
     private static string Snapshot(GameFixture game)
@@ -45,12 +45,12 @@ public sealed class RepeatedRunsTests
         }
 
         return string.Join(", ",
-            "open-form handlers " + GameEntry.Event.Count(OpenUIFormSuccessEventArgs.EventId),
-            "show handlers " + GameEntry.Event.Count(ShowEntitySuccessEventArgs.EventId),
-            "show-failure handlers " + GameEntry.Event.Count(ShowEntityFailureEventArgs.EventId),
+            "open-form handlers " + GameEntry.Event.HandlerCount(FormOpened.EventId),
+            "show handlers " + GameEntry.Event.HandlerCount(EntityShown.EventId),
+            "show-failure handlers " + GameEntry.Event.HandlerCount(EntityShowFailed.EventId),
             "entities " + GameEntry.Entity.EntityCount,
             "loading entities " + GameEntry.Entity.LoadingEntityCount,
             "scene roots " + roots,
-            "scenes " + string.Join("+", GameEntry.Scene.GetLoadedSceneAssetNames()));
+            "scenes " + string.Join("+", GameEntry.Scene.GetLoadedScenes()));
     }
 }

@@ -58,7 +58,7 @@ public sealed class StartupFailureTests
         game.Frames(30);
 
         Assert.True(game.Log.Contains("Can not load scene '9' from data table.", LogLevel.Warning));
-        Assert.Empty(GameEntry.Scene.GetLoadedSceneAssetNames());
+        Assert.Empty(GameEntry.Scene.GetLoadedScenes());
         Assert.IsType<ProcedureChangeScene>(game.CurrentProcedure);
         Assert.True(StartupFailure.HasFailed);
     }

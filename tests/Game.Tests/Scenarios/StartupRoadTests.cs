@@ -48,7 +48,7 @@ public sealed class StartupRoadTests
 
         game.RunUntil<ProcedureChangeScene>();
         Assert.True(IsOpen(UIFormId.LoadingForm));
-        Assert.False(GameEntry.Scene.SceneIsLoaded(MenuScene));
+        Assert.False(GameEntry.Scene.IsSceneLoaded(MenuScene));
 
         game.RunUntil<ProcedureMenu>();
         Assert.True(GameEntry.UI.GetUIForm(UIFormId.MenuForm) is MenuForm { Available: true });
@@ -66,7 +66,7 @@ public sealed class StartupRoadTests
 
         Assert.Equal("English", GameEntry.Setting.GetString(Constant.Setting.Language));
         Assert.Equal(Language.English, GameEntry.Localization.Language);
-        Assert.Equal("en-us", GameEntry.Resource.CurrentVariant);
+        Assert.Equal("en-us", GameEntry.Resource.Variant);
     }
 
     [Fact]

@@ -34,7 +34,7 @@ public sealed class EventRecorder : IDisposable
         m_HpPercents.Clear();
     }
 
-    private void OnEvent(object? sender, GameEventArgs e)
+    private void OnEvent(object? sender, GameEvent e)
     {
         switch (e)
         {

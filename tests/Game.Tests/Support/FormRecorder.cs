@@ -7,7 +7,7 @@ namespace Planetbreak.Game.Tests.Support;
 
 /// <summary>
 /// Stands in for form layouts the game has not got yet: registers a bare layout for a form id
-/// whose logic records every opening with its user data, so a test sees which forms the game
+/// whose controller records every opening with its user data, so a test sees which forms the game
 /// asked for, and for whom.
 /// </summary>
 public sealed class FormRecorder
@@ -48,7 +48,7 @@ public sealed class FormRecorder
         return n;
     }
 
-    private sealed class RecordingForm(FormRecorder recorder, UIFormId form) : UIFormLogic
+    private sealed class RecordingForm(FormRecorder recorder, UIFormId form) : FormController
     {
         protected override void OnOpen(object? userData)
         {

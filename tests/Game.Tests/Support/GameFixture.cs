@@ -60,13 +60,13 @@ public sealed class GameFixture : IDisposable
         return new GameFixture(harness, hostActivity, application, folder);
     }
 
-    public ProcedureState? CurrentProcedure => GameEntry.IsReady ? GameEntry.Procedure.CurrentProcedure : null;
+    public ProcedureStep? CurrentProcedure => GameEntry.IsReady ? GameEntry.Procedure.CurrentProcedure : null;
 
-    public T Procedure<T>() where T : ProcedureState =>
+    public T Procedure<T>() where T : ProcedureStep =>
         GameEntry.Procedure.GetProcedure<T>() ?? throw new InvalidOperationException($"No procedure {typeof(T).Name}.");
 
     /// <summary>Runs frames until the procedure machine is in <typeparamref name="T"/>.</summary>
-    public T RunUntil<T>(int maxFrames = 600) where T : ProcedureState
+    public T RunUntil<T>(int maxFrames = 600) where T : ProcedureStep
     {
         Harness.WaitUntil(() => CurrentProcedure is T, "procedure " + typeof(T).Name, maxFrames);
         return (T)CurrentProcedure!;
@@ -96,7 +96,7 @@ public sealed class GameFixture : IDisposable
     {
         Harness.Dispose();
         HostPlayer.CurrentActivity = null;
-        LocalizationComponent.SystemLanguageOverride = null;
+        LocalizationService.SystemLanguageOverride = null;
         UserDataFolder.Override(null);
     }
 

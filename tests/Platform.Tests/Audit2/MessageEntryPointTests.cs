@@ -38,7 +38,7 @@ public sealed class MessageEntryPointTests : IDisposable
     [InlineData("NoSuchMethod", false, "")]
     public void Only_a_marked_method_taking_one_text_is_reached_by_name(string method, bool reached, string heard)
     {
-        var node = m_H.World.CreateRoot("GameFramework");
+        var node = m_H.World.CreateRoot("Services");
         var receiver = node.Add<Receiver>();
 
         Assert.Equal(reached, node.Deliver(method, "90001"));

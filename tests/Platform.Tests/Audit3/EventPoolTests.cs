@@ -12,7 +12,7 @@ public sealed class EventPoolTests : IDisposable
 
     public void Dispose() => m_Rig.Dispose();
 
-    private EventComponent Events => m_Rig.Events;
+    private EventService Events => m_Rig.Events;
 
     [Fact]
     public void A_fired_record_waits_for_the_pools_update_and_records_arrive_in_firing_order()
@@ -49,9 +49,9 @@ public sealed class EventPoolTests : IDisposable
     public void The_same_handler_twice_and_removing_one_not_there_are_errors_but_two_handlers_both_hear()
     {
         Events.Subscribe(FirstEvent.EventId, OnFirst);
-        Assert.Throws<GameFrameworkException>(() => Events.Subscribe(FirstEvent.EventId, OnFirst));
-        Assert.Throws<GameFrameworkException>(() => Events.Unsubscribe(SecondEvent.EventId, OnFirst));
-        Assert.Throws<GameFrameworkException>(() => Events.Unsubscribe(FirstEvent.EventId, OnSecond));
+        Assert.Throws<FrameworkException>(() => Events.Subscribe(FirstEvent.EventId, OnFirst));
+        Assert.Throws<FrameworkException>(() => Events.Unsubscribe(SecondEvent.EventId, OnFirst));
+        Assert.Throws<FrameworkException>(() => Events.Unsubscribe(FirstEvent.EventId, OnSecond));
 
         Events.Subscribe(FirstEvent.EventId, OnFirstAgain);
         Events.Fire(this, ReferencePool.Acquire<FirstEvent>().Fill("x"));
@@ -62,7 +62,7 @@ public sealed class EventPoolTests : IDisposable
         Events.Fire(this, ReferencePool.Acquire<FirstEvent>().Fill("y"));
         m_Rig.H.Frame();
         Assert.Equal(["first x", "again x", "again y"], m_Seen);
-        Assert.Throws<GameFrameworkException>(() => Events.Unsubscribe(FirstEvent.EventId, OnFirst));
+        Assert.Throws<FrameworkException>(() => Events.Unsubscribe(FirstEvent.EventId, OnFirst));
     }
 
     [Fact]
@@ -84,20 +84,20 @@ public sealed class EventPoolTests : IDisposable
         Assert.Equal(FirstEvent.EventId, new FirstEvent().Id);
     }
 
-    private void OnFirst(object? sender, GameEventArgs e) => m_Seen.Add("first " + ((FirstEvent)e).Text);
+    private void OnFirst(object? sender, GameEvent e) => m_Seen.Add("first " + ((FirstEvent)e).Text);
 
-    private void OnFirstAgain(object? sender, GameEventArgs e) => m_Seen.Add("again " + ((FirstEvent)e).Text);
+    private void OnFirstAgain(object? sender, GameEvent e) => m_Seen.Add("again " + ((FirstEvent)e).Text);
 
-    private void OnSecond(object? sender, GameEventArgs e) => m_Seen.Add("second " + ((SecondEvent)e).Text);
+    private void OnSecond(object? sender, GameEvent e) => m_Seen.Add("second " + ((SecondEvent)e).Text);
 
-    private void OnFirstThenFireSecond(object? sender, GameEventArgs e)
+    private void OnFirstThenFireSecond(object? sender, GameEvent e)
     {
         var text = ((FirstEvent)e).Text;
         m_Seen.Add("first " + text);
         Events.Fire(this, ReferencePool.Acquire<SecondEvent>().Fill("from " + text));
     }
 
-    private sealed class FirstEvent : GameEventArgs
+    private sealed class FirstEvent : GameEvent
     {
         public static readonly int EventId = EventIds.Of<FirstEvent>();
 
@@ -116,7 +116,7 @@ public sealed class EventPoolTests : IDisposable
         }
     }
 
-    private sealed class SecondEvent : GameEventArgs
+    private sealed class SecondEvent : GameEvent
     {
         public static readonly int EventId = EventIds.Of<SecondEvent>();
 

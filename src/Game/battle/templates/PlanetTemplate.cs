@@ -6,7 +6,7 @@ using Planetbreak.Platform.Physics;
 namespace MyGameNameSpace;
 
 /// <summary>
-/// The planet entity's object: the logic sits on the root, the surface (mesh, collider and
+/// The planet entity's object: the controller sits on the root, the surface (mesh, collider and
 /// deformable body, each planet with its own copy of the mesh) on its first child.
 /// </summary>
 public static class PlanetTemplate

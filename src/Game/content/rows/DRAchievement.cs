@@ -3,7 +3,7 @@ using Planetbreak.Platform.Framework.DataTable;
 namespace MyGameNameSpace;
 
 /// <summary>An achievement of the "Achievement" table.</summary>
-public sealed class DRAchievement : DataRowBase
+public sealed class DRAchievement : DataRow
 {
     private int m_Id;
 

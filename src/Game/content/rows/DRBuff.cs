@@ -3,7 +3,7 @@ using Planetbreak.Platform.Framework.DataTable;
 namespace MyGameNameSpace;
 
 /// <summary>A buff of the "Buff" table; each id has a fixed effect in the battle rules.</summary>
-public sealed class DRBuff : DataRowBase
+public sealed class DRBuff : DataRow
 {
     private int m_Id;
 

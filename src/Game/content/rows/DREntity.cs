@@ -3,7 +3,7 @@ using Planetbreak.Platform.Framework.DataTable;
 namespace MyGameNameSpace;
 
 /// <summary>An entity type of the "Entity" table: the template an entity id shows.</summary>
-public sealed class DREntity : DataRowBase
+public sealed class DREntity : DataRow
 {
     private int m_Id;
 

@@ -3,7 +3,7 @@ using Planetbreak.Platform.Framework.DataTable;
 namespace MyGameNameSpace;
 
 /// <summary>A strategy tip of the "Gonglue" table.</summary>
-public sealed class DRGonglue : DataRowBase
+public sealed class DRGonglue : DataRow
 {
     private int m_Id;
 

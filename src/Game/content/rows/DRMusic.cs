@@ -3,7 +3,7 @@ using Planetbreak.Platform.Framework.DataTable;
 namespace MyGameNameSpace;
 
 /// <summary>A piece of music of the "Music" table.</summary>
-public sealed class DRMusic : DataRowBase
+public sealed class DRMusic : DataRow
 {
     private int m_Id;
 

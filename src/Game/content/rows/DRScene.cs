@@ -3,7 +3,7 @@ using Planetbreak.Platform.Framework.DataTable;
 namespace MyGameNameSpace;
 
 /// <summary>A scene of the "Scene" table.</summary>
-public sealed class DRScene : DataRowBase
+public sealed class DRScene : DataRow
 {
     private int m_Id;
 

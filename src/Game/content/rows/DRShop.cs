@@ -3,7 +3,7 @@ using Planetbreak.Platform.Framework.DataTable;
 namespace MyGameNameSpace;
 
 /// <summary>A weapon of the "Shop" table as the shop and the battle see it.</summary>
-public sealed class DRShop : DataRowBase
+public sealed class DRShop : DataRow
 {
     private int m_Id;
 

@@ -3,7 +3,7 @@ using Planetbreak.Platform.Framework.DataTable;
 namespace MyGameNameSpace;
 
 /// <summary>A sound of the "Sound" table with its playback settings.</summary>
-public sealed class DRSound : DataRowBase
+public sealed class DRSound : DataRow
 {
     private int m_Id;
 

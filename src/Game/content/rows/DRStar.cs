@@ -3,7 +3,7 @@ using Planetbreak.Platform.Framework.DataTable;
 namespace MyGameNameSpace;
 
 /// <summary>A planet of the "Star" table: one level of the level mode, its id the level number.</summary>
-public sealed class DRStar : DataRowBase
+public sealed class DRStar : DataRow
 {
     private int m_Id;
 

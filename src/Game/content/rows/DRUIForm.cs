@@ -3,7 +3,7 @@ using Planetbreak.Platform.Framework.DataTable;
 namespace MyGameNameSpace;
 
 /// <summary>A form of the "UIForm" table.</summary>
-public sealed class DRUIForm : DataRowBase
+public sealed class DRUIForm : DataRow
 {
     private int m_Id;
 

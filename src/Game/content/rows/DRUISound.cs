@@ -3,7 +3,7 @@ using Planetbreak.Platform.Framework.DataTable;
 namespace MyGameNameSpace;
 
 /// <summary>An interface sound of the "UISound" table.</summary>
-public sealed class DRUISound : DataRowBase
+public sealed class DRUISound : DataRow
 {
     private int m_Id;
 

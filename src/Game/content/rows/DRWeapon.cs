@@ -3,7 +3,7 @@ using Planetbreak.Platform.Framework.DataTable;
 namespace MyGameNameSpace;
 
 /// <summary>A weapon of the "Weapon" table as the handbook describes it.</summary>
-public sealed class DRWeapon : DataRowBase
+public sealed class DRWeapon : DataRow
 {
     private int m_Id;
 

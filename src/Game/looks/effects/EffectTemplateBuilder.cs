@@ -2,7 +2,7 @@ using Planetbreak.Platform.Core;
 
 namespace MyGameNameSpace;
 
-/// <summary>An effect entity's object: a root (the effect logic goes on it) with one emitter per layer.</summary>
+/// <summary>An effect entity's object: a root (the effect controller goes on it) with one emitter per layer.</summary>
 public static class EffectTemplateBuilder
 {
     /// <summary>Every effect asset name the entity table uses.</summary>

@@ -6,7 +6,7 @@ using Planetbreak.Platform.Physics;
 namespace MyGameNameSpace;
 
 /// <summary>
-/// The planet entity's object. The root carries nothing of its own (the planet logic is added
+/// The planet entity's object. The root carries nothing of its own (the planet controller is added
 /// to it when the planet is shown); its first child "Model" is the planet: its own copy of the
 /// sphere, scaled to the planet's radius, with the lit surface, the mesh collider (so a shot
 /// meets the surface as it is, craters included) and the deformable body. Under the model, the

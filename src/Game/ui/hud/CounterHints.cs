@@ -41,7 +41,7 @@ public sealed class CounterHints
 
     private static Planet Work(DRStar planet)
     {
-        var rows = GameEntry.DataTable.GetDataTable<DRShop>()?.GetAllDataRows() ?? [];
+        var rows = GameEntry.DataTable.GetTable<DRShop>()?.GetAllRows() ?? [];
         var maxId = 0;
         foreach (var row in rows)
         {

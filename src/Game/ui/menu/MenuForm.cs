@@ -117,7 +117,7 @@ public sealed class MenuForm : UGuiForm
     protected override void OnInit(object? userData)
     {
         base.OnInit(userData);
-        if (Title != null && GameEntry.Localization.HasRawString(TitleKey))
+        if (Title != null && GameEntry.Localization.HasString(TitleKey))
         {
             Title.Value = GameEntry.Localization.GetString(TitleKey);
         }

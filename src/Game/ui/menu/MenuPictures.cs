@@ -34,7 +34,7 @@ public static class MenuPictures
     /// Paints a planet's large picture beside the frames. Its look is read from the planet table
     /// here, on the main thread, so the painter needs nothing but what it was given.
     /// </summary>
-    public static void PaintLargePlanetAhead(ResourceComponent resource, int planetId, int size)
+    public static void PaintLargePlanetAhead(ResourceService resource, int planetId, int size)
     {
         if (LargePlanetPicture(planetId, size) is { } picture)
         {

@@ -56,7 +56,7 @@ public static class RewardDraw
         spriteIndices.Clear();
         if (category == RewardCategory.Buff)
         {
-            var buffs = ContentServices.DataTable.GetDataTable<DRBuff>();
+            var buffs = ContentServices.DataTable.GetTable<DRBuff>();
             if (buffs == null)
             {
                 return;
@@ -72,7 +72,7 @@ public static class RewardDraw
             return;
         }
 
-        var shop = ContentServices.DataTable.GetDataTable<DRShop>();
+        var shop = ContentServices.DataTable.GetTable<DRShop>();
         if (shop == null)
         {
             return;

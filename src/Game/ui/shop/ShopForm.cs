@@ -49,7 +49,7 @@ public sealed class ShopForm : UGuiForm
 
     public void refreshShop()
     {
-        var dtShop = GameEntry.DataTable.GetDataTable<DRShop>();
+        var dtShop = GameEntry.DataTable.GetTable<DRShop>();
         if (dtShop == null)
         {
             Log.Warning("DRShop does not exist, the shop stays empty.");

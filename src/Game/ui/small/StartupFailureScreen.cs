@@ -23,7 +23,7 @@ public static class StartupFailureScreen
 
         var assetName = AssetUtility.GetUIFormAsset(LoadingFormLayout.AssetName);
         var ui = GameEntry.UI;
-        if (ui.HasUIForm(assetName) || ui.IsLoadingUIForm(assetName))
+        if (ui.HasUIForm(assetName) || ui.IsFormLoading(assetName))
         {
             // The open loading screen sees the failure on its next update.
             return;

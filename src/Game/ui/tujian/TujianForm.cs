@@ -125,9 +125,9 @@ public sealed class TujianForm : UGuiForm
     /// <summary>Builds the tab's rows once (ids first id + 0 .. N − 1), and refreshes them on every later opening.</summary>
     private void RefreshList<TItem, TRow>(int tab, Node template, int firstId, List<TItem> items)
         where TItem : TujianItem, new()
-        where TRow : Planetbreak.Platform.Framework.DataTable.DataRowBase
+        where TRow : Planetbreak.Platform.Framework.DataTable.DataRow
     {
-        var table = GameEntry.DataTable.GetDataTable<TRow>();
+        var table = GameEntry.DataTable.GetTable<TRow>();
         var content = Conent[tab];
         if (table == null || content == null)
         {

@@ -94,7 +94,7 @@ public sealed class DataTreeNode
 
         if (m_Value == null)
         {
-            throw new GameFrameworkException(string.Format(CultureInfo.InvariantCulture, "Data node '{0}' has no data.", FullName));
+            throw new FrameworkException(string.Format(CultureInfo.InvariantCulture, "Data node '{0}' holds no value.", FullName));
         }
 
         if (m_Value.Boxed is T assignable)
@@ -102,7 +102,7 @@ public sealed class DataTreeNode
             return assignable;
         }
 
-        throw new GameFrameworkException(string.Format(CultureInfo.InvariantCulture, "Data node '{0}' holds a {1}, not a {2}.", FullName, m_Value.ValueType.Name, typeof(T).Name));
+        throw new FrameworkException(string.Format(CultureInfo.InvariantCulture, "Data node '{0}' holds a {1}, not a {2}.", FullName, m_Value.ValueType.Name, typeof(T).Name));
     }
 
     public bool TryGetData<T>(out T value)

@@ -6,7 +6,7 @@ namespace Planetbreak.Platform.Framework.DataTable;
 /// The rows of one table: a map from id to row, the rows in file order, and the smallest-id and
 /// largest-id rows kept up to date as rows are added.
 /// </summary>
-public sealed class DataTable<T> : DataTableBase, IDataTable<T> where T : DataRowBase
+public sealed class DataTable<T> : Table, ITable<T> where T : DataRow
 {
     private readonly Dictionary<int, T> m_ById = [];
     private readonly List<T> m_InOrder = [];
@@ -20,17 +20,17 @@ public sealed class DataTable<T> : DataTableBase, IDataTable<T> where T : DataRo
 
     public override int Count => m_InOrder.Count;
 
-    public T? MinIdDataRow { get; private set; }
+    public T? MinIdRow { get; private set; }
 
-    public T? MaxIdDataRow { get; private set; }
+    public T? MaxIdRow { get; private set; }
 
-    public T? this[int id] => GetDataRow(id);
+    public T? this[int id] => GetRow(id);
 
-    public override bool HasDataRow(int id) => m_ById.ContainsKey(id);
+    public override bool HasRow(int id) => m_ById.ContainsKey(id);
 
-    public T? GetDataRow(int id) => m_ById.TryGetValue(id, out var row) ? row : null;
+    public T? GetRow(int id) => m_ById.TryGetValue(id, out var row) ? row : null;
 
-    public T? GetDataRow(Predicate<T> condition)
+    public T? GetRow(Predicate<T> condition)
     {
         ArgumentNullException.ThrowIfNull(condition);
         foreach (var row in m_InOrder)
@@ -44,9 +44,9 @@ public sealed class DataTable<T> : DataTableBase, IDataTable<T> where T : DataRo
         return null;
     }
 
-    public T[] GetAllDataRows() => m_InOrder.ToArray();
+    public T[] GetAllRows() => m_InOrder.ToArray();
 
-    public void GetAllDataRows(List<T> results)
+    public void GetAllRows(List<T> results)
     {
         ArgumentNullException.ThrowIfNull(results);
         results.Clear();
@@ -54,7 +54,7 @@ public sealed class DataTable<T> : DataTableBase, IDataTable<T> where T : DataRo
     }
 
     /// <summary>Adds a row; false when its id is already in the table.</summary>
-    public bool AddDataRow(T row)
+    public bool AddRow(T row)
     {
         ArgumentNullException.ThrowIfNull(row);
         if (!m_ById.TryAdd(row.Id, row))
@@ -63,22 +63,22 @@ public sealed class DataTable<T> : DataTableBase, IDataTable<T> where T : DataRo
         }
 
         m_InOrder.Add(row);
-        if (MinIdDataRow == null || row.Id < MinIdDataRow.Id)
+        if (MinIdRow == null || row.Id < MinIdRow.Id)
         {
-            MinIdDataRow = row;
+            MinIdRow = row;
         }
 
-        if (MaxIdDataRow == null || row.Id > MaxIdDataRow.Id)
+        if (MaxIdRow == null || row.Id > MaxIdRow.Id)
         {
-            MaxIdDataRow = row;
+            MaxIdRow = row;
         }
 
         return true;
     }
 
-    internal override bool TryAdd(DataRowBase row) => AddDataRow((T)row);
+    internal override bool TryAdd(DataRow row) => AddRow((T)row);
 
-    public DataTableEnumerator<T> GetEnumerator() => new(m_InOrder);
+    public RowEnumerator<T> GetEnumerator() => new(m_InOrder);
 
     IEnumerator<T> IEnumerable<T>.GetEnumerator() => GetEnumerator();
 

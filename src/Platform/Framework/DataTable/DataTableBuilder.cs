@@ -11,14 +11,14 @@ namespace Planetbreak.Platform.Framework.DataTable;
 /// </summary>
 public static class DataTableBuilder
 {
-    public static DataTableBuildResult Build<T>(string text, string? name = null, object? userData = null) where T : DataRowBase, new() =>
+    public static DataTableBuildResult Build<T>(string text, string? name = null, object? userData = null) where T : DataRow, new() =>
         Build(typeof(T), name, text, userData);
 
     public static DataTableBuildResult Build(Type dataRowType, string? name, string text, object? userData = null)
     {
         EnsureRowType(dataRowType);
         ArgumentNullException.ThrowIfNull(text);
-        var table = (DataTableBase)Activator.CreateInstance(typeof(DataTable<>).MakeGenericType(dataRowType), name ?? string.Empty)!;
+        var table = (Table)Activator.CreateInstance(typeof(DataTable<>).MakeGenericType(dataRowType), name ?? string.Empty)!;
         var reader = new TextLineReader(text);
         while (reader.MoveNext(out var offset, out var length))
         {
@@ -27,10 +27,10 @@ public static class DataTableBuilder
                 continue;
             }
 
-            DataRowBase row;
+            DataRow row;
             try
             {
-                row = (DataRowBase)Activator.CreateInstance(dataRowType)!;
+                row = (DataRow)Activator.CreateInstance(dataRowType)!;
                 if (!row.ParseDataRow(new DataRowSegment(text, offset, length), userData))
                 {
                     return DataTableBuildResult.Fail("Add data row failure.", reader.LineNumber);
@@ -59,9 +59,9 @@ public static class DataTableBuilder
     public static void EnsureRowType(Type dataRowType)
     {
         ArgumentNullException.ThrowIfNull(dataRowType);
-        if (!typeof(DataRowBase).IsAssignableFrom(dataRowType) || dataRowType.IsAbstract || dataRowType.GetConstructor(Type.EmptyTypes) == null)
+        if (!typeof(DataRow).IsAssignableFrom(dataRowType) || dataRowType.IsAbstract || dataRowType.GetConstructor(Type.EmptyTypes) == null)
         {
-            throw new GameFrameworkException(string.Format(CultureInfo.InvariantCulture, "Data row type '{0}' is invalid.", dataRowType.FullName));
+            throw new FrameworkException(string.Format(CultureInfo.InvariantCulture, "'{0}' is not a table row type (a concrete row with a parameterless constructor).", dataRowType.FullName));
         }
     }
 }

@@ -3,11 +3,11 @@ using System.Collections;
 namespace Planetbreak.Platform.Framework.DataTable;
 
 /// <summary>Walks a table's rows in file order without allocating.</summary>
-public struct DataTableEnumerator<T> : IEnumerator<T> where T : DataRowBase
+public struct RowEnumerator<T> : IEnumerator<T> where T : DataRow
 {
     private List<T>.Enumerator m_Inner;
 
-    internal DataTableEnumerator(List<T> rows)
+    internal RowEnumerator(List<T> rows)
     {
         m_Inner = rows.GetEnumerator();
     }

@@ -51,7 +51,7 @@ public sealed class EntityGroup
     {
         while (true)
         {
-            var instance = Pool.Spawn(entityAssetName);
+            var instance = Pool.Take(entityAssetName);
             if (instance == null || !instance.Node.IsDestroyed)
             {
                 return instance;
@@ -70,7 +70,7 @@ public sealed class EntityGroup
             return;
         }
 
-        Pool.Unspawn(instance);
+        Pool.Return(instance);
     }
 
     /// <summary>Destroys an instance for good.</summary>

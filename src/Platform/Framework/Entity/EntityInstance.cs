@@ -27,7 +27,7 @@ public sealed class EntityInstance
     /// <summary>The root of the instance's node tree.</summary>
     public Node Node { get; }
 
-    public EntityLogic Logic { get; internal set; } = null!;
+    public EntityController Controller { get; internal set; } = null!;
 
     /// <summary>Shown in the service (not hidden, not waiting in the pool).</summary>
     public bool IsShown { get; internal set; }

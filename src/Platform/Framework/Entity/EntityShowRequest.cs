@@ -6,7 +6,7 @@ namespace Planetbreak.Platform.Framework.Entity;
 internal sealed class EntityShowRequest
 {
     public int EntityId;
-    public Type LogicType = null!;
+    public Type ControllerType = null!;
     public string AssetName = string.Empty;
     public EntityGroup Group = null!;
     public int Priority;
@@ -25,7 +25,7 @@ internal sealed class EntityShowRequest
     public void Reset()
     {
         EntityId = 0;
-        LogicType = null!;
+        ControllerType = null!;
         AssetName = string.Empty;
         Group = null!;
         Priority = 0;

@@ -2,14 +2,14 @@ namespace Planetbreak.Platform.Framework.ObjectPool;
 
 /// <summary>
 /// A pool of reusable objects grouped by a key (an asset name, say): an object is registered once,
-/// handed out with <see cref="Spawn"/>, given back with <see cref="Unspawn"/>, and waits for the
-/// next spawn of its key. At most <see cref="Capacity"/> unused objects are kept; the release
+/// handed out with <see cref="Take"/>, given back with <see cref="Return"/>, and waits for the
+/// next take of its key. At most <see cref="Capacity"/> unused objects are kept; the release
 /// callback is told about every object the pool lets go of.
 /// </summary>
-public sealed class ObjectPool<T> : ObjectPoolBase where T : class
+public sealed class ObjectPool<T> : Pool where T : class
 {
     private readonly Dictionary<string, Stack<T>> m_Unused = new(StringComparer.Ordinal);
-    private readonly Dictionary<T, string> m_Spawned = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<T, string> m_InUse = new(ReferenceEqualityComparer.Instance);
     private readonly Action<T>? m_OnRelease;
     private int m_UnusedCount;
 
@@ -25,25 +25,25 @@ public sealed class ObjectPool<T> : ObjectPoolBase where T : class
 
     public int Capacity { get; set; }
 
-    public override int Count => m_Spawned.Count + m_UnusedCount;
+    public override int Count => m_InUse.Count + m_UnusedCount;
 
     public override int UnusedCount => m_UnusedCount;
 
-    public int SpawnedCount => m_Spawned.Count;
+    public int InUseCount => m_InUse.Count;
 
-    /// <summary>Adds a new object under a key, either in use (spawned) or waiting in the pool.</summary>
-    public void Register(T target, string key, bool spawned)
+    /// <summary>Adds a new object under a key, either in use (inUse) or waiting in the pool.</summary>
+    public void Register(T target, string key, bool inUse)
     {
         ArgumentNullException.ThrowIfNull(target);
         ArgumentNullException.ThrowIfNull(key);
-        if (m_Spawned.ContainsKey(target) || IsUnused(target))
+        if (m_InUse.ContainsKey(target) || IsUnused(target))
         {
-            throw new GameFrameworkException($"Object pool '{Name}' already holds this {typeof(T).Name}.");
+            throw new FrameworkException($"Object pool '{Name}' already holds this {typeof(T).Name}.");
         }
 
-        if (spawned)
+        if (inUse)
         {
-            m_Spawned.Add(target, key);
+            m_InUse.Add(target, key);
         }
         else
         {
@@ -51,10 +51,10 @@ public sealed class ObjectPool<T> : ObjectPoolBase where T : class
         }
     }
 
-    public bool CanSpawn(string key) => m_Unused.TryGetValue(key, out var stack) && stack.Count > 0;
+    public bool CanTake(string key) => m_Unused.TryGetValue(key, out var stack) && stack.Count > 0;
 
     /// <summary>An unused object of the key, now in use; none when the pool has none.</summary>
-    public T? Spawn(string key)
+    public T? Take(string key)
     {
         if (!m_Unused.TryGetValue(key, out var stack) || stack.Count == 0)
         {
@@ -63,14 +63,14 @@ public sealed class ObjectPool<T> : ObjectPoolBase where T : class
 
         var target = stack.Pop();
         m_UnusedCount--;
-        m_Spawned.Add(target, key);
+        m_InUse.Add(target, key);
         return target;
     }
 
-    /// <summary>Gives an object back; false when it was not spawned from this pool.</summary>
-    public bool Unspawn(T target)
+    /// <summary>Gives an object back; false when it was not inUse from this pool.</summary>
+    public bool Return(T target)
     {
-        if (target == null || !m_Spawned.Remove(target, out var key))
+        if (target == null || !m_InUse.Remove(target, out var key))
         {
             return false;
         }
@@ -79,10 +79,10 @@ public sealed class ObjectPool<T> : ObjectPoolBase where T : class
         return true;
     }
 
-    public bool IsSpawned(T target) => target != null && m_Spawned.ContainsKey(target);
+    public bool IsInUse(T target) => target != null && m_InUse.ContainsKey(target);
 
     /// <summary>Forgets an object in use without keeping it (it was destroyed elsewhere).</summary>
-    public bool Forget(T target) => target != null && m_Spawned.Remove(target);
+    public bool Forget(T target) => target != null && m_InUse.Remove(target);
 
     public override void ReleaseAllUnused()
     {
@@ -100,12 +100,12 @@ public sealed class ObjectPool<T> : ObjectPoolBase where T : class
     internal override void Shutdown()
     {
         ReleaseAllUnused();
-        foreach (var target in m_Spawned.Keys)
+        foreach (var target in m_InUse.Keys)
         {
             Release(target);
         }
 
-        m_Spawned.Clear();
+        m_InUse.Clear();
     }
 
     private void Keep(T target, string key)

@@ -3,22 +3,22 @@ using Planetbreak.Platform.Core;
 namespace Planetbreak.Platform.Framework.Sound;
 
 /// <summary>
-/// A named group of sound agents on its own node. The group's mute and volume apply to every
-/// agent at once; when all agents play, a new sound replaces the least important one that is less
+/// A named group of sound channels on its own node. The group's mute and volume apply to every
+/// channel at once; when all channels play, a new sound replaces the least important one that is less
 /// important than itself (or as important, unless the group avoids that). Priorities count as on
 /// audio sources: 0 is the most important.
 /// </summary>
 public sealed class SoundGroup
 {
-    private readonly List<SoundAgent> m_Agents = [];
+    private readonly List<SoundChannel> m_Channels = [];
     private bool m_Mute;
     private float m_Volume;
 
-    internal SoundGroup(string name, Node node, bool avoidBeingReplacedBySamePriority, bool mute, float volume)
+    internal SoundGroup(string name, Node node, bool keepOnEqualPriority, bool mute, float volume)
     {
         Name = name;
         Node = node;
-        AvoidBeingReplacedBySamePriority = avoidBeingReplacedBySamePriority;
+        KeepOnEqualPriority = keepOnEqualPriority;
         m_Mute = mute;
         m_Volume = Math.Clamp(volume, 0f, 1f);
     }
@@ -27,7 +27,7 @@ public sealed class SoundGroup
 
     public Node Node { get; }
 
-    public bool AvoidBeingReplacedBySamePriority { get; set; }
+    public bool KeepOnEqualPriority { get; set; }
 
     public bool Mute
     {
@@ -40,14 +40,14 @@ public sealed class SoundGroup
             }
 
             m_Mute = value;
-            for (var i = 0; i < m_Agents.Count; i++)
+            for (var i = 0; i < m_Channels.Count; i++)
             {
-                m_Agents[i].RefreshMute();
+                m_Channels[i].RefreshMute();
             }
         }
     }
 
-    /// <summary>0..1, multiplied into every agent's volume.</summary>
+    /// <summary>0..1, multiplied into every channel's volume.</summary>
     public float Volume
     {
         get => m_Volume;
@@ -60,24 +60,24 @@ public sealed class SoundGroup
             }
 
             m_Volume = v;
-            for (var i = 0; i < m_Agents.Count; i++)
+            for (var i = 0; i < m_Channels.Count; i++)
             {
-                m_Agents[i].RefreshVolume();
+                m_Channels[i].RefreshVolume();
             }
         }
     }
 
-    public int SoundAgentCount => m_Agents.Count;
+    public int SoundChannelCount => m_Channels.Count;
 
-    /// <summary>Agents playing now (fading out included).</summary>
+    /// <summary>Channels playing now (fading out included).</summary>
     public int PlayingCount
     {
         get
         {
             var n = 0;
-            for (var i = 0; i < m_Agents.Count; i++)
+            for (var i = 0; i < m_Channels.Count; i++)
             {
-                if (!m_Agents[i].IsFree)
+                if (!m_Channels[i].IsFree)
                 {
                     n++;
                 }
@@ -87,25 +87,25 @@ public sealed class SoundGroup
         }
     }
 
-    internal List<SoundAgent> Agents => m_Agents;
+    internal List<SoundChannel> Channels => m_Channels;
 
     /// <summary>
-    /// A free agent, else one already fading out, else the one to replace, or none when every
+    /// A free channel, else one already fading out, else the one to replace, or none when every
     /// sound playing is more important.
     /// </summary>
-    internal SoundAgent? SelectAgent(int priority)
+    internal SoundChannel? SelectChannel(int priority)
     {
-        SoundAgent? stopping = null;
-        for (var i = 0; i < m_Agents.Count; i++)
+        SoundChannel? stopping = null;
+        for (var i = 0; i < m_Channels.Count; i++)
         {
-            if (m_Agents[i].IsFree)
+            if (m_Channels[i].IsFree)
             {
-                return m_Agents[i];
+                return m_Channels[i];
             }
 
-            if (stopping == null && m_Agents[i].IsStopping)
+            if (stopping == null && m_Channels[i].IsStopping)
             {
-                stopping = m_Agents[i];
+                stopping = m_Channels[i];
             }
         }
 
@@ -114,22 +114,22 @@ public sealed class SoundGroup
             return stopping;
         }
 
-        SoundAgent? candidate = null;
-        for (var i = 0; i < m_Agents.Count; i++)
+        SoundChannel? candidate = null;
+        for (var i = 0; i < m_Channels.Count; i++)
         {
-            var agent = m_Agents[i];
+            var channel = m_Channels[i];
 
-            var replaceable = agent.Priority > priority || (agent.Priority == priority && !AvoidBeingReplacedBySamePriority);
+            var replaceable = channel.Priority > priority || (channel.Priority == priority && !KeepOnEqualPriority);
             if (!replaceable)
             {
                 continue;
             }
 
             // The least important goes first; among equals, the one playing longest.
-            if (candidate == null || agent.Priority > candidate.Priority
-                || (agent.Priority == candidate.Priority && agent.StartTime < candidate.StartTime))
+            if (candidate == null || channel.Priority > candidate.Priority
+                || (channel.Priority == candidate.Priority && channel.StartTime < candidate.StartTime))
             {
-                candidate = agent;
+                candidate = channel;
             }
         }
 

@@ -10,8 +10,8 @@ internal sealed class SoundPlayRequest
     public string AssetName = string.Empty;
     public SoundGroup Group = null!;
     public int LoadPriority;
-    public PlaySoundParams Params;
-    public EntityLogic? BindingEntity;
+    public SoundOptions Params;
+    public EntityController? BindingEntity;
     public object? UserData;
     public double StartTime;
 

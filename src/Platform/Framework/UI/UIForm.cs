@@ -8,26 +8,26 @@ namespace Planetbreak.Platform.Framework.UI;
 /// </summary>
 public sealed class UIForm
 {
-    internal UIForm(string uiFormAssetName, Node node, UIFormLogic logic)
+    internal UIForm(string uiFormAssetName, Node node, FormController controller)
     {
-        UIFormAssetName = uiFormAssetName;
+        FormAssetName = uiFormAssetName;
         Node = node;
-        Logic = logic;
+        Controller = controller;
     }
 
     /// <summary>The serial id of the current open (the last one while closed).</summary>
     public int SerialId { get; internal set; }
 
-    public string UIFormAssetName { get; }
+    public string FormAssetName { get; }
 
-    public UIGroup UIGroup { get; internal set; } = null!;
+    public FormGroup FormGroup { get; internal set; } = null!;
 
     /// <summary>Place in the group counted from the bottom form, which is 1.</summary>
-    public int DepthInUIGroup { get; internal set; }
+    public int DepthInGroup { get; internal set; }
 
     public bool PauseCoveredUIForm { get; internal set; }
 
-    public UIFormLogic Logic { get; }
+    public FormController Controller { get; }
 
     /// <summary>The root of the instance's node tree.</summary>
     public Node Node { get; }
@@ -38,5 +38,5 @@ public sealed class UIForm
 
     public bool Covered { get; internal set; }
 
-    public override string ToString() => $"UI form {SerialId} '{UIFormAssetName}'";
+    public override string ToString() => $"UI form {SerialId} '{FormAssetName}'";
 }

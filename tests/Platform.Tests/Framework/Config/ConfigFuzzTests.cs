@@ -16,7 +16,7 @@ public sealed class ConfigFuzzTests : IDisposable
     public void Random_texts_never_throw_out_of_the_config_or_table_parsers_and_a_failure_keeps_nothing()
     {
         const string Alphabet = "\t\t\t\r\n#\"ab1-. 9星";
-        var config = m_Rig.Add<ConfigComponent>();
+        var config = m_Rig.Add<ConfigService>();
         var random = new GameRandom(3);
         var chars = new char[64];
         for (var round = 0; round < 2000; round++)

@@ -6,11 +6,11 @@ public sealed class DataTableBuilderTests
 {
     private const string Header = "#\tId\tName\tValue\n#\tint\tstring\tfloat\n";
 
-    private static IDataTable<T> BuildOk<T>(string text) where T : DataRowBase, new()
+    private static ITable<T> BuildOk<T>(string text) where T : DataRow, new()
     {
         var result = DataTableBuilder.Build<T>(text);
         Assert.True(result.Success, result.ErrorWithLine);
-        return (IDataTable<T>)result.Table!;
+        return (ITable<T>)result.Table!;
     }
 
     [Theory]
@@ -25,9 +25,9 @@ public sealed class DataTableBuilderTests
 
         foreach (var table in new[] { withFinal, withoutFinal })
         {
-            Assert.Equal([3, 1, 2], table.GetAllDataRows().Select(r => r.Id));
-            Assert.Equal(["three", "one", " two"], table.GetAllDataRows().Select(r => r.Name));
-            Assert.Equal(-2.25f, table.GetDataRow(2)!.Value);
+            Assert.Equal([3, 1, 2], table.GetAllRows().Select(r => r.Id));
+            Assert.Equal(["three", "one", " two"], table.GetAllRows().Select(r => r.Name));
+            Assert.Equal(-2.25f, table.GetRow(2)!.Value);
         }
     }
 
@@ -37,7 +37,7 @@ public sealed class DataTableBuilderTests
         LineRow.ResetIds();
         var table = BuildOk<LineRow>("#\tcomment\n\na\tb\r\n\r\n\t\n#\t9\tcommented out\n \nlast");
 
-        Assert.Equal(["a\tb", "\t", " ", "last"], table.GetAllDataRows().Select(r => r.Text));
+        Assert.Equal(["a\tb", "\t", " ", "last"], table.GetAllRows().Select(r => r.Text));
     }
 
     [Theory]
@@ -70,17 +70,17 @@ public sealed class DataTableBuilderTests
     {
         var table = BuildOk<TestRow>(Header + "\t50\tb\t0\n\t-7\ta\t0\n\t1000\tc\t0\n\t8\td\t0\n");
 
-        Assert.Equal(-7, table.MinIdDataRow!.Id);
-        Assert.Equal(1000, table.MaxIdDataRow!.Id);
+        Assert.Equal(-7, table.MinIdRow!.Id);
+        Assert.Equal(1000, table.MaxIdRow!.Id);
         Assert.Equal(4, table.Count);
-        Assert.Null(table.GetDataRow(9));
+        Assert.Null(table.GetRow(9));
         Assert.Null(table[0]);
-        Assert.True(table.HasDataRow(8));
-        Assert.Equal("c", table.GetDataRow(r => r.Id > 100)!.Name);
+        Assert.True(table.HasRow(8));
+        Assert.Equal("c", table.GetRow(r => r.Id > 100)!.Name);
 
         var empty = BuildOk<TestRow>(Header);
-        Assert.Null(empty.MinIdDataRow);
-        Assert.Null(empty.MaxIdDataRow);
+        Assert.Null(empty.MinIdRow);
+        Assert.Null(empty.MaxIdRow);
         Assert.Equal(0, empty.Count);
     }
 
@@ -90,7 +90,7 @@ public sealed class DataTableBuilderTests
         var table = BuildOk<TestRow>(Header + "\t5\te\t0\n\t2\tb\t0\n\t9\ti\t0\n");
         var seen = new List<int>(8);
         var rows = new List<TestRow>();
-        table.GetAllDataRows(rows);
+        table.GetAllRows(rows);
         Assert.Equal([5, 2, 9], rows.Select(r => r.Id));
 
         void Walk()

@@ -3,7 +3,7 @@ using Planetbreak.Platform.Framework.DataTable;
 namespace Planetbreak.Platform.Tests.Framework.DataTable;
 
 /// <summary>Keeps the text it was handed; ids count up from 1 in the order rows are parsed.</summary>
-public sealed class LineRow : DataRowBase
+public sealed class LineRow : DataRow
 {
     private static int s_Next;
     private int m_Id = ++s_Next;

@@ -4,7 +4,7 @@ using Planetbreak.Platform.Framework.DataTable;
 namespace Planetbreak.Platform.Tests.Framework.DataTable;
 
 /// <summary>A row read the way the game's rows are: cells at tabs, id in cell 1, a name, a float; "refuse" as name reports failure.</summary>
-public sealed class TestRow : DataRowBase
+public sealed class TestRow : DataRow
 {
     private int m_Id;
 

@@ -15,32 +15,32 @@ public sealed class ServiceRig : IDisposable
     {
         H = Harness.Create(contentRoot);
         Root = FrameworkRoot.CreateRootNode(H.World);
-        Events = Root.Add<EventComponent>();
-        Resource = Root.Add<ResourceComponent>();
-        Pools = Root.Add<ObjectPoolComponent>();
+        Events = Root.Add<EventService>();
+        Resource = Root.Add<ResourceService>();
+        Pools = Root.Add<ObjectPoolService>();
     }
 
     public Harness H { get; }
 
     public Node Root { get; }
 
-    public EventComponent Events { get; }
+    public EventService Events { get; }
 
-    public ResourceComponent Resource { get; }
+    public ResourceService Resource { get; }
 
-    public ObjectPoolComponent Pools { get; }
+    public ObjectPoolService Pools { get; }
 
     public AssetRegistry Assets => H.Host.Assets;
 
     public World World => H.World;
 
-    public T Add<T>() where T : FrameworkComponent, new() => Root.Add<T>();
+    public T Add<T>() where T : Service, new() => Root.Add<T>();
 
     /// <summary>
     /// Records what <paramref name="select"/> reads from each delivered event of the id; records go
     /// back to their pool after delivery, so only the projection is kept.
     /// </summary>
-    public List<T> Record<T>(int eventId, Func<GameEventArgs, T> select)
+    public List<T> Record<T>(int eventId, Func<GameEvent, T> select)
     {
         var list = new List<T>();
         Events.Subscribe(eventId, (_, e) => list.Add(select(e)));

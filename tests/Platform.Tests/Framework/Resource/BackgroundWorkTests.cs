@@ -113,6 +113,6 @@ public sealed class BackgroundWorkTests : IDisposable
     }
 
     /// <summary>Frames until nothing is pending; the work itself is quick once released.</summary>
-    private void RunUntilHandedOver(ResourceComponent r) =>
+    private void RunUntilHandedOver(ResourceService r) =>
         m_Rig.H.WaitForBackground(() => r.BackgroundWorkCount == 0, "the background work handed over");
 }

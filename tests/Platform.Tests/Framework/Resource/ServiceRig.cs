@@ -21,23 +21,23 @@ public sealed class ServiceRig : IDisposable
         UserDataFolder.Override(m_UserData.Path);
         H = Harness.Create(m_Content.Path);
         Root = FrameworkRoot.CreateRootNode(H.World);
-        Resource = Root.Add<ResourceComponent>();
-        Event = Root.Add<EventComponent>();
+        Resource = Root.Add<ResourceService>();
+        Event = Root.Add<EventService>();
     }
 
     public Harness H { get; }
 
     public Node Root { get; }
 
-    public ResourceComponent Resource { get; }
+    public ResourceService Resource { get; }
 
-    public EventComponent Event { get; }
+    public EventService Event { get; }
 
     public string UserDataPath => m_UserData.Path;
 
     public CaptureLogSink Log => H.Log;
 
-    public T Add<T>() where T : FrameworkComponent, new() => Root.Add<T>();
+    public T Add<T>() where T : Service, new() => Root.Add<T>();
 
     /// <summary>Writes an asset file at its asset path ("Assets/GameMain/...") under the content folder.</summary>
     public void WriteAsset(string assetPath, string text)
@@ -48,7 +48,7 @@ public sealed class ServiceRig : IDisposable
     }
 
     /// <summary>Subscribes a handler that copies what it needs from each record (records are pooled).</summary>
-    public List<TResult> Record<TArgs, TResult>(int eventId, Func<TArgs, TResult> copy) where TArgs : GameEventArgs
+    public List<TResult> Record<TArgs, TResult>(int eventId, Func<TArgs, TResult> copy) where TArgs : GameEvent
     {
         var seen = new List<TResult>();
         Event.Subscribe(eventId, (_, e) => seen.Add(copy((TArgs)e)));

@@ -1,9 +1,0 @@
-namespace Planetbreak.Platform.Framework.Event;
-
-/// <summary>A record the event pool routes by <see cref="Id"/>; pooled, valid only during its delivery.</summary>
-public abstract class GameEventArgs : EventArgs, IReference
-{
-    public abstract int Id { get; }
-
-    public abstract void Clear();
-}

@@ -1,7 +1,0 @@
-namespace Planetbreak.Platform.Framework.Event;
-
-/// <summary>An object the reference pool hands out and takes back; Clear runs when it comes back.</summary>
-public interface IReference
-{
-    void Clear();
-}

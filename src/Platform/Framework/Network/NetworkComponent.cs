@@ -1,6 +1,0 @@
-namespace Planetbreak.Platform.Framework.Network;
-
-/// <summary>The network channel service. Published for the game's accessor; the game opens no channel.</summary>
-public sealed class NetworkComponent : FrameworkComponent
-{
-}

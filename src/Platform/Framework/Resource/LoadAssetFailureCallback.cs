@@ -1,4 +1,0 @@
-namespace Planetbreak.Platform.Framework.Resource;
-
-/// <summary>An asset could not be loaded; the error text names the asset path.</summary>
-public delegate void LoadAssetFailureCallback(string assetName, string errorMessage, object? userData);

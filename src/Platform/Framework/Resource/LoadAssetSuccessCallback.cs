@@ -1,4 +1,0 @@
-namespace Planetbreak.Platform.Framework.Resource;
-
-/// <summary>An asset finished loading; <paramref name="asset"/> is of the type that was asked for.</summary>
-public delegate void LoadAssetSuccessCallback(string assetName, object asset, object? userData);

@@ -1,6 +1,0 @@
-namespace Planetbreak.Platform.Framework.WebRequest;
-
-/// <summary>The web request service. Published for the game's accessor; the game sends no request.</summary>
-public sealed class WebRequestComponent : FrameworkComponent
-{
-}
