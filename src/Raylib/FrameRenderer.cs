@@ -1,18 +1,20 @@
-using Planetbreak.Desktop.Fonts;
-using Planetbreak.Desktop.Graphics;
-using Planetbreak.Desktop.Ui;
 using Planetbreak.Platform.Core;
 using Planetbreak.Platform.Graphics;
 using Planetbreak.Platform.UI;
+using Planetbreak.Raylib.Fonts;
+using Planetbreak.Raylib.Graphics;
+using Planetbreak.Raylib.Ui;
 using Raylib_cs;
 
-namespace Planetbreak.Desktop;
+namespace Planetbreak.Raylib;
+
+using Raylib = Raylib_cs.Raylib;
 
 /// <summary>
 /// Draws one frame of a world: the 3D scene through the main camera with its particles, the
 /// popped world texts, then the UI canvases in order.
 /// </summary>
-internal sealed class FrameRenderer : IDisposable
+public sealed class FrameRenderer : IDisposable
 {
     private readonly TextureCache m_Textures = new();
     private readonly SceneRenderer m_Scene;

@@ -1,33 +1,41 @@
 using System.Numerics;
-using Planetbreak.Desktop.Diagnostics;
-using Planetbreak.Desktop.Input;
-using Planetbreak.Desktop.Window;
+using System.Reflection;
+using Planetbreak.Platform.Assets;
+using Planetbreak.Platform.Audio;
 using Planetbreak.Platform.Core;
 using Planetbreak.Platform.Hosting;
 using Planetbreak.Platform.Input;
+using Planetbreak.Platform.UI;
+using Planetbreak.Raylib.Audio;
+using Planetbreak.Raylib.Diagnostics;
+using Planetbreak.Raylib.Fonts;
+using Planetbreak.Raylib.Input;
+using Planetbreak.Raylib.Window;
 using Raylib_cs;
 
-namespace Planetbreak.Desktop;
+namespace Planetbreak.Raylib;
+
+using Raylib = Raylib_cs.Raylib;
 
 /// <summary>
 /// The window as the host sees it: reads the mouse and keys into the frame's input, and draws the
 /// world (3D through the main camera, then the UI canvases in order) into it. Until the window is
 /// open and handed over (<see cref="GoLive"/>), the game's first frames run without it: the screen
 /// has the size the window is opened at, nothing is pressed, the focus is there and nothing is drawn.
+/// It makes the font atlas and opens the sound device for its host, and lets them go with the window.
 /// </summary>
-internal sealed class RaylibBackend : IPlatformBackend, IDisposable
+public sealed class RaylibBackend : IWindowBackend
 {
     private readonly WindowInput m_Input = new();
-    private readonly Vector2 m_PlannedSize;
+    private Vector2 m_PlannedSize = new(GameWindow.DefaultWidth, GameWindow.DefaultHeight);
+    private GameWindow? m_Opened;
     private GameWindow? m_Window;
+    private FontAtlas? m_Font;
+    private TextDrawer? m_Text;
+    private RaylibAudioDevice? m_Audio;
+    private StrayCaptureCleaner? m_StrayCaptures;
     private FrameRenderer? m_Renderer;
     private string? m_PendingCapture;
-
-    /// <param name="plannedSize">The size the window will be opened at, which the first frames see.</param>
-    public RaylibBackend(Vector2 plannedSize)
-    {
-        m_PlannedSize = plannedSize;
-    }
 
     /// <summary>Whether the window is open and the frames read and draw it.</summary>
     public bool IsLive => m_Window != null;
@@ -38,12 +46,63 @@ internal sealed class RaylibBackend : IPlatformBackend, IDisposable
 
     public FrameRenderer Renderer => m_Renderer ?? throw new InvalidOperationException("The window is not open yet.");
 
-    /// <summary>From now on the frames read the open window and draw into it with this renderer.</summary>
-    public void GoLive(GameWindow window, FrameRenderer renderer)
+    /// <summary>The font atlas, made during the install.</summary>
+    public FontAtlas Font => m_Font ?? throw new InvalidOperationException("The font atlas is made during the install.");
+
+    public int GlyphCount => Font.GlyphCount;
+
+    /// <summary>The sound device, when one was opened.</summary>
+    public RaylibAudioDevice? AudioDevice => m_Audio;
+
+    /// <summary>Where the drawing library would leave its own F12 captures.</summary>
+    public string LibraryCaptureFolder => (m_StrayCaptures ?? throw new InvalidOperationException("The window is not open yet.")).Folder;
+
+    public void PlanWindow(int width, int height) =>
+        m_PlannedSize = new Vector2(Math.Max(width, GameWindow.MinWidth), Math.Max(height, GameWindow.MinHeight));
+
+    public ITextMeasurer MakeFont(string fontFile, string westernFontFile, int baseSize, string contentFolder, IReadOnlyList<Assembly> textSources)
     {
-        m_Window = window;
-        m_Renderer = renderer;
+        var font = FontAtlas.FromFiles(fontFile, westernFontFile, baseSize);
+        font.HoldUploads();
+        font.BuildInBackground(set =>
+        {
+            CodePointSources.IncludeContent(set, contentFolder);
+            foreach (var assembly in textSources)
+            {
+                CodePointSources.IncludeLiterals(set, assembly);
+            }
+        });
+        m_Font = font;
+        m_Text = new TextDrawer(font);
+        return new FontMeasurer(m_Text);
     }
+
+    public IAudioDevice? OpenAudio(AssetRegistry assets) => m_Audio = RaylibAudioDevice.TryOpen(assets);
+
+    public IGameWindow OpenWindow(string title, bool vsync)
+    {
+        var window = m_Opened = new GameWindow(title, (int)m_PlannedSize.X, (int)m_PlannedSize.Y, vsync);
+        m_StrayCaptures = new StrayCaptureCleaner(window.OpenedIn);
+        return window;
+    }
+
+    /// <summary>From now on the frames read the open window and draw into it, the font's glyphs uploaded to it.</summary>
+    public void GoLive()
+    {
+        var window = m_Opened ?? throw new InvalidOperationException("Open the window before handing it to the frames.");
+        if (m_Font == null || m_Text == null)
+        {
+            // The install failed before the atlas was made: nothing can be drawn.
+            return;
+        }
+
+        m_Font.AllowUpload();
+        m_Font.EnsureBuilt();
+        m_Window = window;
+        m_Renderer = new FrameRenderer(m_Text);
+    }
+
+    public bool HasPicture(World world) => FrameRenderer.HasPicture(world);
 
     /// <summary>The last capture written, and whether it worked.</summary>
     public (string Path, bool Saved)? LastCapture { get; private set; }
@@ -70,6 +129,8 @@ internal sealed class RaylibBackend : IPlatformBackend, IDisposable
             return;
         }
 
+        // The drawing library saves a capture of its own when F12 is pressed; ours go elsewhere, so its copy goes once the frame is presented.
+        var libraryCapture = m_Window!.ScreenshotKeyPressed;
         Raylib.BeginDrawing();
         m_Renderer.Draw(world);
         if (m_PendingCapture != null)
@@ -89,7 +150,19 @@ internal sealed class RaylibBackend : IPlatformBackend, IDisposable
         }
 
         Raylib.EndDrawing();
+        if (libraryCapture)
+        {
+            m_StrayCaptures!.AfterPress();
+        }
     }
 
-    public void Dispose() => m_Renderer?.Dispose();
+    public void Dispose()
+    {
+        m_Renderer?.Dispose();
+        m_Font?.Dispose();
+        m_Opened?.Dispose();
+
+        // Last: a sound server can take a second to let the device go, and the window is gone by then.
+        m_Audio?.Dispose();
+    }
 }

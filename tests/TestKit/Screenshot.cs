@@ -2,7 +2,7 @@ using System.Numerics;
 using Planetbreak.Platform.Graphics;
 using Planetbreak.Platform.UI;
 
-namespace Planetbreak.Desktop.Tests.Support;
+namespace Planetbreak.TestKit;
 
 /// <summary>A saved frame read back as RGBA pixels, with the measurements the tests make on it.</summary>
 public sealed class Screenshot

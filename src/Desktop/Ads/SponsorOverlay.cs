@@ -99,7 +99,7 @@ public sealed class SponsorOverlay : Behaviour
         }
     }
 
-    protected internal override void Awake()
+    protected override void Awake()
     {
         m_RewardedCountdown = CountdownTexts(Timings.RewardedSeconds, "{0} 秒后可领取奖励");
         m_CloseCountdown = CountdownTexts(Timings.FullScreenCloseDelaySeconds, "{0} 秒后可关闭");
@@ -108,7 +108,7 @@ public sealed class SponsorOverlay : Behaviour
         Screen.SetActive(false);
     }
 
-    protected internal override void Update()
+    protected override void Update()
     {
         if (m_Current is not { } request || m_Finished)
         {

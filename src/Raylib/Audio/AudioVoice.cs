@@ -1,6 +1,6 @@
 using Raylib_cs;
 
-namespace Planetbreak.Desktop.Audio;
+namespace Planetbreak.Raylib.Audio;
 
 /// <summary>One playing instance of a clip: a sound alias of a decoded clip, or its own music stream.</summary>
 internal sealed class AudioVoice

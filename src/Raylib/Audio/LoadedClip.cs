@@ -1,6 +1,6 @@
 using Raylib_cs;
 
-namespace Planetbreak.Desktop.Audio;
+namespace Planetbreak.Raylib.Audio;
 
 /// <summary>An opened clip: short ones decoded once into memory, long ones streamed per voice from the file.</summary>
 internal sealed class LoadedClip

@@ -3,14 +3,16 @@ using Planetbreak.Platform.Audio;
 using Planetbreak.Platform.Core;
 using Raylib_cs;
 
-namespace Planetbreak.Desktop.Audio;
+namespace Planetbreak.Raylib.Audio;
+
+using Raylib = Raylib_cs.Raylib;
 
 /// <summary>
 /// Plays clips through the real audio device. Short clips are decoded once and each voice plays
 /// an alias of the decoded samples; clips longer than <see cref="StreamAfterSeconds"/> (music)
 /// stream from their file, one decoder per voice, refilled every frame.
 /// </summary>
-internal sealed class RaylibAudioDevice : IAudioDevice, IDisposable
+public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
 {
     public const float StreamAfterSeconds = 8f;
 

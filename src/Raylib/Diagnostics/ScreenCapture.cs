@@ -1,6 +1,8 @@
 using Raylib_cs;
 
-namespace Planetbreak.Desktop.Diagnostics;
+namespace Planetbreak.Raylib.Diagnostics;
+
+using Raylib = Raylib_cs.Raylib;
 
 /// <summary>Reads back what has been drawn this frame and saves it as a PNG.</summary>
 internal static class ScreenCapture
@@ -18,19 +20,6 @@ internal static class ScreenCapture
         finally
         {
             Raylib.UnloadImage(image);
-        }
-    }
-
-    /// <summary>A free name screenshot-NNNN.png in the folder.</summary>
-    public static string NextFreeName(string folder)
-    {
-        for (var i = 1; ; i++)
-        {
-            var path = Path.Combine(folder, $"screenshot-{i:D4}.png");
-            if (!File.Exists(path))
-            {
-                return path;
-            }
         }
     }
 }

@@ -1,4 +1,4 @@
-namespace Planetbreak.Desktop.Diagnostics;
+namespace Planetbreak.Raylib.Diagnostics;
 
 /// <summary>
 /// The drawing library saves its own screenshotNNN.png, in the working folder the window was

@@ -1,6 +1,8 @@
 using Raylib_cs;
 
-namespace Planetbreak.Desktop.Fonts;
+namespace Planetbreak.Raylib.Fonts;
+
+using Raylib = Raylib_cs.Raylib;
 
 /// <summary>
 /// The CPU half of an atlas build: the glyphs rasterised from their faces and packed into one

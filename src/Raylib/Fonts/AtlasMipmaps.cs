@@ -1,6 +1,8 @@
 using Raylib_cs;
 
-namespace Planetbreak.Desktop.Fonts;
+namespace Planetbreak.Raylib.Fonts;
+
+using Raylib = Raylib_cs.Raylib;
 
 /// <summary>
 /// The smaller levels of a grey-and-alpha atlas image, each the 2 × 2 average of the one above,

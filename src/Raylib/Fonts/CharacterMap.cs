@@ -1,6 +1,6 @@
 using System.Buffers.Binary;
 
-namespace Planetbreak.Desktop.Fonts;
+namespace Planetbreak.Raylib.Fonts;
 
 /// <summary>
 /// A font's code point → glyph index table (its Unicode cmap, segment or group form), looked up in

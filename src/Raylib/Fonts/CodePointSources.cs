@@ -3,7 +3,7 @@ using System.Reflection.Metadata;
 using System.Reflection.Metadata.Ecma335;
 using System.Reflection.PortableExecutable;
 
-namespace Planetbreak.Desktop.Fonts;
+namespace Planetbreak.Raylib.Fonts;
 
 /// <summary>
 /// Where the code points of the first atlas come from: the shipped text content (tables, config,
@@ -11,7 +11,7 @@ namespace Planetbreak.Desktop.Fonts;
 /// (off the main thread at start). A text met later with
 /// a code point neither holds still draws, through a logged atlas rebuild.
 /// </summary>
-internal static class CodePointSources
+public static class CodePointSources
 {
     private static readonly string[] s_TextExtensions = [".txt", ".xml"];
 

@@ -1,6 +1,6 @@
 using System.Text;
 
-namespace Planetbreak.Desktop.Fonts;
+namespace Planetbreak.Raylib.Fonts;
 
 /// <summary>Walks the code points of UTF-16 text without allocating.</summary>
 internal static class CodePoints

@@ -1,4 +1,4 @@
-namespace Planetbreak.Desktop.Fonts;
+namespace Planetbreak.Raylib.Fonts;
 
 /// <summary>
 /// Sizes the Latin and Hangul faces against the Chinese one from the fonts' own outlines, so a

@@ -1,7 +1,9 @@
 using Planetbreak.Platform.Core;
 using Raylib_cs;
 
-namespace Planetbreak.Desktop.Fonts;
+namespace Planetbreak.Raylib.Fonts;
+
+using Raylib = Raylib_cs.Raylib;
 
 /// <summary>
 /// One texture holding a glyph for every code point the game uses, rasterised from the shipped
@@ -12,7 +14,7 @@ namespace Planetbreak.Desktop.Fonts;
 /// keeps the packed image for later, so the game can lay out its texts before the window is open
 /// (uploads are allowed from the start unless <see cref="HoldUploads"/> was called).
 /// </summary>
-internal sealed unsafe class FontAtlas : IDisposable
+public sealed unsafe class FontAtlas : IDisposable
 {
     private const int IdeographicSpace = 0x3000;
 

@@ -1,4 +1,4 @@
-namespace Planetbreak.Desktop.Fonts;
+namespace Planetbreak.Raylib.Fonts;
 
 /// <summary>
 /// One font file of the atlas, the code points it is meant to draw, and how it is fitted beside
@@ -7,7 +7,7 @@ namespace Planetbreak.Desktop.Fonts;
 /// each face at <see cref="Scale"/> times its base size and moves its glyphs onto the first
 /// face's baseline, raised by <see cref="Rise"/>.
 /// </summary>
-internal sealed class FontFace
+public sealed class FontFace
 {
     private readonly Func<int, bool> m_Covers;
     private readonly FontTables m_Tables;

@@ -1,6 +1,6 @@
 using System.Buffers.Binary;
 
-namespace Planetbreak.Desktop.Fonts;
+namespace Planetbreak.Raylib.Fonts;
 
 /// <summary>
 /// What the atlas reads from a TrueType file itself, before rasterising: the vertical metrics the

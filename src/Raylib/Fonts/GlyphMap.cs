@@ -1,4 +1,4 @@
-namespace Planetbreak.Desktop.Fonts;
+namespace Planetbreak.Raylib.Fonts;
 
 /// <summary>
 /// Code point → glyph of the current atlas. A hashed lookup, so a text costs the same whether the

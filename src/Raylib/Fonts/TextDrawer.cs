@@ -1,13 +1,15 @@
 using System.Numerics;
 using Raylib_cs;
 
-namespace Planetbreak.Desktop.Fonts;
+namespace Planetbreak.Raylib.Fonts;
+
+using Raylib = Raylib_cs.Raylib;
 
 /// <summary>
 /// Draws and measures single lines of text through the atlas's glyph map: one hashed lookup and
 /// one batched quad per glyph, no native string copies.
 /// </summary>
-internal sealed class TextDrawer(FontAtlas atlas)
+public sealed class TextDrawer(FontAtlas atlas)
 {
     public FontAtlas Atlas { get; } = atlas;
 

@@ -1,9 +1,9 @@
 using System.Numerics;
-using Planetbreak.Desktop.Fonts;
 using Planetbreak.Platform.Core;
 using Planetbreak.Platform.Graphics;
+using Planetbreak.Raylib.Fonts;
 
-namespace Planetbreak.Desktop.Graphics;
+namespace Planetbreak.Raylib.Graphics;
 
 /// <summary>Draws the popped texts (damage numbers) centred on their screen points, over the scene and under the UI.</summary>
 internal sealed class FloatingTextRenderer(TextDrawer text)

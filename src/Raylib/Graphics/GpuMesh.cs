@@ -1,14 +1,16 @@
 using System.Numerics;
 using Raylib_cs;
 
-namespace Planetbreak.Desktop.Graphics;
+namespace Planetbreak.Raylib.Graphics;
+
+using Raylib = Raylib_cs.Raylib;
 
 /// <summary>
 /// An indexed mesh in GPU buffers. Uploaded dynamic where it will change (a planet that takes
 /// dents), so later updates rewrite the position and normal buffers in place instead of building
 /// a new mesh.
 /// </summary>
-internal sealed unsafe class GpuMesh : IDisposable
+public sealed unsafe class GpuMesh : IDisposable
 {
     private const int PositionBuffer = 0;
     private const int NormalBuffer = 2;

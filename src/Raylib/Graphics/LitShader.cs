@@ -1,13 +1,15 @@
 using System.Numerics;
 using Raylib_cs;
 
-namespace Planetbreak.Desktop.Graphics;
+namespace Planetbreak.Raylib.Graphics;
+
+using Raylib = Raylib_cs.Raylib;
 
 /// <summary>
 /// The one shader of the 3D scene: texture × material colour × vertex colour, lit by one
 /// directional light and ambient (or shown as it is when unlit), plus emission.
 /// </summary>
-internal sealed class LitShader : IDisposable
+public sealed class LitShader : IDisposable
 {
     private const string VertexSource = """
         #version 330

@@ -3,14 +3,14 @@ using Raylib_cs;
 using Color = Raylib_cs.Color;
 using PlatformMesh = Planetbreak.Platform.Graphics.Mesh;
 
-namespace Planetbreak.Desktop.Graphics;
+namespace Planetbreak.Raylib.Graphics;
 
 /// <summary>
 /// GPU copies of the platform's meshes. A mesh whose vertices moved (a dent: its version moves,
 /// its topology version does not) has its position and normal buffers rewritten in place; a mesh
 /// rebuilt with other triangles is uploaded again. Meshes unused for a while are released.
 /// </summary>
-internal sealed class MeshCache : IDisposable
+public sealed class MeshCache : IDisposable
 {
     private const int ReleaseAfterFrames = 600;
 

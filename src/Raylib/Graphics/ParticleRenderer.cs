@@ -4,7 +4,9 @@ using Planetbreak.Platform.Graphics;
 using Raylib_cs;
 using RlBlend = Raylib_cs.BlendMode;
 
-namespace Planetbreak.Desktop.Graphics;
+namespace Planetbreak.Raylib.Graphics;
+
+using Raylib = Raylib_cs.Raylib;
 
 /// <summary>
 /// Draws every live particle as a camera-facing quad. Quads go into the drawing library's vertex
@@ -12,7 +14,7 @@ namespace Planetbreak.Desktop.Graphics;
 /// particle. Particles wholly outside the view are left out. Depth is tested but not written:
 /// particles never hide each other.
 /// </summary>
-internal sealed class ParticleRenderer : IDisposable
+public sealed class ParticleRenderer : IDisposable
 {
     private readonly TextureCache m_Textures;
     private readonly Texture2D m_Dot;

@@ -1,6 +1,6 @@
 using Planetbreak.Platform.Graphics;
 
-namespace Planetbreak.Desktop.Graphics;
+namespace Planetbreak.Raylib.Graphics;
 
 /// <summary>A transparent renderer waiting to be drawn, with what it is sorted by.</summary>
 internal readonly record struct RenderItem(MeshRenderer Renderer, int SortingOrder, float Distance);

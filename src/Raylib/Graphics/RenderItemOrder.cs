@@ -1,4 +1,4 @@
-namespace Planetbreak.Desktop.Graphics;
+namespace Planetbreak.Raylib.Graphics;
 
 /// <summary>Transparent drawing order: sorting order first, then far to near.</summary>
 internal sealed class RenderItemOrder : IComparer<RenderItem>

@@ -8,7 +8,9 @@ using RlBlend = Raylib_cs.BlendMode;
 using RlColor = Raylib_cs.Color;
 using RlMaterial = Raylib_cs.Material;
 
-namespace Planetbreak.Desktop.Graphics;
+namespace Planetbreak.Raylib.Graphics;
+
+using Raylib = Raylib_cs.Raylib;
 
 /// <summary>
 /// Draws the 3D world through the main camera: the sky, the opaque meshes, then the transparent
@@ -18,7 +20,7 @@ namespace Planetbreak.Desktop.Graphics;
 /// it writes no depth and lies behind them all, so the picture is the same, but the GPU skips the
 /// sky wherever the planet already covers it.
 /// </summary>
-internal sealed unsafe class SceneRenderer : IDisposable
+public sealed unsafe class SceneRenderer : IDisposable
 {
     private static readonly Matrix4x4 s_DepthToGl = new(
         1f, 0f, 0f, 0f,

@@ -1,13 +1,13 @@
 using System.Numerics;
 using Raylib_cs;
 
-namespace Planetbreak.Desktop.Graphics;
+namespace Planetbreak.Raylib.Graphics;
 
 /// <summary>
 /// A unit sphere seen from inside, with equirectangular uvs (longitude across from u 0, latitude
 /// down from v 0 at the top), that the sky is drawn on around the camera.
 /// </summary>
-internal static class SkySphere
+public static class SkySphere
 {
     public static GpuMesh Build(int rings = 24, int segments = 48)
     {

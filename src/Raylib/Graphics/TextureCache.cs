@@ -1,8 +1,10 @@
-using PackedPixels = Planetbreak.Platform.Graphics.PackedPixels;
 using Raylib_cs;
+using PackedPixels = Planetbreak.Platform.Graphics.PackedPixels;
 using PlatformTexture = Planetbreak.Platform.Graphics.Texture;
 
-namespace Planetbreak.Desktop.Graphics;
+namespace Planetbreak.Raylib.Graphics;
+
+using Raylib = Raylib_cs.Raylib;
 
 /// <summary>
 /// GPU copies of the platform's textures, uploaded on first use and again when their pixels
@@ -11,7 +13,7 @@ namespace Planetbreak.Desktop.Graphics;
 /// unpacked band by band straight into its GPU copy, and released when unused like any other:
 /// its packed pixels stay to upload it again.
 /// </summary>
-internal sealed unsafe class TextureCache : IDisposable
+public sealed unsafe class TextureCache : IDisposable
 {
     private const int ReleaseAfterFrames = 600;
 

@@ -1,12 +1,12 @@
 using System.Numerics;
 
-namespace Planetbreak.Desktop.Graphics;
+namespace Planetbreak.Raylib.Graphics;
 
 /// <summary>
 /// The six planes of what a camera sees, taken from its view-projection matrix (row vectors,
 /// depth from -1 to 1), so a mesh wholly outside the picture is not sent to the GPU at all.
 /// </summary>
-internal struct ViewFrustum
+public struct ViewFrustum
 {
     private Vector4 m_Left;
     private Vector4 m_Right;

@@ -1,7 +1,7 @@
 using Planetbreak.Platform.Input;
 using Raylib_cs;
 
-namespace Planetbreak.Desktop.Input;
+namespace Planetbreak.Raylib.Input;
 
 /// <summary>The window's key code for each key the game reads.</summary>
 internal static class KeyMap

@@ -1,7 +1,9 @@
 using Planetbreak.Platform.Input;
 using Raylib_cs;
 
-namespace Planetbreak.Desktop.Input;
+namespace Planetbreak.Raylib.Input;
+
+using Raylib = Raylib_cs.Raylib;
 
 /// <summary>
 /// Copies the window's mouse (a touch screen arrives as the mouse) and keys into the frame's

@@ -1,20 +1,22 @@
 using System.Numerics;
-using Planetbreak.Desktop.Fonts;
-using Planetbreak.Desktop.Graphics;
 using Planetbreak.Platform.Core;
 using Planetbreak.Platform.UI;
+using Planetbreak.Raylib.Fonts;
+using Planetbreak.Raylib.Graphics;
 using Raylib_cs;
 using Image = Planetbreak.Platform.UI.Image;
 using RlColor = Raylib_cs.Color;
 using UiText = Planetbreak.Platform.UI.Text;
 
-namespace Planetbreak.Desktop.Ui;
+namespace Planetbreak.Raylib.Ui;
+
+using Raylib = Raylib_cs.Raylib;
 
 /// <summary>
 /// Draws the UI draw queue over the scene: canvases by sorting order, elements in tree order,
 /// each with the alpha of its canvas groups, clipped by a scissor where a mask is above it.
 /// </summary>
-internal sealed class UiRenderer(TextDrawer text, TextureCache textures)
+public sealed class UiRenderer(TextDrawer text, TextureCache textures)
 {
     private readonly Vector2[] m_Fill = new Vector2[Image.MaxFillPoints];
     private UiRect m_Scissor = UiRect.Infinite;

@@ -1,12 +1,15 @@
+using Planetbreak.Platform.Hosting;
 using Raylib_cs;
 
-namespace Planetbreak.Desktop.Window;
+namespace Planetbreak.Raylib.Window;
+
+using Raylib = Raylib_cs.Raylib;
 
 /// <summary>
 /// The native window: resizable, 1280×720 at first and never smaller than 960×540, Escape never
 /// closes it, F11 and Alt+Enter toggle borderless fullscreen.
 /// </summary>
-internal sealed class GameWindow : IDisposable
+public sealed class GameWindow : IGameWindow, IDisposable
 {
     public const int DefaultWidth = 1280;
     public const int DefaultHeight = 720;
@@ -55,6 +58,10 @@ internal sealed class GameWindow : IDisposable
     public bool HasFocus => Raylib.IsWindowFocused();
 
     public bool IsFullscreen { get; private set; }
+
+    public bool ScreenshotKeyPressed => Raylib.IsKeyPressed(KeyboardKey.F12);
+
+    public float FrameSeconds => Raylib.GetFrameTime();
 
     public string Title
     {

@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using System.Runtime.InteropServices;
 
-namespace Planetbreak.Desktop.Window;
+namespace Planetbreak.Raylib.Window;
 
 /// <summary>
 /// A connection of our own to the X display, made before the drawing library opens its window
@@ -11,7 +11,7 @@ namespace Planetbreak.Desktop.Window;
 /// close back to back, as the tests do); one that arrives while ours is held does not fail. So
 /// we knock until the server answers, and say clearly when it never does.
 /// </summary>
-internal sealed partial class XDisplayConnection : IDisposable
+public sealed partial class XDisplayConnection : IDisposable
 {
     /// <summary>How long a display that drops connections is given to answer one.</summary>
     public static readonly TimeSpan DefaultPatience = TimeSpan.FromSeconds(2);

@@ -2,7 +2,7 @@ using System.Numerics;
 using Planetbreak.Platform.Core;
 using Planetbreak.Platform.Input;
 
-namespace Planetbreak.Desktop.Showcase;
+namespace Planetbreak.TestKit.Showcase;
 
 /// <summary>
 /// Makes the showcase playable: a click on the planet dents it and pops a number, the gauge fills
@@ -16,7 +16,7 @@ public sealed class ShowcaseDemo : Behaviour
 
     public void Attach(ShowcaseScene scene) => m_Scene = scene;
 
-    protected internal override void Update()
+    protected override void Update()
     {
         if (m_Scene == null)
         {

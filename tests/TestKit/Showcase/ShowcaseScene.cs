@@ -4,7 +4,7 @@ using Planetbreak.Platform.Graphics;
 using Planetbreak.Platform.UI;
 using Text = Planetbreak.Platform.UI.Text;
 
-namespace Planetbreak.Desktop.Showcase;
+namespace Planetbreak.TestKit.Showcase;
 
 /// <summary>
 /// A small scene made only of platform types, which the desktop program shows until the game is

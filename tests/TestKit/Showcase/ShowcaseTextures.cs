@@ -1,7 +1,7 @@
 using Planetbreak.Platform.Core;
 using Planetbreak.Platform.Graphics;
 
-namespace Planetbreak.Desktop.Showcase;
+namespace Planetbreak.TestKit.Showcase;
 
 /// <summary>The showcase's pictures, made in code from a seeded random source.</summary>
 internal static class ShowcaseTextures

@@ -1,6 +1,6 @@
 using Planetbreak.Platform.Core;
 
-namespace Planetbreak.Desktop.Showcase;
+namespace Planetbreak.TestKit.Showcase;
 
 /// <summary>Smoothly interpolated random values on a lattice that wraps in both directions.</summary>
 internal sealed class ValueNoise
