@@ -51,9 +51,6 @@ public sealed class RaylibBackend : IWindowBackend
 
     public int GlyphCount => Font.GlyphCount;
 
-    /// <summary>The sound device, when one was opened.</summary>
-    public RaylibAudioDevice? AudioDevice => m_Audio;
-
     /// <summary>Where the drawing library would leave its own F12 captures.</summary>
     public string LibraryCaptureFolder => (m_StrayCaptures ?? throw new InvalidOperationException("The window is not open yet.")).Folder;
 
