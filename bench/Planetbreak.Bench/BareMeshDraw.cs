@@ -1,5 +1,5 @@
 using System.Numerics;
-using Planetbreak.Desktop.Graphics;
+using Planetbreak.Raylib.Graphics;
 using Raylib_cs;
 
 namespace Planetbreak.Bench;

@@ -1,7 +1,7 @@
 using System.Numerics;
-using Planetbreak.Desktop.Graphics;
-using Planetbreak.Desktop.Showcase;
 using Planetbreak.Platform.Graphics;
+using Planetbreak.Raylib.Graphics;
+using Planetbreak.TestKit.Showcase;
 using Raylib_cs;
 using BlendMode = Raylib_cs.BlendMode;
 using Material = Raylib_cs.Material;
@@ -9,6 +9,8 @@ using PlatformTexture = Planetbreak.Platform.Graphics.Texture;
 using TextureFilter = Raylib_cs.TextureFilter;
 
 namespace Planetbreak.Bench;
+
+using Raylib = Raylib_cs.Raylib;
 
 /// <summary>
 /// The showcase frame as a bare Raylib program would draw it: its own camera, DrawMesh for the

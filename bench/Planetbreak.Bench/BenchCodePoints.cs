@@ -1,5 +1,5 @@
-using Planetbreak.Desktop.Fonts;
 using Planetbreak.Platform.Assets;
+using Planetbreak.Raylib.Fonts;
 
 namespace Planetbreak.Bench;
 

@@ -1,12 +1,12 @@
 using System.Numerics;
 using System.Text;
 using Planetbreak.Desktop;
-using Planetbreak.Desktop.Fonts;
-using Planetbreak.Desktop.Graphics;
 using Planetbreak.Platform.Assets;
 using Planetbreak.Platform.Core;
 using Planetbreak.Platform.Graphics;
 using Planetbreak.Platform.UI;
+using Planetbreak.Raylib.Fonts;
+using Planetbreak.Raylib.Graphics;
 using Raylib_cs;
 using BlendMode = Raylib_cs.BlendMode;
 using Camera = Planetbreak.Platform.Graphics.Camera;
@@ -21,6 +21,8 @@ using Text = Planetbreak.Platform.UI.Text;
 using TextureFilter = Raylib_cs.TextureFilter;
 
 namespace Planetbreak.Bench;
+
+using Raylib = Raylib_cs.Raylib;
 
 /// <summary>
 /// The busy battle as a bare Raylib program draws it: a recording of consecutive frames of the

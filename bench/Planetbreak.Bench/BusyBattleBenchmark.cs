@@ -27,7 +27,7 @@ public class BusyBattleBenchmark
 {
     private const int HeadlessFrames = 600;
 
-    private string m_Folder = string.Empty;
+    private readonly ScratchFolder m_Folder = new("planetbreak-bench-");
     private BusyBattleWindow? m_Window;
     private Harness? m_Harness;
     private BusyBattleDriver? m_Driver;
@@ -44,12 +44,11 @@ public class BusyBattleBenchmark
     [GlobalSetup(Target = nameof(HeadlessBusyFrame))]
     public void SetupHeadless()
     {
-        m_Folder = Path.Combine(Path.GetTempPath(), "planetbreak-bench", Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(m_Folder);
-        UserDataFolder.Override(m_Folder);
+        Directory.CreateDirectory(m_Folder.Path);
+        UserDataFolder.Override(m_Folder.Path);
         m_Harness = Harness.Create(seed: 11);
         Log.ClearSinks();
-        GameApplication.Launch(m_Harness.Host, null, new GameApplicationOptions { SettingsFolder = m_Folder });
+        GameApplication.Launch(m_Harness.Host, null, new GameApplicationOptions { SettingsFolder = m_Folder.Path });
         m_Driver = new BusyBattleDriver(m_Harness.Frame);
         m_Driver.Start();
         m_Driver.Run(BusyBattleWindow.WarmFrames);
@@ -73,13 +72,7 @@ public class BusyBattleBenchmark
         {
             m_Harness.Dispose();
             UserDataFolder.Override(null);
-            try
-            {
-                Directory.Delete(m_Folder, true);
-            }
-            catch (IOException)
-            {
-            }
+            m_Folder.Dispose();
         }
     }
 }

@@ -1,6 +1,7 @@
 using MyGameNameSpace;
 using Planetbreak.Desktop;
 using Planetbreak.Platform.Core;
+using Planetbreak.Raylib;
 
 namespace Planetbreak.Bench;
 
@@ -17,14 +18,13 @@ internal sealed class BusyBattleWindow : IDisposable
     public const int WarmFrames = 300;
     public const int RecordedFrames = 240;
 
-    private readonly string m_Folder;
+    private readonly ScratchFolder m_Folder = new("planetbreak-bench-");
 
     public BusyBattleWindow()
     {
-        m_Folder = Path.Combine(Path.GetTempPath(), "planetbreak-bench", Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(m_Folder);
-        Desktop = new DesktopHost(new DesktopOptions { DataFolder = m_Folder, LogToConsole = false, LogToFile = false, VSync = false, Audio = false, Seed = 11 });
-        Desktop.Install(d => GameApplication.Launch(d.Host, null, new GameApplicationOptions { SettingsFolder = m_Folder }));
+        Directory.CreateDirectory(m_Folder.Path);
+        Desktop = new DesktopHost(new RaylibBackend(), new DesktopOptions { DataFolder = m_Folder.Path, LogToConsole = false, LogToFile = false, VSync = false, Audio = false, Seed = 11 });
+        Desktop.Install(d => GameApplication.Launch(d.Host, null, new GameApplicationOptions { SettingsFolder = m_Folder.Path }));
         Log.ClearSinks();
         Driver = new BusyBattleDriver(() => Desktop.Frame(Step));
         Driver.Start();
@@ -60,12 +60,6 @@ internal sealed class BusyBattleWindow : IDisposable
     {
         Desktop.Dispose();
         UserDataFolder.Override(null);
-        try
-        {
-            Directory.Delete(m_Folder, true);
-        }
-        catch (IOException)
-        {
-        }
+        m_Folder.Dispose();
     }
 }

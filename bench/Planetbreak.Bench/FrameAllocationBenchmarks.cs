@@ -1,6 +1,6 @@
 using BenchmarkDotNet.Attributes;
-using Planetbreak.Desktop.Showcase;
 using Planetbreak.Platform.Hosting;
+using Planetbreak.TestKit.Showcase;
 
 namespace Planetbreak.Bench;
 

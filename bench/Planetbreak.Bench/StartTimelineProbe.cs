@@ -4,6 +4,7 @@ using MyGameNameSpace;
 using Planetbreak.Desktop;
 using Planetbreak.Platform.Core;
 using Planetbreak.Platform.Hosting;
+using Planetbreak.Raylib;
 
 namespace Planetbreak.Bench;
 
@@ -31,7 +32,7 @@ public static class StartTimelineProbe
         double Now() => Stopwatch.GetElapsedTime(start).TotalMilliseconds;
         var line = new System.Text.StringBuilder();
         var folder = Path.Combine(Path.GetTempPath(), "planetbreak-bench-timeline-" + Guid.NewGuid().ToString("N"));
-        var desktop = new DesktopHost(new DesktopOptions
+        var desktop = new DesktopHost(new RaylibBackend(), new DesktopOptions
         {
             DataFolder = folder,
             LogToConsole = false,

@@ -3,12 +3,15 @@ using BenchmarkDotNet.Attributes;
 using BenchmarkDotNet.Engines;
 using MyGameNameSpace;
 using Planetbreak.Desktop;
-using Planetbreak.Desktop.Fonts;
-using Planetbreak.Desktop.Window;
 using Planetbreak.Platform.Assets;
+using Planetbreak.Raylib;
+using Planetbreak.Raylib.Fonts;
+using Planetbreak.Raylib.Window;
 using Raylib_cs;
 
 namespace Planetbreak.Bench;
+
+using Raylib = Raylib_cs.Raylib;
 
 /// <summary>
 /// From nothing to a menu the player can press: open the window, build the font atlas from every
@@ -171,7 +174,7 @@ public class StartToMenuBenchmark
         var folder = Path.Combine(Path.GetTempPath(), "planetbreak-bench-start-" + Guid.NewGuid().ToString("N"));
         try
         {
-            using var desktop = new DesktopHost(new DesktopOptions
+            using var desktop = new DesktopHost(new RaylibBackend(), new DesktopOptions
             {
                 DataFolder = folder,
                 LogToConsole = false,

@@ -1,11 +1,13 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
-using Planetbreak.Desktop.Fonts;
-using Planetbreak.Desktop.Window;
 using Planetbreak.Platform.Assets;
+using Planetbreak.Raylib.Fonts;
+using Planetbreak.Raylib.Window;
 using Raylib_cs;
 
 namespace Planetbreak.Bench;
+
+using Raylib = Raylib_cs.Raylib;
 
 /// <summary>
 /// One line of N CJK glyphs drawn through our glyph map against the drawing library's own

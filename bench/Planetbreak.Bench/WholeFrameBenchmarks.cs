@@ -1,8 +1,11 @@
 using BenchmarkDotNet.Attributes;
 using Planetbreak.Desktop;
-using Planetbreak.Desktop.Showcase;
 using Planetbreak.Platform.Assets;
 using Planetbreak.Platform.Hosting;
+using Planetbreak.Raylib;
+using Planetbreak.Raylib.Fonts;
+using Planetbreak.Raylib.Window;
+using Planetbreak.TestKit.Showcase;
 
 namespace Planetbreak.Bench;
 
@@ -22,7 +25,7 @@ public class WholeFrameBenchmarks
     [GlobalSetup(Target = nameof(OurFrame))]
     public void SetupOurs()
     {
-        m_Desktop = new DesktopHost(new DesktopOptions
+        m_Desktop = new DesktopHost(new RaylibBackend(), new DesktopOptions
         {
             DataFolder = Path.Combine(Path.GetTempPath(), "planetbreak-bench"),
             LogToConsole = false,
@@ -45,10 +48,10 @@ public class WholeFrameBenchmarks
         var scene = ShowcaseScene.Build(m_SceneSource.World);
         m_SceneSource.Frames(120);
 
-        var window = new Desktop.Window.GameWindow("Bare frame", vsync: false);
+        var window = new GameWindow("Bare frame", vsync: false);
         _ = window;
         var assets = new AssetRegistry(AssetRegistry.DefaultContentRoot);
-        var atlas = Desktop.Fonts.FontAtlas.FromFiles(assets.ResolveFile(DesktopHost.FontAssetPath), assets.ResolveFile(DesktopHost.WesternFontAssetPath), 48);
+        var atlas = FontAtlas.FromFiles(assets.ResolveFile(DesktopHost.FontAssetPath), assets.ResolveFile(DesktopHost.WesternFontAssetPath), 48);
         BenchCodePoints.IncludeGameTexts(atlas);
         atlas.Include(scene.TitleText.Value);
         atlas.Build();

@@ -1,7 +1,4 @@
-using System.Numerics;
-using Planetbreak.Desktop.Audio;
 using Planetbreak.Desktop.Diagnostics;
-using Planetbreak.Desktop.Fonts;
 using Planetbreak.Desktop.Startup;
 using Planetbreak.Desktop.Window;
 using Planetbreak.Platform.Assets;
@@ -11,13 +8,12 @@ using Planetbreak.Platform.Framework;
 using Planetbreak.Platform.Framework.Scene;
 using Planetbreak.Platform.Hosting;
 using Planetbreak.Platform.UI;
-using Raylib_cs;
 
 namespace Planetbreak.Desktop;
 
 /// <summary>
-/// The desktop program's host: owns the window, the Raylib backend and the game host, runs the
-/// frame loop, and handles what belongs to the window rather than the game (fullscreen keys,
+/// The desktop program's host: drives the window's backend it is given, owns the game host, runs
+/// the frame loop, and handles what belongs to the window rather than the game (fullscreen keys,
 /// screenshots, the crash log, saving on close). The game is installed through a callback, so the
 /// program reads: create the host, install the game, run. The window opens during the install,
 /// while the game installs itself and runs its first frames on another thread (<see cref="HeadStart"/>).
@@ -32,12 +28,10 @@ public sealed class DesktopHost : IDisposable
 
     private readonly AssetRegistry m_Assets;
     private readonly string m_ContentFolder;
-    private readonly RaylibBackend m_Backend;
-    private RaylibAudioDevice? m_Audio;
-    private FontAtlas? m_Font;
-    private TextDrawer? m_Text;
-    private GameWindow? m_Window;
-    private StrayCaptureCleaner? m_StrayCaptures;
+    private readonly IWindowBackend m_Backend;
+    private IAudioDevice? m_Audio;
+    private bool m_HasFont;
+    private IGameWindow? m_Window;
     private string m_Title;
     private readonly FileLogSink? m_FileLog;
     private readonly ConsoleLogSink? m_ConsoleLog;
@@ -47,8 +41,11 @@ public sealed class DesktopHost : IDisposable
     private bool m_Closed;
     private bool m_Disposed;
 
-    public DesktopHost(DesktopOptions? options = null)
+    /// <param name="backend">The window's drawing library; the host disposes it.</param>
+    public DesktopHost(IWindowBackend backend, DesktopOptions? options = null)
     {
+        ArgumentNullException.ThrowIfNull(backend);
+        m_Backend = backend;
         Options = options ?? new DesktopOptions();
         if (Options.DataFolder != null)
         {
@@ -76,8 +73,8 @@ public sealed class DesktopHost : IDisposable
         m_Title = Options.Title;
         try
         {
-            m_Backend = new RaylibBackend(new Vector2(WindowWidth, WindowHeight));
-            Host = new GameHost(m_Backend, assets, Options.Seed);
+            backend.PlanWindow(Options.Width, Options.Height);
+            Host = new GameHost(backend, assets, Options.Seed);
             EngineSystems.Install(Host);
             Host.AddStep(FramePhase.AfterScripts, new WindowTitleStep(this));
         }
@@ -87,10 +84,6 @@ public sealed class DesktopHost : IDisposable
             throw;
         }
     }
-
-    private int WindowWidth => Math.Max(Options.Width, GameWindow.MinWidth);
-
-    private int WindowHeight => Math.Max(Options.Height, GameWindow.MinHeight);
 
     public DesktopOptions Options { get; }
 
@@ -117,26 +110,14 @@ public sealed class DesktopHost : IDisposable
 
     public bool IsFullscreen => m_Window?.IsFullscreen ?? false;
 
-    /// <summary>The font atlas, made during the install.</summary>
-    internal FontAtlas Font => m_Font ?? throw new InvalidOperationException("The font atlas is made during the install.");
-
-    internal RaylibBackend Backend => m_Backend;
-
-    /// <summary>Where the drawing library would leave its own F12 captures.</summary>
-    internal string LibraryCaptureFolder => Captures.Folder;
-
-    private StrayCaptureCleaner Captures => m_StrayCaptures ?? throw new InvalidOperationException("The window is not open yet.");
-
     /// <summary>Runs at the start of every frame in the window, not the head start's (tests put faults here).</summary>
-    internal event Action? BeforeFrame;
+    public event Action? BeforeFrame;
 
     /// <summary>Frames run so far.</summary>
     public long FrameCount { get; private set; }
 
     /// <summary>Whether sound plays through a real device (otherwise the game runs silent); known once the game is installed.</summary>
     public bool HasAudioDevice => m_Audio != null;
-
-    internal RaylibAudioDevice? AudioDevice => m_Audio;
 
     /// <summary>
     /// Opens the window and installs the game. While the window opens, another thread opens the
@@ -159,19 +140,19 @@ public sealed class DesktopHost : IDisposable
             () =>
             {
                 // Spare cores compile the code of the start-up road before the main thread gets there.
-                JitWarmup.Start(typeof(Platform.Core.Node).Assembly, typeof(MyGameNameSpace.GameEntry).Assembly, typeof(DesktopHost).Assembly);
+                JitWarmup.Start(typeof(Platform.Core.Node).Assembly, typeof(MyGameNameSpace.GameEntry).Assembly, typeof(DesktopHost).Assembly, m_Backend.GetType().Assembly);
                 MakeFont(install.Method.Module.Assembly);
                 OpenAudio();
                 install(this);
-                Log.Engine.Info($"Font atlas built: {Font.GlyphCount} glyphs.");
+                Log.Engine.Info($"Font atlas built: {m_Backend.GlyphCount} glyphs.");
             },
             HeadFrame,
             SceneOnItsWay,
             () => m_CloseAsked);
-        GameWindow window;
+        IGameWindow window;
         try
         {
-            window = new GameWindow(m_Title, WindowWidth, WindowHeight, Options.VSync);
+            window = m_Backend.OpenWindow(m_Title, Options.VSync);
         }
         catch
         {
@@ -196,13 +177,11 @@ public sealed class DesktopHost : IDisposable
     /// </summary>
     private void MakeFont(System.Reflection.Assembly installer)
     {
-        var font = FontAtlas.FromFiles(m_Assets.ResolveFile(FontAssetPath), m_Assets.ResolveFile(WesternFontAssetPath), Options.FontBaseSize);
-        font.HoldUploads();
-        var content = m_ContentFolder;
-        font.BuildInBackground(set => GatherGameTexts(set, content, installer));
-        m_Font = font;
-        m_Text = new TextDrawer(font);
-        UiSystem.Of(Host.World).TextMeasurer = new FontMeasurer(m_Text);
+        // The first atlas holds the content's texts, the installer's literals (the program's, or a test's own) and the game's.
+        var texts = new[] { installer, typeof(MyGameNameSpace.DRSound).Assembly };
+        UiSystem.Of(Host.World).TextMeasurer = m_Backend.MakeFont(
+            m_Assets.ResolveFile(FontAssetPath), m_Assets.ResolveFile(WesternFontAssetPath), Options.FontBaseSize, m_ContentFolder, texts);
+        m_HasFont = true;
     }
 
     /// <summary>
@@ -217,7 +196,7 @@ public sealed class DesktopHost : IDisposable
             return;
         }
 
-        m_Audio = RaylibAudioDevice.TryOpen(m_Assets);
+        m_Audio = m_Backend.OpenAudio(m_Assets);
         if (m_Audio != null)
         {
             AudioSystem.Of(Host.World).Device = m_Audio;
@@ -242,35 +221,21 @@ public sealed class DesktopHost : IDisposable
     {
         Host.Step(deltaSeconds);
         FrameCount++;
-        return FrameRenderer.HasPicture(Host.World);
+        return m_Backend.HasPicture(Host.World);
     }
 
     /// <summary>Hands the open window to the frames: the atlas's upload, the renderer, the title.</summary>
-    private void GoLive(GameWindow window)
+    private void GoLive(IGameWindow window)
     {
         m_Window = window;
-        m_StrayCaptures = new StrayCaptureCleaner(window.OpenedIn);
         window.Title = m_Title;
-        if (m_Font == null || m_Text == null)
+        if (!m_HasFont)
         {
             // The install failed before the atlas was made: nothing can be drawn.
             return;
         }
 
-        m_Font.AllowUpload();
-        m_Font.EnsureBuilt();
-        m_Backend.GoLive(window, new FrameRenderer(m_Text));
-    }
-
-    /// <summary>
-    /// The code points of the first atlas: the content's texts, the installer's literals (the
-    /// program's, or a test's own) and the game's.
-    /// </summary>
-    private static void GatherGameTexts(HashSet<int> into, string contentFolder, System.Reflection.Assembly installer)
-    {
-        CodePointSources.IncludeContent(into, contentFolder);
-        CodePointSources.IncludeLiterals(into, installer);
-        CodePointSources.IncludeLiterals(into, typeof(MyGameNameSpace.DRSound).Assembly);
+        m_Backend.GoLive();
     }
 
     /// <summary>Runs frames until the window is closed; returns the process exit code.</summary>
@@ -294,7 +259,7 @@ public sealed class DesktopHost : IDisposable
     }
 
     /// <summary>One frame: the window's own keys, then the game's frame with the window's frame time.</summary>
-    public void Frame() => Frame(Raylib.GetFrameTime());
+    public void Frame() => Frame(m_Window?.FrameSeconds ?? 0f);
 
     /// <summary>One frame that advances the game by a given time (benchmarks replay the same battle with it).</summary>
     public void Frame(float deltaSeconds)
@@ -302,19 +267,14 @@ public sealed class DesktopHost : IDisposable
         var window = m_Window ?? throw new InvalidOperationException("Install the game before running frames: the window opens there.");
         BeforeFrame?.Invoke();
         window.HandleKeys();
-        var screenshot = Raylib.IsKeyPressed(KeyboardKey.F12);
-        if (screenshot)
+        if (window.ScreenshotKeyPressed)
         {
             Directory.CreateDirectory(ScreenshotFolder);
-            m_Backend.CaptureNextFrame(ScreenCapture.NextFreeName(ScreenshotFolder));
+            m_Backend.CaptureNextFrame(ScreenshotNames.NextFreeName(ScreenshotFolder));
         }
 
         Host.Step(deltaSeconds);
         FrameCount++;
-        if (screenshot)
-        {
-            Captures.AfterPress();
-        }
     }
 
     /// <summary>Runs a number of frames (tests, benchmarks).</summary>
@@ -371,12 +331,9 @@ public sealed class DesktopHost : IDisposable
         m_Disposed = true;
         Close();
         Host.Dispose();
-        m_Backend.Dispose();
-        m_Font?.Dispose();
-        m_Window?.Dispose();
 
-        // Last: a sound server can take a second to let the device go, and the window is gone by then.
-        m_Audio?.Dispose();
+        // The backend lets the font, the window and last the sound device go.
+        m_Backend.Dispose();
         RemoveLogSinks();
     }
 

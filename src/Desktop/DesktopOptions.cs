@@ -5,9 +5,9 @@ public sealed record DesktopOptions
 {
     public string Title { get; init; } = "Planetbreak";
 
-    public int Width { get; init; } = Window.GameWindow.DefaultWidth;
+    public int Width { get; init; } = 1280;
 
-    public int Height { get; init; } = Window.GameWindow.DefaultHeight;
+    public int Height { get; init; } = 720;
 
     /// <summary>Waits for the display between frames; benchmarks turn it off.</summary>
     public bool VSync { get; init; } = true;

@@ -1,10 +1,11 @@
 using System.Runtime.InteropServices;
 using MyGameNameSpace;
 using Planetbreak.Desktop.Ads;
+using Planetbreak.Raylib;
 
 namespace Planetbreak.Desktop;
 
-/// <summary>The desktop program: create the host, install the game, run.</summary>
+/// <summary>The desktop program: create the host over the Raylib backend, install the game, run.</summary>
 public static class Program
 {
     public static int Main()
@@ -18,7 +19,7 @@ public static class Program
             }
         };
 
-        using (desktop = new DesktopHost())
+        using (desktop = new DesktopHost(new RaylibBackend()))
         {
             // Ctrl+C or a polite kill from the terminal closes like the window does, so the stores save.
             using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, CloseOnSignal);
@@ -45,10 +46,10 @@ public static class Program
     }
 
     /// <summary>What the program installs on its host (a benchmark of the start installs the same).</summary>
-    internal static readonly Action<DesktopHost> Game = d => InstallGame(d);
+    public static readonly Action<DesktopHost> Game = d => InstallGame(d);
 
     /// <summary>The game on the desktop: the sponsor overlay stands in for the phone's host layer.</summary>
-    internal static DesktopAdHost InstallGame(DesktopHost desktop)
+    public static DesktopAdHost InstallGame(DesktopHost desktop)
     {
         var ads = new DesktopAdHost(desktop.Host);
         GameApplication.Launch(desktop.Host, ads);

@@ -1,7 +1,9 @@
-using Planetbreak.Desktop.Fonts;
+using Planetbreak.Raylib.Fonts;
 using Raylib_cs;
 
 namespace Planetbreak.Desktop.Tests;
+
+using Raylib = Raylib_cs.Raylib;
 
 /// <summary>The text atlas's smaller levels, made on the CPU: each the rounded 2 × 2 average of the level above.</summary>
 public sealed unsafe class AtlasMipmapsTests

@@ -1,7 +1,7 @@
 using System.Diagnostics;
-using Planetbreak.Desktop.Audio;
 using Planetbreak.Desktop.Tests.Support;
 using Planetbreak.Platform.Audio;
+using Planetbreak.Raylib.Audio;
 
 namespace Planetbreak.Desktop.Tests;
 

@@ -1,9 +1,10 @@
 using System.Diagnostics;
 using MyGameNameSpace;
-using Planetbreak.Desktop.Audio;
 using Planetbreak.Desktop.Tests.Support;
 using Planetbreak.Platform.Audio;
 using Planetbreak.Platform.Framework.Localization;
+using Planetbreak.Raylib;
+using Planetbreak.Raylib.Audio;
 
 namespace Planetbreak.Desktop.Tests;
 
@@ -23,7 +24,7 @@ public sealed class Audit5AudioInWindowTests : IDisposable
     public void The_menu_music_and_the_click_play_on_the_real_device()
     {
         WindowAvailability.Require();
-        using var desktop = new DesktopHost(new DesktopOptions { DataFolder = m_Data.Path, LogToConsole = false, VSync = false, Seed = 5 });
+        using var desktop = new DesktopHost(new RaylibBackend(), new DesktopOptions { DataFolder = m_Data.Path, LogToConsole = false, VSync = false, Seed = 5 });
         desktop.Install(d => GameApplication.Launch(d.Host, null, new GameApplicationOptions { SystemLanguage = Language.ChineseSimplified }));
 
         // The device opens with the install, while the window does.

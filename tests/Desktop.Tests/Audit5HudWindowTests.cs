@@ -3,6 +3,7 @@ using MyGameNameSpace;
 using Planetbreak.Desktop.Tests.Support;
 using Planetbreak.Platform.Framework.Localization;
 using Planetbreak.Platform.UI;
+using Planetbreak.Raylib;
 
 namespace Planetbreak.Desktop.Tests;
 
@@ -21,7 +22,7 @@ public sealed class Audit5HudWindowTests : IDisposable
     public void The_intro_timer_draws_its_infinity_sign()
     {
         WindowAvailability.Require();
-        using var desktop = new DesktopHost(new DesktopOptions { DataFolder = m_Data.Path, LogToConsole = false, VSync = false, Audio = false, Seed = 4 });
+        using var desktop = new DesktopHost(new RaylibBackend(), new DesktopOptions { DataFolder = m_Data.Path, LogToConsole = false, VSync = false, Audio = false, Seed = 4 });
         desktop.Install(d => GameApplication.Launch(d.Host, null, new GameApplicationOptions { SystemLanguage = Language.ChineseSimplified }));
         FixedStep.Until(desktop, () => GameEntry.IsReady && GameEntry.Procedure.CurrentProcedure is ProcedureMenu && GameEntry.UI.HasUIForm(UIFormId.MenuForm), "the menu");
 

@@ -3,9 +3,12 @@ using System.Globalization;
 using MyGameNameSpace;
 using Planetbreak.Desktop.Tests.Support;
 using Planetbreak.Platform.Framework.Localization;
+using Planetbreak.Raylib;
 using Raylib_cs;
 
 namespace Planetbreak.Desktop.Tests;
+
+using Raylib = Raylib_cs.Raylib;
 
 /// <summary>The real window losing its focus in a battle opens the pause panel; getting it back resumes nothing.</summary>
 public sealed class Audit7FocusPauseWindowTests : IDisposable
@@ -19,7 +22,7 @@ public sealed class Audit7FocusPauseWindowTests : IDisposable
     {
         WindowAvailability.Require();
         XInput.Require();
-        using var desktop = new DesktopHost(new DesktopOptions
+        using var desktop = new DesktopHost(new RaylibBackend(), new DesktopOptions
         {
             DataFolder = m_Data.Path,
             LogToConsole = false,

@@ -5,6 +5,7 @@ using Planetbreak.Platform.Core;
 using Planetbreak.Platform.Framework.Localization;
 using Planetbreak.Platform.Graphics;
 using Planetbreak.Platform.UI;
+using Planetbreak.Raylib;
 
 namespace Planetbreak.Desktop.Tests;
 
@@ -129,7 +130,7 @@ public sealed class BattleWindowTests : IClassFixture<BattleWindowTests.GameWind
 
             try
             {
-                m_Desktop = new DesktopHost(new DesktopOptions { DataFolder = m_Data.Path, LogToConsole = false, VSync = false, Audio = false, Seed = 5 });
+                m_Desktop = new DesktopHost(new RaylibBackend(), new DesktopOptions { DataFolder = m_Data.Path, LogToConsole = false, VSync = false, Audio = false, Seed = 5 });
                 m_Desktop.Install(d => GameApplication.Launch(d.Host, null, new GameApplicationOptions { SystemLanguage = Language.ChineseSimplified }));
             }
             catch (InvalidOperationException ex)

@@ -1,5 +1,5 @@
 using System.Xml.Linq;
-using Planetbreak.Desktop.Fonts;
+using Planetbreak.Raylib.Fonts;
 
 namespace Planetbreak.Desktop.Tests;
 

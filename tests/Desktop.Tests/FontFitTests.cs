@@ -1,4 +1,4 @@
-using Planetbreak.Desktop.Fonts;
+using Planetbreak.Raylib.Fonts;
 
 namespace Planetbreak.Desktop.Tests;
 

@@ -4,6 +4,7 @@ using Planetbreak.Desktop.Tests.Support;
 using Planetbreak.Platform.Core;
 using Planetbreak.Platform.Framework.Localization;
 using Planetbreak.Platform.UI;
+using Planetbreak.Raylib;
 
 namespace Planetbreak.Desktop.Tests;
 
@@ -82,7 +83,7 @@ public sealed class FontWindowTests : IDisposable
 
     private DesktopHost Open(Language language)
     {
-        var desktop = new DesktopHost(new DesktopOptions { DataFolder = m_Data.Path, LogToConsole = false, VSync = false, Audio = false, Seed = 5 });
+        var desktop = new DesktopHost(new RaylibBackend(), new DesktopOptions { DataFolder = m_Data.Path, LogToConsole = false, VSync = false, Audio = false, Seed = 5 });
         desktop.Install(d => GameApplication.Launch(d.Host, null, new GameApplicationOptions { SystemLanguage = language }));
         return desktop;
     }

@@ -1,12 +1,14 @@
 using System.Globalization;
 using MyGameNameSpace;
-using Planetbreak.Desktop.Audio;
 using Planetbreak.Desktop.Tests.Support;
 using Planetbreak.Platform.Audio;
 using Planetbreak.Platform.UI;
+using Planetbreak.Raylib.Audio;
 using Raylib_cs;
 
 namespace Planetbreak.Desktop.Tests;
+
+using Raylib = Raylib_cs.Raylib;
 
 /// <summary>The real game in the real window, as the desktop program starts it.</summary>
 [Collection(GameWindowCollection.Name)]

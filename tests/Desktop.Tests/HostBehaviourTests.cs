@@ -1,7 +1,7 @@
 using Planetbreak.Desktop.Diagnostics;
-using Planetbreak.Desktop.Showcase;
 using Planetbreak.Desktop.Tests.Support;
 using Planetbreak.Platform.UI;
+using Planetbreak.TestKit.Showcase;
 
 namespace Planetbreak.Desktop.Tests;
 

@@ -4,6 +4,7 @@ using Planetbreak.Desktop.Tests.Support;
 using Planetbreak.Platform.Core;
 using Planetbreak.Platform.Framework.Localization;
 using Planetbreak.Platform.UI;
+using Planetbreak.Raylib;
 
 namespace Planetbreak.Desktop.Tests;
 
@@ -168,7 +169,7 @@ public sealed class MenusWindowTests : IDisposable
 
     private DesktopHost Open(string? contentRoot)
     {
-        var desktop = new DesktopHost(new DesktopOptions
+        var desktop = new DesktopHost(new RaylibBackend(), new DesktopOptions
         {
             DataFolder = m_Data.Path,
             ContentRoot = contentRoot,

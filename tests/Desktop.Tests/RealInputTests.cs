@@ -7,6 +7,8 @@ using Raylib_cs;
 
 namespace Planetbreak.Desktop.Tests;
 
+using Raylib = Raylib_cs.Raylib;
+
 /// <summary>Mouse and keys sent through the X server reach the game as a player's would.</summary>
 [Collection(WindowCollection.Name)]
 public sealed class RealInputTests(WindowFixture window)
@@ -119,7 +121,7 @@ public sealed class RealInputTests(WindowFixture window)
         desktop.RunFrames(3);
     }
 
-    private static int Nearest(Showcase.ShowcaseScene scene, Vector3 direction)
+    private static int Nearest(TestKit.Showcase.ShowcaseScene scene, Vector3 direction)
     {
         var best = 0;
         var bestDot = float.MinValue;
@@ -138,7 +140,7 @@ public sealed class RealInputTests(WindowFixture window)
 
     private sealed class DentOnPress : Script
     {
-        public Showcase.ShowcaseScene? Scene { get; set; }
+        public TestKit.Showcase.ShowcaseScene? Scene { get; set; }
 
         public int Presses { get; private set; }
 

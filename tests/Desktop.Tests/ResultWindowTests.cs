@@ -4,6 +4,7 @@ using Planetbreak.Desktop.Tests.Support;
 using Planetbreak.Platform.Core;
 using Planetbreak.Platform.Framework.Localization;
 using Planetbreak.Platform.UI;
+using Planetbreak.Raylib;
 
 namespace Planetbreak.Desktop.Tests;
 
@@ -100,7 +101,7 @@ public sealed class ResultWindowTests : IDisposable
         WindowAvailability.Require();
         try
         {
-            m_Desktop = new DesktopHost(new DesktopOptions { DataFolder = m_Folder, LogToConsole = false, VSync = false, Audio = false, Seed = 11 });
+            m_Desktop = new DesktopHost(new RaylibBackend(), new DesktopOptions { DataFolder = m_Folder, LogToConsole = false, VSync = false, Audio = false, Seed = 11 });
         }
         catch (InvalidOperationException ex)
         {

@@ -1,7 +1,7 @@
 using System.Numerics;
-using Planetbreak.Desktop.Showcase;
 using Planetbreak.Desktop.Tests.Support;
 using Planetbreak.Platform.UI;
+using Planetbreak.TestKit.Showcase;
 
 namespace Planetbreak.Desktop.Tests;
 

@@ -8,6 +8,7 @@ using Planetbreak.Platform.Hosting;
 using Planetbreak.Platform.Input;
 using Planetbreak.Platform.Storage;
 using Planetbreak.Platform.UI;
+using Planetbreak.Raylib;
 using Planetbreak.Standalone;
 using Planetbreak.Standalone.Effects;
 using FlowGame = Planetbreak.Standalone.Game;
@@ -43,7 +44,7 @@ public sealed class StandaloneWindowTests : IDisposable, IFrameStep
     public void The_galaxy_and_planet_selections_and_a_battered_planet_look_as_designed()
     {
         WindowAvailability.Require();
-        using var desktop = new DesktopHost(new DesktopOptions { DataFolder = m_Data.Path, LogToConsole = false, VSync = false, Audio = false, Seed = 5 });
+        using var desktop = new DesktopHost(new RaylibBackend(), new DesktopOptions { DataFolder = m_Data.Path, LogToConsole = false, VSync = false, Audio = false, Seed = 5 });
         desktop.Install(d => GameApplication.Launch(d.Host, null, new GameApplicationOptions { SystemLanguage = Language.ChineseSimplified }));
         desktop.Host.AddStep(FramePhase.AfterInput, this);
         FixedStep.Until(desktop, () => GameEntry.IsReady && GameEntry.Procedure.CurrentProcedure is ProcedureMenu menu && menu.MenuForm is { Available: true }, "the menu", FrameLimit);

@@ -2,9 +2,12 @@ using MyGameNameSpace;
 using Planetbreak.Desktop.Tests.Support;
 using Planetbreak.Platform.Graphics;
 using Planetbreak.Platform.UI;
+using Planetbreak.Raylib;
 using Raylib_cs;
 
 namespace Planetbreak.Desktop.Tests;
+
+using Raylib = Raylib_cs.Raylib;
 
 /// <summary>The program's start: the game gets going while the window opens.</summary>
 public sealed class StartInWindowTests : IDisposable
@@ -17,7 +20,7 @@ public sealed class StartInWindowTests : IDisposable
     public void The_road_runs_while_the_window_opens_through_the_menu_scene_load_and_the_first_picture_shows_the_menu()
     {
         WindowAvailability.Require();
-        using var desktop = new DesktopHost(new DesktopOptions { DataFolder = m_Data.Path, LogToConsole = false, VSync = false, Audio = false });
+        using var desktop = new DesktopHost(new RaylibBackend(), new DesktopOptions { DataFolder = m_Data.Path, LogToConsole = false, VSync = false, Audio = false });
         Assert.False(Raylib.IsWindowReady(), "the window opens with the install, not before");
         var first = Path.Combine(FixedStep.ShotFolder, "start-first-picture.png");
         Directory.CreateDirectory(FixedStep.ShotFolder);

@@ -1,12 +1,13 @@
-using Planetbreak.Desktop.Graphics;
 using Planetbreak.Desktop.Tests.Support;
 using Planetbreak.Platform.Core;
+using Planetbreak.Raylib.Graphics;
 using PackedPixels = Planetbreak.Platform.Graphics.PackedPixels;
 using PlatformTexture = Planetbreak.Platform.Graphics.Texture;
-using Raylib = Raylib_cs.Raylib;
 using Texture2D = Raylib_cs.Texture2D;
 
 namespace Planetbreak.Desktop.Tests;
+
+using Raylib = Raylib_cs.Raylib;
 
 /// <summary>Pictures that give their pixels to the GPU or are held packed: held once, and never lost while in use.</summary>
 [Collection(WindowCollection.Name)]

@@ -1,5 +1,5 @@
 using Planetbreak.Desktop.Tests.Support;
-using Planetbreak.Desktop.Window;
+using Planetbreak.Raylib.Window;
 
 namespace Planetbreak.Desktop.Tests;
 

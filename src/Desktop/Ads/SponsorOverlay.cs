@@ -99,7 +99,7 @@ public sealed class SponsorOverlay : Script
         }
     }
 
-    protected internal override void OnAttach()
+    protected override void OnAttach()
     {
         m_RewardedCountdown = CountdownTexts(Timings.RewardedSeconds, "{0} 秒后可领取奖励");
         m_CloseCountdown = CountdownTexts(Timings.FullScreenCloseDelaySeconds, "{0} 秒后可关闭");
@@ -108,7 +108,7 @@ public sealed class SponsorOverlay : Script
         Screen.Active = false;
     }
 
-    protected internal override void OnFrame()
+    protected override void OnFrame()
     {
         if (m_Current is not { } request || m_Finished)
         {

@@ -4,7 +4,7 @@ using System.Text;
 namespace Planetbreak.Desktop.Diagnostics;
 
 /// <summary>Writes what killed the program to crash.log beside the log file.</summary>
-internal static class CrashLog
+public static class CrashLog
 {
     public const string FileName = "crash.log";
 

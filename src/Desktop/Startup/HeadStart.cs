@@ -14,7 +14,7 @@ namespace Planetbreak.Desktop.Startup;
 /// and carries on with the next frame: the game runs on one thread at a time. Nothing run here
 /// may touch the window or the drawing library, which belong to the opening thread.
 /// </summary>
-internal sealed class HeadStart
+public sealed class HeadStart
 {
     /// <summary>Frames at most before the window, so a game that never shows anything cannot spin on.</summary>
     public const int MaxFrames = 600;

@@ -9,7 +9,7 @@ namespace Planetbreak.Desktop.Startup;
 /// of compiling it as it first runs. It only compiles: no code runs, no static constructor fires.
 /// Once per process; methods still open to generic arguments are left to their first call.
 /// </summary>
-internal static class JitWarmup
+public static class JitWarmup
 {
     private const BindingFlags Declared = BindingFlags.DeclaredOnly | BindingFlags.Public | BindingFlags.NonPublic
         | BindingFlags.Instance | BindingFlags.Static;
@@ -43,7 +43,7 @@ internal static class JitWarmup
     }
 
     /// <summary>Compiles every <paramref name="stride"/>-th method from <paramref name="first"/> on.</summary>
-    internal static void Compile(Assembly[] assemblies, int first, int stride)
+    public static void Compile(Assembly[] assemblies, int first, int stride)
     {
         var index = 0;
         foreach (var assembly in assemblies)

@@ -100,7 +100,7 @@ public static class StandaloneFlow
         }
 
         StopKeptMusic();
-        LoadScene(HandOverScene);
+        ChangeScene(HandOverScene);
         GameEntry.Base.ResetGameSpeed();
         var procedures = GameEntry.Procedure.Machine!;
         procedures.SetData(Constant.ProcedureData.NextSceneId, GameEntry.Config.GetInt("Scene.Menu"));

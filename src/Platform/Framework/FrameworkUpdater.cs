@@ -8,8 +8,8 @@ public sealed class FrameworkUpdater : IFrameStep
 {
     public void Step(World world)
     {
-        var elapse = world.Clock.DeltaTime;
-        var real = world.Clock.UnscaledDeltaTime;
+        var elapse = world.Clock.Delta;
+        var real = world.Clock.UnscaledDelta;
         var services = FrameworkRoot.Services;
         for (var i = 0; i < services.Count; i++)
         {

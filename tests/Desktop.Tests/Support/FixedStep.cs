@@ -51,7 +51,7 @@ public static class FixedStep
         Frames(desktop, settleFrames);
         Directory.CreateDirectory(ShotFolder);
         var path = Path.Combine(ShotFolder, name + ".png");
-        var backend = (RaylibBackend)desktop.Host.Backend;
+        var backend = desktop.Backend;
         backend.CaptureNextFrame(path);
         desktop.Frame(Seconds);
         Assert.True(backend.LastCapture is { } c && c.Path == path && c.Saved, $"The frame could not be saved to {path}.");

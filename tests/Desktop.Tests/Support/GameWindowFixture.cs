@@ -1,5 +1,6 @@
 using Planetbreak.Desktop.Ads;
 using Planetbreak.Platform.Core;
+using Planetbreak.Raylib;
 
 namespace Planetbreak.Desktop.Tests.Support;
 
@@ -22,7 +23,7 @@ public sealed class GameWindowFixture : IDisposable
         Log.AddSink(Captured);
         try
         {
-            Desktop = new DesktopHost(new DesktopOptions { DataFolder = DataFolder, LogToConsole = false, VSync = false });
+            Desktop = new DesktopHost(new RaylibBackend(), new DesktopOptions { DataFolder = DataFolder, LogToConsole = false, VSync = false });
             Desktop.Install(d => Ads = Program.InstallGame(d));
         }
         catch (InvalidOperationException ex)

@@ -1,5 +1,6 @@
-using Planetbreak.Desktop.Showcase;
 using Planetbreak.Platform.Core;
+using Planetbreak.Raylib;
+using Planetbreak.TestKit.Showcase;
 
 namespace Planetbreak.Desktop.Tests.Support;
 
@@ -23,7 +24,7 @@ public sealed class WindowFixture : IDisposable
         Log.AddSink(Log_);
         try
         {
-            Desktop = new DesktopHost(new DesktopOptions
+            Desktop = new DesktopHost(new RaylibBackend(), new DesktopOptions
             {
                 DataFolder = DataFolder,
                 LogToConsole = false,

@@ -635,7 +635,7 @@ public sealed class EntityService : Service
             Report(instance, "OnShow", ex);
         }
 
-        var duration = (float)(World.Clock.UnscaledTime - request.StartTime);
+        var duration = (float)(World.Clock.RealNow - request.StartTime);
         Fire(EntityShown.Create(instance, request.ControllerType, duration, userData));
     }
 

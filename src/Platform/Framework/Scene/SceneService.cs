@@ -192,7 +192,7 @@ public sealed class SceneService : Service
         m_LoadedOrder.Add(request.AssetName);
         CompletedLoads++;
         Fire(SceneLoadProgressed.Create(request.AssetName, BuiltProgress, request.UserData));
-        var duration = (float)(world.Clock.UnscaledTime - request.StartTime);
+        var duration = (float)(world.Clock.RealNow - request.StartTime);
         Fire(SceneLoaded.Create(request.AssetName, duration, request.UserData));
     }
 

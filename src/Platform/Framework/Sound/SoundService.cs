@@ -284,7 +284,7 @@ public sealed class SoundService : Service
             return;
         }
 
-        var now = World.Clock.UnscaledTime;
+        var now = World.Clock.RealNow;
         if (!channel.Play(request.SerialId, request.AssetName, clip, request.Params, request.BindingEntity, now))
         {
             Fail(request.SerialId, request.AssetName, request.Group.Name, request.Params, SoundFailure.AssetNotLoaded,

@@ -445,7 +445,7 @@ public sealed class UiService : Service
         var controller = node.Get<FormController>();
         if (controller == null)
         {
-            node.DestroyImmediate();
+            node.DestroyNow();
             FailRequest(request, $"UI form layout '{request.AssetName}' has no form controller at its root.");
             return;
         }
@@ -455,7 +455,7 @@ public sealed class UiService : Service
         var form = new UIForm(request.AssetName, node, controller);
         controller.UIForm = form;
         InstancePool.Register(form, request.AssetName, inUse: true);
-        var duration = (float)(World.Clock.UnscaledTime - request.StartTime);
+        var duration = (float)(World.Clock.RealNow - request.StartTime);
         Open(request.SerialId, form, request.Group, request.PauseCoveredUIForm, isNewInstance: true, duration, request.UserData);
         ReturnRequest(request);
     }

@@ -1,6 +1,0 @@
-using Planetbreak.Platform.Graphics;
-
-namespace Planetbreak.Desktop.Graphics;
-
-/// <summary>A transparent renderer waiting to be drawn, with what it is sorted by.</summary>
-internal readonly record struct RenderItem(MeshView Renderer, int SortingOrder, float Distance);

@@ -1,0 +1,138 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace Planetbreak.Raylib.Graphics;
+
+using Raylib = Raylib_cs.Raylib;
+
+/// <summary>
+/// An indexed mesh in GPU buffers. Uploaded dynamic where it will change (a planet that takes
+/// dents), so later updates rewrite the position and normal buffers in place instead of building
+/// a new mesh.
+/// </summary>
+public sealed unsafe class GpuMesh : IDisposable
+{
+    private const int PositionBuffer = 0;
+    private const int NormalBuffer = 2;
+    private const int ColorBuffer = 3;
+
+    private Mesh m_Mesh;
+
+    private GpuMesh(Mesh mesh, int vertexCount, int indexCount)
+    {
+        m_Mesh = mesh;
+        VertexCount = vertexCount;
+        IndexCount = indexCount;
+    }
+
+    public Mesh Mesh => m_Mesh;
+
+    public int VertexCount { get; }
+
+    public int IndexCount { get; }
+
+    /// <summary>
+    /// Copies the arrays into a new mesh and uploads it. Vertices are shared between triangles
+    /// (16-bit indices, so at most 65 535 vertices), which is what keeps a dented surface closed.
+    /// </summary>
+    public static GpuMesh Upload(
+        ReadOnlySpan<Vector3> positions,
+        ReadOnlySpan<Vector3> normals,
+        ReadOnlySpan<Vector2> uvs,
+        ReadOnlySpan<Color> colors,
+        ReadOnlySpan<int> indices,
+        bool dynamic)
+    {
+        var n = positions.Length;
+        if (n == 0 || n > ushort.MaxValue)
+        {
+            throw new ArgumentException($"A mesh needs 1 to {ushort.MaxValue} vertices; this one has {n}.", nameof(positions));
+        }
+
+        if (indices.Length % 3 != 0)
+        {
+            throw new ArgumentException("Indices must come in whole triangles.", nameof(indices));
+        }
+
+        var mesh = new Mesh { VertexCount = n, TriangleCount = indices.Length / 3 };
+        mesh.Vertices = (float*)Raylib.MemAlloc((uint)(n * sizeof(Vector3)));
+        positions.CopyTo(new Span<Vector3>(mesh.Vertices, n));
+        if (normals.Length == n)
+        {
+            mesh.Normals = (float*)Raylib.MemAlloc((uint)(n * sizeof(Vector3)));
+            normals.CopyTo(new Span<Vector3>(mesh.Normals, n));
+        }
+
+        if (uvs.Length == n)
+        {
+            mesh.TexCoords = (float*)Raylib.MemAlloc((uint)(n * sizeof(Vector2)));
+            uvs.CopyTo(new Span<Vector2>(mesh.TexCoords, n));
+        }
+
+        if (colors.Length == n)
+        {
+            mesh.Colors = (byte*)Raylib.MemAlloc((uint)(n * sizeof(Color)));
+            colors.CopyTo(new Span<Color>(mesh.Colors, n));
+        }
+
+        // Raylib draws a mesh indexed only while it keeps the index array, so that copy stays.
+        mesh.Indices = (ushort*)Raylib.MemAlloc((uint)(Math.Max(1, indices.Length) * sizeof(ushort)));
+        for (var i = 0; i < indices.Length; i++)
+        {
+            var v = indices[i];
+            if ((uint)v >= (uint)n)
+            {
+                Raylib.UnloadMesh(mesh);
+                throw new ArgumentException($"Index {v} at {i} is outside the {n} vertices.", nameof(indices));
+            }
+
+            mesh.Indices[i] = (ushort)v;
+        }
+
+        Raylib.UploadMesh(&mesh, dynamic);
+        return new GpuMesh(mesh, n, indices.Length);
+    }
+
+    /// <summary>Rewrites positions and normals in place; the counts must not change.</summary>
+    public void UpdateVertices(ReadOnlySpan<Vector3> positions, ReadOnlySpan<Vector3> normals)
+    {
+        if (positions.Length != VertexCount)
+        {
+            throw new ArgumentException("The vertex count changed; upload the mesh again.", nameof(positions));
+        }
+
+        fixed (Vector3* p = positions)
+        {
+            Raylib.UpdateMeshBuffer(m_Mesh, PositionBuffer, p, VertexCount * sizeof(Vector3), 0);
+        }
+
+        if (normals.Length == VertexCount && m_Mesh.Normals != null)
+        {
+            fixed (Vector3* p = normals)
+            {
+                Raylib.UpdateMeshBuffer(m_Mesh, NormalBuffer, p, VertexCount * sizeof(Vector3), 0);
+            }
+        }
+    }
+
+    /// <summary>Rewrites the vertex colours in place, where the mesh has them.</summary>
+    public void UpdateColors(ReadOnlySpan<Color> colors)
+    {
+        if (colors.Length == VertexCount && m_Mesh.Colors != null)
+        {
+            fixed (Color* p = colors)
+            {
+                Raylib.UpdateMeshBuffer(m_Mesh, ColorBuffer, p, VertexCount * sizeof(Color), 0);
+            }
+        }
+    }
+
+    public void Dispose()
+    {
+        if (m_Mesh.VaoId != 0 || m_Mesh.Vertices != null)
+        {
+            Raylib.UnloadMesh(m_Mesh);
+            m_Mesh = default;
+        }
+    }
+}

@@ -1,0 +1,175 @@
+using Raylib_cs;
+using PackedPixels = Planetbreak.Platform.Graphics.PackedPixels;
+using PlatformTexture = Planetbreak.Platform.Graphics.Texture;
+
+namespace Planetbreak.Raylib.Graphics;
+
+using Raylib = Raylib_cs.Raylib;
+
+/// <summary>
+/// GPU copies of the platform's textures, uploaded on first use and again when their pixels
+/// change (their version moves). Textures unused for a while are released, except those that gave
+/// up their pixels on upload: the GPU copy is all there is of them. A packed picture (a sky) is
+/// unpacked band by band straight into its GPU copy, and released when unused like any other:
+/// its packed pixels stay to upload it again.
+/// </summary>
+public sealed unsafe class TextureCache : IDisposable
+{
+    private const int ReleaseAfterFrames = 600;
+
+    private readonly Dictionary<PlatformTexture, Entry> m_Entries = new(ReferenceEqualityComparer.Instance);
+    private readonly List<PlatformTexture> m_Stale = [];
+    private long m_Frame;
+    private byte[] m_Band = [];
+
+    public int Count => m_Entries.Count;
+
+    /// <summary>The white 1×1 texture that untextured surfaces sample.</summary>
+    public static Texture2D White => new()
+    {
+        Id = Rlgl.GetTextureIdDefault(),
+        Width = 1,
+        Height = 1,
+        Mipmaps = 1,
+        Format = PixelFormat.UncompressedR8G8B8A8,
+    };
+
+    public Texture2D Get(PlatformTexture? texture)
+    {
+        if (texture == null)
+        {
+            return White;
+        }
+
+        if (m_Entries.TryGetValue(texture, out var entry))
+        {
+            if (entry.Version != texture.Version && !texture.PixelsReleased && texture.Packed == null)
+            {
+                fixed (byte* p = texture.Pixels)
+                {
+                    Raylib.UpdateTexture(entry.Gpu, p);
+                }
+
+                entry.Version = texture.Version;
+                ApplySampling(entry.Gpu, texture);
+            }
+
+            entry.LastUsed = m_Frame;
+            return entry.Gpu;
+        }
+
+        Texture2D gpu;
+        if (texture.Packed != null)
+        {
+            gpu = UploadPacked(texture.Packed);
+        }
+        else
+        {
+            fixed (byte* p = texture.Pixels)
+            {
+                var image = new Image
+                {
+                    Data = p,
+                    Width = texture.Width,
+                    Height = texture.Height,
+                    Mipmaps = 1,
+                    Format = PixelFormat.UncompressedR8G8B8A8,
+                };
+                gpu = Raylib.LoadTextureFromImage(image);
+            }
+        }
+
+        ApplySampling(gpu, texture);
+        m_Entries[texture] = new Entry { Gpu = gpu, Version = texture.Version, LastUsed = m_Frame };
+        if (!texture.KeepPixelsAfterUpload)
+        {
+            texture.ReleasePixels();
+        }
+
+        return gpu;
+    }
+
+    /// <summary>Counts a frame and releases textures nobody drew for a while.</summary>
+    public void EndFrame()
+    {
+        m_Frame++;
+        if (m_Frame % ReleaseAfterFrames != 0)
+        {
+            return;
+        }
+
+        foreach (var pair in m_Entries)
+        {
+            if (m_Frame - pair.Value.LastUsed > ReleaseAfterFrames && !pair.Key.PixelsReleased)
+            {
+                m_Stale.Add(pair.Key);
+            }
+        }
+
+        for (var i = 0; i < m_Stale.Count; i++)
+        {
+            Raylib.UnloadTexture(m_Entries[m_Stale[i]].Gpu);
+            m_Entries.Remove(m_Stale[i]);
+        }
+
+        m_Stale.Clear();
+    }
+
+    public void Dispose()
+    {
+        foreach (var entry in m_Entries.Values)
+        {
+            Raylib.UnloadTexture(entry.Gpu);
+        }
+
+        m_Entries.Clear();
+    }
+
+    /// <summary>
+    /// An empty GPU texture filled one band at a time through one band's buffer: a 3072 × 1536
+    /// sky needs 0.2 MB of it instead of 18 MB of unpacked pixels, and about 40 ms in all (25 of
+    /// them unpacking), once, in the frame its battle first shows it. Unpacking the bands side by
+    /// side saved too little of that to be worth the 4 MB of buffers it held.
+    /// </summary>
+    private Texture2D UploadPacked(PackedPixels packed)
+    {
+        var gpu = new Texture2D
+        {
+            Id = Rlgl.LoadTexture(null, packed.Width, packed.Height, PixelFormat.UncompressedR8G8B8A8, 1),
+            Width = packed.Width,
+            Height = packed.Height,
+            Mipmaps = 1,
+            Format = PixelFormat.UncompressedR8G8B8A8,
+        };
+        if (m_Band.Length < packed.BandBytes)
+        {
+            m_Band = new byte[packed.BandBytes];
+        }
+
+        for (var band = 0; band < packed.BandCount; band++)
+        {
+            var rows = packed.RowsOf(band);
+            var bytes = m_Band.AsSpan(0, rows * packed.Width * 4);
+            packed.Unpack(band, bytes);
+            fixed (byte* p = bytes)
+            {
+                Raylib.UpdateTextureRec(gpu, new Rectangle(0, packed.FirstRowOf(band), packed.Width, rows), p);
+            }
+        }
+
+        return gpu;
+    }
+
+    private static void ApplySampling(Texture2D gpu, PlatformTexture texture)
+    {
+        Raylib.SetTextureFilter(gpu, texture.Filter == Platform.Graphics.TextureFilter.Point ? TextureFilter.Point : TextureFilter.Bilinear);
+        Raylib.SetTextureWrap(gpu, texture.Wrap == Platform.Graphics.TextureWrap.Repeat ? TextureWrap.Repeat : TextureWrap.Clamp);
+    }
+
+    private sealed class Entry
+    {
+        public Texture2D Gpu;
+        public int Version;
+        public long LastUsed;
+    }
+}

@@ -1,0 +1,165 @@
+using System.Numerics;
+using System.Reflection;
+using Planetbreak.Platform.Assets;
+using Planetbreak.Platform.Audio;
+using Planetbreak.Platform.Core;
+using Planetbreak.Platform.Hosting;
+using Planetbreak.Platform.Input;
+using Planetbreak.Platform.UI;
+using Planetbreak.Raylib.Audio;
+using Planetbreak.Raylib.Diagnostics;
+using Planetbreak.Raylib.Fonts;
+using Planetbreak.Raylib.Input;
+using Planetbreak.Raylib.Window;
+using Raylib_cs;
+
+namespace Planetbreak.Raylib;
+
+using Raylib = Raylib_cs.Raylib;
+
+/// <summary>
+/// The window as the host sees it: reads the mouse and keys into the frame's input, and draws the
+/// world (3D through the main camera, then the UI canvases in order) into it. Until the window is
+/// open and handed over (<see cref="GoLive"/>), the game's first frames run without it: the screen
+/// has the size the window is opened at, nothing is pressed, the focus is there and nothing is drawn.
+/// It makes the font atlas and opens the sound device for its host, and lets them go with the window.
+/// </summary>
+public sealed class RaylibBackend : IWindowBackend
+{
+    private readonly WindowInput m_Input = new();
+    private Vector2 m_PlannedSize = new(GameWindow.DefaultWidth, GameWindow.DefaultHeight);
+    private GameWindow? m_Opened;
+    private GameWindow? m_Window;
+    private FontAtlas? m_Font;
+    private TextDrawer? m_Text;
+    private RaylibAudioDevice? m_Audio;
+    private StrayCaptureCleaner? m_StrayCaptures;
+    private FrameRenderer? m_Renderer;
+    private string? m_PendingCapture;
+
+    /// <summary>Whether the window is open and the frames read and draw it.</summary>
+    public bool IsLive => m_Window != null;
+
+    public bool CloseRequested => m_Window?.CloseRequested ?? false;
+
+    public bool HasFocus => m_Window?.HasFocus ?? true;
+
+    public FrameRenderer Renderer => m_Renderer ?? throw new InvalidOperationException("The window is not open yet.");
+
+    /// <summary>The font atlas, made during the install.</summary>
+    public FontAtlas Font => m_Font ?? throw new InvalidOperationException("The font atlas is made during the install.");
+
+    public int GlyphCount => Font.GlyphCount;
+
+    /// <summary>Where the drawing library would leave its own F12 captures.</summary>
+    public string LibraryCaptureFolder => (m_StrayCaptures ?? throw new InvalidOperationException("The window is not open yet.")).Folder;
+
+    public void PlanWindow(int width, int height) =>
+        m_PlannedSize = new Vector2(Math.Max(width, GameWindow.MinWidth), Math.Max(height, GameWindow.MinHeight));
+
+    public ITextMeasurer MakeFont(string fontFile, string westernFontFile, int baseSize, string contentFolder, IReadOnlyList<Assembly> textSources)
+    {
+        var font = FontAtlas.FromFiles(fontFile, westernFontFile, baseSize);
+        font.HoldUploads();
+        font.BuildInBackground(set =>
+        {
+            CodePointSources.IncludeContent(set, contentFolder);
+            foreach (var assembly in textSources)
+            {
+                CodePointSources.IncludeLiterals(set, assembly);
+            }
+        });
+        m_Font = font;
+        m_Text = new TextDrawer(font);
+        return new FontMeasurer(m_Text);
+    }
+
+    public IAudioDevice? OpenAudio(AssetRegistry assets) => m_Audio = RaylibAudioDevice.TryOpen(assets);
+
+    public IGameWindow OpenWindow(string title, bool vsync)
+    {
+        var window = m_Opened = new GameWindow(title, (int)m_PlannedSize.X, (int)m_PlannedSize.Y, vsync);
+        m_StrayCaptures = new StrayCaptureCleaner(window.OpenedIn);
+        return window;
+    }
+
+    /// <summary>From now on the frames read the open window and draw into it, the font's glyphs uploaded to it.</summary>
+    public void GoLive()
+    {
+        var window = m_Opened ?? throw new InvalidOperationException("Open the window before handing it to the frames.");
+        if (m_Font == null || m_Text == null)
+        {
+            // The install failed before the atlas was made: nothing can be drawn.
+            return;
+        }
+
+        m_Font.AllowUpload();
+        m_Font.EnsureBuilt();
+        m_Window = window;
+        m_Renderer = new FrameRenderer(m_Text);
+    }
+
+    public bool HasPicture(World world) => FrameRenderer.HasPicture(world);
+
+    /// <summary>The last capture written, and whether it worked.</summary>
+    public (string Path, bool Saved)? LastCapture { get; private set; }
+
+    /// <summary>Saves the next drawn frame as a PNG at this path.</summary>
+    public void CaptureNextFrame(string path) => m_PendingCapture = path;
+
+    public void ReadInput(InputState input, World world)
+    {
+        if (m_Window == null)
+        {
+            world.ScreenSize = m_PlannedSize;
+            return;
+        }
+
+        world.ScreenSize = new Vector2(m_Window.Width, m_Window.Height);
+        m_Input.Read(input, m_Window.HasFocus);
+    }
+
+    public void Render(World world)
+    {
+        if (m_Renderer == null)
+        {
+            return;
+        }
+
+        // The drawing library saves a capture of its own when F12 is pressed; ours go elsewhere, so its copy goes once the frame is presented.
+        var libraryCapture = m_Window!.ScreenshotKeyPressed;
+        Raylib.BeginDrawing();
+        m_Renderer.Draw(world);
+        if (m_PendingCapture != null)
+        {
+            var path = m_PendingCapture;
+            m_PendingCapture = null;
+            var saved = ScreenCapture.SavePng(path);
+            LastCapture = (path, saved);
+            if (saved)
+            {
+                Log.Engine.Info($"Screenshot saved: {path}");
+            }
+            else
+            {
+                Log.Engine.Warning($"Screenshot could not be saved: {path}");
+            }
+        }
+
+        Raylib.EndDrawing();
+        if (libraryCapture)
+        {
+            m_StrayCaptures!.AfterPress();
+        }
+    }
+
+    public void Dispose()
+    {
+        m_Renderer?.Dispose();
+        m_Font?.Dispose();
+        m_Opened?.Dispose();
+
+        // Last: a sound server can take a second to let the device go, and the window is gone by then.
+        m_Audio?.Dispose();
+    }
+}
