@@ -21,7 +21,9 @@ public sealed class PlanetEntity : TargetableObject
 
     private PlanetData? m_PlanetData;
     private float m_ZhuoShaoTime;
+#pragma warning disable IDE1006 // field names as the game's design gives them
     private FloatingText? HUDRoot;
+#pragma warning restore IDE1006
     private int m_LastS;
     private int m_CacheTime;
     private WeaponData? m_WeaponData;

@@ -39,6 +39,7 @@ public sealed class WeaponEntity : Entity
     private float m_LifeTime = 6f;
     private Ray m_Ray;
     private RaycastHit m_RaycastHit;
+#pragma warning disable IDE1006 // field names as the game's design gives them
     private DeformableBody? hitBody;
     private PlanetEntity? m_HitPlanet;
     private bool m_IsHideing;
@@ -48,6 +49,7 @@ public sealed class WeaponEntity : Entity
     private Vector3 Effect17Postion;
     private Vector3 Effect17Forward;
     private Vector3 jianOrg;
+#pragma warning restore IDE1006
 
     // Delayed calls are matched by delegate; made once so scheduling allocates nothing.
     private Action? m_Xsjian;

@@ -14,7 +14,9 @@ public sealed class CameraAnim : Script
     public const string EndEventName = nameof(OnAnimEnd);
 
     private Animation? m_Animation;
+#pragma warning disable IDE1006 // field names as the game's design gives them
     private int ran;
+#pragma warning restore IDE1006
     private EventHandler<GameEvent>? m_OnGameSplash;
 
     /// <summary>Index of the clip played last.</summary>

@@ -22,7 +22,9 @@ public sealed class ProcedureChangeScene : ProcedureBase
     private readonly List<string> m_LoadedSceneAssetNames = [];
     private bool m_IsChangeSceneComplete;
     private int m_BackgroundMusicId;
+#pragma warning disable IDE1006 // field names as the game's design gives them
     private int gotoSceneId;
+#pragma warning restore IDE1006
 
     /// <summary>Progress of the scene load, 0 at the start and 1 once loaded; the loading form reads it every frame.</summary>
     public float LoadProgress { get; private set; }

@@ -53,6 +53,7 @@ public sealed class GameForm : UGuiForm, IBattleTimerView
     public Sprite[] Level = [];
     public Sprite[] Buff = [];
 
+#pragma warning disable IDE1006 // field names as the game's design gives them
     private readonly List<GameSkillItem> gameSkillItems = [];
     private readonly List<BuffItem> buffItems = [];
     private readonly PaintInputState inputManager = new();
@@ -64,6 +65,7 @@ public sealed class GameForm : UGuiForm, IBattleTimerView
     private Camera? m_Camera;
     private Vector3 m_LastInputPos;
     private bool m_isFirstHit;
+#pragma warning restore IDE1006
     private bool m_IsNeedWarningShow;
     private int m_ShownTimer = int.MinValue;
     private float m_ShownSpeed = float.NaN;

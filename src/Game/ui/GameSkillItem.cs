@@ -22,7 +22,9 @@ public sealed class GameSkillItem : Script
     private int m_Id;
     private Image? m_Icon;
     private Button? m_Button;
+#pragma warning disable IDE1006 // field names as the game's design gives them
     private Image? m_level;
+#pragma warning restore IDE1006
     private Image? m_Select;
     private Image? m_CdImage;
     private Text? m_CdText;

@@ -12,7 +12,7 @@ namespace Planetbreak.Platform.Physics;
 public abstract class Collider : Script
 {
     // Colliders inside this one while it is a trigger; kept here so the trigger step needs no map.
-    internal readonly List<Collider> InsideTrigger = [];
+    internal readonly List<Collider> m_InsideTrigger = [];
     private World? m_RegisteredIn;
 
     /// <summary>A trigger volume: not solid to rays, reports colliders leaving it.</summary>

@@ -32,10 +32,10 @@ public sealed class TriggerSystem
             {
                 Track(trigger);
             }
-            else if (trigger.InsideTrigger.Count > 0)
+            else if (trigger.m_InsideTrigger.Count > 0)
             {
                 // No longer a trigger: forget without telling anyone, as a disabled trigger does.
-                trigger.InsideTrigger.Clear();
+                trigger.m_InsideTrigger.Clear();
             }
         }
 
@@ -45,7 +45,7 @@ public sealed class TriggerSystem
 
     private void Track(Collider trigger)
     {
-        var inside = trigger.InsideTrigger;
+        var inside = trigger.m_InsideTrigger;
         for (var i = inside.Count - 1; i >= 0; i--)
         {
             var other = inside[i];
@@ -84,14 +84,14 @@ public sealed class TriggerSystem
         for (var i = 0; i < registry.Count; i++)
         {
             var trigger = registry[i];
-            if (trigger.InsideTrigger.Remove(collider))
+            if (trigger.m_InsideTrigger.Remove(collider))
             {
                 m_Exits.Add((trigger, collider));
             }
         }
 
         // A trigger that goes away forgets what it held without reporting it.
-        collider.InsideTrigger.Clear();
+        collider.m_InsideTrigger.Clear();
     }
 
     private void Deliver()
@@ -108,7 +108,7 @@ public sealed class TriggerSystem
 
                 // Switched off and on again inside before this step (a pooled entity shown again at
                 // once): the tracking above has taken it back in, so it never left.
-                if (trigger.IsLiveCollider && !trigger.InsideTrigger.Contains(other))
+                if (trigger.IsLiveCollider && !trigger.m_InsideTrigger.Contains(other))
                 {
                     Notify(trigger, other);
                 }

@@ -16,7 +16,9 @@ public sealed class ResultSkillItem : Script
     private Text? m_KindText;
     private Text? m_NameText;
     private Text? m_LineText;
+#pragma warning disable IDE1006 // field names as the game's design gives them
     private ResultForm? m_resultForm;
+#pragma warning restore IDE1006
     private ResultInfoModel? m_Data;
 
     /// <summary>The reward on the card; none before the first fill.</summary>

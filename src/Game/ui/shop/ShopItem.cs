@@ -33,8 +33,10 @@ public sealed class ShopItem : Script
     private Text? m_MoneyText;
     private Image? m_Icon;
     private Button? m_Button;
+#pragma warning disable IDE1006 // field names as the game's design gives them
     private Image? Received;
     private Image? Suo;
+#pragma warning restore IDE1006
     private Text? m_ConditionText;
     private Text? m_AttributeText;
     private Text? m_GradeText;

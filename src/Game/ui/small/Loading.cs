@@ -34,7 +34,9 @@ public sealed class Loading : UGuiForm
     /// <summary>"P2" as the player reads it: "50.00%", the sign right after the number.</summary>
     public static readonly NumberFormatInfo PercentFormat = NumberFormatInfo.ReadOnly(new NumberFormatInfo { PercentPositivePattern = 1, PercentNegativePattern = 1 });
 
+#pragma warning disable IDE1006 // field names as the game's design gives them
     private ProcedureChangeScene? _procedureChangeScene;
+#pragma warning restore IDE1006
     private float m_ShownProgress = float.NaN;
     private bool m_ShowsFailure;
 

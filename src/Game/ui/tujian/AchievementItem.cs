@@ -17,8 +17,10 @@ public sealed class AchievementItem : TujianItem
     private Text? m_NumberText;
     private Text? m_ProgressText;
     private Button? m_Button;
+#pragma warning disable IDE1006 // field names as the game's design gives them
     private Image? Received;
     private Image? unfinish;
+#pragma warning restore IDE1006
     private TujianForm? m_TuJianForm;
 
     public AchievementState State { get; private set; }
