@@ -525,7 +525,7 @@ public sealed class Node
                 continue;
             }
 
-            var entry = MessageTable.Find(component.GetType(), method);
+            var entry = MessageEntryPoints.Find(component.GetType(), method);
             if (entry == null)
             {
                 continue;
@@ -539,36 +539,4 @@ public sealed class Node
     }
 
     public override string ToString() => Path;
-
-    private static class MessageTable
-    {
-        private static readonly Dictionary<(Type, string), MethodInfo?> s_Cache = [];
-
-        public static MethodInfo? Find(Type type, string name)
-        {
-            if (s_Cache.TryGetValue((type, name), out var cached))
-            {
-                return cached;
-            }
-
-            MethodInfo? found = null;
-            foreach (var m in type.GetMethods(BindingFlags.Public | BindingFlags.Instance))
-            {
-                if (m.Name != name || m.GetCustomAttribute<MessageEntryPointAttribute>(true) == null)
-                {
-                    continue;
-                }
-
-                var ps = m.GetParameters();
-                if (ps.Length == 1 && ps[0].ParameterType == typeof(string))
-                {
-                    found = m;
-                    break;
-                }
-            }
-
-            s_Cache[(type, name)] = found;
-            return found;
-        }
-    }
 }
