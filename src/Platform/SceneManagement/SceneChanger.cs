@@ -7,8 +7,9 @@ namespace Planetbreak.Platform.SceneManagement;
 /// The engine's scene change by build index, a world system (<c>world.System&lt;SceneChanger&gt;()</c>).
 /// A change replaces every loaded scene with a new one built from the scene registered under the
 /// index; nodes kept across scenes stay. Changes happen at the end of a frame, after every
-/// script has run, never in the middle of an update. Requests run in order, one per frame; a
-/// background load held back by its activation flag holds back those after it.
+/// script has run, never in the middle of an update. The latest request wins: asking for a change
+/// cancels any change still pending, a background load held back by its activation flag included,
+/// so a load nobody releases can never freeze the scene changes after it.
 /// </summary>
 public sealed class SceneChanger : IFrameStep
 {
@@ -18,7 +19,7 @@ public sealed class SceneChanger : IFrameStep
     public const float LoadedProgress = 0.9f;
 
     private readonly Dictionary<int, SceneAsset> m_Scenes = [];
-    private readonly List<SceneLoadOperation> m_Queue = [];
+    private SceneLoadOperation? m_Pending;
 
     /// <summary>Registered build indices.</summary>
     public int SceneCount => m_Scenes.Count;
@@ -38,15 +39,15 @@ public sealed class SceneChanger : IFrameStep
     }
 
     /// <summary>Replaces the loaded scenes at the end of this frame; none for an unknown index.</summary>
-    public SceneLoadOperation? Change(int buildIndex) => Enqueue(buildIndex, false);
+    public SceneLoadOperation? Change(int buildIndex) => Ask(buildIndex, false);
 
     /// <summary>Loads in the background over a few frames; the change waits for <see cref="SceneLoadOperation.ActivateWhenLoaded"/>.</summary>
-    public SceneLoadOperation? ChangeInBackground(int buildIndex) => Enqueue(buildIndex, true);
+    public SceneLoadOperation? ChangeInBackground(int buildIndex) => Ask(buildIndex, true);
 
-    /// <summary>Changes not done yet.</summary>
-    public int PendingCount => m_Queue.Count;
+    /// <summary>The change not done yet, if any.</summary>
+    public SceneLoadOperation? Pending => m_Pending;
 
-    private SceneLoadOperation? Enqueue(int buildIndex, bool background)
+    private SceneLoadOperation? Ask(int buildIndex, bool background)
     {
         if (!m_Scenes.ContainsKey(buildIndex))
         {
@@ -61,19 +62,24 @@ public sealed class SceneChanger : IFrameStep
             operation.Progress = LoadedProgress;
         }
 
-        m_Queue.Add(operation);
+        if (m_Pending != null)
+        {
+            m_Pending.IsCancelled = true;
+            Log.Engine.Info($"The change to build index {m_Pending.BuildIndex} gives way to the change to {buildIndex}.");
+        }
+
+        m_Pending = operation;
         return operation;
     }
 
-    /// <summary>The end-of-frame step: advances the first load and makes at most one change.</summary>
+    /// <summary>The end-of-frame step: advances the pending load and makes the change once it may.</summary>
     public void Step(World world)
     {
-        if (m_Queue.Count == 0)
+        if (m_Pending is not { } operation)
         {
             return;
         }
 
-        var operation = m_Queue[0];
         if (!operation.IsLoaded)
         {
             operation.FramesLoaded++;
@@ -87,7 +93,7 @@ public sealed class SceneChanger : IFrameStep
             return;
         }
 
-        m_Queue.RemoveAt(0);
+        m_Pending = null;
         Replace(world, operation.BuildIndex);
         operation.Progress = 1f;
         operation.IsDone = true;

@@ -22,6 +22,9 @@ public sealed class SceneLoadOperation
 
     public bool IsDone { get; internal set; }
 
+    /// <summary>A later change was asked for before this one happened; this one never will.</summary>
+    public bool IsCancelled { get; internal set; }
+
     /// <summary>While off, a loaded scene waits at 0.9 and replaces nothing.</summary>
     public bool ActivateWhenLoaded { get; set; } = true;
 
@@ -29,5 +32,5 @@ public sealed class SceneLoadOperation
 
     internal bool IsLoaded { get; set; }
 
-    public override string ToString() => $"Scene {BuildIndex} {(IsDone ? "done" : Progress.ToString("0.00", System.Globalization.CultureInfo.InvariantCulture))}";
+    public override string ToString() => $"Scene {BuildIndex} {(IsCancelled ? "cancelled" : IsDone ? "done" : Progress.ToString("0.00", System.Globalization.CultureInfo.InvariantCulture))}";
 }

@@ -159,7 +159,7 @@ public sealed class PlanetSceneTests
         game.Frames(5);
         Assert.Equal(1, FlowStore.Xq);
         Assert.Equal(StandaloneFlow.PlanetScene, FlowDriver.ActiveScene);
-        Assert.Equal(0, game.Harness.World.System<SceneChanger>().PendingCount);
+        Assert.Null(game.Harness.World.System<SceneChanger>().Pending);
         Assert.Same(flow, game.Harness.World.FindFirst<FlowGame>());
         Assert.True(flow.ResultPanel.Active);
         Assert.All(flow.qiu, planet => Assert.False(planet.Active));

@@ -22,6 +22,8 @@ public sealed class SceneChangerTests : IDisposable
         m_Changer.RegisterScene(2, new SceneAsset("Galaxy", scene => scene.CreateRoot("Galaxy").Add(new Probe("galaxy", m_Calls))));
     }
 
+    private const int BackgroundLoadFramesAndOne = SceneChanger.BackgroundLoadFrames + 1;
+
     public void Dispose() => m_H.Dispose();
 
     /// <summary>Notes its lifecycle; may ask for a scene change from its update.</summary>
@@ -116,22 +118,35 @@ public sealed class SceneChangerTests : IDisposable
         Assert.NotNull(m_H.World.Find("Galaxy"));
     }
 
-    [Fact]
-    public void A_change_asked_for_behind_a_held_background_load_waits_for_it()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_later_change_wins_over_one_still_pending_even_a_held_background_load(bool heldInBackground)
     {
-        var held = m_Changer.ChangeInBackground(1)!;
-        held.ActivateWhenLoaded = false;
-        m_Changer.Change(2);
-        m_H.Frames(6);
-        Assert.Null(m_H.World.Find("Galaxy"));
-        Assert.Equal(2, m_Changer.PendingCount);
+        var first = heldInBackground ? m_Changer.ChangeInBackground(1)! : m_Changer.Change(1)!;
+        first.ActivateWhenLoaded = !heldInBackground;
+        if (heldInBackground)
+        {
+            m_H.Frames(BackgroundLoadFramesAndOne);
+        }
 
-        held.ActivateWhenLoaded = true;
+        var later = m_Changer.Change(2)!;
+        m_H.Frame();
+
+        Assert.NotNull(m_H.World.Find("Galaxy"));
+        Assert.True(later.IsDone);
+        Assert.True(first.IsCancelled);
+        Assert.False(first.IsDone);
+        Assert.Null(m_Changer.Pending);
+
+        // Releasing the cancelled load afterwards changes nothing, and later changes still happen.
+        first.ActivateWhenLoaded = true;
+        m_H.Frames(3);
+        Assert.Null(m_H.World.Find("Start Menu"));
+        Assert.DoesNotContain("start attached", m_Calls);
+        m_Changer.Change(1);
         m_H.Frame();
         Assert.NotNull(m_H.World.Find("Start Menu"));
-        m_H.Frame();
-        Assert.Null(m_H.World.Find("Start Menu"));
-        Assert.NotNull(m_H.World.Find("Galaxy"));
     }
 
     [Fact]
