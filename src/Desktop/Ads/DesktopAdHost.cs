@@ -1,4 +1,5 @@
 using MyGameNameSpace;
+using Planetbreak.Platform.Core;
 using Planetbreak.Platform.Hosting;
 
 namespace Planetbreak.Desktop.Ads;

@@ -1,7 +1,6 @@
 using Planetbreak.Platform.Core;
 using Planetbreak.Platform.Framework;
 using Planetbreak.Platform.Framework.Localization;
-using Planetbreak.Platform.Hosting;
 
 namespace Planetbreak.Desktop.Window;
 

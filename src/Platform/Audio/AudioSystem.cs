@@ -1,5 +1,4 @@
 using Planetbreak.Platform.Core;
-using Planetbreak.Platform.Hosting;
 
 namespace Planetbreak.Platform.Audio;
 

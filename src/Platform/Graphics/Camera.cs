@@ -1,6 +1,5 @@
 using System.Numerics;
 using Planetbreak.Platform.Core;
-using Planetbreak.Platform.Physics;
 
 namespace Planetbreak.Platform.Graphics;
 

@@ -1,3 +1,4 @@
+using Planetbreak.Platform.Core;
 using Planetbreak.Platform.Framework;
 using Planetbreak.Platform.SceneManagement;
 

@@ -8,7 +8,7 @@ namespace Planetbreak.Platform.Hosting;
 /// input → time → after-input steps → services → scripts → after-script steps →
 /// destruction → drawing.
 /// </summary>
-public sealed class GameHost : IDisposable
+public sealed class GameHost : ICloseHooks, IDisposable
 {
     private readonly List<IFrameStep>[] m_Steps = [[], [], []];
     private readonly List<Action> m_CloseHooks = [];
@@ -21,6 +21,7 @@ public sealed class GameHost : IDisposable
         World = new World(seed);
         World.Current = World;
         World.SetSystem(assets);
+        World.SetSystem<ICloseHooks>(this);
         Current = this;
     }
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Planetbreak.Platform.Core;
 
 namespace Planetbreak.Platform.Physics;
 

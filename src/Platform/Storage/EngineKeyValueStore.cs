@@ -18,7 +18,10 @@ public sealed class EngineKeyValueStore
         : this(UserDataFolder.Path)
     {
         // Whatever the scenes changed since their last save is written when the window closes.
-        Hosting.GameHost.Current?.AddCloseHook(SaveIfChanged);
+        if (World.HasCurrent && World.Current.TryGetSystem<ICloseHooks>(out var hooks))
+        {
+            hooks.AddCloseHook(SaveIfChanged);
+        }
     }
 
     public EngineKeyValueStore(string folder)

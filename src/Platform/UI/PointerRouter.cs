@@ -1,6 +1,5 @@
 using System.Numerics;
 using Planetbreak.Platform.Core;
-using Planetbreak.Platform.Hosting;
 using Planetbreak.Platform.Input;
 
 namespace Planetbreak.Platform.UI;

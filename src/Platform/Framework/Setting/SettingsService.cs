@@ -1,5 +1,4 @@
 using Planetbreak.Platform.Core;
-using Planetbreak.Platform.Hosting;
 using Planetbreak.Platform.Storage;
 
 namespace Planetbreak.Platform.Framework.Setting;
@@ -35,7 +34,10 @@ public sealed class SettingsService : Service
     {
         base.OnAttach();
         Load();
-        GameHost.Current?.AddCloseHook(SaveOnClose);
+        if (World.HasCurrent && World.Current.TryGetSystem<ICloseHooks>(out var hooks))
+        {
+            hooks.AddCloseHook(SaveOnClose);
+        }
     }
 
     /// <summary>Reads the file again, dropping unsaved changes.</summary>

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Planetbreak.Platform.Physics;
+namespace Planetbreak.Platform.Core;
 
 /// <summary>A half-line: an origin and a unit direction.</summary>
 public readonly struct Ray

@@ -1,6 +1,4 @@
-using Planetbreak.Platform.Core;
-
-namespace Planetbreak.Platform.Hosting;
+namespace Planetbreak.Platform.Core;
 
 /// <summary>A system that runs once per frame in one of the host's phases.</summary>
 public interface IFrameStep

@@ -1,6 +1,6 @@
-namespace Planetbreak.Platform.Hosting;
+namespace Planetbreak.Platform.Core;
 
-/// <summary>Where a frame step runs in the frame order of <see cref="GameHost"/>.</summary>
+/// <summary>Where a frame step runs in the host's frame order.</summary>
 public enum FramePhase
 {
     /// <summary>After input is read and time advanced: the UI pointer router.</summary>
