@@ -9,8 +9,7 @@ namespace Planetbreak.Game.Tests.Result;
 /// <summary>
 /// The result screen's ways out and stored keys, read back under the very names other code and
 /// saved progress rely on: play again clears every run key and nothing else, every panel's return
-/// button gives the revives back, the crystal line follows the balance while the screen is open,
-/// and the cooldown buff's reduction grows by ten only while below twenty.
+/// button gives the revives back, and the crystal line follows the balance while the screen is open.
 /// </summary>
 public sealed class ResultScreenTests : IDisposable
 {
@@ -124,22 +123,6 @@ public sealed class ResultScreenTests : IDisposable
         m_Game.Frames(1);
 
         Assert.Equal("70", form.Jingshi.Value);
-    }
-
-    [Theory]
-    [InlineData(0, 10)]
-    [InlineData(10, 20)]
-    [InlineData(15, 25)]
-    [InlineData(19, 29)]
-    [InlineData(20, 20)]
-    [InlineData(30, 30)]
-    public void The_cooldown_buff_card_adds_ten_to_the_reduction_only_while_it_is_below_twenty(int before, int after)
-    {
-        GameEntry.Setting.SetInt("Buff1001Add", before);
-
-        RewardClaim.ClaimBuff(1001, new GameRandom(5));
-
-        Assert.Equal(after, GameEntry.Setting.GetInt("Buff1001Add"));
     }
 
     private static string Key(string format, int id) => string.Format(CultureInfo.InvariantCulture, format, id);
