@@ -6,7 +6,7 @@ namespace Planetbreak.Game.Tests.Battle;
 /// <summary>What the end of one battle does to each timed buff counter, and a battle that starts short of time.</summary>
 public sealed class BattleEndRuleTests
 {
-    public static TheoryData<int, int, int> Counters
+    public static TheoryData<int, int, int> Timed_buff_counts_before_and_after_a_battle_end
     {
         get
         {
@@ -25,7 +25,7 @@ public sealed class BattleEndRuleTests
     }
 
     [Theory]
-    [MemberData(nameof(Counters))]
+    [MemberData(nameof(Timed_buff_counts_before_and_after_a_battle_end))]
     public void One_battle_end_uses_one_count_of_a_timed_buff_and_the_cooldown_reduction_goes_only_with_the_last(int buff, int before, int after)
     {
         using var game = GameFixture.AtMenu();

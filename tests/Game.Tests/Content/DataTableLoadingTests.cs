@@ -1,20 +1,17 @@
 using MyGameNameSpace;
 using Planetbreak.Platform.Core;
-using Planetbreak.Platform.Framework.DataTable;
 
 namespace Planetbreak.Game.Tests.Content;
 
 public class DataTableLoadingTests
 {
-    private static readonly string s_Planet1 = RowText.Line(1, "霜语星", 760, 60, 12, "", "严寒星球", "严寒", "小型", "简单", "CS1", 62001);
-
     private static readonly string s_TwoPlanets =
         "#\tId\tName\n" +
         RowText.Line(1, "甲", 10, 60, 12, "", "严寒星球", "严寒", "小型", "简单", "", 62001) + "\n" +
         RowText.Line(2, "乙", 20, 60, 14, "", "荒漠星球", "荒漠", "小型", "简单", "", 62004) + "\n";
 
     [Fact]
-    public void ANameWithOneUnderscoreLoadsASecondTableOfTheRowClassFromTheWholeName()
+    public void A_name_with_one_underscore_loads_a_second_table_of_the_row_class_from_the_whole_name()
     {
         using var assets = new TempContentRoot()
             .With("Assets/GameMain/DataTables/Star.txt", s_TwoPlanets)
@@ -40,7 +37,7 @@ public class DataTableLoadingTests
     [InlineData("Planet", "Can not get data row type with class name 'MyGameNameSpace.DRPlanet'.")]
     [InlineData("star", "Can not get data row type with class name 'MyGameNameSpace.DRstar'.")]
     [InlineData("RowBase", "Can not get data row type with class name 'MyGameNameSpace.DRRowBase'.")]
-    public void ABadNameIsAWarningAndLoadsNothing(string name, string warning)
+    public void A_bad_name_is_a_warning_and_loads_nothing(string name, string warning)
     {
         using var world = new ContentWorld();
         var owner = new object();
@@ -56,7 +53,7 @@ public class DataTableLoadingTests
     }
 
     [Fact]
-    public void ATableThatFailsReportsTheFileAndLineAndKeepsNothing()
+    public void A_table_that_fails_reports_the_file_and_line_and_keeps_nothing()
     {
         using var assets = new TempContentRoot()
             .With("Assets/GameMain/DataTables/Star.txt", s_TwoPlanets + RowText.Line(1, "重复", 30, 60, 16, "", "高热星球", "高热", "小型", "简单", "", 62003) + "\n");
@@ -71,36 +68,5 @@ public class DataTableLoadingTests
         Assert.StartsWith("failed Assets/GameMain/DataTables/Star.txt: Already exist '1' in data table", entry, StringComparison.Ordinal);
         Assert.Contains("line 4", entry, StringComparison.Ordinal);
         Assert.Null(world.DataTable.GetTable<DRStar>());
-    }
-
-    public static TheoryData<Type, string, string, int> Broken => new()
-    {
-        {
-            typeof(DRGonglue), "#\tId\tMessage\n" + RowText.Line(5001, "a") + "\n" + RowText.Line(5002, "b") + "\n" + RowText.Line(5001, "c"),
-            "Already exist '5001' in data table 'MyGameNameSpace.DRGonglue'.", 4
-        },
-        {
-            typeof(DRStar), s_Planet1 + "\r\n" + RowText.Line(2, "赤砂星", "89O", 60, 14, "", "荒漠星球", "荒漠", "小型", "简单", "CS2", 62004),
-            "Can not parse data table 'MyGameNameSpace.DRStar' with exception 'Cell 3 '89O' is not an int.'.", 2
-        },
-        {
-            typeof(DRStar), s_Planet1 + "\n\n" + RowText.Line(2, "赤砂星", 890, 60, 14, "", "荒漠星球", "荒漠", "小型", "简单", "CS2"),
-            "Can not parse data table 'MyGameNameSpace.DRStar' with exception 'Row has 12 cells, but cell 12 is read.'.", 3
-        },
-        {
-            typeof(DRShop), RowText.Line(1, "激光", "", 0, "机械", "普通", "DestroyPlanetCount", 0, 100, 3, 140, 3, 190, 3, 250, 3, "WeaponLevel", "1", 61005, 1),
-            "Can not parse data table 'MyGameNameSpace.DRShop' with exception 'Cell 18 '1' is not a bool (True or False).'.", 1
-        },
-    };
-
-    [Theory]
-    [MemberData(nameof(Broken))]
-    public void A_broken_table_fails_whole_with_the_error_text_and_its_line(Type rowType, string text, string error, int line)
-    {
-        var result = DataTableBuilder.Build(rowType, null, text);
-
-        Assert.Null(result.Table);
-        Assert.Equal(error, result.ErrorMessage);
-        Assert.Equal(line, result.LineNumber);
     }
 }

@@ -1,13 +1,14 @@
 using Planetbreak.Platform.Core;
+using Planetbreak.Platform.Tests.Storage;
 
 namespace Planetbreak.Platform.Tests.Core;
 
 /// <summary>The terminal shows colour tags as colours, the log file and a plain terminal show the bare text.</summary>
 public sealed class LogSinkTests : IDisposable
 {
-    private readonly string m_Folder = Directory.CreateTempSubdirectory("planetbreak-log-").FullName;
+    private readonly TempFolder m_Folder = new();
 
-    public void Dispose() => Directory.Delete(m_Folder, true);
+    public void Dispose() => m_Folder.Dispose();
 
     [Theory]
     [InlineData(true, "\u001b[32mloaded\u001b[0m 12 rows")]
@@ -25,7 +26,7 @@ public sealed class LogSinkTests : IDisposable
     [Fact]
     public void The_log_file_keeps_level_channel_and_text_without_tags()
     {
-        var path = Path.Combine(m_Folder, "planetbreak.log");
+        var path = m_Folder.File("planetbreak.log");
         using (var sink = new FileLogSink(path))
         {
             sink.Write(new LogEntry(LogLevel.Warning, LogCategory.Engine, "<color=\"red\">boom</color> at 'Root/Bad'"));
@@ -45,7 +46,7 @@ public sealed class LogSinkTests : IDisposable
     public void Every_line_is_in_the_file_whole_before_the_next_is_written()
     {
         // What a crash leaves behind: the file as it stands while the sink is still open.
-        var path = Path.Combine(m_Folder, "open.log");
+        var path = m_Folder.File("open.log");
         using var sink = new FileLogSink(path);
         sink.Write(new LogEntry(LogLevel.Info, LogCategory.Engine, "first"));
         Assert.EndsWith("first" + Environment.NewLine, ReadShared(path));
