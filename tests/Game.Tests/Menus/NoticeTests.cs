@@ -126,8 +126,7 @@ public sealed class NoticeTests
         Assert.Null(GameEntry.UI.GetUIForm(s_TipForm));
         BattleDriver.StartBattle(second, GameMode.Normal).GotoMenu();
         second.RunUntil<ProcedureMenu>();
-        second.Frames(5);
-        Assert.Null(GameEntry.UI.GetUIForm(s_TipForm));
+        AssertMenuOpenedWithoutTip(second);
     }
 
     [Fact]
@@ -144,8 +143,15 @@ public sealed class NoticeTests
 
         using var third = second.Relaunch();
         third.RunUntil<ProcedureMenu>();
-        third.Frames(5);
 
+        AssertMenuOpenedWithoutTip(third);
+    }
+
+    /// <summary>The menu form asks for the tip as it opens: once it is open, a tip would be loading or shown.</summary>
+    private static void AssertMenuOpenedWithoutTip(GameFixture game)
+    {
+        game.RunUntil(() => GameEntry.UI.HasUIForm(UIFormId.MenuForm), "the menu form open");
+        Assert.False(GameEntry.UI.IsFormLoading(s_TipForm));
         Assert.Null(GameEntry.UI.GetUIForm(s_TipForm));
     }
 }

@@ -53,10 +53,15 @@ public sealed class PausePanelTests
     {
         var (game, _) = MenuScreens.AtMenu();
         using var __ = game;
+        var told = new List<bool>();
+        game.Harness.Host.FocusChanged += told.Add;
 
+        // The pause panel is asked for while the focus loss is told; by the end of that frame it would be loading.
         game.Harness.Backend.HasFocus = false;
-        game.Seconds(0.5f);
+        game.RunUntil(() => told.Count > 0, "the focus loss told", 5);
 
+        Assert.Equal([false], told);
+        Assert.False(GameEntry.UI.IsFormLoading(AssetUtility.GetUIFormAsset(SettingFormLayout.AssetName)));
         Assert.False(MenuScreens.IsOpen(UIFormId.SettingForm));
     }
 
