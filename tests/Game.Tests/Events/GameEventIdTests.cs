@@ -1,5 +1,4 @@
 using MyGameNameSpace;
-using Planetbreak.Platform.Core;
 using Planetbreak.Platform.Framework.Entity;
 using Planetbreak.Platform.Framework.Event;
 using Planetbreak.Platform.Framework.UI;

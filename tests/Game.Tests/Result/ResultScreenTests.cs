@@ -1,7 +1,6 @@
 using System.Globalization;
 using MyGameNameSpace;
 using Planetbreak.Game.Tests.Support;
-using Planetbreak.Platform.Core;
 using Planetbreak.Platform.Hosting;
 
 namespace Planetbreak.Game.Tests.Result;
