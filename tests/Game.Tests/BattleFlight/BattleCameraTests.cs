@@ -4,12 +4,15 @@ using Planetbreak.Game.Tests.Support;
 using Planetbreak.Platform.Core;
 using Planetbreak.Platform.Graphics;
 using Planetbreak.Platform.Input;
+using Planetbreak.Platform.Physics;
 
 namespace Planetbreak.Game.Tests.BattleFlight;
 
 /// <summary>The battle camera of the real battle scene: its intro clips, its orbit and its shake.</summary>
 public sealed class BattleCameraTests : IDisposable
 {
+    private const int ObstacleLayer = 20;
+
     private static readonly Vector3 s_Rest = new(0f, 0f, -MainSceneBuilder.RestDistance);
 
     private readonly FlightRig m_Rig = FlightRig.Start();
@@ -151,6 +154,42 @@ public sealed class BattleCameraTests : IDisposable
         m_Rig.Restart(1);
         Assert.Same(planetNode, m_Rig.Planet.Node);
         Assert.False(body.IsDeformed);
+    }
+
+    [Fact]
+    public void An_obstacle_pulls_the_camera_in_and_the_shorter_distance_stays_until_the_wheel_changes_it()
+    {
+        var camera = CameraTransform;
+        var orbit = Orbit;
+        orbit.CollisionLayerMask = 1 << ObstacleLayer;
+
+        // A wall across the line from the planet's centre to the resting camera, its near face 4 units out.
+        var wall = new Node("Wall") { Layer = ObstacleLayer };
+        wall.Transform.Position = new Vector3(0f, 0f, -4.5f);
+        wall.Add<BoxCollider>().Size = new Vector3(4f, 4f, 1f);
+        m_Rig.Game.Harness.World.ActiveScene.AddRoot(wall);
+
+        var harness = m_Rig.Game.Harness;
+        harness.Drag(new Vector2(100, 100), new Vector2(104, 100), 3);
+        Assert.Equal(4f - 0.05f, orbit.distance, 3);
+        Assert.Equal(orbit.distance, camera.Position.Length(), 3);
+
+        // With the wall gone, dragging on keeps the shorter distance.
+        wall.Destroy();
+        harness.Drag(new Vector2(104, 100), new Vector2(110, 100), 3);
+        Assert.Equal(4f - 0.05f, orbit.distance, 3);
+        Assert.Equal(orbit.distance, camera.Position.Length(), 3);
+
+        // The wheel, turned while the pointer is held, moves it out again.
+        harness.Backend.SetPointer(new Vector2(110, 100));
+        harness.Backend.SetButton(PointerButton.Primary, true);
+        harness.Frame();
+        harness.Backend.AddWheel(-1f);
+        harness.Frame();
+        harness.Backend.SetButton(PointerButton.Primary, false);
+        harness.Frame();
+        Assert.Equal(4f - 0.05f + 1f, orbit.distance, 3);
+        Assert.Equal(orbit.distance, camera.Position.Length(), 3);
     }
 
     /// <summary>Records the camera's position as the scripts see it, in each frame's update.</summary>

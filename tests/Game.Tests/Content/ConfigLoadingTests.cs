@@ -9,7 +9,7 @@ public class ConfigLoadingTests
     [InlineData("\tScene.Main\t2")]
     [InlineData("\tScene.Main\tremark\t2\textra")]
     [InlineData("Scene.Main\t2")]
-    public void ALineWithoutExactlyFourCellsFailsTheWholeConfig(string badLine)
+    public void A_line_without_exactly_four_cells_fails_the_whole_config(string badLine)
     {
         using var assets = new TempContentRoot()
             .With("Assets/GameMain/Configs/DefaultConfig.txt", "#\tName\tRemark\tValue\n\tScene.Menu\tmenu\t1\n" + badLine + "\n");
@@ -26,7 +26,7 @@ public class ConfigLoadingTests
     }
 
     [Fact]
-    public void ValuesKeepQuotesAndReadInEveryForm()
+    public void Values_keep_quotes_and_read_in_every_form()
     {
         using var assets = new TempContentRoot()
             .With("Assets/GameMain/Configs/DefaultConfig.txt", "\tScene.Main\t\"any remark\"\t2\r\n\tTitle\t\t\"引号\"");
@@ -45,7 +45,7 @@ public class ConfigLoadingTests
     }
 
     [Fact]
-    public void AnEmptyConfigNameIsAWarningAndLoadsNothing()
+    public void An_empty_config_name_is_a_warning_and_loads_nothing()
     {
         using var world = new ContentWorld();
 

@@ -11,7 +11,7 @@ public class DataTableLoadingTests
         RowText.Line(2, "乙", 20, 60, 14, "", "荒漠星球", "荒漠", "小型", "简单", "", 62004) + "\n";
 
     [Fact]
-    public void ANameWithOneUnderscoreLoadsASecondTableOfTheRowClassFromTheWholeName()
+    public void A_name_with_one_underscore_loads_a_second_table_of_the_row_class_from_the_whole_name()
     {
         using var assets = new TempContentRoot()
             .With("Assets/GameMain/DataTables/Star.txt", s_TwoPlanets)
@@ -37,7 +37,7 @@ public class DataTableLoadingTests
     [InlineData("Planet", "Can not get data row type with class name 'MyGameNameSpace.DRPlanet'.")]
     [InlineData("star", "Can not get data row type with class name 'MyGameNameSpace.DRstar'.")]
     [InlineData("RowBase", "Can not get data row type with class name 'MyGameNameSpace.DRRowBase'.")]
-    public void ABadNameIsAWarningAndLoadsNothing(string name, string warning)
+    public void A_bad_name_is_a_warning_and_loads_nothing(string name, string warning)
     {
         using var world = new ContentWorld();
         var owner = new object();
@@ -53,7 +53,7 @@ public class DataTableLoadingTests
     }
 
     [Fact]
-    public void ATableThatFailsReportsTheFileAndLineAndKeepsNothing()
+    public void A_table_that_fails_reports_the_file_and_line_and_keeps_nothing()
     {
         using var assets = new TempContentRoot()
             .With("Assets/GameMain/DataTables/Star.txt", s_TwoPlanets + RowText.Line(1, "重复", 30, 60, 16, "", "高热星球", "高热", "小型", "简单", "", 62003) + "\n");

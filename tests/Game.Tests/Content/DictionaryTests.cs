@@ -18,7 +18,7 @@ public class DictionaryTests
     [InlineData(Language.Korean, "행성 파괴자", 2)]
     [InlineData(Language.English, "Planetbreak", 2)]
     [InlineData(Language.ChineseSimplified, null, 0)]
-    public void OnlyTheCurrentLanguagesStringsAreAdded(Language language, string? title, int count)
+    public void Only_the_current_language_s_strings_are_added(Language language, string? title, int count)
     {
         using var world = NewWorld(language);
 
@@ -30,7 +30,7 @@ public class DictionaryTests
     }
 
     [Fact]
-    public void TheLanguageNameMustMatchExactly()
+    public void The_language_name_must_match_exactly()
     {
         using var world = NewWorld(Language.English);
 
@@ -48,7 +48,7 @@ public class DictionaryTests
     [InlineData("<Strings><Dictionary Language=\"English\"><String Key=\"a\" Value=\"b\" /></Dictionary></Strings>")]
     [InlineData("not xml at all")]
     [InlineData("")]
-    public void MalformedXmlIsRefusedAndAddsNothing(string xml)
+    public void Malformed_xml_is_refused_and_adds_nothing(string xml)
     {
         using var world = NewWorld(Language.English);
 
@@ -62,7 +62,7 @@ public class DictionaryTests
     [InlineData("<!DOCTYPE Dictionaries [<!ENTITY t \"boom\">]><Dictionaries><Dictionary Language=\"English\"><String Key=\"a\" Value=\"&t;\" /></Dictionary></Dictionaries>")]
     [InlineData("<!DOCTYPE Dictionaries SYSTEM \"file:///etc/passwd\"><Dictionaries><Dictionary Language=\"English\"><String Key=\"a\" Value=\"b\" /></Dictionary></Dictionaries>")]
     [InlineData("<!DOCTYPE Dictionaries [<!ENTITY x SYSTEM \"file:///etc/hostname\">]><Dictionaries><Dictionary Language=\"English\"><String Key=\"a\" Value=\"&x;\" /></Dictionary></Dictionaries>")]
-    public void ADocumentTypeDeclarationIsRefused(string xml)
+    public void A_document_type_declaration_is_refused(string xml)
     {
         using var world = NewWorld(Language.English);
 
@@ -75,7 +75,7 @@ public class DictionaryTests
     [Theory]
     [InlineData("<String Key=\"a\" Value=\"1\" /><String Key=\"a\" Value=\"2\" /><String Key=\"z\" Value=\"3\" />", "a")]
     [InlineData("<String Key=\"a\" Value=\"1\" /><String Key=\"\" Value=\"2\" /><String Key=\"z\" Value=\"3\" />", "")]
-    public void ARefusedKeyStopsTheParseAndKeepsWhatCameBefore(string strings, string key)
+    public void A_refused_key_stops_the_parse_and_keeps_what_came_before(string strings, string key)
     {
         using var world = NewWorld(Language.English);
 
@@ -87,7 +87,7 @@ public class DictionaryTests
     }
 
     [Fact]
-    public void DataThatIsNotTextIsRefused()
+    public void Data_that_is_not_text_is_refused()
     {
         using var world = NewWorld(Language.English);
 
@@ -101,7 +101,7 @@ public class DictionaryTests
     [InlineData(Language.ChineseTraditional, "星球粉碎者", "確定")]
     [InlineData(Language.English, "Planetbreak", "OK")]
     [InlineData(Language.Korean, "행성 파괴자", "확인")]
-    public void TheShippedDictionaryHasEveryLanguageInFull(Language language, string title, string confirm)
+    public void The_shipped_dictionary_has_every_language_in_full(Language language, string title, string confirm)
     {
         using var world = NewWorld(Language.English);
         var englishCount = ParseShipped(world);

@@ -15,7 +15,7 @@ public class ParserFuzzTests
     private const string Noise = "\t\t\"\"\r\n#0123456789-+.eE 星、<>/&;=?!'TrueFalse";
 
     [Fact]
-    public void DamagedTablesFailOrLoadButNeverThrow()
+    public void Damaged_tables_fail_or_load_but_never_throw()
     {
         var random = new GameRandom(4242);
         var loaded = 0;
@@ -38,7 +38,7 @@ public class ParserFuzzTests
     }
 
     [Fact]
-    public void DamagedDictionariesAreReadOrRefusedButNeverThrow()
+    public void Damaged_dictionaries_are_read_or_refused_but_never_throw()
     {
         using var world = new ContentWorld();
         world.Localization.Language = Planetbreak.Platform.Framework.Localization.Language.ChineseSimplified;

@@ -6,7 +6,7 @@ namespace Planetbreak.Game.Tests.Content;
 /// <summary>Each row class reads its own cells, skips the remark cells, and fills the properties in order.</summary>
 public class RowLayoutTests
 {
-    public static TheoryData<string, Func<object[]>, object[]> Rows => new()
+    public static TheoryData<string, Func<object[]>, object[]> Rows_of_every_table_and_the_properties_they_fill => new()
     {
         {
             "Star", () =>
@@ -99,8 +99,8 @@ public class RowLayoutTests
     };
 
     [Theory]
-    [MemberData(nameof(Rows))]
-    public void CellsFillThePropertiesInOrder(string table, Func<object[]> parse, object[] expected)
+    [MemberData(nameof(Rows_of_every_table_and_the_properties_they_fill))]
+    public void Cells_fill_the_properties_in_order(string table, Func<object[]> parse, object[] expected)
     {
         var actual = parse();
 

@@ -25,7 +25,7 @@ public sealed class ShippedContentTests : IDisposable
     public void Dispose() => m_World.Dispose();
 
     [Fact]
-    public void TheConfigAndEveryTableLoadThroughTheGamesLoaders()
+    public void The_config_and_every_table_load_through_the_game_s_loaders()
     {
         using var world = new ContentWorld();
         var owner = new object();
@@ -45,14 +45,14 @@ public sealed class ShippedContentTests : IDisposable
     }
 
     [Fact]
-    public void KeyPrefixesAreTheOnesTheCodeComposes()
+    public void Key_prefixes_are_the_ones_the_code_composes()
     {
         Assert.All(m_World.Table<DRShop>(), w => Assert.Equal((w.Id, Constant.Data.ShopSettingKey, Constant.Data.WeaponLevel), (w.Id, w.SettingKey, w.Level)));
         Assert.All(m_World.Table<DRBuff>(), b => Assert.Equal((b.Id, Constant.Data.BuffSettingKey), (b.Id, b.SettingKey)));
     }
 
     [Fact]
-    public void EveryAchievementWatchesAnIntegerCounterOfItsOwn()
+    public void Every_achievement_watches_an_integer_counter_of_its_own()
     {
         var seen = new HashSet<string>();
         foreach (var a in m_World.Table<DRAchievement>())
@@ -63,7 +63,7 @@ public sealed class ShippedContentTests : IDisposable
         }
     }
 
-    public static TheoryData<string, int, int> WalkedIds => new()
+    public static TheoryData<string, int, int> Tables_the_code_walks_by_id => new()
     {
         { "Star", 1, 50 },
         { "Shop", 1, 17 },
@@ -76,8 +76,8 @@ public sealed class ShippedContentTests : IDisposable
 
     /// <param name="count">The number of rows the code needs, or 0 for any number.</param>
     [Theory]
-    [MemberData(nameof(WalkedIds))]
-    public void IdsRunWithoutGapsInFileOrderWhereTheCodeWalksThem(string table, int first, int count)
+    [MemberData(nameof(Tables_the_code_walks_by_id))]
+    public void Ids_run_without_gaps_in_file_order_where_the_code_walks_them(string table, int first, int count)
     {
         var ids = IdsInFileOrder(table);
 
@@ -94,7 +94,7 @@ public sealed class ShippedContentTests : IDisposable
     }
 
     [Fact]
-    public void EveryEntityIdTheCodeShowsHasARow()
+    public void Every_entity_id_the_code_shows_has_a_row()
     {
         var entities = m_World.Table<DREntity>();
         var used = new List<int> { WeaponDataUtility.GetWeaponEffectEntityId(null), WeaponDataUtility.GetPlanetBombEffectEntityId(null) };
@@ -116,7 +116,7 @@ public sealed class ShippedContentTests : IDisposable
     }
 
     [Fact]
-    public void EverySoundTheCodePlaysHasARowAndAFile()
+    public void Every_sound_the_code_plays_has_a_row_and_a_file()
     {
         var sounds = m_World.Table<DRSound>();
         var used = new List<int> { 60001, 60002, 60003, 60004, 60005 };
@@ -139,7 +139,7 @@ public sealed class ShippedContentTests : IDisposable
     }
 
     [Fact]
-    public void ScenesFormsAndMusicHaveTheirRows()
+    public void Scenes_forms_and_music_have_their_rows()
     {
         var scenes = m_World.Table<DRScene>();
         Assert.All(new[] { 1, 2, 3 }, id => Assert.True(scenes.HasRow(id), $"scene {id}"));
@@ -148,7 +148,7 @@ public sealed class ShippedContentTests : IDisposable
     }
 
     [Fact]
-    public void NoCooldownReachesZeroUnderTheStrongestCooldownBuff()
+    public void No_cooldown_reaches_zero_under_the_strongest_cooldown_buff()
     {
         foreach (var weapon in m_World.Table<DRShop>())
         {
@@ -168,7 +168,7 @@ public sealed class ShippedContentTests : IDisposable
     }
 
     [Fact]
-    public void PlanetsAndWeaponsUseOnlyTheWordsTheRulesKnow()
+    public void Planets_and_weapons_use_only_the_words_the_rules_know()
     {
         var types = ConstantsStartingWith("PlanetType_");
         var environments = ConstantsStartingWith("PlanetEnv_");
@@ -192,7 +192,7 @@ public sealed class ShippedContentTests : IDisposable
     }
 
     [Fact]
-    public void EveryFifthPlanetIsABossAndHitPointsTimesAndRewardsRise()
+    public void Every_fifth_planet_is_a_boss_and_hit_points_times_and_rewards_rise()
     {
         DRStar? lastNormal = null;
         DRStar? lastBoss = null;
@@ -218,7 +218,7 @@ public sealed class ShippedContentTests : IDisposable
     }
 
     [Fact]
-    public void WeaponsImproveWithEveryLevelAndEveryWeaponCanBeHadInARun()
+    public void Weapons_improve_with_every_level_and_every_weapon_can_be_had_in_a_run()
     {
         foreach (var w in m_World.Table<DRShop>())
         {

@@ -2,6 +2,7 @@ using System.Numerics;
 using MyGameNameSpace;
 using Planetbreak.Game.Tests.Support;
 using Planetbreak.Platform.Core;
+using Planetbreak.Platform.Framework.UI;
 using Planetbreak.Platform.Input;
 using Planetbreak.Platform.UI;
 
@@ -10,6 +11,8 @@ namespace Planetbreak.Game.Tests.Forms;
 /// <summary>The form base on the real game at the menu: opening by id, fades, fading close, drawing order.</summary>
 public sealed class FormBaseTests : IDisposable
 {
+    private const string CoverAsset = "CoverProbe";
+
     private readonly GameFixture m_Game = GameFixture.AtMenu();
 
     public FormBaseTests()
@@ -17,6 +20,7 @@ public sealed class FormBaseTests : IDisposable
         // Forms no code of the game opens: the probes stand in for them.
         ProbeForm.Register(m_Game.Harness.Host.Assets, "AboutForm");
         ProbeForm.Register(m_Game.Harness.Host.Assets, "TipForm");
+        ProbeForm.Register(m_Game.Harness.Host.Assets, CoverAsset);
     }
 
     public void Dispose() => m_Game.Dispose();
@@ -200,6 +204,64 @@ public sealed class FormBaseTests : IDisposable
         h.Backend.SetButton(PointerButton.Secondary, false);
         m_Game.Frames(1);
         Assert.Equal(1, clicks);
+    }
+
+    [Fact]
+    public void A_form_uncovered_by_a_pausing_form_fades_in_again_over_three_tenths_of_a_second()
+    {
+        var about = OpenProbe(UIFormId.AboutForm);
+        Assert.Equal(1f, about.CanvasGroup.Alpha);
+
+        var coverSerial = GameEntry.UI.OpenUIForm(AssetUtility.GetUIFormAsset(CoverAsset), "Popup", Constant.AssetPriority.UIFormAsset, true);
+        m_Game.RunUntil(() => GameEntry.UI.GetUIForm(coverSerial) != null, "the cover to open");
+        var cover = (ProbeForm)GameEntry.UI.GetUIForm(coverSerial)!.Controller;
+        m_Game.Frames(1);
+        Assert.False(about.Node.IsActiveInTree);
+
+        cover.Close(true);
+        m_Game.Frames(1);
+        Assert.True(about.Node.IsActiveInTree);
+        Assert.InRange(about.CanvasGroup.Alpha, 0f, 0.15f);
+        m_Game.Seconds(0.15f);
+        Assert.InRange(about.CanvasGroup.Alpha, 0.35f, 0.75f);
+        m_Game.Seconds(0.2f);
+        Assert.Equal(1f, about.CanvasGroup.Alpha);
+        Assert.Equal(1, about.Opens);
+    }
+
+    [Fact]
+    public void No_font_leaves_the_main_font_as_it_was_and_says_so()
+    {
+        var font = new Font("Main", "Assets/Fonts/DroidSansFallbackFull.ttf");
+        UGuiForm.SetMainFont(font);
+        Assert.Same(font, UGuiForm.MainFont);
+        Assert.False(m_Game.Log.Contains("Main font is invalid.", LogLevel.Error));
+
+        UGuiForm.SetMainFont(null);
+        Assert.True(m_Game.Log.Contains("Main font is invalid.", LogLevel.Error));
+        Assert.Same(font, UGuiForm.MainFont);
+    }
+
+    [Fact]
+    public void The_configured_ui_groups_are_the_groups_of_the_ui_form_table()
+    {
+        var named = new SortedSet<string>(StringComparer.Ordinal);
+        foreach (var row in GameEntry.DataTable.GetTable<DRUIForm>()!)
+        {
+            named.Add(row.UIGroupName);
+        }
+
+        var groups = new List<FormGroup>();
+        GameEntry.UI.GetAllGroups(groups);
+        var configured = new SortedSet<string>(groups.Select(g => g.Name), StringComparer.Ordinal);
+        Assert.Equal(named, configured);
+
+        // The menu form, opened by the game itself, sits in the group its row names.
+        var menuRow = DataTableUtility.GetData<DRUIForm>((int)UIFormId.MenuForm)!;
+        m_Game.RunUntil(() => GameEntry.UI.HasUIForm(UIFormId.MenuForm), "the menu form");
+        Assert.True(GameEntry.UI.HasUIForm(UIFormId.MenuForm, menuRow.UIGroupName));
+        var other = configured.First(name => name != menuRow.UIGroupName);
+        Assert.False(GameEntry.UI.HasUIForm(UIFormId.MenuForm, other));
     }
 
     private ProbeForm OpenProbe(UIFormId id, bool settle = true)

@@ -12,6 +12,23 @@ namespace Planetbreak.Game.Tests.Forms;
 /// <summary>The battle HUD on the real game: intro, shots, cooldowns, repeated fire, speed, hit points, boss levels.</summary>
 public sealed class GameFormTests : IDisposable
 {
+    private static readonly Vector2 s_OffPlanet = new(40f, 200f);
+
+    private static readonly (string Name, int Id)[] s_HudEvents =
+    [
+        ("GameSplashEvent", GameSplashEvent.EventId),
+        ("GameBossTipsEvent", GameBossTipsEvent.EventId),
+        ("DianJiEvent", DianJiEvent.EventId),
+        ("PlanetHpChangedEvent", PlanetHpChangedEvent.EventId),
+    ];
+
+    private static readonly (string Name, int Id)[] s_ButtonEvents =
+    [
+        ("GameItemRefreshEvent", GameItemRefreshEvent.EventId),
+        ("SkillCdRefreshEvent", SkillCdRefreshEvent.EventId),
+        ("ClearCdEvent", ClearCdEvent.EventId),
+    ];
+
     private readonly HudDriver m_Hud = new(2);
 
     public void Dispose() => m_Hud.Dispose();
@@ -329,5 +346,165 @@ public sealed class GameFormTests : IDisposable
         H.PressKey(Planetbreak.Platform.Input.Key.Alpha1);
         Assert.Equal(1, forms.CountOf(UIFormId.SettingForm));
         Assert.Equal(2, GameEntry.Setting.GetInt(Constant.Data.CurrentWeaponSelect, 1));
+    }
+
+    [Theory]
+    [InlineData(60, 1f)]
+    [InlineData(60, 2.2f)]
+    [InlineData(144, 1.8f)]
+    [InlineData(144, 1.4f)]
+    public void Every_frame_of_a_cooldown_shows_its_seconds_left_with_one_decimal(int framesPerSecond, float gameSpeed)
+    {
+        m_Hud.StartBattle();
+        var game = m_Hud.Game;
+        game.Harness.StepSeconds = 1f / framesPerSecond;
+        GameEntry.Base.GameSpeed = gameSpeed;
+        var weapon = m_Hud.Weapon(1);
+        m_Hud.TapAt(m_Hud.PlanetCentre);
+        Assert.True(weapon.IsCooling);
+
+        var frames = 0;
+        while (weapon.IsCooling)
+        {
+            Assert.Equal(weapon.CdTime.ToString("0.0", CultureInfo.InvariantCulture), weapon.CdText!.Value);
+            game.Frames(1);
+            frames++;
+        }
+
+        // The whole 3 s of game time ran, frame by frame.
+        Assert.InRange(frames, (int)(3f / gameSpeed * framesPerSecond) - 3, (int)(3f / gameSpeed * framesPerSecond) + 3);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_new_battle_on_the_open_hud_replays_the_intro_and_then_shows_the_seconds_again(bool nextLevel)
+    {
+        var hud = m_Hud.StartBattle();
+        var main = m_Hud.Main;
+        m_Hud.Game.Seconds(0.5f);
+        var shownBefore = hud.TimeText.Value;
+        Assert.Equal(((int)((GameNormal)main.CurrentGame!).GameTimer).ToString(CultureInfo.InvariantCulture), shownBefore);
+
+        if (nextLevel)
+        {
+            main.StartNextGame();
+        }
+        else
+        {
+            main.RestartCurrentGame();
+        }
+
+        m_Hud.Game.Frames(1);
+        BattleDriver.WaitForPlanet(m_Hud.Game, main);
+        Assert.Same(hud, m_Hud.Hud);
+        Assert.True(main.IsGamePause);
+        Assert.Equal("∞", hud.TimeText.Value);
+        Assert.True(H.IsVisible(hud.Kuang));
+        Assert.False(hud.SettingBtn.IsInteractable());
+        var level = GameEntry.DataNode.GetData<int>(Constant.Data.CurrentLevel);
+        Assert.Equal(nextLevel ? 2 : 1, level);
+        Assert.Equal(DataTableUtility.GetData<DRStar>(level)!.Name, hud.KuangNameText.Value);
+
+        BattleDriver.WaitForIntroEnd(m_Hud.Game, main);
+        m_Hud.Game.Frames(2);
+        var timer = ((GameNormal)main.CurrentGame!).GameTimer;
+        Assert.Equal(((int)timer).ToString(CultureInfo.InvariantCulture), hud.TimeText.Value);
+        Assert.False(hud.Kuang.IsActiveInTree);
+        Assert.True(hud.SettingBtn.IsInteractable());
+    }
+
+    [Fact]
+    public void The_hud_listens_while_open_and_its_buttons_once_however_often_it_opens()
+    {
+        var atMenu = Counts(s_HudEvents);
+        var hud = m_Hud.StartBattle();
+        var open = Counts(s_HudEvents);
+        var buttons = Counts(s_ButtonEvents);
+
+        // Closed in the battle, the HUD lets go of one handler of each of its events.
+        hud.Close(true);
+        m_Hud.Game.Frames(1);
+        Assert.True(m_Hud.Game.Log.Contains("GameForm Closed....", LogLevel.Warning));
+        var closed = Counts(s_HudEvents);
+        foreach (var (name, _) in s_HudEvents)
+        {
+            Assert.True(closed[name] == open[name] - 1, $"{name}: {open[name]} handlers with the HUD open, {closed[name]} once it closed.");
+        }
+
+        Assert.Empty(hud.Node.Find("Move")!.Get<PointerHooks>()!.Hooks);
+
+        // A hit-point report reaches no closed HUD.
+        var shown = hud.Progress.Value;
+        GameEntry.Event.Fire(this, Planetbreak.Platform.Framework.Event.ReferencePool.Acquire<PlanetHpChangedEvent>().Fill(0.25f));
+        m_Hud.Game.Frames(1);
+        Assert.Equal(shown, hud.Progress.Value);
+
+        // The same instance opens again: one handler each, the buttons not made again, one shot per tap.
+        GameEntry.UI.OpenUIForm(UIFormId.GameForm, m_Hud.Main);
+        m_Hud.Game.RunUntil(() => GameEntry.UI.GetUIForm(UIFormId.GameForm) != null, "the HUD to open again");
+        Assert.Same(hud, m_Hud.Hud);
+        Assert.Equal(open, Counts(s_HudEvents));
+        Assert.Equal(buttons, Counts(s_ButtonEvents));
+        Assert.Single(hud.Node.Find("Move")!.Get<PointerHooks>()!.Hooks);
+        m_Hud.TapAt(m_Hud.PlanetCentre);
+        Assert.Equal([1], m_Hud.Shots);
+
+        // The shot is shown in the frame after the tap; its show is reported in the next.
+        m_Hud.Game.Frames(1);
+        Assert.Single(m_Hud.Fired);
+
+        // Back at the menu nothing of the HUD or the battle listens any more.
+        m_Hud.Main.GotoMenu();
+        m_Hud.Game.RunUntil<ProcedureMenu>();
+        m_Hud.Game.RunUntil(() => !GameEntry.UI.HasUIForm(UIFormId.GameForm), "the HUD to close");
+        Assert.Equal(atMenu, Counts(s_HudEvents));
+    }
+
+    [Fact]
+    public void The_repeated_shot_aims_through_the_recorded_point_while_the_pointer_is_off_the_planet()
+    {
+        m_Hud.StartBattle();
+        var aim = m_Hud.PlanetCentre + new Vector2(-20f, 15f);
+        m_Hud.TapAt(aim);
+        Assert.Equal([1], m_Hud.Shots);
+
+        // The pointer leaves the planet before the 3 s cooldown ends; a ray through it would miss.
+        m_Hud.Game.Harness.Backend.SetPointer(s_OffPlanet);
+        m_Hud.Game.Seconds(3.2f);
+        Assert.Equal(1, m_Hud.Repeats);
+        Assert.Equal([1, 1], m_Hud.Shots);
+        Assert.Equal(new Vector3(aim, 0f), m_Hud.Hud.LastInputPos);
+    }
+
+    [Fact]
+    public void A_later_tap_elsewhere_fires_once_and_leaves_the_aim_point_where_the_first_tap_put_it()
+    {
+        m_Hud.StartBattle();
+        var first = m_Hud.PlanetCentre + new Vector2(10f, 10f);
+        m_Hud.TapAt(first);
+
+        // Weapon 2, ready, fired at another point of the planet.
+        m_Hud.Game.Harness.PressElement(m_Hud.Weapon(2).IconButton!.Node);
+        var second = m_Hud.PlanetCentre + new Vector2(-30f, -25f);
+        m_Hud.TapAt(second);
+        Assert.Equal([1, 2], m_Hud.Shots);
+        Assert.Equal(new Vector3(first, 0f), m_Hud.Hud.LastInputPos);
+
+        // A tap beside the planet fires nothing and moves nothing either.
+        m_Hud.TapAt(s_OffPlanet);
+        Assert.Equal([1, 2], m_Hud.Shots);
+        Assert.Equal(new Vector3(first, 0f), m_Hud.Hud.LastInputPos);
+    }
+
+    private static Dictionary<string, int> Counts((string Name, int Id)[] events)
+    {
+        var counts = new Dictionary<string, int>();
+        foreach (var (name, id) in events)
+        {
+            counts[name] = GameEntry.Event.HandlerCount(id);
+        }
+
+        return counts;
     }
 }

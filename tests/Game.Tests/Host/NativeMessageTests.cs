@@ -89,6 +89,32 @@ public sealed class NativeMessageTests : IDisposable
         Assert.Equal(0, GameEntry.Setting.GetInt(Constant.Data.JingShi));
     }
 
+    [Fact]
+    public void A_reward_answer_before_any_video_request_restores_the_initial_speed_of_zero_and_still_pays()
+    {
+        GameEntry.Base.GameSpeed = 1f;
+
+        Assert.True(ScriptedHostActivity.Send("OnRewardedVideoAdSuccess", "50"));
+
+        Assert.Equal(0f, GameEntry.Base.GameSpeed);
+        Assert.Equal(50, GameEntry.Setting.GetInt(Constant.Data.JingShi));
+        Assert.True(m_Game.Log.Contains("获得晶石：50", LogLevel.Info));
+        Assert.True(m_Game.Log.Contains("Vok_ RewardedV,恢复游戏速度为：1", LogLevel.Info));
+        Assert.True(m_Game.Log.Contains("Vok_ 恢复游戏速度为：0", LogLevel.Info));
+    }
+
+    [Fact]
+    public void A_repeated_answer_pays_again_and_flags_are_set_to_one_however_often_they_come()
+    {
+        ScriptedHostActivity.Send("OnRewardedVideoAdSuccess", "50");
+        ScriptedHostActivity.Send("OnRewardedVideoAdSuccess", "50");
+        ScriptedHostActivity.Send("OnRewardedVideoAdSuccess", Constant.Data.FuhuoVideoKey);
+        ScriptedHostActivity.Send("OnRewardedVideoAdSuccess", Constant.Data.FuhuoVideoKey);
+
+        Assert.Equal(100, GameEntry.Setting.GetInt(Constant.Data.JingShi));
+        Assert.Equal(1, GameEntry.Setting.GetInt(Constant.Data.FuhuoVideoKey));
+    }
+
     private static void StopTheClockForAVideo(float speed, string key)
     {
         GameEntry.Base.GameSpeed = speed;

@@ -74,15 +74,13 @@ public sealed class PaintAheadTests : IDisposable
         Assert.False(PaintAhead.Finish("waiting"));
         Assert.Equal(1, PaintAhead.PendingCount);
 
-        ThreadPool.QueueUserWorkItem(_ =>
-        {
-            Thread.Sleep(30);
-            openRunning.Set();
-        });
+        var seenWaiting = OpenOnceBlocked(Thread.CurrentThread, openRunning);
         Assert.True(PaintAhead.Finish("running"));
+        Assert.True(Volatile.Read(ref seenWaiting.Value), "the finish returned without waiting for the running job");
         Assert.Equal(["running"], kept.Select(k => k.Key));
 
-        harness.Frames(5);
+        // The worker queued its own hand-over before the finish returned; the next update takes it.
+        harness.Frame();
         Assert.Equal(["running"], kept.Select(k => k.Key));
         Assert.Equal(1, painted);
         Assert.Equal(0, PaintAhead.PendingCount);
@@ -99,9 +97,9 @@ public sealed class PaintAheadTests : IDisposable
 
         PaintAhead.Reset();
         open.Set();
-        harness.Frames(3);
-        Thread.Sleep(50);
-        harness.Frames(3);
+
+        // The result still comes back through the resource service: the frame it is handed over in is the one it would be kept in.
+        harness.WaitForBackground(() => !resource.IsBackgroundWorkPending("stale"), "the stale job's hand-over");
 
         Assert.Empty(kept);
         Assert.False(PaintAhead.Finish("stale"));
@@ -132,6 +130,27 @@ public sealed class PaintAheadTests : IDisposable
         var planet = GameEntry.Procedure.GetProcedure<ProcedureMain>()!.CurrentGame!.PlanetEntity!;
         var surface = planet.Node.Find(PlanetTemplateBuilder.ModelName)!.Get<MeshView>()!.Material!.Texture;
         Assert.Same(painted.Surface, surface);
+    }
+
+    /// <summary>
+    /// Opens the gate once the waiter is seen blocked (in the call under test), so that call is known
+    /// to have waited for the job. The box says whether it was seen blocked before the limit; it is written before the gate opens.
+    /// </summary>
+    private static System.Runtime.CompilerServices.StrongBox<bool> OpenOnceBlocked(Thread waiter, ManualResetEventSlim gate)
+    {
+        var seen = new System.Runtime.CompilerServices.StrongBox<bool>();
+        ThreadPool.QueueUserWorkItem(_ =>
+        {
+            var clock = System.Diagnostics.Stopwatch.StartNew();
+            while ((waiter.ThreadState & ThreadState.WaitSleepJoin) == 0 && clock.Elapsed < TimeSpan.FromSeconds(10))
+            {
+                Thread.Yield();
+            }
+
+            Volatile.Write(ref seen.Value, (waiter.ThreadState & ThreadState.WaitSleepJoin) != 0);
+            gate.Set();
+        });
+        return seen;
     }
 
     private static ResourceService Resource(Harness harness) => FrameworkRoot.CreateRootNode(harness.World).Add<ResourceService>();

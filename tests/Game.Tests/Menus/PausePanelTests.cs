@@ -1,8 +1,12 @@
 using MyGameNameSpace;
+using Planetbreak.Game.Tests.Forms;
 using Planetbreak.Game.Tests.Support;
+using Planetbreak.Platform.Hosting;
+using Planetbreak.Platform.UI;
 
 namespace Planetbreak.Game.Tests.Menus;
 
+/// <summary>The pause panel in a battle: what opens it, what it holds, and how the battle goes on after it.</summary>
 public sealed class PausePanelTests
 {
     [Fact]
@@ -49,10 +53,15 @@ public sealed class PausePanelTests
     {
         var (game, _) = MenuScreens.AtMenu();
         using var __ = game;
+        var told = new List<bool>();
+        game.Harness.Host.FocusChanged += told.Add;
 
+        // The pause panel is asked for while the focus loss is told; by the end of that frame it would be loading.
         game.Harness.Backend.HasFocus = false;
-        game.Seconds(0.5f);
+        game.RunUntil(() => told.Count > 0, "the focus loss told", 5);
 
+        Assert.Equal([false], told);
+        Assert.False(GameEntry.UI.IsFormLoading(AssetUtility.GetUIFormAsset(SettingFormLayout.AssetName)));
         Assert.False(MenuScreens.IsOpen(UIFormId.SettingForm));
     }
 
@@ -122,6 +131,57 @@ public sealed class PausePanelTests
         Assert.True(GameEntry.Setting.GetBool(Constant.Setting.SoundMuted, false));
         Assert.True(GameEntry.Setting.GetBool(Constant.Setting.UISoundMuted, false));
         Assert.True(GameEntry.Sound.GetSoundGroup(SoundExtension.SoundGroupName)!.Mute);
+    }
+
+    [Fact]
+    public void The_pause_panel_swallows_taps_and_holds_repeated_fire_until_continue()
+    {
+        using var driver = new HudDriver();
+        var hud = driver.StartBattle();
+        var game = driver.Game;
+        driver.TapAt(driver.PlanetCentre);
+        game.Frames(2);
+        Assert.Equal([1], driver.Shots);
+
+        game.Harness.PressElement(hud.SettingBtn.Node);
+        var setting = MenuScreens.WaitFor<SettingForm>(game, UIFormId.SettingForm);
+
+        // The sound switch lies over the planet; the weapon's cooldown runs out under the panel.
+        MenuScreens.Press(game, setting, "Panel/SoundBtn");
+        MenuScreens.Press(game, setting, "Panel/SoundBtn");
+        game.Seconds(6f);
+        Assert.True(driver.Repeats >= 1);
+        Assert.Equal([1], driver.Shots);
+
+        MenuScreens.Press(game, setting, "Panel/JixuBtn");
+        game.Frames(3);
+        Assert.Equal([1, 1], driver.Shots);
+    }
+
+    [Fact]
+    public void Continuing_from_the_pause_panel_shows_normal_speed_on_the_speed_button()
+    {
+        using var driver = new HudDriver(2);
+        var hud = driver.StartBattle();
+        var image = hud.Speed_btn.Get<Image>()!;
+        var game = driver.Game;
+        game.Harness.PressElement(hud.Speed_btn);
+        game.Harness.PressElement(hud.Speed_btn);
+        Assert.Same(hud.SpeedImage[2], image.Sprite);
+
+        game.Harness.PressElement(hud.SettingBtn.Node);
+        var setting = MenuScreens.WaitFor<SettingForm>(game, UIFormId.SettingForm);
+        game.Frames(2);
+        MenuScreens.Press(game, setting, "Panel/JixuBtn");
+        game.Frames(2);
+
+        Assert.Equal(1f, GameEntry.Base.GameSpeed);
+        Assert.Same(hud.SpeedImage[0], image.Sprite);
+
+        // A video's speed 0 matches no picture: the last one stays.
+        GameEntry.Base.GameSpeed = 0f;
+        game.Frames(2);
+        Assert.Same(hud.SpeedImage[0], image.Sprite);
     }
 
     /// <summary>A level battle under way, its intro over.</summary>

@@ -58,6 +58,22 @@ public sealed class RewardRuleTests : IDisposable
     }
 
     [Theory]
+    [InlineData(0, 10)]
+    [InlineData(10, 20)]
+    [InlineData(15, 25)]
+    [InlineData(19, 29)]
+    [InlineData(20, 20)]
+    [InlineData(30, 30)]
+    public void The_cooldown_buff_card_adds_ten_to_the_reduction_only_while_it_is_below_twenty(int before, int after)
+    {
+        GameEntry.Setting.SetInt("Buff1001Add", before);
+
+        RewardClaim.ClaimBuff(1001, new GameRandom(5));
+
+        Assert.Equal(after, GameEntry.Setting.GetInt("Buff1001Add"));
+    }
+
+    [Theory]
     // balance, stored "GetCoin" (null: never stored), crystal buff, planet's crystals → balance, "GetCoin", buff, paid
     [InlineData(100, null, 0, 30, 130, 160, 0, 30)]
     [InlineData(100, null, 1, 30, 160, 220, 0, 60)]

@@ -19,7 +19,7 @@ public sealed class BalanceTests(ITestOutputHelper output) : IDisposable
     /// planet in its time with their single best weapon and nothing else in their favour.
     /// </summary>
     [Fact]
-    public void NineRunsInTenCanWinEveryLevelInTime()
+    public void Nine_runs_in_ten_can_win_every_level_in_time()
     {
         var minimumLevel = Log.MinimumLevel;
         Log.MinimumLevel = LogLevel.Info;

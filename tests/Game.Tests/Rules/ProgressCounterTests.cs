@@ -11,7 +11,7 @@ public sealed class ProgressCounterTests : IDisposable
     public void Dispose() => m_World.Dispose();
 
     [Fact]
-    public void AddingToACounterStartsFromZeroAndReturnsTheSumWritten()
+    public void Adding_to_a_counter_starts_from_zero_and_returns_the_sum_written()
     {
         Assert.Equal(7, SettingUtility.GetSettingValue("Buff1004Get", 7));
 
@@ -23,7 +23,7 @@ public sealed class ProgressCounterTests : IDisposable
     }
 
     [Fact]
-    public void AnAchievementsCounterIsTheSettingItsRowNames()
+    public void An_achievement_s_counter_is_the_setting_its_row_names()
     {
         var key = m_World.Table<DRAchievement>().GetRow(204)!.SettingKey;
         m_World.Setting.SetInt(key, 40);
@@ -41,7 +41,7 @@ public sealed class ProgressCounterTests : IDisposable
     [InlineData(0, Language.Unspecified)]
     [InlineData(999, Language.Unspecified)]
     [InlineData(-3, Language.Unspecified)]
-    public void NumbersTurnIntoLanguagesAndUnknownNumbersIntoTheFirstValue(int number, Language language)
+    public void Numbers_turn_into_languages_and_unknown_numbers_into_the_first_value(int number, Language language)
     {
         Assert.Equal(language, EnumUtility.IntConvertToEnum<Language>(number));
         if (language != Language.Unspecified)
@@ -50,7 +50,7 @@ public sealed class ProgressCounterTests : IDisposable
         }
     }
 
-    public static TheoryData<string, string> Keys => new()
+    public static TheoryData<string, string> Composed_keys_and_the_names_saved_progress_uses => new()
     {
         { ProgressKeys.WeaponOwned(3), "DestroyPlanetCount3Get" },
         { ProgressKeys.WeaponTemporary(17), "DestroyPlanetCount17temporary" },
@@ -64,8 +64,8 @@ public sealed class ProgressCounterTests : IDisposable
     };
 
     [Theory]
-    [MemberData(nameof(Keys))]
-    public void ComposedKeysArePrefixDecimalIdAndSuffixWithNoSeparator(string key, string expected)
+    [MemberData(nameof(Composed_keys_and_the_names_saved_progress_uses))]
+    public void Composed_keys_are_prefix_decimal_id_and_suffix_with_no_separator(string key, string expected)
     {
         Assert.Equal(expected, key);
     }

@@ -21,7 +21,7 @@ public sealed class WeaponRulesTests : IDisposable
     [InlineData(3, 10, 2)]
     [InlineData(2, 20, 1)]
     [InlineData(4, 50, 2)]
-    public void CooldownsShrinkByTheBuffPercentageAndAreTruncated(int cooldown, int reduction, int expected)
+    public void Cooldowns_shrink_by_the_buff_percentage_and_are_truncated(int cooldown, int reduction, int expected)
     {
         m_World.Setting.SetInt("Buff1001Add", reduction);
         var weapon = Weapon(3, attacks: [100, 100, 100, 100], cooldowns: [cooldown, cooldown, cooldown, cooldown]);
@@ -38,7 +38,7 @@ public sealed class WeaponRulesTests : IDisposable
     [InlineData(4, 5, 100, 5)]
     [InlineData(9, 10, 100, 5)]
     [InlineData(-1, 0, 100, 5)]
-    public void TheUpgradeCounterPicksTheLevelAndLevelsPastFourFallBackToLevelOne(int? stored, int level, int attack, int cooldown)
+    public void The_upgrade_counter_picks_the_level_and_levels_past_four_fall_back_to_level_one(int? stored, int level, int attack, int cooldown)
     {
         if (stored is int value)
         {
@@ -53,7 +53,7 @@ public sealed class WeaponRulesTests : IDisposable
     }
 
     [Fact]
-    public void AnUpgradeAndACooldownBuffTakeEffectOnTheNextRead()
+    public void An_upgrade_and_a_cooldown_buff_take_effect_on_the_next_read()
     {
         var weapon = Weapon(4, attacks: [300, 420, 570, 750], cooldowns: [5, 5, 5, 5]);
         Assert.Equal((300, 5), (WeaponDataUtility.GetAtkPower(weapon), WeaponDataUtility.GetCdTime(weapon)));
@@ -64,7 +64,7 @@ public sealed class WeaponRulesTests : IDisposable
         Assert.Equal((420, 4), (WeaponDataUtility.GetAtkPower(weapon), WeaponDataUtility.GetCdTime(weapon)));
     }
 
-    public static TheoryData<string, string, string, float, string[]> Counters => new()
+    public static TheoryData<string, string, string, float, string[]> Planet_kinds_environments_and_attributes_with_their_bonus_and_log => new()
     {
         { "丛林星球", "宜人", "火", 1.2f, ["属性克制:丛林星球（弱火）", "环境克制:宜人（弱火、弱毒）"] },
         { "丛林星球", "宜人", "毒", 1.1f, ["环境克制:宜人（弱火、弱毒）"] },
@@ -87,8 +87,8 @@ public sealed class WeaponRulesTests : IDisposable
     };
 
     [Theory]
-    [MemberData(nameof(Counters))]
-    public void TypeAndEnvironmentCountersAddTheirBonusAndLogWhy(string planetType, string environment, string attribute, float ratio, string[] messages)
+    [MemberData(nameof(Planet_kinds_environments_and_attributes_with_their_bonus_and_log))]
+    public void Type_and_environment_counters_add_their_bonus_and_log_why(string planetType, string environment, string attribute, float ratio, string[] messages)
     {
         var planet = Planet(planetType, environment);
         var weapon = Weapon(2, attribute: attribute);
@@ -114,7 +114,7 @@ public sealed class WeaponRulesTests : IDisposable
     [InlineData("毒")]
     [InlineData("机械")]
     [InlineData("无")]
-    public void AnAcidicPlanetNeverGivesATypeBonus(string attribute)
+    public void An_acidic_planet_never_gives_a_type_bonus(string attribute)
     {
         Assert.Equal(0f, WeaponDataUtility.GetPlanetTypeRatio(Planet("酸性星球", "宜人"), Weapon(1, attribute: attribute)));
     }
@@ -128,7 +128,7 @@ public sealed class WeaponRulesTests : IDisposable
     [InlineData("无", 120004)]
     [InlineData("雷", 120004)]
     [InlineData(null, 120004)]
-    public void HitEffectsFollowTheAttribute(string? attribute, int effectId)
+    public void Hit_effects_follow_the_attribute(string? attribute, int effectId)
     {
         var weapon = attribute == null ? null : Weapon(1, attribute: attribute);
 
@@ -144,7 +144,7 @@ public sealed class WeaponRulesTests : IDisposable
     [InlineData("剧毒星球", 130004)]
     [InlineData("荒漠星球", 130005)]
     [InlineData("冰星球", 120004)]
-    public void ExplosionsFollowThePlanetTypeAndNoPlanetMeansTheMythicOne(string? planetType, int effectId)
+    public void Explosions_follow_the_planet_type_and_no_planet_means_the_mythic_one(string? planetType, int effectId)
     {
         var planet = planetType == null ? null : Planet(planetType, "宜人");
 

@@ -18,9 +18,15 @@ public sealed class MenuLeftEarlyTests
         menu.StartGame(GameMode.Normal);
 
         game.RunUntil<ProcedureMain>();
-        game.Seconds(1f);
 
-        Assert.False(GameEntry.UI.HasUIForm(AssetUtility.GetUIFormAsset("MenuForm")));
-        Assert.False(GameEntry.UI.IsFormLoading(AssetUtility.GetUIFormAsset("MenuForm")));
+        // The menu's load is cancelled, or the form that opened meanwhile fades out in three tenths
+        // of a second: either way it is gone well within a second of the battle's start.
+        var menuForm = AssetUtility.GetUIFormAsset("MenuForm");
+        game.RunUntil(() => !GameEntry.UI.IsFormLoading(menuForm) && !GameEntry.UI.HasUIForm(menuForm), "no menu form over the battle", 60);
+
+        // Nor does it come back by the time the battle's own HUD is up.
+        game.RunUntil(() => GameEntry.UI.HasUIForm(UIFormId.GameForm), "the battle HUD open");
+        Assert.False(GameEntry.UI.HasUIForm(menuForm));
+        Assert.False(GameEntry.UI.IsFormLoading(menuForm));
     }
 }

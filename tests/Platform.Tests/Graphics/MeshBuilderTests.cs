@@ -22,10 +22,10 @@ public sealed class MeshBuilderTests
         AssertClosed(mesh);
     }
 
-    public static TheoryData<string> ClosedPrimitives => ["Sphere", "Cube", "Cylinder", "Cone"];
+    public static TheoryData<string> Closed_primitives => ["Sphere", "Cube", "Cylinder", "Cone"];
 
     [Theory]
-    [MemberData(nameof(ClosedPrimitives))]
+    [MemberData(nameof(Closed_primitives))]
     public void Closed_convex_primitives_face_outwards_with_outward_normals(string kind)
     {
         var mesh = Build(kind);

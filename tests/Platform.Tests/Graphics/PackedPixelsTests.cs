@@ -5,7 +5,7 @@ namespace Planetbreak.Platform.Tests.Graphics;
 
 public sealed class PackedPixelsTests
 {
-    public static TheoryData<string, byte[]> Pictures => new()
+    public static TheoryData<string, byte[]> Pictures_that_pack_in_different_ways => new()
     {
         { "one pixel", [9, 8, 7, 6] },
         { "a run longer than one code byte holds", Repeat([10, 20, 30, 255], 300) },
@@ -17,7 +17,7 @@ public sealed class PackedPixelsTests
     };
 
     [Theory]
-    [MemberData(nameof(Pictures))]
+    [MemberData(nameof(Pictures_that_pack_in_different_ways))]
     public void Pixels_come_back_exactly_as_they_went_in(string what, byte[] rgba)
     {
         var code = PixelRunCodec.Encode(rgba);

@@ -5,6 +5,11 @@ using Planetbreak.Platform.Physics;
 
 namespace Planetbreak.Platform.Tests.Physics;
 
+/// <summary>
+/// A trigger volume tells each collider's leaving once: by flight, by stopping being live, or by a
+/// pooled object hidden in one frame; one hidden and shown again between two frames (the planet of a
+/// battle restarted on the same level) has not left.
+/// </summary>
 public sealed class TriggerTests : IDisposable
 {
     private readonly Harness m_H = Harness.Create();
@@ -122,6 +127,52 @@ public sealed class TriggerTests : IDisposable
 
         Assert.Equal(1, recorder.Calls);
         Assert.False(shot.Active);
+    }
+
+    [Theory]
+    [InlineData("deactivate")]
+    [InlineData("disable")]
+    public void Switched_off_and_on_again_inside_between_frames_is_no_exit_and_a_later_flight_out_still_is(string how)
+    {
+        var shot = Shot("Shot", Vector3.Zero);
+        var collider = shot.Get<SphereCollider>()!;
+        m_H.Frame();
+
+        SetLive(shot, collider, how, false);
+        SetLive(shot, collider, how, true);
+        m_H.Frames(3);
+
+        Assert.Empty(m_Boundary.Exits);
+
+        shot.Transform.Position = new Vector3(0, 0, 30);
+        m_H.Frames(2);
+        Assert.Equal(["Shot"], m_Boundary.Exits);
+    }
+
+    [Fact]
+    public void Switched_off_in_one_frame_and_on_in_the_next_is_an_exit_once()
+    {
+        var shot = Shot("Shot", Vector3.Zero);
+        m_H.Frame();
+
+        shot.Active = false;
+        m_H.Frame();
+        shot.Active = true;
+        m_H.Frames(3);
+
+        Assert.Equal(["Shot"], m_Boundary.Exits);
+    }
+
+    private static void SetLive(Node node, Collider collider, string how, bool live)
+    {
+        if (how == "deactivate")
+        {
+            node.Active = live;
+        }
+        else
+        {
+            collider.Enabled = live;
+        }
     }
 
     private sealed class HidingRecorder : Script

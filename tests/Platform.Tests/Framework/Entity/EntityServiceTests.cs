@@ -299,7 +299,7 @@ public sealed class EntityServiceTests : IDisposable
         Assert.Equal([-2], m_Shown.ConvertAll(s => s.Id));
     }
 
-    public static TheoryData<string, string, string> FailingShows => new()
+    public static TheoryData<string, string, string> Shows_that_cannot_succeed => new()
     {
         { "Assets/Test/Entities/Missing.template", "Planet", "Assets/Test/Entities/Missing.template" },
         { Rock, "NoSuchGroup", "NoSuchGroup" },
@@ -307,7 +307,7 @@ public sealed class EntityServiceTests : IDisposable
     };
 
     [Theory]
-    [MemberData(nameof(FailingShows))]
+    [MemberData(nameof(Shows_that_cannot_succeed))]
     public void A_show_that_cannot_succeed_fires_the_failure_event_naming_what_is_wrong(string asset, string group, string named)
     {
         m_Entity.ShowEntity<Recorder>(-5, asset, group, 0, "mine");

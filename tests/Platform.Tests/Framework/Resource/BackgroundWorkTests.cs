@@ -62,17 +62,14 @@ public sealed class BackgroundWorkTests : IDisposable
         }, handedOver.Add);
         Assert.False(r.FinishBackgroundWork("nothing of that name"));
 
-        ThreadPool.QueueUserWorkItem(_ =>
-        {
-            Thread.Sleep(50);
-            m_Gate.Set();
-        });
+        var seenWaiting = OpenOnceBlocked(Thread.CurrentThread);
         Assert.True(r.FinishBackgroundWork("planet"));
+        Assert.True(Volatile.Read(ref seenWaiting.Value), "the finish returned without waiting for the work");
         Assert.Equal(["painted"], handedOver);
         Assert.Equal(0, r.BackgroundWorkCount);
 
-        // The worker's own hand-over is still in the queue: it must not be handed over a second time.
-        m_Rig.H.Frames(3);
+        // The worker's own hand-over is still in the queue, and the next update takes it: it must not be handed over a second time.
+        m_Rig.H.Frame();
         Assert.Equal(["painted"], handedOver);
         Assert.False(r.FinishBackgroundWork("planet"));
     }
@@ -110,6 +107,27 @@ public sealed class BackgroundWorkTests : IDisposable
 
         Assert.Equal(0, handedOver);
         Assert.False(r.FinishBackgroundWork("late"));
+    }
+
+    /// <summary>
+    /// Opens the gate once the waiter is seen blocked (in the call under test), so that call is known
+    /// to have waited for the work. The box says whether it was seen blocked before the limit; it is written before the gate opens.
+    /// </summary>
+    private System.Runtime.CompilerServices.StrongBox<bool> OpenOnceBlocked(Thread waiter)
+    {
+        var seen = new System.Runtime.CompilerServices.StrongBox<bool>();
+        ThreadPool.QueueUserWorkItem(_ =>
+        {
+            var clock = System.Diagnostics.Stopwatch.StartNew();
+            while ((waiter.ThreadState & ThreadState.WaitSleepJoin) == 0 && clock.Elapsed < TimeSpan.FromSeconds(10))
+            {
+                Thread.Yield();
+            }
+
+            Volatile.Write(ref seen.Value, (waiter.ThreadState & ThreadState.WaitSleepJoin) != 0);
+            m_Gate.Set();
+        });
+        return seen;
     }
 
     /// <summary>Frames until nothing is pending; the work itself is quick once released.</summary>

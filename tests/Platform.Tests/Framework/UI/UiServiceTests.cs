@@ -252,7 +252,7 @@ public sealed class UiServiceTests : IDisposable
         Assert.False(popup.Covered);
     }
 
-    public static TheoryData<string, string, string> FailingOpens => new()
+    public static TheoryData<string, string, string> Opens_that_cannot_succeed => new()
     {
         { Missing, "Main", Missing },
         { "Assets/Test/UIForms/NoController.layout", "Main", "NoController.layout" },
@@ -260,7 +260,7 @@ public sealed class UiServiceTests : IDisposable
     };
 
     [Theory]
-    [MemberData(nameof(FailingOpens))]
+    [MemberData(nameof(Opens_that_cannot_succeed))]
     public void An_open_that_cannot_succeed_fails_cleanly_and_the_service_goes_on(string asset, string group, string named)
     {
         m_Rig.Assets.Register("Assets/Test/UIForms/NoController.layout", new Prefab("NoController", () => new Node("NoController")));
