@@ -1,3 +1,4 @@
+using System.Globalization;
 using Planetbreak.Platform.Core;
 using Planetbreak.Platform.Hosting;
 
@@ -44,5 +45,27 @@ public sealed class MessageEntryPointTests : IDisposable
         Assert.Equal(reached, node.Deliver(method, "90001"));
         Assert.Equal(heard, string.Join(",", receiver.Heard));
         Assert.False(node.IsDestroyed);
+    }
+
+    [Fact]
+    public void Unknown_method_names_from_the_host_hold_no_memory()
+    {
+        var node = m_H.World.CreateRoot("Services");
+        var receiver = node.Add<Receiver>();
+        Assert.True(node.Deliver("OnReward", "50"));
+        Assert.False(node.Deliver("NoSuchMethod", "50"));
+
+        var before = GC.GetTotalMemory(forceFullCollection: true);
+        for (var i = 0; i < 200_000; i++)
+        {
+            node.Deliver("NoSuchMethod" + i.ToString(CultureInfo.InvariantCulture), "50");
+        }
+
+        var grown = GC.GetTotalMemory(forceFullCollection: true) - before;
+
+        // Remembering each name would hold several megabytes; a bounded lookup holds none of them.
+        Assert.True(grown < 1_000_000, $"200,000 unknown names left {grown:N0} bytes behind.");
+        Assert.True(node.Deliver("OnReward", "50"));
+        Assert.Equal("OnReward:50,OnReward:50", string.Join(",", receiver.Heard));
     }
 }
