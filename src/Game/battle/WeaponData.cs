@@ -1,8 +1,9 @@
 namespace MyGameNameSpace;
 
 /// <summary>
-/// One fired weapon: a copy of its shop row. Attack power, cooldown and level are read from the
-/// current settings on every access, so an upgrade or a cooldown buff counts from the next shot.
+/// One fired weapon: where it was fired and the shop row it was made for, whose values it reads
+/// rather than copies. Attack power, cooldown and level are read from the current settings on every
+/// access, so an upgrade or a cooldown buff counts from the next shot.
 /// </summary>
 public sealed class WeaponData : EntityData
 {
@@ -13,7 +14,7 @@ public sealed class WeaponData : EntityData
     private DRShop m_WeaponData = null!;
 
     public WeaponData(int entityId, int typeId)
-        : base(entityId, typeId) => CopyRow(typeId);
+        : base(entityId, typeId) => UseRow(typeId);
 
     /// <summary>A weapon record from the pool (see <see cref="EntityData"/>), for shots fired in play.</summary>
     public static WeaponData Create(int entityId, int typeId)
@@ -27,7 +28,7 @@ public sealed class WeaponData : EntityData
     {
         base.Reset(entityId, typeId);
         m_CurrentLevel = 0;
-        CopyRow(typeId);
+        UseRow(typeId);
     }
 
     /// <summary>Makes this record a copy of another weapon's, for a holder that must outlive a pooled one.</summary>
@@ -42,64 +43,43 @@ public sealed class WeaponData : EntityData
         DataTableUtility.GetData<DRShop>(typeId - TypeIdBase)
             ?? throw new ArgumentException($"There is no shop row {typeId - TypeIdBase}.", nameof(typeId));
 
-    private void CopyRow(int typeId)
-    {
-        m_WeaponData = ShopRow(typeId);
-        var row = m_WeaponData;
-        Name = row.Name;
-        Message = row.Message;
-        Jingshi = row.Jingshi;
-        Attribute = row.Attribute;
-        Grade = row.Grade;
-        SettingKey = row.SettingKey;
-        MzCount = row.MzCount;
-        Attack1 = row.Attack1;
-        CD1 = row.CD1;
-        Attack2 = row.Attack2;
-        CD2 = row.CD2;
-        Attack3 = row.Attack3;
-        CD3 = row.CD3;
-        Attack4 = row.Attack4;
-        CD4 = row.CD4;
-        Level = row.Level;
-        CanMove = row.CanMove;
-    }
+    private void UseRow(int typeId) => m_WeaponData = ShopRow(typeId);
 
     public DRShop WeaponShopData => m_WeaponData;
 
-    public string Name { get; private set; } = string.Empty;
+    public string Name => m_WeaponData.Name;
 
-    public string Message { get; private set; } = string.Empty;
+    public string Message => m_WeaponData.Message;
 
-    public int Jingshi { get; private set; }
+    public int Jingshi => m_WeaponData.Jingshi;
 
-    public string Attribute { get; private set; } = string.Empty;
+    public string Attribute => m_WeaponData.Attribute;
 
-    public string Grade { get; private set; } = string.Empty;
+    public string Grade => m_WeaponData.Grade;
 
-    public string SettingKey { get; private set; } = string.Empty;
+    public string SettingKey => m_WeaponData.SettingKey;
 
-    public int MzCount { get; private set; }
+    public int MzCount => m_WeaponData.MzCount;
 
-    public int Attack1 { get; private set; }
+    public int Attack1 => m_WeaponData.Attack1;
 
-    public int CD1 { get; private set; }
+    public int CD1 => m_WeaponData.CD1;
 
-    public int Attack2 { get; private set; }
+    public int Attack2 => m_WeaponData.Attack2;
 
-    public int CD2 { get; private set; }
+    public int CD2 => m_WeaponData.CD2;
 
-    public int Attack3 { get; private set; }
+    public int Attack3 => m_WeaponData.Attack3;
 
-    public int CD3 { get; private set; }
+    public int CD3 => m_WeaponData.CD3;
 
-    public int Attack4 { get; private set; }
+    public int Attack4 => m_WeaponData.Attack4;
 
-    public int CD4 { get; private set; }
+    public int CD4 => m_WeaponData.CD4;
 
-    public string Level { get; private set; } = string.Empty;
+    public string Level => m_WeaponData.Level;
 
-    public bool CanMove { get; private set; }
+    public bool CanMove => m_WeaponData.CanMove;
 
     public int AtkPower => WeaponDataUtility.GetAtkPower(m_WeaponData);
 

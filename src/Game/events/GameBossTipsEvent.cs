@@ -3,12 +3,8 @@ using Planetbreak.Platform.Framework.Event;
 namespace MyGameNameSpace;
 
 /// <summary>Whether the level now starting is a boss level (level mode only).</summary>
-public sealed class GameBossTipsEvent : GameEvent
+public sealed class GameBossTipsEvent : GameEvent<GameBossTipsEvent>
 {
-    public static readonly int EventId = EventIds.Of<GameBossTipsEvent>();
-
-    public override int Id => EventId;
-
     public bool IsShow { get; private set; }
 
     public GameBossTipsEvent Fill(bool value)

@@ -3,12 +3,8 @@ using Planetbreak.Platform.Framework.Event;
 namespace MyGameNameSpace;
 
 /// <summary>The weapons owned or the buff counters changed; the shop or buff id when the firer knows it.</summary>
-public sealed class GameItemRefreshEvent : GameEvent
+public sealed class GameItemRefreshEvent : GameEvent<GameItemRefreshEvent>
 {
-    public static readonly int EventId = EventIds.Of<GameItemRefreshEvent>();
-
-    public override int Id => EventId;
-
     public int ItemId { get; private set; }
 
     public GameItemRefreshEvent Fill(int value)

@@ -3,12 +3,8 @@ using Planetbreak.Platform.Framework.Event;
 namespace MyGameNameSpace;
 
 /// <summary>A battle's intro starts (true: battle paused, intro frame shown) or is over (false).</summary>
-public sealed class GameSplashEvent : GameEvent
+public sealed class GameSplashEvent : GameEvent<GameSplashEvent>
 {
-    public static readonly int EventId = EventIds.Of<GameSplashEvent>();
-
-    public override int Id => EventId;
-
     public bool IsShow { get; private set; }
 
     public GameSplashEvent Fill(bool value)

@@ -3,12 +3,8 @@ using Planetbreak.Platform.Framework.Event;
 namespace MyGameNameSpace;
 
 /// <summary>The planet's hit points over its maximum; not clamped, so an overkill gives a negative ratio.</summary>
-public sealed class PlanetHpChangedEvent : GameEvent
+public sealed class PlanetHpChangedEvent : GameEvent<PlanetHpChangedEvent>
 {
-    public static readonly int EventId = EventIds.Of<PlanetHpChangedEvent>();
-
-    public override int Id => EventId;
-
     public float HpPercent { get; private set; }
 
     public PlanetHpChangedEvent Fill(float value)

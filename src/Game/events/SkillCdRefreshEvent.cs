@@ -3,12 +3,8 @@ using Planetbreak.Platform.Framework.Event;
 namespace MyGameNameSpace;
 
 /// <summary>The shop id of the weapon that has just been fired.</summary>
-public sealed class SkillCdRefreshEvent : GameEvent
+public sealed class SkillCdRefreshEvent : GameEvent<SkillCdRefreshEvent>
 {
-    public static readonly int EventId = EventIds.Of<SkillCdRefreshEvent>();
-
-    public override int Id => EventId;
-
     public int SkillId { get; private set; }
 
     public SkillCdRefreshEvent Fill(int value)

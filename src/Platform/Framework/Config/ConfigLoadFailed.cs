@@ -3,12 +3,8 @@ using Planetbreak.Platform.Framework.Event;
 namespace Planetbreak.Platform.Framework.Config;
 
 /// <summary>A config asset could not be loaded or parsed; nothing of it was kept.</summary>
-public sealed class ConfigLoadFailed : GameEvent
+public sealed class ConfigLoadFailed : GameEvent<ConfigLoadFailed>
 {
-    public static readonly int EventId = EventIds.Of<ConfigLoadFailed>();
-
-    public override int Id => EventId;
-
     public string ConfigAssetName { get; private set; } = string.Empty;
 
     /// <summary>What failed, with the line for a parse error ("Can not parse config '…'. (line 3)").</summary>

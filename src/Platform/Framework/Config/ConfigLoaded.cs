@@ -3,12 +3,8 @@ using Planetbreak.Platform.Framework.Event;
 namespace Planetbreak.Platform.Framework.Config;
 
 /// <summary>A config asset loaded and parsed.</summary>
-public sealed class ConfigLoaded : GameEvent
+public sealed class ConfigLoaded : GameEvent<ConfigLoaded>
 {
-    public static readonly int EventId = EventIds.Of<ConfigLoaded>();
-
-    public override int Id => EventId;
-
     public string ConfigAssetName { get; private set; } = string.Empty;
 
     public object? UserData { get; private set; }

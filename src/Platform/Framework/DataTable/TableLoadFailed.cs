@@ -3,12 +3,8 @@ using Planetbreak.Platform.Framework.Event;
 namespace Planetbreak.Platform.Framework.DataTable;
 
 /// <summary>A table could not be loaded or built; nothing of it was kept.</summary>
-public sealed class TableLoadFailed : GameEvent
+public sealed class TableLoadFailed : GameEvent<TableLoadFailed>
 {
-    public static readonly int EventId = EventIds.Of<TableLoadFailed>();
-
-    public override int Id => EventId;
-
     public Type DataRowType { get; private set; } = typeof(DataRow);
 
     public string DataTableName { get; private set; } = string.Empty;

@@ -3,12 +3,8 @@ using Planetbreak.Platform.Framework.Event;
 namespace Planetbreak.Platform.Framework.DataTable;
 
 /// <summary>A table loaded and built whole.</summary>
-public sealed class TableLoaded : GameEvent
+public sealed class TableLoaded : GameEvent<TableLoaded>
 {
-    public static readonly int EventId = EventIds.Of<TableLoaded>();
-
-    public override int Id => EventId;
-
     public Type DataRowType { get; private set; } = typeof(DataRow);
 
     /// <summary>The table's instance name ("" for the one table of its row type).</summary>

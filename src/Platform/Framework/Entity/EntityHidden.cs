@@ -3,12 +3,8 @@ using Planetbreak.Platform.Framework.Event;
 namespace Planetbreak.Platform.Framework.Entity;
 
 /// <summary>A shown entity has been hidden and handed back to its group's pool.</summary>
-public sealed class EntityHidden : GameEvent
+public sealed class EntityHidden : GameEvent<EntityHidden>
 {
-    public static readonly int EventId = EventIds.Of<EntityHidden>();
-
-    public override int Id => EventId;
-
     public int EntityId { get; private set; }
 
     public string EntityAssetName { get; private set; } = string.Empty;

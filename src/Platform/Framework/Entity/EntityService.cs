@@ -22,13 +22,17 @@ public sealed class EntityService : Service
     private readonly Dictionary<int, EntityInstance> m_Shown = [];
     private readonly Dictionary<int, EntityShowRequest> m_Loading = [];
     private readonly List<EntityShowRequest> m_PooledReady = [];
-    private readonly Stack<EntityShowRequest> m_RequestPool = new();
     private readonly List<EntityInstance> m_InstanceScratch = [];
     private readonly List<EntityShowRequest> m_RequestScratch = [];
     private readonly Dictionary<string, Prefab> m_Templates = new(StringComparer.Ordinal);
-    private readonly HashSet<string> m_Preloading = new(StringComparer.Ordinal);
-    private AssetLoadHandlers? m_LoadCallbacks;
-    private AssetLoadHandlers? m_PreloadCallbacks;
+    private readonly AssetRequests<EntityShowRequest> m_Requests;
+    private readonly AssetPreloads m_Preloads;
+
+    public EntityService()
+    {
+        m_Requests = new AssetRequests<EntityShowRequest>(typeof(Prefab), OnAssetLoaded, OnAssetFailed);
+        m_Preloads = new AssetPreloads("entity asset", typeof(Prefab), OnPreloaded);
+    }
 
     public override int TickOrder => 40;
 
@@ -115,14 +119,10 @@ public sealed class EntityService : Service
             return;
         }
 
-        var request = RentRequest();
+        var request = m_Requests.Rent(entityAssetName, priority, userData, World.Clock.RealNow);
         request.EntityId = entityId;
         request.ControllerType = controllerType;
-        request.AssetName = entityAssetName;
         request.Group = group;
-        request.Priority = priority;
-        request.UserData = userData;
-        request.StartTime = World.Clock.RealNow;
         m_Loading[entityId] = request;
 
         var pooled = group.TakePooled(entityAssetName);
@@ -138,7 +138,7 @@ public sealed class EntityService : Service
         }
         else
         {
-            RequestAsset(request);
+            m_Requests.Load(request);
         }
     }
 
@@ -153,21 +153,12 @@ public sealed class EntityService : Service
     /// </summary>
     public void PreloadEntityAsset(string entityAssetName, int priority = 0)
     {
-        if (string.IsNullOrEmpty(entityAssetName) || m_Templates.ContainsKey(entityAssetName) || !m_Preloading.Add(entityAssetName))
+        if (string.IsNullOrEmpty(entityAssetName) || m_Templates.ContainsKey(entityAssetName))
         {
             return;
         }
 
-        var resource = FrameworkRoot.Get<ResourceService>();
-        if (resource == null)
-        {
-            m_Preloading.Remove(entityAssetName);
-            Log.Framework.Warning($"Can not preload entity asset '{entityAssetName}': the resource service is missing.");
-            return;
-        }
-
-        m_PreloadCallbacks ??= new AssetLoadHandlers(OnPreloadSuccess, OnPreloadFailure);
-        resource.LoadAsset(entityAssetName, typeof(Prefab), priority, m_PreloadCallbacks);
+        m_Preloads.Load(entityAssetName, priority);
     }
 
     public bool HasEntity(int entityId) => m_Shown.ContainsKey(entityId);
@@ -527,7 +518,7 @@ public sealed class EntityService : Service
                 }
             }
 
-            ReturnRequest(request);
+            m_Requests.Return(request);
         }
 
         m_PooledReady.RemoveRange(0, count);
@@ -535,24 +526,18 @@ public sealed class EntityService : Service
 
     private void OnAssetLoaded(EntityShowRequest request, object asset)
     {
-        if (request.Cancelled)
-        {
-            ReturnRequest(request);
-            return;
-        }
-
         m_Loading.Remove(request.EntityId);
         if (asset is not Prefab prefab)
         {
             Fail(request.EntityId, request.ControllerType, request.AssetName, request.Group.Name,
                 $"Entity asset '{request.AssetName}' is not an entity template.", request.UserData);
-            ReturnRequest(request);
+            m_Requests.Return(request);
             return;
         }
 
         m_Templates[request.AssetName] = prefab;
         ShowNew(request, prefab);
-        ReturnRequest(request);
+        m_Requests.Return(request);
     }
 
     /// <summary>Builds a new instance of a loaded template and shows it; a template whose build throws fails the show.</summary>
@@ -579,13 +564,9 @@ public sealed class EntityService : Service
 
     private void OnAssetFailed(EntityShowRequest request, string errorMessage)
     {
-        if (!request.Cancelled)
-        {
-            m_Loading.Remove(request.EntityId);
-            Fail(request.EntityId, request.ControllerType, request.AssetName, request.Group.Name, errorMessage, request.UserData);
-        }
-
-        ReturnRequest(request);
+        m_Loading.Remove(request.EntityId);
+        Fail(request.EntityId, request.ControllerType, request.AssetName, request.Group.Name, errorMessage, request.UserData);
+        m_Requests.Return(request);
     }
 
     private void Show(EntityShowRequest request, EntityInstance instance)
@@ -648,47 +629,15 @@ public sealed class EntityService : Service
     private static void Report(EntityInstance instance, string callback, Exception ex) =>
         Log.Framework.Error($"Entity '{instance.Id}' ({instance.EntityAssetName}) {callback} failed: {ex}");
 
-    private EntityShowRequest RentRequest() => m_RequestPool.Count > 0 ? m_RequestPool.Pop() : new EntityShowRequest();
-
-    private void ReturnRequest(EntityShowRequest request)
+    private void OnPreloaded(string assetName, object asset)
     {
-        request.Reset();
-        m_RequestPool.Push(request);
-    }
-
-    private void RequestAsset(EntityShowRequest request)
-    {
-        var resource = FrameworkRoot.Get<ResourceService>();
-        if (resource == null)
-        {
-            OnAssetFailed(request, "The resource service is missing.");
-            return;
-        }
-
-        m_LoadCallbacks ??= new AssetLoadHandlers(OnLoadSuccess, OnLoadFailure);
-        resource.LoadAsset(request.AssetName, typeof(Prefab), request.Priority, m_LoadCallbacks, request);
-    }
-
-    private void OnLoadSuccess(string assetName, object asset, object? userData) => OnAssetLoaded((EntityShowRequest)userData!, asset);
-
-    private void OnLoadFailure(string assetName, string errorMessage, object? userData) => OnAssetFailed((EntityShowRequest)userData!, errorMessage);
-
-    private void OnPreloadSuccess(string assetName, object asset, object? userData)
-    {
-        m_Preloading.Remove(assetName);
         if (asset is Prefab prefab)
         {
             m_Templates[assetName] = prefab;
         }
         else
         {
-            Log.Framework.Warning($"Can not preload entity asset '{assetName}': it is not an entity template.");
+            m_Preloads.Warn(assetName, "it is not an entity template.");
         }
-    }
-
-    private void OnPreloadFailure(string assetName, string errorMessage, object? userData)
-    {
-        m_Preloading.Remove(assetName);
-        Log.Framework.Warning($"Can not preload entity asset '{assetName}': {errorMessage}");
     }
 }

@@ -3,12 +3,8 @@ using Planetbreak.Platform.Framework.Event;
 namespace Planetbreak.Platform.Framework.Entity;
 
 /// <summary>An entity could not be shown: its asset is missing, its group unknown, its id taken...</summary>
-public sealed class EntityShowFailed : GameEvent
+public sealed class EntityShowFailed : GameEvent<EntityShowFailed>
 {
-    public static readonly int EventId = EventIds.Of<EntityShowFailed>();
-
-    public override int Id => EventId;
-
     public int EntityId { get; private set; }
 
     public Type? ControllerType { get; private set; }

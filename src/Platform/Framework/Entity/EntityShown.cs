@@ -3,12 +3,8 @@ using Planetbreak.Platform.Framework.Event;
 namespace Planetbreak.Platform.Framework.Entity;
 
 /// <summary>An entity has been shown (fired once per show, queued).</summary>
-public sealed class EntityShown : GameEvent
+public sealed class EntityShown : GameEvent<EntityShown>
 {
-    public static readonly int EventId = EventIds.Of<EntityShown>();
-
-    public override int Id => EventId;
-
     public EntityInstance Entity { get; private set; } = null!;
 
     public Type ControllerType { get; private set; } = null!;

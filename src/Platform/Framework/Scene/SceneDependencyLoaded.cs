@@ -3,12 +3,8 @@ using Planetbreak.Platform.Framework.Event;
 namespace Planetbreak.Platform.Framework.Scene;
 
 /// <summary>An asset the scene needs has loaded (LoadedCount of TotalCount).</summary>
-public sealed class SceneDependencyLoaded : GameEvent
+public sealed class SceneDependencyLoaded : GameEvent<SceneDependencyLoaded>
 {
-    public static readonly int EventId = EventIds.Of<SceneDependencyLoaded>();
-
-    public override int Id => EventId;
-
     public string SceneAssetName { get; private set; } = string.Empty;
 
     public string DependencyAssetName { get; private set; } = string.Empty;

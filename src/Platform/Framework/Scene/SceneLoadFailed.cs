@@ -3,12 +3,8 @@ using Planetbreak.Platform.Framework.Event;
 namespace Planetbreak.Platform.Framework.Scene;
 
 /// <summary>A scene could not be loaded: its asset is missing or its builder failed.</summary>
-public sealed class SceneLoadFailed : GameEvent
+public sealed class SceneLoadFailed : GameEvent<SceneLoadFailed>
 {
-    public static readonly int EventId = EventIds.Of<SceneLoadFailed>();
-
-    public override int Id => EventId;
-
     public string SceneAssetName { get; private set; } = string.Empty;
 
     public string ErrorMessage { get; private set; } = string.Empty;

@@ -3,12 +3,8 @@ using Planetbreak.Platform.Framework.Event;
 namespace Planetbreak.Platform.Framework.Scene;
 
 /// <summary>Progress of a scene load, 0 to 0.9 before the scene is built.</summary>
-public sealed class SceneLoadProgressed : GameEvent
+public sealed class SceneLoadProgressed : GameEvent<SceneLoadProgressed>
 {
-    public static readonly int EventId = EventIds.Of<SceneLoadProgressed>();
-
-    public override int Id => EventId;
-
     public string SceneAssetName { get; private set; } = string.Empty;
 
     public float Progress { get; private set; }

@@ -1,17 +1,17 @@
 using Planetbreak.Platform.Core;
+using Planetbreak.Platform.Framework.Resource;
 
 namespace Planetbreak.Platform.Framework.Scene;
 
 /// <summary>A scene load in progress: waiting for its asset, then for its turn to be built.</summary>
-internal sealed class SceneLoadRequest
+internal sealed class SceneLoadRequest : AssetRequest
 {
-    public string AssetName = string.Empty;
-    public int Priority;
-    public object? UserData;
-    public double StartTime;
-
     /// <summary>The scene's asset once it has arrived.</summary>
     public SceneAsset? Asset;
 
-    public bool Cancelled;
+    public override void Reset()
+    {
+        base.Reset();
+        Asset = null;
+    }
 }

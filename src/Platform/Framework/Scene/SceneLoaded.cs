@@ -3,12 +3,8 @@ using Planetbreak.Platform.Framework.Event;
 namespace Planetbreak.Platform.Framework.Scene;
 
 /// <summary>A scene has been built and is loaded.</summary>
-public sealed class SceneLoaded : GameEvent
+public sealed class SceneLoaded : GameEvent<SceneLoaded>
 {
-    public static readonly int EventId = EventIds.Of<SceneLoaded>();
-
-    public override int Id => EventId;
-
     public string SceneAssetName { get; private set; } = string.Empty;
 
     public float Duration { get; private set; }

@@ -25,8 +25,16 @@ public sealed class SceneService : Service
     private readonly Dictionary<string, CoreScene> m_Loaded = new(StringComparer.Ordinal);
     private readonly Dictionary<string, CoreScene> m_Unloading = new(StringComparer.Ordinal);
     private readonly List<(string Name, CoreScene Scene, object? UserData)> m_UnloadQueue = [];
-    private AssetLoadHandlers? m_LoadCallbacks;
-    private AssetLoadHandlers? m_BuildCallbacks;
+    private readonly AssetRequests<SceneLoadRequest> m_Loads;
+
+    // The asset is already resolved then; going through the queue again only picks the moment of the build.
+    private readonly AssetRequests<SceneLoadRequest> m_BuildTurns;
+
+    public SceneService()
+    {
+        m_Loads = new AssetRequests<SceneLoadRequest>(typeof(SceneAsset), OnAssetLoaded, OnAssetFailed);
+        m_BuildTurns = m_Loads.Sharing((request, _) => Build(request), OnAssetFailed);
+    }
 
     public override int TickOrder => 70;
 
@@ -80,15 +88,9 @@ public sealed class SceneService : Service
             return;
         }
 
-        var request = new SceneLoadRequest
-        {
-            AssetName = sceneAssetName,
-            Priority = priority,
-            UserData = userData,
-            StartTime = World.Clock.RealNow,
-        };
+        var request = m_Loads.Rent(sceneAssetName, priority, userData, World.Clock.RealNow);
         m_Loading[sceneAssetName] = request;
-        RequestAsset(request);
+        m_Loads.Load(request);
     }
 
     /// <summary>Unloads a loaded scene in the next update; a scene still loading is cancelled instead.</summary>
@@ -100,10 +102,8 @@ public sealed class SceneService : Service
             return;
         }
 
-        if (m_Loading.TryGetValue(sceneAssetName, out var loading))
+        if (m_Loads.Cancel(m_Loading, sceneAssetName))
         {
-            loading.Cancelled = true;
-            m_Loading.Remove(sceneAssetName);
             Log.Framework.Info($"Scene asset '{sceneAssetName}' was still loading; its load is cancelled.");
             return;
         }
@@ -131,21 +131,13 @@ public sealed class SceneService : Service
     {
         ForgetReplacedScenes();
         RunUnloads();
-        if (m_Loading.Count > 0 && m_LoadCallbacks != null)
+        if (m_Loading.Count > 0)
         {
-            FrameworkRoot.Get<ResourceService>()?.FinishBuiltLoads(m_LoadCallbacks);
+            m_Loads.FinishBuiltLoads();
         }
     }
 
-    public override void Shutdown()
-    {
-        foreach (var request in m_Loading.Values)
-        {
-            request.Cancelled = true;
-        }
-
-        m_Loading.Clear();
-    }
+    public override void Shutdown() => m_Loads.CancelAll(m_Loading);
 
     private void RunUnloads()
     {
@@ -162,11 +154,6 @@ public sealed class SceneService : Service
 
     private void Build(SceneLoadRequest request)
     {
-        if (request.Cancelled)
-        {
-            return;
-        }
-
         m_Loading.Remove(request.AssetName);
         var world = World;
         var scene = world.CreateScene(request.Asset!.Name);
@@ -185,6 +172,7 @@ public sealed class SceneService : Service
             }
 
             Fail(request.AssetName, $"Scene asset '{request.AssetName}' could not be built: {ex.Message}", request.UserData);
+            m_Loads.Return(request);
             return;
         }
 
@@ -194,6 +182,7 @@ public sealed class SceneService : Service
         Fire(SceneLoadProgressed.Create(request.AssetName, BuiltProgress, request.UserData));
         var duration = (float)(world.Clock.RealNow - request.StartTime);
         Fire(SceneLoaded.Create(request.AssetName, duration, request.UserData));
+        m_Loads.Return(request);
     }
 
     private void ForgetReplacedScenes()
@@ -212,47 +201,25 @@ public sealed class SceneService : Service
 
     private void OnAssetLoaded(SceneLoadRequest request, object asset)
     {
-        if (request.Cancelled)
-        {
-            return;
-        }
-
         if (asset is not SceneAsset sceneAsset)
         {
             m_Loading.Remove(request.AssetName);
             Fail(request.AssetName, $"Asset '{request.AssetName}' is not a scene.", request.UserData);
+            m_Loads.Return(request);
             return;
         }
 
         request.Asset = sceneAsset;
         Fire(SceneDependencyLoaded.Create(request.AssetName, request.AssetName, 1, 1, request.UserData));
         Fire(SceneLoadProgressed.Create(request.AssetName, 0f, request.UserData));
-        QueueBuild(request);
-    }
-
-    private void QueueBuild(SceneLoadRequest request)
-    {
-        var resource = FrameworkRoot.Get<ResourceService>();
-        if (resource == null)
-        {
-            OnAssetFailed(request, "The resource service is missing.");
-            return;
-        }
-
-        // The asset is already resolved; going through the queue again only picks the moment.
-        m_BuildCallbacks ??= new AssetLoadHandlers(OnBuildTurn, OnLoadFailure);
-        resource.LoadAsset(request.AssetName, typeof(SceneAsset), request.Priority, m_BuildCallbacks, request);
+        m_BuildTurns.Load(request);
     }
 
     private void OnAssetFailed(SceneLoadRequest request, string errorMessage)
     {
-        if (request.Cancelled)
-        {
-            return;
-        }
-
         m_Loading.Remove(request.AssetName);
         Fail(request.AssetName, errorMessage, request.UserData);
+        m_Loads.Return(request);
     }
 
     private void Fail(string sceneAssetName, string errorMessage, object? userData)
@@ -260,23 +227,4 @@ public sealed class SceneService : Service
         Log.Framework.Error($"Scene '{sceneAssetName}' could not be loaded: {errorMessage}");
         Fire(SceneLoadFailed.Create(sceneAssetName, errorMessage, userData));
     }
-
-    private void RequestAsset(SceneLoadRequest request)
-    {
-        var resource = FrameworkRoot.Get<ResourceService>();
-        if (resource == null)
-        {
-            OnAssetFailed(request, "The resource service is missing.");
-            return;
-        }
-
-        m_LoadCallbacks ??= new AssetLoadHandlers(OnLoadSuccess, OnLoadFailure);
-        resource.LoadAsset(request.AssetName, typeof(SceneAsset), request.Priority, m_LoadCallbacks, request);
-    }
-
-    private void OnBuildTurn(string assetName, object asset, object? userData) => Build((SceneLoadRequest)userData!);
-
-    private void OnLoadSuccess(string assetName, object asset, object? userData) => OnAssetLoaded((SceneLoadRequest)userData!, asset);
-
-    private void OnLoadFailure(string assetName, string errorMessage, object? userData) => OnAssetFailed((SceneLoadRequest)userData!, errorMessage);
 }

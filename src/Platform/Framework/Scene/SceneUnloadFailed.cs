@@ -3,12 +3,8 @@ using Planetbreak.Platform.Framework.Event;
 namespace Planetbreak.Platform.Framework.Scene;
 
 /// <summary>A scene could not be unloaded (it was not loaded).</summary>
-public sealed class SceneUnloadFailed : GameEvent
+public sealed class SceneUnloadFailed : GameEvent<SceneUnloadFailed>
 {
-    public static readonly int EventId = EventIds.Of<SceneUnloadFailed>();
-
-    public override int Id => EventId;
-
     public string SceneAssetName { get; private set; } = string.Empty;
 
     public object? UserData { get; private set; }

@@ -3,12 +3,8 @@ using Planetbreak.Platform.Framework.Event;
 namespace Planetbreak.Platform.Framework.Scene;
 
 /// <summary>A scene has been unloaded; its nodes are destroyed.</summary>
-public sealed class SceneUnloaded : GameEvent
+public sealed class SceneUnloaded : GameEvent<SceneUnloaded>
 {
-    public static readonly int EventId = EventIds.Of<SceneUnloaded>();
-
-    public override int Id => EventId;
-
     public string SceneAssetName { get; private set; } = string.Empty;
 
     public object? UserData { get; private set; }

@@ -3,12 +3,8 @@ using Planetbreak.Platform.Framework.Event;
 namespace Planetbreak.Platform.Framework.Sound;
 
 /// <summary>A sound did not play: unknown group, missing clip, or a full group of more important sounds.</summary>
-public sealed class SoundPlayFailed : GameEvent
+public sealed class SoundPlayFailed : GameEvent<SoundPlayFailed>
 {
-    public static readonly int EventId = EventIds.Of<SoundPlayFailed>();
-
-    public override int Id => EventId;
-
     public int SerialId { get; private set; }
 
     public string SoundAssetName { get; private set; } = string.Empty;

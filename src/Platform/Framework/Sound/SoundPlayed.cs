@@ -3,12 +3,8 @@ using Planetbreak.Platform.Framework.Event;
 namespace Planetbreak.Platform.Framework.Sound;
 
 /// <summary>A sound has started playing.</summary>
-public sealed class SoundPlayed : GameEvent
+public sealed class SoundPlayed : GameEvent<SoundPlayed>
 {
-    public static readonly int EventId = EventIds.Of<SoundPlayed>();
-
-    public override int Id => EventId;
-
     public int SerialId { get; private set; }
 
     public string SoundAssetName { get; private set; } = string.Empty;

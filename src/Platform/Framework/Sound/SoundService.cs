@@ -20,15 +20,18 @@ public sealed class SoundService : Service
     private readonly Dictionary<string, SoundGroup> m_Groups = new(StringComparer.Ordinal);
     private readonly List<SoundGroup> m_GroupList = [];
     private readonly Dictionary<int, SoundPlayRequest> m_Loading = [];
-    private readonly Stack<SoundPlayRequest> m_RequestPool = new();
-    private readonly List<SoundPlayRequest> m_RequestScratch = [];
     private readonly Dictionary<string, AudioClip> m_Clips = new(StringComparer.Ordinal);
-    private readonly HashSet<string> m_Preloading = new(StringComparer.Ordinal);
+    private readonly AssetRequests<SoundPlayRequest> m_Requests;
+    private readonly AssetPreloads m_Preloads;
     private List<SoundPlayRequest> m_Ready = [];
     private List<SoundPlayRequest> m_ReadyWorking = [];
-    private AssetLoadHandlers? m_LoadCallbacks;
-    private AssetLoadHandlers? m_PreloadCallbacks;
     private int m_Serial;
+
+    public SoundService()
+    {
+        m_Requests = new AssetRequests<SoundPlayRequest>(typeof(AudioClip), (request, asset) => Play(request, (AudioClip)asset), OnAssetFailed, RegisterClip);
+        m_Preloads = new AssetPreloads("sound", typeof(AudioClip), OnPreloaded, RegisterClip);
+    }
 
     public override int TickOrder => 60;
 
@@ -88,15 +91,11 @@ public sealed class SoundService : Service
             return serialId;
         }
 
-        var request = m_RequestPool.Count > 0 ? m_RequestPool.Pop() : new SoundPlayRequest();
+        var request = m_Requests.Rent(soundAssetName ?? string.Empty, priority, userData, World.Clock.RealNow);
         request.SerialId = serialId;
-        request.AssetName = soundAssetName ?? string.Empty;
         request.Group = group;
-        request.LoadPriority = priority;
         request.Params = parameters;
         request.BindingEntity = bindingEntity;
-        request.UserData = userData;
-        request.StartTime = World.Clock.RealNow;
         m_Loading[serialId] = request;
         if (m_Clips.TryGetValue(request.AssetName, out var clip))
         {
@@ -105,7 +104,7 @@ public sealed class SoundService : Service
         }
         else
         {
-            RequestAsset(request);
+            m_Requests.Load(request);
         }
 
         return serialId;
@@ -120,22 +119,12 @@ public sealed class SoundService : Service
     /// </summary>
     public void PreloadSound(string soundAssetName, int priority = 0)
     {
-        if (string.IsNullOrEmpty(soundAssetName) || m_Clips.ContainsKey(soundAssetName) || !m_Preloading.Add(soundAssetName))
+        if (string.IsNullOrEmpty(soundAssetName) || m_Clips.ContainsKey(soundAssetName))
         {
             return;
         }
 
-        var resource = FrameworkRoot.Get<ResourceService>();
-        if (resource == null)
-        {
-            m_Preloading.Remove(soundAssetName);
-            Log.Framework.Warning($"Can not preload sound '{soundAssetName}': the resource service is missing.");
-            return;
-        }
-
-        RegisterClip(resource, soundAssetName);
-        m_PreloadCallbacks ??= new AssetLoadHandlers(OnPreloadSuccess, OnPreloadFailure);
-        resource.LoadAsset(soundAssetName, typeof(AudioClip), priority, m_PreloadCallbacks);
+        m_Preloads.Load(soundAssetName, priority);
     }
 
     public bool IsSoundLoading(int serialId) => m_Loading.ContainsKey(serialId);
@@ -149,10 +138,8 @@ public sealed class SoundService : Service
     /// </summary>
     public bool StopSound(int serialId, float fadeOutSeconds = 0f)
     {
-        if (m_Loading.TryGetValue(serialId, out var request))
+        if (m_Requests.Cancel(m_Loading, serialId))
         {
-            m_Loading.Remove(serialId);
-            request.Cancelled = true;
             return true;
         }
 
@@ -182,22 +169,7 @@ public sealed class SoundService : Service
     }
 
     /// <summary>Cancels every sound still loading; none of them will play.</summary>
-    public void CancelAllSoundLoads()
-    {
-        m_RequestScratch.Clear();
-        foreach (var request in m_Loading.Values)
-        {
-            m_RequestScratch.Add(request);
-        }
-
-        for (var i = 0; i < m_RequestScratch.Count; i++)
-        {
-            m_RequestScratch[i].Cancelled = true;
-        }
-
-        m_Loading.Clear();
-        m_RequestScratch.Clear();
-    }
+    public void CancelAllSoundLoads() => m_Requests.CancelAll(m_Loading);
 
     /// <summary>Stops every playing sound, fading each out over real seconds first.</summary>
     public void StopAllSounds(float fadeOutSeconds = 0f)
@@ -221,7 +193,14 @@ public sealed class SoundService : Service
             for (var i = 0; i < m_ReadyWorking.Count; i++)
             {
                 var request = m_ReadyWorking[i];
-                OnAssetLoaded(request, request.Clip!);
+                if (request.Cancelled)
+                {
+                    m_Requests.Return(request);
+                }
+                else
+                {
+                    Play(request, request.Clip!);
+                }
             }
 
             m_ReadyWorking.Clear();
@@ -265,14 +244,9 @@ public sealed class SoundService : Service
         return null;
     }
 
-    private void OnAssetLoaded(SoundPlayRequest request, AudioClip clip)
+    /// <summary>Plays a request whose clip has arrived, on a channel of its group.</summary>
+    private void Play(SoundPlayRequest request, AudioClip clip)
     {
-        if (request.Cancelled)
-        {
-            ReturnRequest(request);
-            return;
-        }
-
         m_Loading.Remove(request.SerialId);
         m_Clips[request.AssetName] = clip;
         var channel = request.Group.SelectChannel(request.Params.Priority);
@@ -280,7 +254,7 @@ public sealed class SoundService : Service
         {
             Fail(request.SerialId, request.AssetName, request.Group.Name, request.Params, SoundFailure.OutRankedByPlaying,
                 $"Sound '{request.AssetName}' is ignored: every channel of group '{request.Group.Name}' plays a more important sound.", request.UserData);
-            ReturnRequest(request);
+            m_Requests.Return(request);
             return;
         }
 
@@ -289,23 +263,19 @@ public sealed class SoundService : Service
         {
             Fail(request.SerialId, request.AssetName, request.Group.Name, request.Params, SoundFailure.AssetNotLoaded,
                 $"Sound '{request.AssetName}' can not be played.", request.UserData);
-            ReturnRequest(request);
+            m_Requests.Return(request);
             return;
         }
 
         Fire(SoundPlayed.Create(request.SerialId, request.AssetName, request.Group.Name, (float)(now - request.StartTime), request.UserData));
-        ReturnRequest(request);
+        m_Requests.Return(request);
     }
 
     private void OnAssetFailed(SoundPlayRequest request, string errorMessage)
     {
-        if (!request.Cancelled)
-        {
-            m_Loading.Remove(request.SerialId);
-            Fail(request.SerialId, request.AssetName, request.Group.Name, request.Params, SoundFailure.AssetNotLoaded, errorMessage, request.UserData);
-        }
-
-        ReturnRequest(request);
+        m_Loading.Remove(request.SerialId);
+        Fail(request.SerialId, request.AssetName, request.Group.Name, request.Params, SoundFailure.AssetNotLoaded, errorMessage, request.UserData);
+        m_Requests.Return(request);
     }
 
     private void Fail(int serialId, string assetName, string groupName, in SoundOptions parameters, SoundFailure reason, string errorMessage, object? userData)
@@ -322,26 +292,6 @@ public sealed class SoundService : Service
         Fire(SoundPlayFailed.Create(serialId, assetName, groupName, parameters, reason, errorMessage, userData));
     }
 
-    private void ReturnRequest(SoundPlayRequest request)
-    {
-        request.Reset();
-        m_RequestPool.Push(request);
-    }
-
-    private void RequestAsset(SoundPlayRequest request)
-    {
-        var resource = FrameworkRoot.Get<ResourceService>();
-        if (resource == null)
-        {
-            OnAssetFailed(request, "The resource service is missing.");
-            return;
-        }
-
-        RegisterClip(resource, request.AssetName);
-        m_LoadCallbacks ??= new AssetLoadHandlers(OnLoadSuccess, OnLoadFailure);
-        resource.LoadAsset(request.AssetName, typeof(AudioClip), request.LoadPriority, m_LoadCallbacks, request);
-    }
-
     /// <summary>An audio file becomes a clip asset the first time it is asked for; the device opens the file.</summary>
     private static void RegisterClip(ResourceService resource, string assetName)
     {
@@ -352,24 +302,13 @@ public sealed class SoundService : Service
         }
     }
 
-    private void OnLoadSuccess(string assetName, object asset, object? userData) => OnAssetLoaded((SoundPlayRequest)userData!, (AudioClip)asset);
-
-    private void OnPreloadSuccess(string assetName, object asset, object? userData)
+    private void OnPreloaded(string assetName, object asset)
     {
-        m_Preloading.Remove(assetName);
         var clip = (AudioClip)asset;
         m_Clips[assetName] = clip;
         if (!AudioSystem.Of(World).Device.Load(clip))
         {
-            Log.Framework.Warning($"Can not preload sound '{assetName}': the audio device can not open it.");
+            m_Preloads.Warn(assetName, "the audio device can not open it.");
         }
     }
-
-    private void OnPreloadFailure(string assetName, string errorMessage, object? userData)
-    {
-        m_Preloading.Remove(assetName);
-        Log.Framework.Warning($"Can not preload sound '{assetName}': {errorMessage}");
-    }
-
-    private void OnLoadFailure(string assetName, string errorMessage, object? userData) => OnAssetFailed((SoundPlayRequest)userData!, errorMessage);
 }

@@ -3,12 +3,8 @@ using Planetbreak.Platform.Framework.Event;
 namespace Planetbreak.Platform.Framework.UI;
 
 /// <summary>An open form has been closed.</summary>
-public sealed class FormClosed : GameEvent
+public sealed class FormClosed : GameEvent<FormClosed>
 {
-    public static readonly int EventId = EventIds.Of<FormClosed>();
-
-    public override int Id => EventId;
-
     public int SerialId { get; private set; }
 
     public string FormAssetName { get; private set; } = string.Empty;

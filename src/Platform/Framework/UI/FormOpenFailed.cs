@@ -3,12 +3,8 @@ using Planetbreak.Platform.Framework.Event;
 namespace Planetbreak.Platform.Framework.UI;
 
 /// <summary>A form could not open: its layout is missing or wrong, or its group unknown.</summary>
-public sealed class FormOpenFailed : GameEvent
+public sealed class FormOpenFailed : GameEvent<FormOpenFailed>
 {
-    public static readonly int EventId = EventIds.Of<FormOpenFailed>();
-
-    public override int Id => EventId;
-
     public int SerialId { get; private set; }
 
     public string FormAssetName { get; private set; } = string.Empty;

@@ -3,12 +3,8 @@ using Planetbreak.Platform.Framework.Event;
 namespace Planetbreak.Platform.Framework.UI;
 
 /// <summary>A form has opened (fired once per open, queued).</summary>
-public sealed class FormOpened : GameEvent
+public sealed class FormOpened : GameEvent<FormOpened>
 {
-    public static readonly int EventId = EventIds.Of<FormOpened>();
-
-    public override int Id => EventId;
-
     public UIForm UIForm { get; private set; } = null!;
 
     /// <summary>Real seconds from the open request to the open (0 for a reused instance).</summary>

@@ -19,15 +19,15 @@ public sealed class UiService : Service
     private readonly Dictionary<string, FormGroup> m_Groups = new(StringComparer.Ordinal);
     private readonly List<FormGroup> m_GroupList = [];
     private readonly Dictionary<int, FormOpenRequest> m_Loading = [];
-    private readonly Stack<FormOpenRequest> m_RequestPool = new();
     private readonly List<UIForm> m_FormScratch = [];
-    private readonly List<FormOpenRequest> m_RequestScratch = [];
+    private readonly AssetRequests<FormOpenRequest> m_Requests;
     private Type m_GroupDepthType = typeof(GroupDepth);
     private Node? m_InstanceRoot;
     private ObjectPool<UIForm>? m_InstancePool;
-    private AssetLoadHandlers? m_LoadCallbacks;
     private int m_Serial;
     private bool m_IsShutdown;
+
+    public UiService() => m_Requests = new AssetRequests<FormOpenRequest>(typeof(Prefab), OnAssetLoaded, OnAssetFailed);
 
     public override int TickOrder => 50;
 
@@ -130,16 +130,12 @@ public sealed class UiService : Service
             return serialId;
         }
 
-        var request = m_RequestPool.Count > 0 ? m_RequestPool.Pop() : new FormOpenRequest();
+        var request = m_Requests.Rent(uiFormAssetName, priority, userData, World.Clock.RealNow);
         request.SerialId = serialId;
-        request.AssetName = uiFormAssetName;
         request.Group = group;
-        request.Priority = priority;
         request.PauseCoveredUIForm = pauseCoveredUIForm;
-        request.UserData = userData;
-        request.StartTime = World.Clock.RealNow;
         m_Loading[serialId] = request;
-        RequestAsset(request);
+        m_Requests.Load(request);
         return serialId;
     }
 
@@ -226,10 +222,8 @@ public sealed class UiService : Service
     /// <summary>Closes an open form, or cancels one still loading so it never opens.</summary>
     public void CloseUIForm(int serialId, object? userData = null)
     {
-        if (m_Loading.TryGetValue(serialId, out var request))
+        if (m_Requests.Cancel(m_Loading, serialId))
         {
-            m_Loading.Remove(serialId);
-            request.Cancelled = true;
             return;
         }
 
@@ -283,22 +277,7 @@ public sealed class UiService : Service
     }
 
     /// <summary>Cancels every form still loading; none of them will open.</summary>
-    public void CancelAllFormLoads()
-    {
-        m_RequestScratch.Clear();
-        foreach (var request in m_Loading.Values)
-        {
-            m_RequestScratch.Add(request);
-        }
-
-        for (var i = 0; i < m_RequestScratch.Count; i++)
-        {
-            m_RequestScratch[i].Cancelled = true;
-        }
-
-        m_Loading.Clear();
-        m_RequestScratch.Clear();
-    }
+    public void CancelAllFormLoads() => m_Requests.CancelAll(m_Loading);
 
     /// <summary>Brings an open form to the top of its group.</summary>
     public void RefocusForm(UIForm uiForm, object? userData = null)
@@ -316,9 +295,9 @@ public sealed class UiService : Service
 
     public override void Tick(float elapseSeconds, float realElapseSeconds)
     {
-        if (m_Loading.Count > 0 && m_LoadCallbacks != null)
+        if (m_Loading.Count > 0)
         {
-            FrameworkRoot.Get<ResourceService>()?.FinishBuiltLoads(m_LoadCallbacks);
+            m_Requests.FinishBuiltLoads();
         }
 
         for (var i = 0; i < m_GroupList.Count; i++)
@@ -418,12 +397,6 @@ public sealed class UiService : Service
 
     private void OnAssetLoaded(FormOpenRequest request, object asset)
     {
-        if (request.Cancelled)
-        {
-            ReturnRequest(request);
-            return;
-        }
-
         m_Loading.Remove(request.SerialId);
         if (asset is not Prefab prefab)
         {
@@ -457,17 +430,11 @@ public sealed class UiService : Service
         InstancePool.Register(form, request.AssetName, inUse: true);
         var duration = (float)(World.Clock.RealNow - request.StartTime);
         Open(request.SerialId, form, request.Group, request.PauseCoveredUIForm, isNewInstance: true, duration, request.UserData);
-        ReturnRequest(request);
+        m_Requests.Return(request);
     }
 
     private void OnAssetFailed(FormOpenRequest request, string errorMessage)
     {
-        if (request.Cancelled)
-        {
-            ReturnRequest(request);
-            return;
-        }
-
         m_Loading.Remove(request.SerialId);
         FailRequest(request, errorMessage);
     }
@@ -475,7 +442,7 @@ public sealed class UiService : Service
     private void FailRequest(FormOpenRequest request, string errorMessage)
     {
         Fail(request.SerialId, request.AssetName, request.Group.Name, request.PauseCoveredUIForm, errorMessage, request.UserData);
-        ReturnRequest(request);
+        m_Requests.Return(request);
     }
 
     private void Fail(int serialId, string assetName, string groupName, bool pauseCoveredUIForm, string errorMessage, object? userData)
@@ -483,27 +450,4 @@ public sealed class UiService : Service
         Log.Framework.Error($"Form '{assetName}' could not be opened: {errorMessage}");
         Fire(FormOpenFailed.Create(serialId, assetName, groupName, pauseCoveredUIForm, errorMessage, userData));
     }
-
-    private void ReturnRequest(FormOpenRequest request)
-    {
-        request.Reset();
-        m_RequestPool.Push(request);
-    }
-
-    private void RequestAsset(FormOpenRequest request)
-    {
-        var resource = FrameworkRoot.Get<ResourceService>();
-        if (resource == null)
-        {
-            OnAssetFailed(request, "The resource service is missing.");
-            return;
-        }
-
-        m_LoadCallbacks ??= new AssetLoadHandlers(OnLoadSuccess, OnLoadFailure);
-        resource.LoadAsset(request.AssetName, typeof(Prefab), request.Priority, m_LoadCallbacks, request);
-    }
-
-    private void OnLoadSuccess(string assetName, object asset, object? userData) => OnAssetLoaded((FormOpenRequest)userData!, asset);
-
-    private void OnLoadFailure(string assetName, string errorMessage, object? userData) => OnAssetFailed((FormOpenRequest)userData!, errorMessage);
 }

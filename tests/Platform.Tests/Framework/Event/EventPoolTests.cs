@@ -97,12 +97,8 @@ public sealed class EventPoolTests : IDisposable
         Events.Fire(this, ReferencePool.Acquire<SecondEvent>().Fill("from " + text));
     }
 
-    private sealed class FirstEvent : GameEvent
+    private sealed class FirstEvent : GameEvent<FirstEvent>
     {
-        public static readonly int EventId = EventIds.Of<FirstEvent>();
-
-        public override int Id => EventId;
-
         public string Text { get; private set; } = string.Empty;
 
         public FirstEvent Fill(string text)
@@ -116,12 +112,8 @@ public sealed class EventPoolTests : IDisposable
         }
     }
 
-    private sealed class SecondEvent : GameEvent
+    private sealed class SecondEvent : GameEvent<SecondEvent>
     {
-        public static readonly int EventId = EventIds.Of<SecondEvent>();
-
-        public override int Id => EventId;
-
         public string Text { get; private set; } = string.Empty;
 
         public SecondEvent Fill(string text)
