@@ -111,7 +111,8 @@ public sealed class ResultWindowTests : IDisposable
 
         m_Desktop.Install(d =>
         {
-            m_Ads = new DesktopAdHost(d.Host);
+            // The developer option that shows full-screen slots: this screen's test closes the one the result asks for.
+            m_Ads = new DesktopAdHost(d.Host, showsFullScreen: true);
             GameApplication.Launch(d.Host, m_Ads, new GameApplicationOptions { SystemLanguage = Language.ChineseSimplified });
         });
         FixedStep.Until(m_Desktop, () => GameEntry.IsReady && GameEntry.UI.GetUIForm(UIFormId.MenuForm) is { Available: true }, "the menu", FrameLimit);
