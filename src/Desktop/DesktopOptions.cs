@@ -29,6 +29,12 @@ public sealed record DesktopOptions
 
     public int Seed { get; init; }
 
+    /// <summary>
+    /// A developer option (<c>--full-screen-placeholder</c>): shows the sponsor placeholder for
+    /// the game's full-screen slots too. Off, as for a player, they are logged and show nothing.
+    /// </summary>
+    public bool FullScreenPlaceholder { get; init; }
+
     /// <summary>The pixel size glyphs are rasterised at.</summary>
     public int FontBaseSize { get; init; } = 48;
 }

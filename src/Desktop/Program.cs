@@ -8,7 +8,10 @@ namespace Planetbreak.Desktop;
 /// <summary>The desktop program: create the host over the Raylib backend, install the game, run.</summary>
 public static class Program
 {
-    public static int Main()
+    /// <summary>The developer option that shows the sponsor placeholder for full-screen slots.</summary>
+    public const string FullScreenPlaceholderFlag = "--full-screen-placeholder";
+
+    public static int Main(string[] args)
     {
         DesktopHost? desktop = null;
         AppDomain.CurrentDomain.UnhandledException += (_, e) =>
@@ -19,7 +22,8 @@ public static class Program
             }
         };
 
-        using (desktop = new DesktopHost(new RaylibBackend()))
+        var options = new DesktopOptions { FullScreenPlaceholder = args.Contains(FullScreenPlaceholderFlag) };
+        using (desktop = new DesktopHost(new RaylibBackend(), options))
         {
             // Ctrl+C or a polite kill from the terminal closes like the window does, so the stores save.
             using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, CloseOnSignal);
@@ -51,7 +55,7 @@ public static class Program
     /// <summary>The game on the desktop: the sponsor overlay stands in for the phone's host layer.</summary>
     public static DesktopAdHost InstallGame(DesktopHost desktop)
     {
-        var ads = new DesktopAdHost(desktop.Host);
+        var ads = new DesktopAdHost(desktop.Host, showsFullScreen: desktop.Options.FullScreenPlaceholder);
         GameApplication.Launch(desktop.Host, ads);
         return ads;
     }

@@ -13,7 +13,8 @@ namespace Planetbreak.Desktop.Tests;
 /// <summary>
 /// The desktop stand-in for the phone's host layer, on the real game at its menu, headless: the
 /// sponsor overlay counts in real time while the game clock is stopped, answers through the
-/// receiver on the framework's root node, and lets play resume however it is closed.
+/// receiver on the framework's root node, and lets play resume however it is closed. The host here
+/// has the developer option that shows full-screen slots too; without it they show nothing.
 /// </summary>
 public sealed class AdHostTests : IDisposable
 {
@@ -32,7 +33,7 @@ public sealed class AdHostTests : IDisposable
         var host = new GameHost(backend, new AssetRegistry(AssetRegistry.DefaultContentRoot), 5);
         EngineSystems.Install(host);
         m_Harness = new Harness(host, backend, m_Log);
-        m_Host = new DesktopAdHost(host);
+        m_Host = new DesktopAdHost(host, showsFullScreen: true);
         GameApplication.Launch(host, m_Host, new GameApplicationOptions { SystemLanguage = Language.ChineseSimplified });
         m_Harness.WaitUntil(() => GameEntry.IsReady && GameEntry.UI.GetUIForm(UIFormId.MenuForm) is { Available: true }, "the menu form", 2000);
     }
@@ -118,6 +119,51 @@ public sealed class AdHostTests : IDisposable
         Assert.Null(Overlay.Current);
         Assert.Equal(1.25f, GameEntry.Base.GameSpeed);
         Assert.False(m_Log.ContainsPart("发放奖励", LogLevel.Warning));
+    }
+
+    [Fact]
+    public void Without_the_developer_option_a_full_screen_slot_is_logged_shows_nothing_and_stops_nothing()
+    {
+        var player = new DesktopAdHost(m_Harness.Host);
+        HostPlayer.CurrentActivity = player;
+        var now = m_Harness.World.Clock.Now;
+
+        GameEntry.Ad.ShowFullScreenAd([]);
+        m_Harness.Frames(3);
+
+        Assert.Equal(1, player.FullScreenRequests);
+        Assert.False(player.IsUp);
+        Assert.Null(player.Overlay.Current);
+        Assert.False(m_Harness.Host.IsHeld);
+        Assert.True(m_Harness.World.Clock.Now > now);
+        Assert.True(m_Log.ContainsPart("'ShowFullScreenAd'"));
+    }
+
+    [Theory]
+    [InlineData("50", "看完可得：+50 晶石")]
+    [InlineData("90001", "看完可得：复活")]
+    [InlineData("refreshSkill", "看完可得：换一批")]
+    [InlineData("GetWeaponTemporary", "看完可得：解锁本局武器")]
+    [InlineData("51", "")]
+    public void A_rewarded_clip_says_in_one_line_what_watching_it_gives(string rewardKey, string line)
+    {
+        GameEntry.Ad.ShowRewardedVideoAd([rewardKey]);
+        m_Harness.Frames(1);
+
+        Assert.Equal(line, Overlay.Reward.Value);
+        Assert.Equal(line.Length > 0, m_Harness.IsVisible(Overlay.Reward.Node) && Overlay.Reward.Layout.Width > 0f);
+    }
+
+    [Fact]
+    public void A_full_screen_slot_promises_no_reward()
+    {
+        GameEntry.Ad.ShowRewardedVideoAd(["50"]);
+        GameEntry.Ad.ShowFullScreenAd([]);
+        m_Harness.Seconds(SponsorTimings.Default.RewardedSeconds + 0.1f);
+        m_Harness.PressElement(Overlay.ClaimButton.Node);
+
+        Assert.Equal(SponsorKind.FullScreen, Overlay.Current!.Value.Kind);
+        Assert.Equal(string.Empty, Overlay.Reward.Value);
     }
 
     [Fact]

@@ -75,7 +75,8 @@ public sealed class Audit6OverlayInputTests : IDisposable
         var planet = PlanetCentre();
         if (kind == SponsorKind.FullScreen)
         {
-            GameEntry.Ad.ShowFullScreenAd([]);
+            // The player's desktop shows no full-screen slot; the developer option's placeholder blocks input the same way.
+            Overlay.Show(new SponsorRequest(SponsorKind.FullScreen, string.Empty));
         }
         else if (kind == SponsorKind.RewardedVideo)
         {

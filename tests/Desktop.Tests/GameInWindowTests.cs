@@ -45,11 +45,9 @@ public sealed class GameInWindowTests(GameWindowFixture game)
         FixedStep.Until(desktop, () => GameEntry.Procedure.CurrentProcedure is ProcedureMain, "the battle to start", FrameLimit);
         var main = (ProcedureMain)GameEntry.Procedure.CurrentProcedure!;
 
-        // The desktop host answers the game's full-screen ad with its sponsor overlay; close it as a player would.
-        FixedStep.Until(desktop, () => game.Ads!.Overlay.Current != null, "the sponsor overlay", FrameLimit);
-        FixedStep.Until(desktop, () => game.Ads!.Overlay.IsFinished, "the sponsor overlay to let the player close it", 20000);
-        Click(desktop, UiRect.Of(game.Ads!.Overlay.CloseButton.Node).ScreenRect.Center);
-        FixedStep.Until(desktop, () => game.Ads.Overlay.Current == null, "the sponsor overlay to close", FrameLimit);
+        // The full-screen slot the start asks for is logged and nothing covers the battle's start.
+        Assert.True(game.Ads!.FullScreenRequests > 0);
+        Assert.False(game.Ads.IsUp);
         FixedStep.Until(desktop, () => main.CurrentGame?.PlanetEntity is { Available: true } && !main.IsGamePause, "the planet after the intro", FrameLimit);
         FixedStep.Frames(desktop, 30);
         var battle = FixedStep.Capture(desktop, "game-battle", 0);

@@ -129,12 +129,9 @@ public sealed class ResultWindowTests : IDisposable
 
         FixedStep.Until(m_Desktop, () => GameEntry.UI.GetUIForm(UIFormId.ResultForm) is ResultForm { Available: true } f && f.CanvasGroup.Alpha >= 1f, "the result screen", FrameLimit);
 
-        // The result screen asks for a full-screen slot as it opens; the player closes it when it lets them.
-        var overlay = m_Ads!.Overlay;
-        Assert.Equal(SponsorKind.FullScreen, overlay.Current?.Kind);
-        FixedStep.Until(m_Desktop, () => overlay.IsFinished, "the full-screen slot to become closable", FrameLimit);
-        overlay.OnClose();
-        Assert.Null(overlay.Current);
+        // The full-screen slot the result screen asks for as it opens shows nothing on the desktop.
+        Assert.True(m_Ads!.FullScreenRequests > 0);
+        Assert.False(m_Ads.IsUp);
         return (ResultForm)GameEntry.UI.GetUIForm(UIFormId.ResultForm)!;
     }
 

@@ -8,7 +8,8 @@ namespace Planetbreak.Desktop.Ads;
 
 /// <summary>
 /// The sponsor placeholder drawn above every form. It shows one request at a time, in the order
-/// they came, and counts in real time because a rewarded clip stops the game clock. A watched
+/// they came. While it is up the host runs only its frame (<see cref="Advance"/>), in real time,
+/// and the game stands still under it. A watched
 /// clip answers with the reward key it was asked with; a clip closed early answers with the key
 /// that only lets play resume, so the game never stays stopped. Answers go to the message
 /// receiver on the framework's root node, from the UI's click, on the main thread.
@@ -42,6 +43,9 @@ public sealed class SponsorOverlay : Script
     public Text Title { get; set; } = null!;
 
     public Text Body { get; set; } = null!;
+
+    /// <summary>What the player gets for watching; empty for a key the game does not use.</summary>
+    public Text Reward { get; set; } = null!;
 
     public Text Countdown { get; set; } = null!;
 
@@ -108,15 +112,15 @@ public sealed class SponsorOverlay : Script
         Screen.Active = false;
     }
 
-    protected override void OnFrame()
+    /// <summary>The overlay's frame while it is up: the countdown in real time (the game's clock stands still).</summary>
+    public void Advance(float realDeltaSeconds)
     {
         if (m_Current is not { } request || m_Finished)
         {
             return;
         }
 
-        // Real time: the game speed is 0 while a rewarded clip runs.
-        m_Elapsed += Node.World!.Clock.UnscaledDelta;
+        m_Elapsed += realDeltaSeconds;
         var duration = DurationOf(request);
         Progress.FillAmount = duration > 0f ? m_Elapsed / duration : 1f;
         if (m_Elapsed >= duration)
@@ -144,6 +148,7 @@ public sealed class SponsorOverlay : Script
         var rewarded = request.Kind == SponsorKind.RewardedVideo;
         Title.Value = TitleText;
         Body.Value = rewarded ? RewardedBodyText : FullScreenBodyText;
+        Reward.Value = rewarded ? SponsorRewardLine.For(request.RewardKey) ?? string.Empty : string.Empty;
         CloseButtonLabel.Value = rewarded ? SkipLabel : CloseLabel;
         CloseButton.Node.Active = rewarded;
         ClaimButton.Node.Active = false;

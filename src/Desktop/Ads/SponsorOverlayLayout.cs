@@ -43,6 +43,9 @@ public static class SponsorOverlayLayout
         var body = UiKit.Label(clip, "Body", SponsorOverlay.RewardedBodyText, UiKit.Bottom, new Vector2(0f, UiSpacing.Medium),
             new Vector2(s_ClipSize.X - (2f * UiSpacing.Large), 96f), UiFontSize.Body);
         body.Color = UiPalette.TextDim;
+        var reward = UiKit.Label(clip, "Reward", string.Empty, UiKit.Top, new Vector2(0f, -UiSpacing.Medium),
+            new Vector2(s_ClipSize.X - (2f * UiSpacing.Large), 56f), UiFontSize.Title);
+        reward.Color = UiPalette.Accent;
 
         var track = UiKit.Place(panel, "Track", UiKit.Top, new Vector2(0f, -128f - s_ClipSize.Y - UiSpacing.Medium), new Vector2(s_ClipSize.X, 14f));
         UiKit.Face(track, new Vector2(s_ClipSize.X, 14f), UiPalette.PanelRaised, 7f);
@@ -68,6 +71,7 @@ public static class SponsorOverlayLayout
             Screen = screen,
             Title = title,
             Body = body,
+            Reward = reward,
             Countdown = countdown,
             Progress = progress,
             CloseButton = close,

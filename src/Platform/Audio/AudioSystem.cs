@@ -10,6 +10,7 @@ namespace Planetbreak.Platform.Audio;
 public sealed class AudioSystem : IFrameStep
 {
     private IAudioDevice m_Device = new HeadlessAudioDevice();
+    private readonly List<AudioSource> m_Held = [];
 
     public IAudioDevice Device
     {
@@ -18,6 +19,31 @@ public sealed class AudioSystem : IFrameStep
     }
 
     public static AudioSystem Of(World world) => world.System<AudioSystem>();
+
+    /// <summary>Pauses every sound playing now, where it is; <see cref="ResumeAll"/> lets just these go on.</summary>
+    public void PauseAll(World world)
+    {
+        var sources = world.Registry<AudioSource>();
+        for (var i = 0; i < sources.Count; i++)
+        {
+            if (sources[i].IsPlaying)
+            {
+                sources[i].Pause();
+                m_Held.Add(sources[i]);
+            }
+        }
+    }
+
+    /// <summary>Resumes the sounds <see cref="PauseAll"/> paused, unless something stopped them meanwhile.</summary>
+    public void ResumeAll()
+    {
+        for (var i = 0; i < m_Held.Count; i++)
+        {
+            m_Held[i].Resume();
+        }
+
+        m_Held.Clear();
+    }
 
     public void Step(World world)
     {

@@ -6,12 +6,14 @@ namespace Planetbreak.Platform.Hosting;
 /// <summary>
 /// Owns the world, the assets and the backend, and runs one frame per <see cref="Step"/>:
 /// input → time → after-input steps → services → scripts → after-script steps →
-/// destruction → drawing.
+/// destruction → drawing. While one of its overlays is up, a frame is input → the overlay's own
+/// step → drawing: the game's clock, scripts, services and sounds stand still until it is down.
 /// </summary>
 public sealed class GameHost : ICloseHooks, IDisposable
 {
     private readonly List<IFrameStep>[] m_Steps = [[], [], []];
     private readonly List<Action> m_CloseHooks = [];
+    private readonly List<IHostOverlay> m_Overlays = [];
     private bool m_LastFocus = true;
 
     public GameHost(IPlatformBackend backend, AssetRegistry assets, int seed = 0)
@@ -36,6 +38,11 @@ public sealed class GameHost : ICloseHooks, IDisposable
     /// <summary>Raised once when the window loses focus, and once when it gets it back.</summary>
     public event Action<bool>? FocusChanged;
 
+    /// <summary>Whether an overlay is up, so the game's frames stand still.</summary>
+    public bool IsHeld { get; private set; }
+
+    public void AddOverlay(IHostOverlay overlay) => m_Overlays.Add(overlay);
+
     public void AddStep(FramePhase phase, IFrameStep step) => m_Steps[(int)phase].Add(step);
 
     public void RemoveStep(FramePhase phase, IFrameStep step) => m_Steps[(int)phase].Remove(step);
@@ -55,6 +62,15 @@ public sealed class GameHost : ICloseHooks, IDisposable
             FocusChanged?.Invoke(focus);
         }
 
+        var overlay = OverlayUp();
+        Hold(overlay != null);
+        if (overlay != null)
+        {
+            StepOverlay(overlay, realDeltaSeconds);
+            Backend.Render(World);
+            return;
+        }
+
         World.AdvanceClock(realDeltaSeconds);
         RunSteps(FramePhase.AfterInput);
         RunSteps(FramePhase.Services);
@@ -62,6 +78,52 @@ public sealed class GameHost : ICloseHooks, IDisposable
         RunSteps(FramePhase.AfterScripts);
         World.FlushDestroyed();
         Backend.Render(World);
+    }
+
+    private IHostOverlay? OverlayUp()
+    {
+        for (var i = 0; i < m_Overlays.Count; i++)
+        {
+            if (m_Overlays[i].IsUp)
+            {
+                return m_Overlays[i];
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>The game's sounds pause where they are when an overlay comes up and go on when the last goes.</summary>
+    private void Hold(bool held)
+    {
+        if (held == IsHeld)
+        {
+            return;
+        }
+
+        IsHeld = held;
+        var audio = Audio.AudioSystem.Of(World);
+        if (held)
+        {
+            audio.PauseAll(World);
+        }
+        else
+        {
+            audio.ResumeAll();
+        }
+    }
+
+    private void StepOverlay(IHostOverlay overlay, float realDeltaSeconds)
+    {
+        var real = float.IsFinite(realDeltaSeconds) ? Math.Clamp(realDeltaSeconds, 0f, GameClock.MaxDeltaSeconds) : 0f;
+        try
+        {
+            overlay.Step(World, real);
+        }
+        catch (Exception ex)
+        {
+            Log.Engine.Error($"{overlay.GetType().Name} failed: {ex}");
+        }
     }
 
     private void RunSteps(FramePhase phase)

@@ -52,17 +52,26 @@ public sealed class ShopTests
     }
 
     [Fact]
-    public void Too_few_crystals_open_the_tip_and_ask_for_the_fifty_crystal_video_and_change_nothing()
+    public void Too_few_crystals_show_the_tip_then_ask_for_the_fifty_crystal_video_and_change_nothing()
     {
         var (game, shop) = ShopWith(destroyed: 3, crystals: 119);
         using var _ = game;
         var row = shop.ShopItems[RowAtThreshold - 1];
+        var videos = game.HostActivity.CountOf("ShowRewardedVideoAd");
 
         MenuScreens.Press(game, row.Node.Find("Receive")!);
 
-        var tip = MenuScreens.WaitOpen<TipForm>(game, UIFormId.TipForm);
+        // The tip has faded in and is read before the video stops the clock.
+        var tip = MenuScreens.WaitFor<TipForm>(game, UIFormId.TipForm);
         Assert.Equal("晶石不足", tip.Message.Value);
         Assert.True(game.Log.Contains("Vok_ insufficient crystal,try to obtain"));
+        Assert.Equal(videos, game.HostActivity.CountOf("ShowRewardedVideoAd"));
+        Assert.Equal(1f, GameEntry.Base.GameSpeed);
+
+        game.Harness.Seconds(ShopForm.TipBeforeVideoSeconds);
+        Assert.Equal(videos + 1, game.HostActivity.CountOf("ShowRewardedVideoAd"));
+        Assert.Equal(0f, GameEntry.Base.GameSpeed);
+        Assert.True(MenuScreens.IsOpen(UIFormId.TipForm));
         Assert.Equal("ShowRewardedVideoAd", game.HostActivity.Calls[^1].MethodName);
         Assert.Equal("50", game.HostActivity.Calls[^1].FirstArgument);
         Assert.Equal(119, GameEntry.Setting.GetInt(Constant.Data.JingShi, -1));

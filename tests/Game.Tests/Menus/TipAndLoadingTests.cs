@@ -37,19 +37,20 @@ public sealed class TipAndLoadingTests
         GameEntry.Setting.SetInt(Constant.Data.DestroyPlanetCount, 3);
         var shop = MenuScreens.OpenShop(game, menu);
 
-        // Not enough crystals: the tip opens and the rewarded video stops the clock.
+        // Not enough crystals: the tip opens, then the rewarded video stops the clock.
         MenuScreens.Press(game, shop.ShopItems[2].Node.Find("Receive")!);
         var tip = MenuScreens.WaitOpen<TipForm>(game, UIFormId.TipForm);
-        Assert.Equal(0f, GameEntry.Base.GameSpeed);
+        game.Harness.WaitUntil(() => GameEntry.Base.GameSpeed == 0f, "the crystal video");
         var left = tip.CloseTimer;
+        Assert.InRange(left, 0.1f, TipForm.ShowSeconds - 0.5f);
         game.Seconds(10f);
         Assert.True(tip.Available);
         Assert.Equal(left, tip.CloseTimer);
 
         game.HostActivity.AnswerNextReward();
-        game.Seconds(1.5f);
+        game.Seconds(left - 0.1f);
         Assert.True(tip.Available);
-        game.Seconds(0.9f);
+        game.Seconds(0.2f + UGuiForm.FadeTime + 0.1f);
         Assert.False(tip.Available);
     }
 

@@ -14,6 +14,9 @@ public sealed class ShopForm : UGuiForm
     /// <summary>The tip when the player cannot pay.</summary>
     public const string NotEnoughCrystals = "晶石不足";
 
+    /// <summary>Game seconds the tip shows before the crystal video it explains is asked for: its fade-in and a moment to read.</summary>
+    public const float TipBeforeVideoSeconds = 1f;
+
     /// <summary>Template of one row, with the row's children but no row logic (set by the layout).</summary>
     public Node Weapon = null!;
 

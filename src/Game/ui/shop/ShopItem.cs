@@ -27,6 +27,7 @@ public sealed class ShopItem : Script
     public const string MessagePath = "Message";
 
     private static readonly Color LockedTint = new(0.45f, 0.45f, 0.5f);
+    private static readonly Action s_AskForCrystalVideo = () => GameEntry.Ad.ShowRewardedVideoAd([MenuForm.CrystalVideoKey]);
 
     private int m_Id;
     private Text? m_NameText;
@@ -125,7 +126,11 @@ public sealed class ShopItem : Script
         {
             GameEntry.UI.OpenUIForm(UIFormId.TipForm, ShopForm.NotEnoughCrystals);
             Log.Info("Vok_ insufficient crystal,try to obtain");
-            GameEntry.Ad.ShowRewardedVideoAd([MenuForm.CrystalVideoKey]);
+
+            // The video stops the game clock, and with it the tip's fade-in: the tip is read first,
+            // so the player knows why a video starts. The ad component outlives the shop, so a
+            // shop closed meanwhile still gets its video.
+            GameEntry.Ad.After(ShopForm.TipBeforeVideoSeconds, s_AskForCrystalVideo);
             return;
         }
 
