@@ -5,7 +5,7 @@ namespace Planetbreak.Platform.Storage;
 /// <summary>
 /// The engine's own persistent key/value store (the standalone scenes keep their state in it):
 /// ints, floats and texts under keys, in "engine-prefs.dat" in the user data folder. Readers pass
-/// their default; <see cref="Save"/> writes crash-safely, and the host saves it when the window closes.
+/// their default; <see cref="Save"/> writes crash-safely; the host saves it at the end of a frame that changed it and when the window closes.
 /// </summary>
 public sealed class EngineKeyValueStore
 {
@@ -17,8 +17,12 @@ public sealed class EngineKeyValueStore
     public EngineKeyValueStore()
         : this(UserDataFolder.Path)
     {
-        // Whatever the scenes changed since their last save is written when the window closes.
-        Hosting.GameHost.Current?.AddCloseHook(SaveIfChanged);
+        // Whatever the scenes change is written at the end of the frame, and at the latest when the window closes.
+        if (Hosting.GameHost.Current is { } host)
+        {
+            host.AddCloseHook(SaveIfChanged);
+            StoreAutosave.Of(host.World).Watch(m_Store);
+        }
     }
 
     public EngineKeyValueStore(string folder)

@@ -7,7 +7,8 @@ namespace Planetbreak.Platform.Framework.Setting;
 /// <summary>
 /// The settings store: persistent bool, int, float and text values under keys, in
 /// "settings.dat" in the user data folder. It loads when the service wakes, saves crash-safely on
-/// <see cref="Save"/> and when the window closes. A value reads back as written (a float exactly);
+/// <see cref="Save"/>, at the end of a frame that changed a value (<see cref="StoreAutosave"/>)
+/// and when the window closes. A value reads back as written (a float exactly);
 /// an int read as text gives its decimal text; a key never written gives the reader's default.
 /// </summary>
 public sealed class SettingsService : Service
@@ -36,6 +37,10 @@ public sealed class SettingsService : Service
         base.OnAttach();
         Load();
         GameHost.Current?.AddCloseHook(SaveOnClose);
+        if (GameHost.Current is { } host)
+        {
+            StoreAutosave.Of(host.World).Watch(Store);
+        }
     }
 
     /// <summary>Reads the file again, dropping unsaved changes.</summary>
