@@ -19,11 +19,19 @@ public sealed class UnwritableStoreTests
         var main = BattleDriver.StartBattle(game, GameMode.Normal);
         BattleDriver.DestroyPlanet(main);
         game.RunUntil(() => GameEntry.Setting.GetInt(Constant.Data.JingShi, 0) > crystals, "the crystals to be paid");
-        game.Seconds(3f);
+
+        // Saves are a few times a second of real time at most: frames with real breaths between them.
+        game.Harness.WaitForBackground(() => Told(tips) > 0, "the tip about the refused save");
+        for (var i = 0; i < 30; i++)
+        {
+            Thread.Sleep(20);
+            game.Frames(6);
+        }
 
         Assert.True(GameEntry.UI.HasUIForm(UIFormId.ResultForm));
-        var told = tips.Opened.Where(t => (t.UserData as string) == StoreNotice.UnwritableMessage).ToArray();
-        Assert.Single(told);
+        Assert.Equal(1, Told(tips));
         Assert.False(StoreNotices.HasPending);
     }
+
+    private static int Told(FormRecorder tips) => tips.Opened.Count(t => (t.UserData as string) == StoreNotice.UnwritableMessage);
 }

@@ -19,7 +19,7 @@ public sealed class StoreNoticeDisplay : Script
             return;
         }
 
-        Log.Warning("Store '" + notice.StoreName + "': " + notice.Reason);
+        Log.Player.Warning("Store '" + notice.StoreName + "': " + notice.Reason);
         GameEntry.UI.OpenUIForm(UIFormId.TipForm, notice.Message);
     }
 }
