@@ -78,6 +78,12 @@ public sealed class ResultForm : UGuiForm
     /// <summary>Revives left in the run, on the failure panel.</summary>
     public Text? FuhuoLeft { get; set; }
 
+    /// <summary>The revive button's words: what the revive costs the player now.</summary>
+    public Text? FuhuoLabel { get; set; }
+
+    public const string ReviveForCrystalsLabel = "复活（50晶石）";
+    public const string ReviveForVideoLabel = "看视频复活";
+
     /// <summary>Parent of the reward cards.</summary>
     public Node JiangLiContent { get; set; } = null!;
 
@@ -322,6 +328,12 @@ public sealed class ResultForm : UGuiForm
         if (FuhuoLeft != null)
         {
             FuhuoLeft.Value = Math.Max(0, setting.GetInt(Constant.Data.Fuhuo, RevivesPerRun)).ToString(CultureInfo.InvariantCulture);
+        }
+
+        if (FuhuoLabel != null)
+        {
+            // The revive takes the crystals when there are enough, else it asks for a video.
+            FuhuoLabel.Value = setting.GetInt(Constant.Data.JingShi, 0) >= ReviveCost ? ReviveForCrystalsLabel : ReviveForVideoLabel;
         }
 
         JingShiEarned?.Active = false;

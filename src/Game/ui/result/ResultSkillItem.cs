@@ -6,7 +6,7 @@ namespace MyGameNameSpace;
 
 /// <summary>
 /// One reward card of the victory panel: shows a drawn reward (picture, level badge for a weapon,
-/// name and what it gives) and claims it when tapped, which also starts the next battle.
+/// name, what it gives and its figures) and claims it when tapped, which also starts the next battle.
 /// </summary>
 public sealed class ResultSkillItem : Script
 {
@@ -16,6 +16,7 @@ public sealed class ResultSkillItem : Script
     private Text? m_KindText;
     private Text? m_NameText;
     private Text? m_LineText;
+    private Text? m_DetailText;
     private ResultForm? m_resultForm;
     private ResultInfoModel? m_Data;
 
@@ -25,6 +26,8 @@ public sealed class ResultSkillItem : Script
     public Image? LevelImage => m_LevelImage;
 
     public Text? LineText => m_LineText;
+
+    public Text? DetailText => m_DetailText;
 
     public void Refresh(ResultInfoModel info, ResultForm resultForm)
     {
@@ -37,6 +40,7 @@ public sealed class ResultSkillItem : Script
             m_KindText = Node.Find("Kind/Text")?.Get<Text>();
             m_NameText = Node.Find("Name")?.Get<Text>();
             m_LineText = Node.Find("Line")?.Get<Text>();
+            m_DetailText = Node.Find("Detail")?.Get<Text>();
         }
 
         m_resultForm = resultForm;
@@ -66,6 +70,11 @@ public sealed class ResultSkillItem : Script
         if (m_LineText != null)
         {
             m_LineText.Value = RewardCardText.Line(info);
+        }
+
+        if (m_DetailText != null)
+        {
+            m_DetailText.Value = RewardCardText.Detail(info);
         }
     }
 
