@@ -64,6 +64,54 @@ public sealed class ResultWindowTests : IDisposable
         AssertInked(shot, form.JingShiText, IsAccent);
     }
 
+    /// <summary>Every kind of card, three at a time: a new weapon, upgrades (one level up, at the top), each buff.</summary>
+    public static TheoryData<string, int[]> CardSets => new()
+    {
+        { "weapons", [4, 3, 2] },
+        { "buffs-a", [BuffId.Cooldown, BuffId.Critical, BuffId.Burn] },
+        { "buffs-b", [BuffId.Time, BuffId.DoubleCrystals, BuffId.Attack] },
+    };
+
+    [SkippableTheory]
+    [MemberData(nameof(CardSets))]
+    public void Every_kind_of_card_states_its_figures_inside_the_card(string name, int[] ids)
+    {
+        var form = WinLevelOne();
+
+        // Weapon 4 is new to the run, weapon 3 is owned with one upgrade, weapon 2 is owned at the top level.
+        GameEntry.Setting.SetBool(ProgressKeys.WeaponOwned(3), true);
+        GameEntry.Setting.SetInt(ProgressKeys.WeaponLevel(3), 1);
+        GameEntry.Setting.SetBool(ProgressKeys.WeaponOwned(2), true);
+        GameEntry.Setting.SetInt(ProgressKeys.WeaponLevel(2), 5);
+        var cards = ShownCards(form);
+        for (var i = 0; i < cards.Count; i++)
+        {
+            var type = ids[i] > 1000 ? ResultItemType.Buff : ResultItemType.Weapon;
+            var sprite = type == ResultItemType.Buff ? form.BuffSprites[ids[i] - 1001] : form.WeaponSprites[ids[i] - 1];
+            cards[i].Refresh(new ResultInfoModel(ids[i], sprite, type), form);
+        }
+
+        var shot = FixedStep.Capture(m_Desktop!, "result-cards-" + name, 3);
+
+        foreach (var card in cards)
+        {
+            var face = card.Node.Get<UiRect>()!.ScreenRect;
+            foreach (var text in new[] { card.Node.Find("Name")!.Get<Text>()!, card.LineText!, card.DetailText! })
+            {
+                Assert.False(string.IsNullOrEmpty(text.Value), $"Card {card.Data!.Id} has an empty '{text.Node.Name}'.");
+                var rect = text.UiRect.Rect;
+                var layout = text.Layout;
+                Assert.True(layout.Width <= rect.Width + 0.5f && layout.Height <= rect.Height + 0.5f,
+                    $"'{text.Value}' needs {layout.Width:F0}×{layout.Height:F0} but has {rect.Width:F0}×{rect.Height:F0}.");
+                var screen = text.UiRect.ScreenRect;
+                Assert.True(face.Contains(screen.Min) && face.Contains(screen.Max), $"'{text.Value}' at {screen} leaves its card {face}.");
+            }
+
+            AssertInked(shot, card.LineText!, IsAccent);
+            AssertInked(shot, card.DetailText!, IsText);
+        }
+    }
+
     [SkippableFact]
     public void The_rewarded_video_overlay_covers_the_result_screen_with_its_countdown()
     {

@@ -22,7 +22,7 @@ public static class GameFormLayout
     public const float BuffSize = 64f;
 
     /// <summary>Room right of a buff icon for what it does and how long it lasts.</summary>
-    public const float BuffTextWidth = 150f;
+    public const float BuffTextWidth = 170f;
     public const float BadgeScale = 0.8f;
 
     /// <summary>The tag on a weapon button whose attribute counters the planet.</summary>
@@ -287,7 +287,7 @@ public static class GameFormLayout
 
         var effect = node.CreateChild("Effect");
         UiRect.Of(effect).Set(UiKit.Right, UiKit.Right, UiKit.Left, new Vector2(UiSpacing.Tight, 0f), new Vector2(BuffTextWidth, BuffSize));
-        UiKit.Style(effect.Add<Text>(), string.Empty, UiFontSize.Caption, UiPalette.Text, TextAlign.Left);
+        UiKit.Style(effect.Add<Text>(), string.Empty, UiFontSize.Body, UiPalette.Text, TextAlign.Left);
         return node;
     }
 

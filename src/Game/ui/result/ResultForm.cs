@@ -101,6 +101,12 @@ public sealed class ResultForm : UGuiForm
 
     public IReadOnlyList<Sprite?> WeaponLevelSprites => m_WeaponLevelSprites;
 
+    /// <summary>Weapon pictures; weapon id k at index k − 1.</summary>
+    public IReadOnlyList<Sprite?> WeaponSprites => m_WeaponSprites;
+
+    /// <summary>Buff pictures, in the order of the buff table's rows.</summary>
+    public IReadOnlyList<Sprite?> BuffSprites => m_BuffSprites;
+
     /// <summary>Weapon pictures (weapon id k at k − 1), buff pictures in buff-table order, level badges by upgrade value.</summary>
     public void SetSprites(Sprite?[] weaponSprites, Sprite?[] buffSprites, Sprite?[] weaponLevelSprites)
     {
