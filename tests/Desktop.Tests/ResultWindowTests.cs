@@ -143,8 +143,50 @@ public sealed class ResultWindowTests : IDisposable
         Assert.Equal(0, GameEntry.Setting.GetInt(Constant.Data.RefreshSkillKey));
     }
 
+    [SkippableTheory]
+    [InlineData(50, ResultForm.ReviveForCrystalsLabel)]
+    [InlineData(49, ResultForm.ReviveForVideoLabel)]
+    public void The_failure_panels_revive_button_says_what_the_revive_costs(int crystals, string label)
+    {
+        OpenAtMenu();
+        GameEntry.Setting.SetInt(Constant.Data.JingShi, crystals);
+        var main = StartLevelOne();
+
+        // The battle runs out its time in large steps.
+        for (var i = 0; i < FrameLimit && main.CurrentGame is not { IsGameOver: true }; i++)
+        {
+            m_Desktop!.Frame(0.1f);
+        }
+
+        Assert.True(main.CurrentGame is { IsGameOver: true }, "The battle never ran out of time.");
+        var form = WaitForResult();
+        var shot = FixedStep.Capture(m_Desktop!, "result-defeat-" + crystals, 3);
+
+        Assert.True(form.LosePanel.IsActiveInTree);
+        Assert.Equal(label, form.FuhuoLabel!.Value);
+        var button = form.LosePanel.Find("FuhuoButton")!.Get<UiRect>()!.ScreenRect;
+        var words = form.FuhuoLabel.UiRect.ScreenRect;
+        Assert.True(form.FuhuoLabel.Layout.Width <= form.FuhuoLabel.UiRect.Rect.Width, $"'{label}' is wider than its button.");
+        Assert.True(words.X >= button.X - 0.5f && words.XMax <= button.XMax + 0.5f && words.Y >= button.Y - 0.5f && words.YMax <= button.YMax + 0.5f,
+            $"'{label}' at {words} leaves its button {button}.");
+        Assert.True(shot.BoundsOf(words, c => Screenshot.Luma(c) < 0.25f || Screenshot.Luma(c) > 0.75f).HasValue, $"'{label}' has no ink.");
+    }
+
     /// <summary>Opens the window with the game, plays level 1 to its end and waits for the result screen.</summary>
     private ResultForm WinLevelOne()
+    {
+        OpenAtMenu();
+        var procedure = StartLevelOne();
+        var planet = procedure.CurrentGame!.PlanetEntity!;
+        while (!planet.IsDead)
+        {
+            planet.Attacked(new WeaponData(GameEntry.Entity.GenerateSerialId(), WeaponData.TypeIdBase + 1));
+        }
+
+        return WaitForResult();
+    }
+
+    private void OpenAtMenu()
     {
         WindowAvailability.Require();
         try
@@ -163,24 +205,25 @@ public sealed class ResultWindowTests : IDisposable
             GameApplication.Launch(d.Host, m_Ads, new GameApplicationOptions { SystemLanguage = Language.ChineseSimplified });
         });
         FixedStep.Until(m_Desktop, () => GameEntry.IsReady && GameEntry.UI.GetUIForm(UIFormId.MenuForm) is { Available: true }, "the menu", FrameLimit);
+    }
 
+    private ProcedureMain StartLevelOne()
+    {
         GameEntry.DataNode.SetData(Constant.Data.CurrentLevel, 1);
         GameEntry.Procedure.GetProcedure<ProcedureMenu>()!.StartGame(GameMode.Normal);
-        FixedStep.Until(m_Desktop, () => GameEntry.Procedure.CurrentProcedure is ProcedureMain main && main.CurrentGame?.PlanetEntity is { Available: true } && !main.IsGamePause,
+        FixedStep.Until(m_Desktop!, () => GameEntry.Procedure.CurrentProcedure is ProcedureMain main && main.CurrentGame?.PlanetEntity is { Available: true } && !main.IsGamePause,
             "the battle after its intro", FrameLimit);
-        var procedure = (ProcedureMain)GameEntry.Procedure.CurrentProcedure!;
-        var planet = procedure.CurrentGame!.PlanetEntity!;
-        while (!planet.IsDead)
-        {
-            planet.Attacked(new WeaponData(GameEntry.Entity.GenerateSerialId(), WeaponData.TypeIdBase + 1));
-        }
+        return (ProcedureMain)GameEntry.Procedure.CurrentProcedure!;
+    }
 
-        FixedStep.Until(m_Desktop, () => GameEntry.UI.GetUIForm(UIFormId.ResultForm) is ResultForm { Available: true } f && f.CanvasGroup.Alpha >= 1f, "the result screen", FrameLimit);
+    private ResultForm WaitForResult()
+    {
+        FixedStep.Until(m_Desktop!, () => GameEntry.UI.GetUIForm(UIFormId.ResultForm) is ResultForm { Available: true } f && f.CanvasGroup.Alpha >= 1f, "the result screen", FrameLimit);
 
         // The result screen asks for a full-screen slot as it opens; the player closes it when it lets them.
         var overlay = m_Ads!.Overlay;
         Assert.Equal(SponsorKind.FullScreen, overlay.Current?.Kind);
-        FixedStep.Until(m_Desktop, () => overlay.IsFinished, "the full-screen slot to become closable", FrameLimit);
+        FixedStep.Until(m_Desktop!, () => overlay.IsFinished, "the full-screen slot to become closable", FrameLimit);
         overlay.OnClose();
         Assert.Null(overlay.Current);
         return (ResultForm)GameEntry.UI.GetUIForm(UIFormId.ResultForm)!;
