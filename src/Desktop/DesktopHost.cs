@@ -55,14 +55,14 @@ public sealed class DesktopHost : IDisposable
         DataFolder = UserDataFolder.Path;
         if (Options.LogToFile)
         {
-            m_FileLog = new FileLogSink(Path.Combine(DataFolder, LogFileName));
+            m_FileLog = new FileLogSink(Path.Combine(DataFolder, LogFileName), keepPrevious: true);
             Log.AddSink(m_FileLog);
         }
 
         if (Options.LogToConsole)
         {
 #pragma warning disable RS0030 // The desktop program writes its log to the terminal it was started from.
-            m_ConsoleLog = new ConsoleLogSink(Console.Out, !Console.IsOutputRedirected);
+            m_ConsoleLog = new ConsoleLogSink(Console.Out, !Console.IsOutputRedirected, playerOnly: true);
 #pragma warning restore RS0030
             Log.AddSink(m_ConsoleLog);
         }

@@ -18,7 +18,7 @@ public sealed record DesktopOptions
     /// <summary>Where stores, logs, crash logs and screenshots go; the user data folder by default.</summary>
     public string? DataFolder { get; init; }
 
-    /// <summary>Writes the log to the terminal as well as to the log file.</summary>
+    /// <summary>Writes to the terminal what the log has for the player: the host's warnings to them and every error.</summary>
     public bool LogToConsole { get; init; } = true;
 
     /// <summary>Writes the log file into the data folder.</summary>

@@ -151,6 +151,7 @@ public sealed class GameApplication
             builtinData.DefaultDictionary = host.Assets.ReadText(DictionaryAssetName);
         }
 
+        root.Add<StoreNoticeDisplay>();
         var ad = root.Add<AdComponent>();
         ad.SimulatedRewards = options.SimulatedRewards;
         ad.CurrentPlatformType = options.PlatformType;

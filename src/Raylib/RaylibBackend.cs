@@ -142,7 +142,7 @@ public sealed class RaylibBackend : IWindowBackend
             }
             else
             {
-                Log.Engine.Warning($"Screenshot could not be saved: {path}");
+                Log.Player.Warning($"Screenshot could not be saved: {path}");
             }
         }
 

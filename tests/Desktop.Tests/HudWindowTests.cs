@@ -99,6 +99,23 @@ public sealed class HudWindowTests : IDisposable
         var buff = hud.BuffItems[0].Node.Get<UiRect>()!.ScreenRect;
         Assert.True(battle.MeanDifference(intro, Center(buff), 10) < 0.2f || battle.Fraction(buff, c => Screenshot.Luma(c) > 0.25f) > 0.2f, "A held buff's picture should be drawn.");
 
+        // Beside each held buff, what it does and for how long, in light text inside the window,
+        // clear of the weapon bar and of the next buff.
+        var window = new Box(0f, 0f, battle.Width, battle.Height);
+        var bar = hud.Node.Find("WeaponBar")!.Get<UiRect>()!.ScreenRect;
+        var cooldown = RectOf(hud.BuffItems[0].Effect!);
+        var time = RectOf(hud.BuffItems[3].Effect!);
+        Assert.Equal("冷却-0%\n剩2场", hud.BuffItems[0].Effect!.Value);
+        Assert.StartsWith("时间+", hud.BuffItems[3].Effect!.Value, StringComparison.Ordinal);
+        foreach (var text in new[] { cooldown, time })
+        {
+            Assert.True(Ink(battle, text, IsLightText) > 60, $"A buff's effect at {text} should be drawn.");
+            Assert.True(window.Contains(text.Min) && window.Contains(text.Max), $"A buff's effect at {text} leaves the window.");
+            Assert.True(text.YMax <= bar.Y, $"A buff's effect at {text} runs into the weapon bar {bar}.");
+        }
+
+        Assert.True(cooldown.XMax <= hud.BuffItems[3].Node.Get<UiRect>()!.ScreenRect.X, "The first buff's words run into the next buff.");
+
         // Every text of the HUD is at least 14 pixels tall in this window.
         var scale = hud.CachedCanvas.ScaleFactor;
         Assert.True(UiFontSize.Min * scale >= 14f, $"The smallest text is {UiFontSize.Min * scale:F1} pixels.");

@@ -64,6 +64,54 @@ public sealed class ResultWindowTests : IDisposable
         AssertInked(shot, form.JingShiText, IsAccent);
     }
 
+    /// <summary>Every kind of card, three at a time: a new weapon, upgrades (one level up, at the top), each buff.</summary>
+    public static TheoryData<string, int[]> CardSets => new()
+    {
+        { "weapons", [4, 3, 2] },
+        { "buffs-a", [BuffId.Cooldown, BuffId.Critical, BuffId.Burn] },
+        { "buffs-b", [BuffId.Time, BuffId.DoubleCrystals, BuffId.Attack] },
+    };
+
+    [SkippableTheory]
+    [MemberData(nameof(CardSets))]
+    public void Every_kind_of_card_states_its_figures_inside_the_card(string name, int[] ids)
+    {
+        var form = WinLevelOne();
+
+        // Weapon 4 is new to the run, weapon 3 is owned with one upgrade, weapon 2 is owned at the top level.
+        GameEntry.Setting.SetBool(ProgressKeys.WeaponOwned(3), true);
+        GameEntry.Setting.SetInt(ProgressKeys.WeaponLevel(3), 1);
+        GameEntry.Setting.SetBool(ProgressKeys.WeaponOwned(2), true);
+        GameEntry.Setting.SetInt(ProgressKeys.WeaponLevel(2), 5);
+        var cards = ShownCards(form);
+        for (var i = 0; i < cards.Count; i++)
+        {
+            var type = ids[i] > 1000 ? ResultItemType.Buff : ResultItemType.Weapon;
+            var sprite = type == ResultItemType.Buff ? form.BuffSprites[ids[i] - 1001] : form.WeaponSprites[ids[i] - 1];
+            cards[i].Refresh(new ResultInfoModel(ids[i], sprite, type), form);
+        }
+
+        var shot = FixedStep.Capture(m_Desktop!, "result-cards-" + name, 3);
+
+        foreach (var card in cards)
+        {
+            var face = card.Node.Get<UiRect>()!.ScreenRect;
+            foreach (var text in new[] { card.Node.Find("Name")!.Get<Text>()!, card.LineText!, card.DetailText! })
+            {
+                Assert.False(string.IsNullOrEmpty(text.Value), $"Card {card.Data!.Id} has an empty '{text.Node.Name}'.");
+                var rect = text.UiRect.Rect;
+                var layout = text.Layout;
+                Assert.True(layout.Width <= rect.Width + 0.5f && layout.Height <= rect.Height + 0.5f,
+                    $"'{text.Value}' needs {layout.Width:F0}×{layout.Height:F0} but has {rect.Width:F0}×{rect.Height:F0}.");
+                var screen = text.UiRect.ScreenRect;
+                Assert.True(face.Contains(screen.Min) && face.Contains(screen.Max), $"'{text.Value}' at {screen} leaves its card {face}.");
+            }
+
+            AssertInked(shot, card.LineText!, IsAccent);
+            AssertInked(shot, card.DetailText!, IsText);
+        }
+    }
+
     [SkippableFact]
     public void The_rewarded_video_overlay_covers_the_result_screen_with_its_countdown()
     {
@@ -95,8 +143,50 @@ public sealed class ResultWindowTests : IDisposable
         Assert.Equal(0, GameEntry.Setting.GetInt(Constant.Data.RefreshSkillKey));
     }
 
+    [SkippableTheory]
+    [InlineData(50, ResultForm.ReviveForCrystalsLabel)]
+    [InlineData(49, ResultForm.ReviveForVideoLabel)]
+    public void The_failure_panels_revive_button_says_what_the_revive_costs(int crystals, string label)
+    {
+        OpenAtMenu();
+        GameEntry.Setting.SetInt(Constant.Data.JingShi, crystals);
+        var main = StartLevelOne();
+
+        // The battle runs out its time in large steps.
+        for (var i = 0; i < FrameLimit && main.CurrentGame is not { IsGameOver: true }; i++)
+        {
+            m_Desktop!.Frame(0.1f);
+        }
+
+        Assert.True(main.CurrentGame is { IsGameOver: true }, "The battle never ran out of time.");
+        var form = WaitForResult();
+        var shot = FixedStep.Capture(m_Desktop!, "result-defeat-" + crystals, 3);
+
+        Assert.True(form.LosePanel.IsActiveInTree);
+        Assert.Equal(label, form.FuhuoLabel!.Value);
+        var button = form.LosePanel.Find("FuhuoButton")!.Get<UiRect>()!.ScreenRect;
+        var words = form.FuhuoLabel.UiRect.ScreenRect;
+        Assert.True(form.FuhuoLabel.Layout.Width <= form.FuhuoLabel.UiRect.Rect.Width, $"'{label}' is wider than its button.");
+        Assert.True(words.X >= button.X - 0.5f && words.XMax <= button.XMax + 0.5f && words.Y >= button.Y - 0.5f && words.YMax <= button.YMax + 0.5f,
+            $"'{label}' at {words} leaves its button {button}.");
+        Assert.True(shot.BoundsOf(words, c => Screenshot.Luma(c) < 0.25f || Screenshot.Luma(c) > 0.75f).HasValue, $"'{label}' has no ink.");
+    }
+
     /// <summary>Opens the window with the game, plays level 1 to its end and waits for the result screen.</summary>
     private ResultForm WinLevelOne()
+    {
+        OpenAtMenu();
+        var procedure = StartLevelOne();
+        var planet = procedure.CurrentGame!.PlanetEntity!;
+        while (!planet.IsDead)
+        {
+            planet.Attacked(new WeaponData(GameEntry.Entity.GenerateSerialId(), WeaponData.TypeIdBase + 1));
+        }
+
+        return WaitForResult();
+    }
+
+    private void OpenAtMenu()
     {
         WindowAvailability.Require();
         try
@@ -115,19 +205,20 @@ public sealed class ResultWindowTests : IDisposable
             GameApplication.Launch(d.Host, m_Ads, new GameApplicationOptions { SystemLanguage = Language.ChineseSimplified });
         });
         FixedStep.Until(m_Desktop, () => GameEntry.IsReady && GameEntry.UI.GetUIForm(UIFormId.MenuForm) is { Available: true }, "the menu", FrameLimit);
+    }
 
+    private ProcedureMain StartLevelOne()
+    {
         GameEntry.DataNode.SetData(Constant.Data.CurrentLevel, 1);
         GameEntry.Procedure.GetProcedure<ProcedureMenu>()!.StartGame(GameMode.Normal);
-        FixedStep.Until(m_Desktop, () => GameEntry.Procedure.CurrentProcedure is ProcedureMain main && main.CurrentGame?.PlanetEntity is { Available: true } && !main.IsGamePause,
+        FixedStep.Until(m_Desktop!, () => GameEntry.Procedure.CurrentProcedure is ProcedureMain main && main.CurrentGame?.PlanetEntity is { Available: true } && !main.IsGamePause,
             "the battle after its intro", FrameLimit);
-        var procedure = (ProcedureMain)GameEntry.Procedure.CurrentProcedure!;
-        var planet = procedure.CurrentGame!.PlanetEntity!;
-        while (!planet.IsDead)
-        {
-            planet.Attacked(new WeaponData(GameEntry.Entity.GenerateSerialId(), WeaponData.TypeIdBase + 1));
-        }
+        return (ProcedureMain)GameEntry.Procedure.CurrentProcedure!;
+    }
 
-        FixedStep.Until(m_Desktop, () => GameEntry.UI.GetUIForm(UIFormId.ResultForm) is ResultForm { Available: true } f && f.CanvasGroup.Alpha >= 1f, "the result screen", FrameLimit);
+    private ResultForm WaitForResult()
+    {
+        FixedStep.Until(m_Desktop!, () => GameEntry.UI.GetUIForm(UIFormId.ResultForm) is ResultForm { Available: true } f && f.CanvasGroup.Alpha >= 1f, "the result screen", FrameLimit);
 
         // The full-screen slot the result screen asks for as it opens shows nothing on the desktop.
         Assert.True(m_Ads!.FullScreenRequests > 0);

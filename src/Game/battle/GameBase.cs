@@ -22,6 +22,9 @@ public abstract class GameBase
     public const int LevelsPerSkybox = 17;
 
     /// <summary>The current battle has been decided.</summary>
+    /// <summary>Seconds the time buff added to this battle's timer; 0 without it.</summary>
+    public int TimeBonus { get; private set; }
+
     public bool IsGameOver { get; protected set; }
 
     /// <summary>The planet of the current battle, once the entity service reports it shown.</summary>
@@ -119,6 +122,7 @@ public abstract class GameBase
         }
 
         IsGameOver = false;
+        TimeBonus = bonus;
         gameTimer = drStar.Time + bonus;
         SettingUtility.AddSettingValue(ComposedKey.Get(Constant.Data.PlanetVisitCount, level), 1);
         ApplySkybox(level);

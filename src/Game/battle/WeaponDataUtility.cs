@@ -39,32 +39,50 @@ public static class WeaponDataUtility
     public static int GetCurrentLevel(DRShop weapon) =>
         SettingUtility.GetSettingValue(ProgressKeys.WeaponLevel(weapon.Id), 0) + 1;
 
-    /// <summary>Attack at the current level; any level outside 1 to 4 uses level 1's.</summary>
-    public static int GetAtkPower(DRShop weapon) => GetCurrentLevel(weapon) switch
+    /// <summary>The top level: upgrades past it keep the weapon there.</summary>
+    public const int MaxLevel = 4;
+
+    /// <summary>Attack at the current level; see <see cref="AttackAt"/>.</summary>
+    public static int GetAtkPower(DRShop weapon) => AttackAt(weapon, GetCurrentLevel(weapon));
+
+    /// <summary>
+    /// Attack at a level: levels above the top count as the top one (repeated upgrade cards raise
+    /// the counter past 3, and must never weaken the weapon); levels below 1 count as level 1.
+    /// </summary>
+    public static int AttackAt(DRShop weapon, int level) => level switch
     {
         2 => weapon.Attack2,
         3 => weapon.Attack3,
-        4 => weapon.Attack4,
+        >= MaxLevel => weapon.Attack4,
         _ => weapon.Attack1,
+    };
+
+    /// <summary>The table's cooldown at a level, before the cooldown buff; levels count as in <see cref="AttackAt"/>.</summary>
+    public static int CooldownAt(DRShop weapon, int level) => level switch
+    {
+        2 => weapon.CD2,
+        3 => weapon.CD3,
+        >= MaxLevel => weapon.CD4,
+        _ => weapon.CD1,
     };
 
     /// <summary>
     /// Cooldown in whole seconds at the current level, shortened by the cooldown buff's
     /// percentage: (r / -100 + 1) × cooldown in single precision, truncated toward zero.
     /// </summary>
-    public static int GetCdTime(DRShop weapon)
+    public static int GetCdTime(DRShop weapon) => ReducedCooldown(CooldownAt(weapon, GetCurrentLevel(weapon)), CooldownReduction());
+
+    /// <summary>The cooldown buff's percentage now held, "Buff" + 1001 + "Add".</summary>
+    public static int CooldownReduction()
     {
         var buff = DataTableUtility.GetData<DRBuff>(CooldownBuffId)
             ?? throw new InvalidOperationException("The buff table has no row 1001.");
-        var reduction = SettingUtility.GetSettingValue(ComposedKey.Get(buff.SettingKey, CooldownBuffId, Constant.Data.AddSuffix), 0);
-        var cooldown = GetCurrentLevel(weapon) switch
-        {
-            2 => weapon.CD2,
-            3 => weapon.CD3,
-            4 => weapon.CD4,
-            _ => weapon.CD1,
-        };
+        return SettingUtility.GetSettingValue(ComposedKey.Get(buff.SettingKey, CooldownBuffId, Constant.Data.AddSuffix), 0);
+    }
 
+    /// <summary>A cooldown shortened by a percentage, in single precision, truncated toward zero.</summary>
+    public static int ReducedCooldown(int cooldown, int reduction)
+    {
         float factor = (float)reduction / -100f;
         factor += 1f;
         float seconds = factor * cooldown;

@@ -8,13 +8,19 @@ public sealed class FileLogSink : ILogSink, IDisposable
 {
     // The columns of each line, made once: a busy battle logs at every hit, so no line is built as one string.
     private static readonly string[] s_Levels = [Column(LogLevel.Debug, 7), Column(LogLevel.Info, 7), Column(LogLevel.Warning, 7), Column(LogLevel.Error, 7)];
-    private static readonly string[] s_Categories = [Column(LogCategory.Framework, 9), Column(LogCategory.Engine, 9)];
+    private static readonly string[] s_Categories = [Column(LogCategory.Framework, 9), Column(LogCategory.Engine, 9), Column(LogCategory.Player, 9)];
 
     private readonly StreamWriter m_Writer;
 
-    public FileLogSink(string path)
+    /// <param name="keepPrevious">Keeps the previous run's log as "name.1" (one generation) instead of overwriting it.</param>
+    public FileLogSink(string path, bool keepPrevious = false)
     {
         Directory.CreateDirectory(System.IO.Path.GetDirectoryName(path)!);
+        if (keepPrevious)
+        {
+            KeepPrevious(path);
+        }
+
         m_Writer = new StreamWriter(new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.Read)) { AutoFlush = false };
         Path = path;
     }
@@ -30,6 +36,24 @@ public sealed class FileLogSink : ILogSink, IDisposable
         m_Writer.Write(' ');
         m_Writer.WriteLine(ColorTags.Strip(entry.Message));
         m_Writer.Flush();
+    }
+
+    /// <summary>The suffix of the previous run's log beside the new one.</summary>
+    public const string PreviousSuffix = ".1";
+
+    private static void KeepPrevious(string path)
+    {
+        try
+        {
+            if (File.Exists(path))
+            {
+                File.Move(path, path + PreviousSuffix, overwrite: true);
+            }
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            // The old log is then overwritten, as it always was; the new run must still log.
+        }
     }
 
     private static string Column<T>(T value, int width)

@@ -13,6 +13,9 @@ public static class Log
 
     public static LogChannel Engine { get; } = new(LogCategory.Engine);
 
+    /// <summary>What the host tells the player; a desktop terminal shows it (see <see cref="ConsoleLogSink"/>).</summary>
+    public static LogChannel Player { get; } = new(LogCategory.Player);
+
     public static LogLevel MinimumLevel { get; set; } = LogLevel.Debug;
 
     public static bool IsEnabled(LogLevel level) => level >= MinimumLevel && s_Sinks.Count > 0;

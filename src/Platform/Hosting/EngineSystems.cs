@@ -21,5 +21,8 @@ public static class EngineSystems
 
         // Scene changes by build index happen at the end of a frame, after every script.
         host.AddStep(FramePhase.AfterScripts, host.World.System<SceneChanger>());
+
+        // Last: whatever the frame changed in a store is on disk within a fraction of a second.
+        host.AddStep(FramePhase.AfterScripts, Storage.StoreAutosave.Of(host.World));
     }
 }

@@ -5,7 +5,7 @@ namespace Planetbreak.Platform.Storage;
 /// <summary>
 /// The engine's own persistent key/value store (the standalone scenes keep their state in it):
 /// ints, floats and texts under keys, in "engine-prefs.dat" in the user data folder. Readers pass
-/// their default; <see cref="Save"/> writes crash-safely, and the host saves it when the window closes.
+/// their default; <see cref="Save"/> writes crash-safely; the host saves it at the end of a frame that changed it and when the window closes.
 /// </summary>
 public sealed class EngineKeyValueStore
 {
@@ -17,10 +17,11 @@ public sealed class EngineKeyValueStore
     public EngineKeyValueStore()
         : this(UserDataFolder.Path)
     {
-        // Whatever the scenes changed since their last save is written when the window closes.
+        // Whatever the scenes change is written at the end of the frame, and at the latest when the window closes.
         if (World.HasCurrent && World.Current.TryGetSystem<ICloseHooks>(out var hooks))
         {
             hooks.AddCloseHook(SaveIfChanged);
+            StoreAutosave.Of(World.Current).Watch(m_Store);
         }
     }
 

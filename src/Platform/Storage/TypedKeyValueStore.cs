@@ -40,7 +40,13 @@ public sealed class TypedKeyValueStore
         }
     }
 
-    /// <summary>Writes every value crash-safely; false (and an error in the log) when the disk refuses.</summary>
+    /// <summary>Why the last save failed; empty after a good one.</summary>
+    public string LastSaveError { get; private set; } = string.Empty;
+
+    /// <summary>
+    /// Writes every value crash-safely; false when the disk refuses. The error is logged when the
+    /// saves start failing, and again when they work once more, not at every retry.
+    /// </summary>
     public bool Save()
     {
         EnsureLoaded();
@@ -48,11 +54,22 @@ public sealed class TypedKeyValueStore
         {
             m_File.Save(m_Values);
             IsDirty = false;
+            if (LastSaveError.Length > 0)
+            {
+                LastSaveError = string.Empty;
+                Log.Framework.Info($"Store '{m_File.FilePath}' saves again.");
+            }
+
             return true;
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
-            Log.Framework.Error($"Can not save '{m_File.FilePath}': {ex.Message}");
+            if (LastSaveError.Length == 0)
+            {
+                Log.Framework.Error($"Can not save '{m_File.FilePath}': {ex.Message}");
+            }
+
+            LastSaveError = ex.Message.Length > 0 ? ex.Message : ex.GetType().Name;
             return false;
         }
     }

@@ -45,7 +45,7 @@ public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
 
         if (!Raylib.IsAudioDeviceReady())
         {
-            Log.Engine.Warning("No audio device could be opened; the game runs silent.");
+            Log.Player.Warning("No audio device could be opened; the game runs silent.");
             return null;
         }
 

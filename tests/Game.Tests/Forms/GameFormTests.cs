@@ -123,6 +123,30 @@ public sealed class GameFormTests : IDisposable
     }
 
     [Fact]
+    public void Buff_icons_say_what_each_buff_does_in_the_rules_figures_and_how_long_it_lasts()
+    {
+        GameEntry.Setting.SetInt(ProgressKeys.BuffCount(BuffId.Cooldown), 4);
+        GameEntry.Setting.SetInt(ProgressKeys.BuffCount(BuffId.Critical), BuffUtility.Unlimited);
+        GameEntry.Setting.SetInt(ProgressKeys.BuffCount(BuffId.Burn), 2);
+        GameEntry.Setting.SetInt(ProgressKeys.BuffCount(BuffId.Time), 3);
+        GameEntry.Setting.SetInt(ProgressKeys.BuffCount(BuffId.DoubleCrystals), 1);
+        GameEntry.Setting.SetInt(ProgressKeys.BuffCount(BuffId.Attack), 6);
+        var hud = m_Hud.StartBattle();
+
+        // The cooldown cut is what the cards have added in this run (a run from the menu starts at 0).
+        GameEntry.Setting.SetInt(ProgressKeys.BuffAdd(BuffId.Cooldown), 20);
+        GameEntry.Event.Fire(this, Planetbreak.Platform.Framework.Event.ReferencePool.Acquire<GameItemRefreshEvent>());
+        Game.Frames(1);
+
+        var bonus = m_Hud.Main.CurrentGame!.TimeBonus;
+        Assert.Contains(bonus, new[] { 10, 20, 30 });
+        Assert.Equal(
+            ["冷却-20%\n剩4场", "20%暴击+0.2\n永久", "灼烧5秒\n剩2场", "时间+" + bonus + "秒\n剩3场", "晶石×2\n下一场胜利", "伤害+0.2\n剩6场"],
+            hud.BuffItems.Select(b => b.Effect!.Value));
+        Assert.All(hud.BuffItems, b => Assert.True(H.IsVisible(b.Effect!.Node)));
+    }
+
+    [Fact]
     public void A_hud_opened_without_the_main_procedure_sets_nothing_up()
     {
         var serial = GameEntry.UI.OpenUIForm(UIFormId.GameForm);

@@ -34,6 +34,7 @@ public sealed class DefeatScenarioTests : IDisposable
         Assert.Equal(1, m_Game.HostActivity.CountOf("ShowFullScreenAd"));
         Assert.Equal("0", form.Dxq1.Value);
         Assert.Equal("3", form.FuhuoLeft!.Value);
+        Assert.Equal(ResultForm.ReviveForCrystalsLabel, form.FuhuoLabel!.Value);
         Assert.Equal(0, GameEntry.Setting.GetInt(Constant.Data.DestroyPlanetCount));
 
         ResultDriver.Press(m_Game, form.LosePanel, "FuhuoButton");
@@ -62,6 +63,7 @@ public sealed class DefeatScenarioTests : IDisposable
         var main = BattleDriver.StartBattle(m_Game, GameMode.Normal);
         var form = ResultDriver.Lose(m_Game, main);
         var speed = GameEntry.Base.GameSpeed;
+        Assert.Equal(ResultForm.ReviveForVideoLabel, form.FuhuoLabel!.Value);
 
         ResultDriver.Press(m_Game, form.LosePanel, "FuhuoButton");
         Assert.Equal("ShowRewardedVideoAd", m_Game.HostActivity.Calls[^1].MethodName);

@@ -211,27 +211,52 @@ public sealed class VictoryScenarioTests : IDisposable
     }
 
     [Theory]
-    [InlineData(0, 0)]
-    [InlineData(3, 3)]
-    [InlineData(4, -1)]
-    public void A_weapon_card_shows_the_badge_of_its_upgrades_and_none_past_the_last(int upgrades, int badge)
+    [InlineData(0, 0, "升级到2级", "攻击200→280，冷却4→4秒")]
+    [InlineData(1, 1, "升级到3级", "攻击280→300，冷却4→3秒")]
+    [InlineData(3, 3, RewardCardText.TopLevelLine, "攻击380，冷却3秒")]
+    [InlineData(4, -1, RewardCardText.TopLevelLine, "攻击380，冷却3秒")]
+    [InlineData(7, -1, RewardCardText.TopLevelLine, "攻击380，冷却3秒")]
+    public void A_weapon_card_shows_its_upgrades_badge_and_what_the_upgrade_gives_up_to_the_top_level(int upgrades, int badge, string line, string detail)
     {
-        GameEntry.Setting.SetBool(ProgressKeys.WeaponOwned(2), true);
-        GameEntry.Setting.SetInt(ProgressKeys.WeaponLevel(2), upgrades);
+        // Weapon 3 of the shipped table: attack 200, 280, 300, 380; cooldown 4, 4, 3, 3.
+        GameEntry.Setting.SetBool(ProgressKeys.WeaponOwned(3), true);
+        GameEntry.Setting.SetInt(ProgressKeys.WeaponLevel(3), upgrades);
         var main = BattleDriver.StartBattle(m_Game, GameMode.Normal);
         var form = ResultDriver.Win(m_Game, main);
         var card = ResultDriver.ShownCards(form)[0];
 
-        card.Refresh(new ResultInfoModel(2, form.ResultSkillItems[0].Data!.Sprite, ResultItemType.Weapon), form);
+        card.Refresh(new ResultInfoModel(3, form.ResultSkillItems[0].Data!.Sprite, ResultItemType.Weapon), form);
         m_Game.Frames(1);
 
         Assert.Equal(badge >= 0, m_Game.Harness.IsVisible(card.LevelImage!.Node));
         Assert.Same(badge >= 0 ? form.WeaponLevelSprites[badge] : null, card.LevelImage.Sprite);
-        Assert.Equal("升级到" + (upgrades + 2) + "级", card.LineText!.Value);
+        Assert.Equal(line, card.LineText!.Value);
+        Assert.Equal(detail, card.DetailText!.Value);
 
         // A buff card has no level at all.
         card.Refresh(new ResultInfoModel(BuffId.Time, null, ResultItemType.Buff), form);
         Assert.False(card.LevelImage.Node.Active);
-        Assert.Equal(RewardCardText.RolledBuffLine, card.LineText.Value);
+    }
+
+    [Theory]
+    [InlineData(BuffId.Cooldown, 0, "武器冷却缩短10%", "每张10%，最多20%，持续3或6场")]
+    [InlineData(BuffId.Cooldown, 10, "武器冷却缩短20%", "每张10%，最多20%，持续3或6场")]
+    [InlineData(BuffId.Cooldown, 20, "武器冷却缩短20%", "每张10%，最多20%，持续3或6场")]
+    [InlineData(BuffId.Critical, 0, "20%概率暴击", "暴击伤害倍率+0.2，持续3或6场，5%概率永久")]
+    [InlineData(BuffId.Burn, 0, "命中灼烧5秒", "每秒伤害等于关卡数，持续3或6场，5%概率永久")]
+    [InlineData(BuffId.Time, 0, "战斗时间+10/20/30秒", "每场开始时随机加时，持续3或6场")]
+    [InlineData(BuffId.DoubleCrystals, 0, RewardCardText.DoubleCrystalsLine, RewardCardText.DoubleCrystalsDetail)]
+    [InlineData(BuffId.Attack, 0, "伤害倍率+0.2", "每次命中都生效，持续3或6场，5%概率永久")]
+    public void A_buff_card_states_its_effect_in_the_rules_figures_and_how_long_it_lasts(int buffId, int reduction, string line, string detail)
+    {
+        var main = BattleDriver.StartBattle(m_Game, GameMode.Normal);
+        var form = ResultDriver.Win(m_Game, main);
+        var card = ResultDriver.ShownCards(form)[1];
+        GameEntry.Setting.SetInt(ProgressKeys.BuffAdd(BuffId.Cooldown), reduction);
+
+        card.Refresh(new ResultInfoModel(buffId, null, ResultItemType.Buff), form);
+
+        Assert.Equal(line, card.LineText!.Value);
+        Assert.Equal(detail, card.DetailText!.Value);
     }
 }

@@ -35,10 +35,10 @@ public sealed class WeaponRulesTests : IDisposable
     [InlineData(1, 2, 200, 6)]
     [InlineData(2, 3, 300, 7)]
     [InlineData(3, 4, 400, 8)]
-    [InlineData(4, 5, 100, 5)]
-    [InlineData(9, 10, 100, 5)]
+    [InlineData(4, 5, 400, 8)]
+    [InlineData(9, 10, 400, 8)]
     [InlineData(-1, 0, 100, 5)]
-    public void The_upgrade_counter_picks_the_level_and_levels_past_four_fall_back_to_level_one(int? stored, int level, int attack, int cooldown)
+    public void The_upgrade_counter_picks_the_level_and_levels_past_four_stay_at_the_top_level(int? stored, int level, int attack, int cooldown)
     {
         if (stored is int value)
         {

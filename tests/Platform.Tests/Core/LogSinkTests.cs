@@ -23,6 +23,40 @@ public sealed class LogSinkTests : IDisposable
         Assert.Equal(expected + Environment.NewLine, writer.ToString());
     }
 
+    [Theory]
+    [InlineData(LogLevel.Info, LogCategory.Framework, "当前游戏发布平台：Android", false)]
+    [InlineData(LogLevel.Warning, LogCategory.Engine, "IsPause:True", false)]
+    [InlineData(LogLevel.Warning, LogCategory.Framework, "GameForm Closed....", false)]
+    [InlineData(LogLevel.Debug, LogCategory.Player, "a detail", false)]
+    [InlineData(LogLevel.Info, LogCategory.Player, "a screenshot was saved", false)]
+    [InlineData(LogLevel.Warning, LogCategory.Player, "No audio device could be opened; the game runs silent.", true)]
+    [InlineData(LogLevel.Error, LogCategory.Framework, "Can not save 'settings.dat'", true)]
+    [InlineData(LogLevel.Error, LogCategory.Engine, "Unhandled exception", true)]
+    public void A_players_terminal_shows_the_warnings_meant_for_them_and_every_error(LogLevel level, LogCategory category, string message, bool shown)
+    {
+        var writer = new StringWriter();
+        var sink = new ConsoleLogSink(writer, useColour: false, playerOnly: true);
+
+        sink.Write(new LogEntry(level, category, message));
+
+        Assert.Equal(shown, writer.ToString().Contains(message, StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_new_run_keeps_the_previous_runs_log_beside_its_own_and_only_that_one()
+    {
+        var path = m_Folder.File("planetbreak.log");
+        foreach (var run in new[] { "first run", "second run", "third run" })
+        {
+            using var sink = new FileLogSink(path, keepPrevious: true);
+            sink.Write(new LogEntry(LogLevel.Info, LogCategory.Engine, run));
+        }
+
+        Assert.EndsWith("third run", File.ReadAllLines(path).Single());
+        Assert.EndsWith("second run", File.ReadAllLines(path + FileLogSink.PreviousSuffix).Single());
+        Assert.Equal(["planetbreak.log", "planetbreak.log.1"], Directory.GetFiles(m_Folder.Path).Select(f => Path.GetFileName(f)).Order(StringComparer.Ordinal).ToArray());
+    }
+
     [Fact]
     public void The_log_file_keeps_level_channel_and_text_without_tags()
     {

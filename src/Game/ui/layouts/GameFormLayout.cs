@@ -20,6 +20,9 @@ public static class GameFormLayout
     public const float SlotSize = 88f;
     public const float SlotSpacing = 8f;
     public const float BuffSize = 64f;
+
+    /// <summary>Room right of a buff icon for what it does and how long it lasts.</summary>
+    public const float BuffTextWidth = 170f;
     public const float BadgeScale = 0.8f;
 
     /// <summary>The tag on a weapon button whose attribute counters the planet.</summary>
@@ -210,13 +213,15 @@ public static class GameFormLayout
         form.SkillContent = content;
     }
 
+    private const float BuffSpacing = UiSpacing.Tight + BuffTextWidth + UiSpacing.Medium;
+
     private static void BuildBuffs(Node root, GameForm form)
     {
         var content = UiKit.Place(root, "BuffContent", UiKit.BottomLeft,
-            new Vector2(UiSpacing.Edge, UiSpacing.Small + WeaponBarHeight + UiSpacing.Small), new Vector2((6f * BuffSize) + (5f * UiSpacing.Tight), BuffSize));
+            new Vector2(UiSpacing.Edge, UiSpacing.Small + WeaponBarHeight + UiSpacing.Small), new Vector2((6f * BuffSize) + (5f * BuffSpacing), BuffSize));
         var list = content.Add<ListLayout>();
         list.Vertical = false;
-        list.Spacing = UiSpacing.Tight;
+        list.Spacing = BuffSpacing;
         form.BuffContent = content;
     }
 
@@ -271,6 +276,7 @@ public static class GameFormLayout
         return slot;
     }
 
+    /// <summary>One buff: its icon, and to its right what it does and for how long.</summary>
     private static Node BuildBuffIcon()
     {
         var node = new Node("Buff_1");
@@ -278,6 +284,10 @@ public static class GameFormLayout
         var image = node.Add<Image>();
         image.KeepAspect = true;
         image.TakesPointer = false;
+
+        var effect = node.CreateChild("Effect");
+        UiRect.Of(effect).Set(UiKit.Right, UiKit.Right, UiKit.Left, new Vector2(UiSpacing.Tight, 0f), new Vector2(BuffTextWidth, BuffSize));
+        UiKit.Style(effect.Add<Text>(), string.Empty, UiFontSize.Body, UiPalette.Text, TextAlign.Left);
         return node;
     }
 

@@ -50,7 +50,7 @@ public static class ResultFormLayout
         CardFace(),
     ];
 
-    /// <summary>One reward card: kind tag, picture with level badge, name, what it gives.</summary>
+    /// <summary>One reward card: kind tag, picture with level badge, name, what it gives and its figures.</summary>
     public static Prefab CardPrefab { get; } = new("WeaponPre", BuildCard);
 
     private static Node Build()
@@ -139,6 +139,7 @@ public static class ResultFormLayout
         hint.Color = UiPalette.TextDim;
 
         ActionAndReturn(panel, "FuhuoButton", FuhuoLabel, form.Fuhuo, form);
+        form.FuhuoLabel = panel.Find("FuhuoButton/Text")?.Get<Text>();
         return panel;
     }
 
@@ -197,12 +198,16 @@ public static class ResultFormLayout
         UiKit.Tints(button);
 
         UiKit.Badge(card, "Kind", RewardCardText.NewWeaponKind, UiKit.TopLeft, new Vector2(UiSpacing.Medium, -UiSpacing.Medium), s_KindBadgeSize);
-        UiKit.Picture(card, "Icon", null, UiKit.Top, new Vector2(0f, -80f), new Vector2(180f, 180f));
-        UiKit.Picture(card, "Level", null, UiKit.Top, new Vector2(96f, -176f), new Vector2(88f, 88f));
-        UiKit.Label(card, "Name", string.Empty, UiKit.Bottom, new Vector2(0f, 130f), new Vector2(360f, 48f), UiFontSize.Label);
-        var line = UiKit.Label(card, "Line", string.Empty, UiKit.Bottom, new Vector2(0f, 80f), new Vector2(370f, 48f), UiFontSize.Body);
+        UiKit.Picture(card, "Icon", null, UiKit.Top, new Vector2(0f, -76f), new Vector2(150f, 150f));
+        UiKit.Picture(card, "Level", null, UiKit.Top, new Vector2(84f, -156f), new Vector2(80f, 80f));
+        UiKit.Label(card, "Name", string.Empty, UiKit.Bottom, new Vector2(0f, 170f), new Vector2(360f, 44f), UiFontSize.Label);
+        var line = UiKit.Label(card, "Line", string.Empty, UiKit.Bottom, new Vector2(0f, 126f), new Vector2(370f, 40f), UiFontSize.Body);
         line.Color = UiPalette.Accent;
-        var claim = UiKit.Label(card, "Claim", "点击领取", UiKit.Bottom, new Vector2(0f, 24f), new Vector2(360f, 40f), UiFontSize.Caption);
+
+        // The figures: up to two lines.
+        var detail = UiKit.Label(card, "Detail", string.Empty, UiKit.Bottom, new Vector2(0f, 58f), new Vector2(360f, 64f), UiFontSize.Caption);
+        detail.Wrap = true;
+        var claim = UiKit.Label(card, "Claim", "点击领取", UiKit.Bottom, new Vector2(0f, 16f), new Vector2(360f, 36f), UiFontSize.Caption);
         claim.Color = UiPalette.TextDim;
         return card;
     }

@@ -78,6 +78,12 @@ public sealed class ResultForm : UGuiForm
     /// <summary>Revives left in the run, on the failure panel.</summary>
     public Text? FuhuoLeft { get; set; }
 
+    /// <summary>The revive button's words: what the revive costs the player now.</summary>
+    public Text? FuhuoLabel { get; set; }
+
+    public const string ReviveForCrystalsLabel = "复活（50晶石）";
+    public const string ReviveForVideoLabel = "看视频复活";
+
     /// <summary>Parent of the reward cards.</summary>
     public Node JiangLiContent { get; set; } = null!;
 
@@ -94,6 +100,12 @@ public sealed class ResultForm : UGuiForm
     public IReadOnlyList<ResultSkillItem> ResultSkillItems => m_ResultSkillItems;
 
     public IReadOnlyList<Sprite?> WeaponLevelSprites => m_WeaponLevelSprites;
+
+    /// <summary>Weapon pictures; weapon id k at index k − 1.</summary>
+    public IReadOnlyList<Sprite?> WeaponSprites => m_WeaponSprites;
+
+    /// <summary>Buff pictures, in the order of the buff table's rows.</summary>
+    public IReadOnlyList<Sprite?> BuffSprites => m_BuffSprites;
 
     /// <summary>Weapon pictures (weapon id k at k − 1), buff pictures in buff-table order, level badges by upgrade value.</summary>
     public void SetSprites(Sprite?[] weaponSprites, Sprite?[] buffSprites, Sprite?[] weaponLevelSprites)
@@ -322,6 +334,12 @@ public sealed class ResultForm : UGuiForm
         if (FuhuoLeft != null)
         {
             FuhuoLeft.Value = Math.Max(0, setting.GetInt(Constant.Data.Fuhuo, RevivesPerRun)).ToString(CultureInfo.InvariantCulture);
+        }
+
+        if (FuhuoLabel != null)
+        {
+            // The revive takes the crystals when there are enough, else it asks for a video.
+            FuhuoLabel.Value = setting.GetInt(Constant.Data.JingShi, 0) >= ReviveCost ? ReviveForCrystalsLabel : ReviveForVideoLabel;
         }
 
         JingShiEarned?.Active = false;

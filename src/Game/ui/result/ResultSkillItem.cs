@@ -6,7 +6,7 @@ namespace MyGameNameSpace;
 
 /// <summary>
 /// One reward card of the victory panel: shows a drawn reward (picture, level badge for a weapon,
-/// name and what it gives) and claims it when tapped, which also starts the next battle.
+/// name, what it gives and its figures) and claims it when tapped, which also starts the next battle.
 /// </summary>
 public sealed class ResultSkillItem : Script
 {
@@ -16,6 +16,7 @@ public sealed class ResultSkillItem : Script
     private Text? m_KindText;
     private Text? m_NameText;
     private Text? m_LineText;
+    private Text? m_DetailText;
 #pragma warning disable IDE1006 // field names as the game's design gives them
     private ResultForm? m_resultForm;
 #pragma warning restore IDE1006
@@ -28,6 +29,8 @@ public sealed class ResultSkillItem : Script
 
     public Text? LineText => m_LineText;
 
+    public Text? DetailText => m_DetailText;
+
     public void Refresh(ResultInfoModel info, ResultForm resultForm)
     {
         if (m_Button == null)
@@ -39,6 +42,7 @@ public sealed class ResultSkillItem : Script
             m_KindText = Node.Find("Kind/Text")?.Get<Text>();
             m_NameText = Node.Find("Name")?.Get<Text>();
             m_LineText = Node.Find("Line")?.Get<Text>();
+            m_DetailText = Node.Find("Detail")?.Get<Text>();
         }
 
         m_resultForm = resultForm;
@@ -68,6 +72,11 @@ public sealed class ResultSkillItem : Script
         if (m_LineText != null)
         {
             m_LineText.Value = RewardCardText.Line(info);
+        }
+
+        if (m_DetailText != null)
+        {
+            m_DetailText.Value = RewardCardText.Detail(info);
         }
     }
 

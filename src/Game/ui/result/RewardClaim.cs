@@ -12,8 +12,9 @@ public static class RewardClaim
     public const int CooldownCap = 20;
 
     /// <summary>
-    /// An owned or already unlocked weapon goes up one upgrade (with no upper limit); any other
-    /// weapon is unlocked for the rest of the run.
+    /// An owned or already unlocked weapon goes up one upgrade (the counter has no upper limit, and
+    /// values past the top level count as the top level); any other weapon is unlocked for the
+    /// rest of the run.
     /// </summary>
     public static void ClaimWeapon(int weaponId)
     {

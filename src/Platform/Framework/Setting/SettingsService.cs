@@ -6,7 +6,8 @@ namespace Planetbreak.Platform.Framework.Setting;
 /// <summary>
 /// The settings store: persistent bool, int, float and text values under keys, in
 /// "settings.dat" in the user data folder. It loads when the service wakes, saves crash-safely on
-/// <see cref="Save"/> and when the window closes. A value reads back as written (a float exactly);
+/// <see cref="Save"/>, at the end of a frame that changed a value (<see cref="StoreAutosave"/>)
+/// and when the window closes. A value reads back as written (a float exactly);
 /// an int read as text gives its decimal text; a key never written gives the reader's default.
 /// </summary>
 public sealed class SettingsService : Service
@@ -37,6 +38,7 @@ public sealed class SettingsService : Service
         if (World.HasCurrent && World.Current.TryGetSystem<ICloseHooks>(out var hooks))
         {
             hooks.AddCloseHook(SaveOnClose);
+            StoreAutosave.Of(World.Current).Watch(Store);
         }
     }
 
