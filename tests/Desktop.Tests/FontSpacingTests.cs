@@ -5,7 +5,7 @@ namespace Planetbreak.Desktop.Tests;
 
 /// <summary>Spaces in the real fonts take the room a reader expects.</summary>
 [Collection(GameWindowCollection.Name)]
-public sealed class FontSpacingTests(GameWindowFixture game)
+public sealed class FontSpacingTests(GameAtMenu game)
 {
     [SkippableFact]
     public void The_wide_chinese_space_is_as_wide_as_a_chinese_character()
