@@ -13,44 +13,38 @@ namespace Planetbreak.Desktop.Tests;
 /// the first atlas, and a line mixing Chinese and Latin digits reads as one size and is as wide
 /// as the layout measured it. The pictures stay under the test output's "screenshots" folder.
 /// </summary>
-public sealed class FontWindowTests : IDisposable
+public sealed class FontWindowTests
 {
     private const string MixedLine = "第 3 关 晶石 120 机械 +20%";
-
-    private readonly ScratchFolder m_Data = new("planetbreak-fonts-");
-
-    public void Dispose() => m_Data.Dispose();
 
     [SkippableFact]
     public void A_korean_players_menu_draws_its_hangul_title_without_rebuilding_the_atlas()
     {
-        WindowAvailability.Require();
-        using var desktop = Open(Language.Korean);
-        var menu = WaitForMenu(desktop);
-        var shot = FixedStep.Capture(desktop, "fonts-menu-korean", 3);
+        using var game = Open(Language.Korean);
+        var menu = game.WaitForForm<MenuForm>(UIFormId.MenuForm);
+        var shot = game.Capture("fonts-menu-korean", 3);
 
         Assert.Equal("행성 파괴자", menu.Title!.Value);
         var title = menu.Title.UiRect.ScreenRect;
         var ink = shot.Fraction(title, IsLightText) * title.Width * title.Height;
         Assert.True(ink > 400, $"The Hangul title left {ink:F0} light pixels.");
-        Assert.Equal(0, desktop.Font.Rebuilds);
-        Assert.Empty(desktop.Font.Missing);
+        Assert.Equal(0, game.Desktop.Font.Rebuilds);
+        Assert.Empty(game.Desktop.Font.Missing);
     }
 
     [SkippableFact]
     public void Latin_digits_in_a_chinese_line_stand_a_little_shorter_than_the_characters_and_on_their_middle()
     {
-        WindowAvailability.Require();
-        using var desktop = Open(Language.ChineseSimplified);
-        var menu = WaitForMenu(desktop);
+        using var game = Open(Language.ChineseSimplified);
+        var menu = game.WaitForForm<MenuForm>(UIFormId.MenuForm);
         var line = UiKit.Label(menu.Node, "FontProbe", MixedLine, UiKit.BottomLeft, new Vector2(30f, 20f), new Vector2(1500f, 180f), 120,
             TextAlign.Left);
         line.Color = Color.Green;
-        var shot = FixedStep.Capture(desktop, "fonts-mixed-line", 3);
+        var shot = game.Capture("fonts-mixed-line", 3);
 
         var rect = line.UiRect.ScreenRect;
         var size = line.FontSize * menu.CachedCanvas.ScaleFactor;
-        var measurer = UiSystem.Of(desktop.Host.World).TextMeasurer;
+        var measurer = UiSystem.Of(game.Desktop.Host.World).TextMeasurer;
         var pens = new float[MixedLine.Length + 1];
         pens[0] = rect.X;
         for (var i = 0; i < MixedLine.Length; i++)
@@ -81,20 +75,7 @@ public sealed class FontWindowTests : IDisposable
         Assert.InRange(whole.Value.X, rect.X - 2f, rect.X + (0.1f * size));
     }
 
-    private DesktopHost Open(Language language)
-    {
-        var desktop = new DesktopHost(new RaylibBackend(), new DesktopOptions { DataFolder = m_Data.Path, LogToConsole = false, VSync = false, Audio = false, Seed = 5 });
-        desktop.Install(d => GameApplication.Launch(d.Host, null, new GameApplicationOptions { SystemLanguage = language }));
-        return desktop;
-    }
-
-    private static MenuForm WaitForMenu(DesktopHost desktop)
-    {
-        MenuForm? menu = null;
-        FixedStep.Until(desktop, () => GameEntry.IsReady && (menu = GameEntry.UI.GetUIForm(UIFormId.MenuForm) as MenuForm) is { Available: true }
-            && menu.CanvasGroup.Alpha >= 1f, "the menu");
-        return menu!;
-    }
+    private static GameAtMenu Open(Language language) => GameAtMenu.Open(new GameWindowOptions { Language = language, Seed = 5 });
 
     private static bool IsLightText(Vector3 c) => c.X > 0.7f && c.Y > 0.7f && c.Z > 0.7f;
 
