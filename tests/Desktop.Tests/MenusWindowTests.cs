@@ -15,21 +15,15 @@ namespace Planetbreak.Desktop.Tests;
 /// </summary>
 public sealed class MenusWindowTests : IDisposable
 {
-    private readonly ScratchFolder m_Data = new("planetbreak-menus-");
     private readonly ScratchFolder m_Content = new("planetbreak-menus-content-");
 
-    public void Dispose()
-    {
-        m_Data.Dispose();
-        m_Content.Dispose();
-    }
+    public void Dispose() => m_Content.Dispose();
 
     [SkippableFact]
     public void The_menu_shop_handbook_and_pause_panel_draw_in_the_games_style()
     {
-        WindowAvailability.Require();
-        using var desktop = Open(contentRoot: null);
-        var menu = WaitFor<MenuForm>(desktop, UIFormId.MenuForm);
+        using var game = GameAtMenu.Open(new GameWindowOptions { Seed = 3 });
+        var menu = game.WaitForForm<MenuForm>(UIFormId.MenuForm);
 
         // A player some way in: crystals, planets destroyed, a few weapons bought, two achievements reached.
         GameEntry.Setting.SetInt(Constant.Data.JingShi, 1280);
@@ -48,8 +42,8 @@ public sealed class MenusWindowTests : IDisposable
         }
 
         var cornerPlanet = MenuPart(menu, "Planet").Get<Image>()!;
-        FixedStep.Until(desktop, () => cornerPlanet.Sprite != null && cornerPlanet.Color.A >= 1f, "the menu's planet to be painted and faded in");
-        var menuShot = FixedStep.Capture(desktop, "menus-menu", 3);
+        game.Until(() => cornerPlanet.Sprite != null && cornerPlanet.Color.A >= 1f, "the menu's planet to be painted and faded in");
+        var menuShot = game.Capture("menus-menu", 3);
 
         // The title in light text, the level run as the one accent button, the crystals in the accent,
         // the menu scene's galaxy showing through beside the buttons, and a planet of the game in the corner.
@@ -65,8 +59,8 @@ public sealed class MenusWindowTests : IDisposable
         Assert.True(Spread(menuShot, beside) > 0.3f, "The galaxy should show beside the buttons, not be covered.");
 
         menu.Shop();
-        var shop = WaitFor<ShopForm>(desktop, UIFormId.ShopForm);
-        var shopShot = FixedStep.Capture(desktop, "menus-shop", 3);
+        var shop = game.WaitForForm<ShopForm>(UIFormId.ShopForm);
+        var shopShot = game.Capture("menus-shop", 3);
 
         // Owned, buyable and locked rows each show their own mark, and the list is clipped to its panel.
         var owned = shop.ShopItems[1];
@@ -84,16 +78,16 @@ public sealed class MenusWindowTests : IDisposable
         Assert.True(below.Height < 4 || shopShot.Fraction(below, IsAccent) < 0.01f, "Rows below the list panel are clipped.");
         shop.Return();
 
-        menu = WaitFor<MenuForm>(desktop, UIFormId.MenuForm);
+        menu = game.WaitForForm<MenuForm>(UIFormId.MenuForm);
         menu.Tujian();
-        var tujian = WaitFor<TujianForm>(desktop, UIFormId.TujianForm);
+        var tujian = game.WaitForForm<TujianForm>(UIFormId.TujianForm);
         string[] tabs = ["handbook-planets", "handbook-weapons", "handbook-achievements", "handbook-strategy"];
         Action[] buttons = [tujian.Star_btn, tujian.Arms_btn, tujian.Achievement_btn, tujian.Strategy_btn];
         var tabShots = new Screenshot[tabs.Length];
         for (var k = 0; k < tabs.Length; k++)
         {
             buttons[k]();
-            tabShots[k] = FixedStep.Capture(desktop, "menus-" + tabs[k], 3);
+            tabShots[k] = game.Capture("menus-" + tabs[k], 3);
 
             // The chosen tab is underlined in the accent; no other is.
             for (var t = 0; t < tabs.Length; t++)
@@ -124,16 +118,16 @@ public sealed class MenusWindowTests : IDisposable
             "A reached achievement offers its accent claim button.");
 
         tujian.Return();
-        menu = WaitFor<MenuForm>(desktop, UIFormId.MenuForm);
+        menu = game.WaitForForm<MenuForm>(UIFormId.MenuForm);
         menu.PlaySignalGame();
         var main = GameEntry.Procedure.GetProcedure<ProcedureMain>()!;
-        FixedStep.Until(desktop, () => main.CurrentGame?.PlanetEntity is { Available: true } && GameEntry.UI.GetUIForm(UIFormId.GameForm) != null,
+        game.Until(() => main.CurrentGame?.PlanetEntity is { Available: true } && GameEntry.UI.GetUIForm(UIFormId.GameForm) != null,
             "the battle");
-        FixedStep.Frames(desktop, 30);
-        var battleShot = FixedStep.Capture(desktop, "menus-battle-before-pause", 3);
+        game.Frames(30);
+        var battleShot = game.Capture("menus-battle-before-pause", 3);
         FocusPause.Pause();
-        var setting = WaitFor<SettingForm>(desktop, UIFormId.SettingForm);
-        var pauseShot = FixedStep.Capture(desktop, "menus-pause", 3);
+        var setting = game.WaitForForm<SettingForm>(UIFormId.SettingForm);
+        var pauseShot = game.Capture("menus-pause", 3);
 
         // The battle is dimmed behind the panel, continue is the accent button, the heading reads clearly.
         var corner = new Vector2(120, 650);
@@ -154,10 +148,10 @@ public sealed class MenusWindowTests : IDisposable
         lines[7] = "\t4\t翠林星\t1250\tsixty\t18\t\t丛林星球\t宜人\t小型\t简单\tCS4\t62005";
         File.WriteAllLines(star, lines);
 
-        using var desktop = Open(m_Content.Path);
-        FixedStep.Until(desktop, () => GameEntry.IsReady && GameEntry.UI.GetUIForm(UIFormId.LoadingForm) is Loading { ShowsFailure: true } l
+        using var game = new GameAtMenu(new GameWindowOptions { ContentRoot = m_Content.Path, Seed = 3 });
+        game.Until(() => GameEntry.IsReady && GameEntry.UI.GetUIForm(UIFormId.LoadingForm) is Loading { ShowsFailure: true } l
             && l.CanvasGroup.Alpha >= 1f, "the failure notice");
-        var shot = FixedStep.Capture(desktop, "menus-loading-broken-content", 3);
+        var shot = game.Capture("menus-loading-broken-content", 3);
 
         var loading = (Loading)GameEntry.UI.GetUIForm(UIFormId.LoadingForm)!;
         Assert.Equal("Assets/GameMain/DataTables/Star.txt　第 8 行", loading.FailurePlace!.Value);
@@ -165,21 +159,6 @@ public sealed class MenusWindowTests : IDisposable
         Assert.True(Ink(shot, RectOf(loading.FailureMessage!), IsLightText) > 400, "What failed should be written out.");
         Assert.True(Ink(shot, RectOf(loading.FailurePlace!), IsAccent) > 300, "The file and line should be drawn in the accent.");
         Assert.True(Ink(shot, RectOf(loading.Failure!.Find("Panel/Warning")!.Get<Image>()!), IsAlarm) > 300, "The warning sign should be drawn.");
-    }
-
-    private DesktopHost Open(string? contentRoot)
-    {
-        var desktop = new DesktopHost(new RaylibBackend(), new DesktopOptions
-        {
-            DataFolder = m_Data.Path,
-            ContentRoot = contentRoot,
-            LogToConsole = false,
-            VSync = false,
-            Audio = false,
-            Seed = 3,
-        });
-        desktop.Install(d => GameApplication.Launch(d.Host, null, new GameApplicationOptions { SystemLanguage = Language.ChineseSimplified }));
-        return desktop;
     }
 
     private void CopyContent()
@@ -232,13 +211,4 @@ public sealed class MenusWindowTests : IDisposable
     private static bool IsLightText(Vector3 c) => c.X > 0.7f && c.Y > 0.7f && c.Z > 0.7f;
 
     private static bool IsDimText(Vector3 c) => c.Z > 0.55f && c.Z > c.X && Screenshot.Luma(c) > 0.45f;
-
-    private static T WaitFor<T>(DesktopHost desktop, UIFormId id) where T : UGuiForm
-    {
-        T? form = null;
-        FixedStep.Until(desktop, () => GameEntry.IsReady && (form = GameEntry.UI.GetUIForm(id) as T) is { Available: true } && form.CanvasGroup.Alpha >= 1f,
-            typeof(T).Name);
-        return form!;
-    }
-
 }
