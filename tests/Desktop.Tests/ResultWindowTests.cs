@@ -17,30 +17,15 @@ public sealed class ResultWindowTests : IDisposable
 {
     private const int FrameLimit = 4000;
 
-    private readonly string m_Folder = Directory.CreateTempSubdirectory("planetbreak-result-window-").FullName;
-    private readonly string? m_PreviousFolder = UserDataFolder.IsOverridden ? UserDataFolder.Path : null;
-    private DesktopHost? m_Desktop;
-    private DesktopAdHost? m_Ads;
+    private GameAtMenu? m_Game;
 
-    public void Dispose()
-    {
-        m_Desktop?.Dispose();
-        HostPlayer.CurrentActivity = null;
-        UserDataFolder.Override(m_PreviousFolder);
-        try
-        {
-            Directory.Delete(m_Folder, true);
-        }
-        catch (IOException)
-        {
-        }
-    }
+    public void Dispose() => m_Game?.Dispose();
 
     [SkippableFact]
     public void The_victory_panel_shows_three_cards_each_with_a_picture_a_name_and_what_it_gives()
     {
         var form = WinLevelOne();
-        var shot = FixedStep.Capture(m_Desktop!, "result-victory", 3);
+        var shot = m_Game!.Capture("result-victory", 3);
 
         var cards = ShownCards(form);
         Assert.Equal(ResultForm.RewardCount, cards.Count);
@@ -68,11 +53,11 @@ public sealed class ResultWindowTests : IDisposable
     public void The_rewarded_video_overlay_covers_the_result_screen_with_its_countdown()
     {
         var form = WinLevelOne();
-        var before = FixedStep.Capture(m_Desktop!, "result-before-video", 3);
+        var before = m_Game!.Capture("result-before-video", 3);
         form.Refresh();
-        var shot = FixedStep.Capture(m_Desktop!, "result-video-overlay", 3);
+        var shot = m_Game!.Capture("result-video-overlay", 3);
 
-        var overlay = m_Ads!.Overlay;
+        var overlay = m_Game!.Ads!.Overlay;
         Assert.Equal(SponsorKind.RewardedVideo, overlay.Current!.Value.Kind);
         Assert.Equal(0f, GameEntry.Base.GameSpeed);
 
@@ -88,37 +73,21 @@ public sealed class ResultWindowTests : IDisposable
         AssertInked(shot, overlay.CloseButtonLabel, IsText);
 
         // Once watched, the claim answers the host's key and play resumes.
-        FixedStep.Until(m_Desktop!, () => overlay.IsFinished, "the clip to end", FrameLimit);
+        m_Game!.Until(() => overlay.IsFinished, "the clip to end", FrameLimit);
         overlay.OnClaim();
         Assert.Equal(1f, GameEntry.Base.GameSpeed);
-        FixedStep.Capture(m_Desktop!, "result-after-video", 3);
+        m_Game!.Capture("result-after-video", 3);
         Assert.Equal(0, GameEntry.Setting.GetInt(Constant.Data.RefreshSkillKey));
     }
 
     /// <summary>Opens the window with the game, plays level 1 to its end and waits for the result screen.</summary>
     private ResultForm WinLevelOne()
     {
-        WindowAvailability.Require();
-        try
-        {
-            m_Desktop = new DesktopHost(new RaylibBackend(), new DesktopOptions { DataFolder = m_Folder, LogToConsole = false, VSync = false, Audio = false, Seed = 11 });
-        }
-        catch (InvalidOperationException ex)
-        {
-            WindowAvailability.Require(ex.Message);
-            throw;
-        }
-
-        m_Desktop.Install(d =>
-        {
-            m_Ads = new DesktopAdHost(d.Host);
-            GameApplication.Launch(d.Host, m_Ads, new GameApplicationOptions { SystemLanguage = Language.ChineseSimplified });
-        });
-        FixedStep.Until(m_Desktop, () => GameEntry.IsReady && GameEntry.UI.GetUIForm(UIFormId.MenuForm) is { Available: true }, "the menu", FrameLimit);
+        m_Game = GameAtMenu.Open(new GameWindowOptions { Sponsor = true, Seed = 11 });
 
         GameEntry.DataNode.SetData(Constant.Data.CurrentLevel, 1);
         GameEntry.Procedure.GetProcedure<ProcedureMenu>()!.StartGame(GameMode.Normal);
-        FixedStep.Until(m_Desktop, () => GameEntry.Procedure.CurrentProcedure is ProcedureMain main && main.CurrentGame?.PlanetEntity is { Available: true } && !main.IsGamePause,
+        m_Game.Until(() => GameEntry.Procedure.CurrentProcedure is ProcedureMain main && main.CurrentGame?.PlanetEntity is { Available: true } && !main.IsGamePause,
             "the battle after its intro", FrameLimit);
         var procedure = (ProcedureMain)GameEntry.Procedure.CurrentProcedure!;
         var planet = procedure.CurrentGame!.PlanetEntity!;
@@ -127,12 +96,12 @@ public sealed class ResultWindowTests : IDisposable
             planet.Attacked(new WeaponData(GameEntry.Entity.GenerateSerialId(), WeaponData.TypeIdBase + 1));
         }
 
-        FixedStep.Until(m_Desktop, () => GameEntry.UI.GetUIForm(UIFormId.ResultForm) is ResultForm { Available: true } f && f.CanvasGroup.Alpha >= 1f, "the result screen", FrameLimit);
+        m_Game.Until(() => GameEntry.UI.GetUIForm(UIFormId.ResultForm) is ResultForm { Available: true } f && f.CanvasGroup.Alpha >= 1f, "the result screen", FrameLimit);
 
         // The result screen asks for a full-screen slot as it opens; the player closes it when it lets them.
-        var overlay = m_Ads!.Overlay;
+        var overlay = m_Game!.Ads!.Overlay;
         Assert.Equal(SponsorKind.FullScreen, overlay.Current?.Kind);
-        FixedStep.Until(m_Desktop, () => overlay.IsFinished, "the full-screen slot to become closable", FrameLimit);
+        m_Game.Until(() => overlay.IsFinished, "the full-screen slot to become closable", FrameLimit);
         overlay.OnClose();
         Assert.Null(overlay.Current);
         return (ResultForm)GameEntry.UI.GetUIForm(UIFormId.ResultForm)!;
