@@ -21,13 +21,10 @@ namespace Planetbreak.Desktop.Tests;
 /// stands in for the mouse, after the window's own input is read); the selections' buttons are
 /// pressed through the pointer in the headless tests, so here their operations are called directly.
 /// </summary>
-public sealed class StandaloneWindowTests : IDisposable, IFrameStep
+public sealed class StandaloneWindowTests : IFrameStep
 {
-    private readonly ScratchFolder m_Data = new("planetbreak-flow-");
     private const int FrameLimit = 20000;
     private Vector2? m_Tap;
-
-    public void Dispose() => m_Data.Dispose();
 
     /// <summary>Presses the primary button at the pending tap's point for one frame, after the window's input.</summary>
     public void Step(World world)
@@ -43,11 +40,8 @@ public sealed class StandaloneWindowTests : IDisposable, IFrameStep
     [SkippableFact]
     public void The_galaxy_and_planet_selections_and_a_battered_planet_look_as_designed()
     {
-        WindowAvailability.Require();
-        using var desktop = new DesktopHost(new RaylibBackend(), new DesktopOptions { DataFolder = m_Data.Path, LogToConsole = false, VSync = false, Audio = false, Seed = 5 });
-        desktop.Install(d => GameApplication.Launch(d.Host, null, new GameApplicationOptions { SystemLanguage = Language.ChineseSimplified }));
-        desktop.Host.AddStep(FramePhase.AfterInput, this);
-        FixedStep.Until(desktop, () => GameEntry.IsReady && GameEntry.Procedure.CurrentProcedure is ProcedureMenu menu && menu.MenuForm is { Available: true }, "the menu", FrameLimit);
+        using var game = GameAtMenu.Open(new GameWindowOptions { Seed = 5 });
+        game.Desktop.Host.AddStep(FramePhase.AfterInput, this);
 
         // Some way in: planets 1 to 3 open, planet 3 to play.
         for (var k = 0; k < 3; k++)
@@ -56,23 +50,23 @@ public sealed class StandaloneWindowTests : IDisposable, IFrameStep
         }
 
         StandaloneFlow.Enter();
-        FixedStep.Until(desktop, () => Scene == StandaloneFlow.StartMenuScene, "the start menu", FrameLimit);
-        FixedStep.Capture(desktop, "flow-start-menu", 30);
+        game.Until(() => Scene == StandaloneFlow.StartMenuScene, "the start menu", FrameLimit);
+        game.Capture("flow-start-menu", 30);
         World.Current.FindFirst<Menu>()!.Select();
-        FixedStep.Until(desktop, () => Scene == StandaloneFlow.GalaxySelectScene, "the galaxy selection", FrameLimit);
-        CheckGalaxies(FixedStep.Capture(desktop, "flow-galaxies", 30), World.Current.FindFirst<Select>()!);
+        game.Until(() => Scene == StandaloneFlow.GalaxySelectScene, "the galaxy selection", FrameLimit);
+        CheckGalaxies(game.Capture("flow-galaxies", 30), World.Current.FindFirst<Select>()!);
 
         World.Current.FindFirst<Select>()!.SelectXX();
-        FixedStep.Until(desktop, () => Scene == StandaloneFlow.PlanetSelectScene, "the planet selection", FrameLimit);
+        game.Until(() => Scene == StandaloneFlow.PlanetSelectScene, "the planet selection", FrameLimit);
         var select2 = World.Current.FindFirst<Select2>()!;
         select2.XQ1Btn("3");
-        FixedStep.GameSeconds(desktop, 1.2f, FrameLimit);
-        CheckPlanets(FixedStep.Capture(desktop, "flow-planets", 2), select2);
+        game.GameSeconds(1.2f, FrameLimit);
+        CheckPlanets(game.Capture("flow-planets", 2), select2);
 
         select2.SelectXQ();
-        FixedStep.Until(desktop, () => Scene == StandaloneFlow.PlanetScene, "the planet scene", FrameLimit);
+        game.Until(() => Scene == StandaloneFlow.PlanetScene, "the planet scene", FrameLimit);
         var flow = World.Current.FindFirst<FlowGame>()!;
-        var before = FixedStep.Capture(desktop, "flow-planet-untouched", 10);
+        var before = game.Capture("flow-planet-untouched", 10);
 
         // Two heavy shells at two points, then the laser burning into a third.
         var centre = PlanetPoint();
@@ -80,26 +74,26 @@ public sealed class StandaloneWindowTests : IDisposable, IFrameStep
         flow.weaponButtonclick(10);
         foreach (var hit in hits)
         {
-            Tap(desktop, hit);
-            FixedStep.Until(desktop, () => flow.mask == 0, "the shell's countdown", FrameLimit);
+            Tap(game, hit);
+            game.Until(() => flow.mask == 0, "the shell's countdown", FrameLimit);
         }
 
         flow.weaponButtonclick(13);
         var burn = centre + new Vector2(10f, 70f);
-        Tap(desktop, burn);
-        FixedStep.GameSeconds(desktop, 1.5f, FrameLimit);
-        var after = FixedStep.Capture(desktop, "flow-planet-hits", 2);
+        Tap(game, burn);
+        game.GameSeconds(1.5f, FrameLimit);
+        var after = game.Capture("flow-planet-hits", 2);
         CheckHits(before, after, flow, hits, burn, centre);
 
         // The laser's 100 points finish planet 3: it goes in a burst of fire, and 2 s later the result grows in.
-        FixedStep.Until(desktop, () => flow.n == 0, "the kill", FrameLimit);
-        FixedStep.GameSeconds(desktop, 0.3f, FrameLimit);
-        var blast = FixedStep.Capture(desktop, "flow-explosion", 2);
+        game.Until(() => flow.n == 0, "the kill", FrameLimit);
+        game.GameSeconds(0.3f, FrameLimit);
+        var blast = game.Capture("flow-explosion", 2);
         Assert.True(blast.Fraction(new Box(centre.X - 60f, centre.Y - 60f, 120f, 120f), c => c.X > 0.7f && c.X >= c.Z) > 0.3f,
             "The planet should go in a burst of fire.");
-        FixedStep.Until(desktop, () => flow.ResultPanel.Active, "the result panel", FrameLimit);
-        FixedStep.GameSeconds(desktop, 1.1f, FrameLimit);
-        var result = FixedStep.Capture(desktop, "flow-result", 2);
+        game.Until(() => flow.ResultPanel.Active, "the result panel", FrameLimit);
+        game.GameSeconds(1.1f, FrameLimit);
+        var result = game.Capture("flow-result", 2);
         var title = flow.ResultPanel.Find("Title")!.Get<Text>()!;
         Assert.True(Ink(result, title.UiRect.ScreenRect, IsAccent) > 400, "The result's title should be drawn in the accent.");
         Assert.Equal(1, EngineKeyValueStore.Current.GetInt(FlowKeys.Selectvideo(3), 0));
@@ -186,10 +180,10 @@ public sealed class StandaloneWindowTests : IDisposable, IFrameStep
 
     private static int Scene => World.Current.ActiveScene.BuildIndex;
 
-    private void Tap(DesktopHost desktop, Vector2 point)
+    private void Tap(GameAtMenu game, Vector2 point)
     {
         m_Tap = point;
-        FixedStep.Frames(desktop, 2);
+        game.Frames(2);
     }
 
     private static Vector2 PlanetPoint()
