@@ -10,23 +10,25 @@ namespace Planetbreak.Desktop.Tests;
 using Raylib = Raylib_cs.Raylib;
 
 /// <summary>The program's start: the game gets going while the window opens.</summary>
-public sealed class StartInWindowTests : IDisposable
+public sealed class StartInWindowTests
 {
-    private readonly ScratchFolder m_Data = new("planetbreak-start-");
-
-    public void Dispose() => m_Data.Dispose();
-
     [SkippableFact]
     public void The_road_runs_while_the_window_opens_through_the_menu_scene_load_and_the_first_picture_shows_the_menu()
     {
-        WindowAvailability.Require();
-        using var desktop = new DesktopHost(new RaylibBackend(), new DesktopOptions { DataFolder = m_Data.Path, LogToConsole = false, VSync = false, Audio = false });
-        Assert.False(Raylib.IsWindowReady(), "the window opens with the install, not before");
         var first = Path.Combine(FixedStep.ShotFolder, "start-first-picture.png");
-        Directory.CreateDirectory(FixedStep.ShotFolder);
-        desktop.Backend.CaptureNextFrame(first);
-
-        desktop.Install(Program.Game);
+        var windowBeforeInstall = true;
+        using var game = new GameAtMenu(GameWindowOptions.AsProgram with
+        {
+            Audio = false,
+            BeforeInstall = d =>
+            {
+                windowBeforeInstall = Raylib.IsWindowReady();
+                Directory.CreateDirectory(FixedStep.ShotFolder);
+                d.Backend.CaptureNextFrame(first);
+            },
+        });
+        var desktop = game.Require();
+        Assert.False(windowBeforeInstall, "the window opens with the install, not before");
 
         // The road's first frames ran before the window was there. Given the time (here the window
         // takes several times as long as the road), they went through the loading screen and the
@@ -46,7 +48,7 @@ public sealed class StartInWindowTests : IDisposable
         }
 
         // The road gets to a live menu, with every glyph in the first atlas.
-        FixedStep.Until(desktop, () => GameEntry.UI.GetUIForm(UIFormId.MenuForm) is MenuForm { Available: true }, "the menu", 600);
+        game.Until(() => GameEntry.UI.GetUIForm(UIFormId.MenuForm) is MenuForm { Available: true }, "the menu", 600);
         Assert.Equal(first, desktop.Backend.LastCapture?.Path);
         Assert.Equal(GameEntry.Localization.GetString("Game.Title"), desktop.Title);
         Assert.NotNull(Camera.GetMain(desktop.Host.World));
