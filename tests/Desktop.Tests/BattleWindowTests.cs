@@ -115,40 +115,10 @@ public sealed class BattleWindowTests : IClassFixture<BattleWindowTests.GameWind
     /// <summary>The real game in its own window, reaching a battle once for all the tests.</summary>
     public sealed class GameWindow : IDisposable
     {
-        private readonly ScratchFolder m_Data = new("planetbreak-battle-");
-        private readonly DesktopHost? m_Desktop;
-        private readonly string? m_Failure;
+        private readonly GameAtMenu m_Game = new(new GameWindowOptions { Seed = 5 });
         private ProcedureMain? m_Main;
 
-        public GameWindow()
-        {
-            if (!WindowAvailability.HasDisplay)
-            {
-                m_Failure = "no display (DISPLAY and WAYLAND_DISPLAY are unset)";
-                return;
-            }
-
-            try
-            {
-                m_Desktop = new DesktopHost(new RaylibBackend(), new DesktopOptions { DataFolder = m_Data.Path, LogToConsole = false, VSync = false, Audio = false, Seed = 5 });
-                m_Desktop.Install(d => GameApplication.Launch(d.Host, null, new GameApplicationOptions { SystemLanguage = Language.ChineseSimplified }));
-            }
-            catch (InvalidOperationException ex)
-            {
-                m_Failure = ex.Message;
-                m_Desktop?.Dispose();
-                m_Desktop = null;
-            }
-        }
-
-        public DesktopHost Desktop
-        {
-            get
-            {
-                WindowAvailability.Require(m_Failure);
-                return m_Desktop!;
-            }
-        }
+        public DesktopHost Desktop => m_Game.Desktop;
 
         public ProcedureMain Main => m_Main ?? throw new InvalidOperationException("No battle has started.");
 
@@ -161,10 +131,9 @@ public sealed class BattleWindowTests : IClassFixture<BattleWindowTests.GameWind
         /// <summary>A battle on the level with its intro over and the camera at rest.</summary>
         public void StartBattle(int level)
         {
-            var desktop = Desktop;
             if (m_Main == null)
             {
-                FixedStep.Until(desktop, () => GameEntry.IsReady && GameEntry.Procedure.CurrentProcedure is ProcedureMenu && GameEntry.UI.HasUIForm(UIFormId.MenuForm), "the menu");
+                m_Game.WaitForMenu();
                 GameEntry.DataNode.SetData(Constant.Data.CurrentLevel, level);
                 m_Main = GameEntry.Procedure.GetProcedure<ProcedureMain>()!;
                 ((ProcedureMenu)GameEntry.Procedure.CurrentProcedure!).StartGame(GameMode.Normal);
@@ -179,13 +148,13 @@ public sealed class BattleWindowTests : IClassFixture<BattleWindowTests.GameWind
 
                 GameEntry.DataNode.SetData(Constant.Data.CurrentLevel, level);
                 m_Main.RestartCurrentGame();
-                FixedStep.Frames(desktop, 2);
+                m_Game.Frames(2);
             }
 
-            FixedStep.Until(desktop, () => m_Main.CurrentGame?.PlanetEntity is { Available: true } pe && pe.PlanetData!.TypeId == PlanetData.TypeIdBase + level, "the planet of level " + level);
+            m_Game.Until(() => m_Main.CurrentGame?.PlanetEntity is { Available: true } pe && pe.PlanetData!.TypeId == PlanetData.TypeIdBase + level, "the planet of level " + level);
             var animation = Camera.Node.Get<Animation>()!;
-            FixedStep.Until(desktop, () => !animation.IsPlaying && !m_Main.IsGamePause, "the intro to end");
-            FixedStep.Frames(desktop, 3);
+            m_Game.Until(() => !animation.IsPlaying && !m_Main.IsGamePause, "the intro to end");
+            m_Game.Frames(3);
         }
 
         /// <summary>Fires the weapon from a few camera poses around the rest, as the HUD does; returns where each landed.</summary>
@@ -204,22 +173,22 @@ public sealed class BattleWindowTests : IClassFixture<BattleWindowTests.GameWind
                 };
                 data.Position = Vector3.Transform(restPosition, data.Rotation) + FlightMuzzle;
                 GameEntry.Entity.ShowWeaponEntity(data);
-                FixedStep.Until(Desktop, () => GameEntry.Entity.HasEntity(data.Id), "the shot to show");
+                m_Game.Until(() => GameEntry.Entity.HasEntity(data.Id), "the shot to show");
                 var weapon = (WeaponEntity)GameEntry.Entity.GetEntity(data.Id)!.Controller;
-                FixedStep.Until(Desktop, () => !GameEntry.Entity.HasEntity(data.Id), "the shot to land", 6000);
+                m_Game.Until(() => !GameEntry.Entity.HasEntity(data.Id), "the shot to land", 6000);
                 Assert.True(weapon.HitPlanet != null, $"Shot {i} of the volley missed the planet.");
                 landed.Add(weapon.LastHit.Point);
             }
 
             camera.SetPose(restPosition, restRotation);
-            FixedStep.Frames(Desktop, 200);
+            m_Game.Frames(200);
             return landed;
         }
 
         public void RunUntilShown(string templateName)
         {
             var path = AssetUtility.GetEntityAsset(templateName);
-            FixedStep.Until(Desktop, () => GameEntry.Entity.GetEntity(path) != null, templateName + " to show");
+            m_Game.Until(() => GameEntry.Entity.GetEntity(path) != null, templateName + " to show");
         }
 
         public void Explode()
@@ -234,13 +203,9 @@ public sealed class BattleWindowTests : IClassFixture<BattleWindowTests.GameWind
             return new Vector2(p.X, p.Y);
         }
 
-        public Screenshot Capture(string name, int settleFrames = 2) => FixedStep.Capture(Desktop, name, settleFrames);
+        public Screenshot Capture(string name, int settleFrames = 2) => m_Game.Capture(name, settleFrames);
 
-        public void Dispose()
-        {
-            m_Desktop?.Dispose();
-            m_Data.Dispose();
-        }
+        public void Dispose() => m_Game.Dispose();
 
         private static readonly Vector3 FlightMuzzle = new(0f, 0.7f, 0f);
     }
