@@ -11,22 +11,16 @@ namespace Planetbreak.Desktop.Tests;
 
 /// <summary>
 /// The battle HUD in the real window over a real battle, at the default 1280×720: the intro with
-/// its planet panel, then the weapons and buffs with one weapon cooling down. The game gets its
-/// own window (after or before the showcase's, never beside it).
+/// its planet panel and its timer's "∞" (the sign must come from a font that has it), then the
+/// weapons and buffs with one weapon cooling down. Each test gets its own window (after or before
+/// the showcase's, never beside it).
 /// </summary>
-public sealed class HudWindowTests : IDisposable
+public sealed class HudWindowTests
 {
-    private readonly ScratchFolder m_Data = new("planetbreak-hud-");
-
-    public void Dispose() => m_Data.Dispose();
-
     [SkippableFact]
     public void The_hud_shows_the_intro_panel_then_the_weapons_buffs_and_a_cooldown_over_the_battle()
     {
-        WindowAvailability.Require();
-        using var desktop = new DesktopHost(new RaylibBackend(), new DesktopOptions { DataFolder = m_Data.Path, LogToConsole = false, VSync = false, Audio = false, Seed = 3 });
-        desktop.Install(d => GameApplication.Launch(d.Host, null, new GameApplicationOptions { SystemLanguage = Language.ChineseSimplified }));
-        FixedStep.Until(desktop, () => GameEntry.IsReady && GameEntry.Procedure.CurrentProcedure is ProcedureMenu && GameEntry.UI.HasUIForm(UIFormId.MenuForm), "the menu");
+        using var game = GameAtMenu.Open(new GameWindowOptions { Seed = 3 });
 
         // A run some way in: a few weapons owned, one upgraded, two buffs held.
         foreach (var id in new[] { 1, 2, 3, 4, 6, 9 })
@@ -39,13 +33,10 @@ public sealed class HudWindowTests : IDisposable
         GameEntry.Setting.SetInt(ProgressKeys.BuffCount(1004), BuffUtility.Unlimited);
         GameEntry.Setting.SetInt(Constant.Data.CurrentWeaponSelect, 3);
         GameEntry.DataNode.SetData(Constant.Data.CurrentLevel, 5);
-        var main = GameEntry.Procedure.GetProcedure<ProcedureMain>()!;
-        ((ProcedureMenu)GameEntry.Procedure.CurrentProcedure!).StartGame(GameMode.Normal);
-        FixedStep.Until(desktop, () => main.CurrentGame?.PlanetEntity is { Available: true } && GameEntry.UI.GetUIForm(UIFormId.GameForm) != null, "the battle and its HUD");
-        var hud = (GameForm)GameEntry.UI.GetUIForm(UIFormId.GameForm)!;
-        FixedStep.Until(desktop, () => hud.CanvasGroup.Alpha >= 1f && hud.Kuang.Get<CanvasGroup>()!.Alpha >= 1f, "the HUD and its panel to fade in");
+        var (main, hud) = StartBattle(game);
+        game.Until(() => hud.Kuang.Get<CanvasGroup>()!.Alpha >= 1f, "the HUD's planet panel to fade in");
 
-        var intro = FixedStep.Capture(desktop, "hud-intro", 2);
+        var intro = game.Capture("hud-intro", 2);
         Assert.True(main.IsGamePause);
 
         // The planet panel: a dark face, the planet's name in the accent, its lines in light text.
@@ -70,12 +61,12 @@ public sealed class HudWindowTests : IDisposable
 
         // After the intro: a shot at the planet (at the aim point of repeated fire, the window's
         // centre: the pointer of this window is the player's), then a second of cooldown.
-        FixedStep.Until(desktop, () => !main.IsGamePause, "the intro to end");
+        game.Until(() => !main.IsGamePause, "the intro to end");
         hud.Dianji(false);
         var weapon = hud.SkillItems[2];
-        FixedStep.Until(desktop, () => weapon.IsCooling, "weapon 3 to cool down");
-        FixedStep.Until(desktop, () => weapon.CdTime < weapon.Cd - 1f, "a second of its cooldown");
-        var battle = FixedStep.Capture(desktop, "hud-battle", 2);
+        game.Until(() => weapon.IsCooling, "weapon 3 to cool down");
+        game.Until(() => weapon.CdTime < weapon.Cd - 1f, "a second of its cooldown");
+        var battle = game.Capture("hud-battle", 2);
 
         Assert.False(hud.Kuang.IsActiveInTree);
         Assert.True(battle.MeanDifference(intro, Center(panel), 60) > 0.05f, "The planet panel should be gone once the intro is over.");
@@ -102,6 +93,39 @@ public sealed class HudWindowTests : IDisposable
         // Every text of the HUD is at least 14 pixels tall in this window.
         var scale = hud.CachedCanvas.ScaleFactor;
         Assert.True(UiFontSize.Min * scale >= 14f, $"The smallest text is {UiFontSize.Min * scale:F1} pixels.");
+    }
+
+    [SkippableFact]
+    public void The_intro_timer_draws_its_infinity_sign()
+    {
+        using var game = GameAtMenu.Open(new GameWindowOptions { Seed = 4 });
+        GameEntry.DataNode.SetData(Constant.Data.CurrentLevel, 1);
+        var (main, hud) = StartBattle(game);
+        Assert.True(main.IsGamePause);
+        Assert.Equal("∞", hud.TimeText.Value);
+
+        var intro = game.Capture("hud-intro-timer", 2);
+        var timer = hud.TimeText.UiRect.ScreenRect;
+        var ink = intro.Fraction(timer, IsLightText) * timer.Width * timer.Height;
+        Assert.True(ink > 60, $"The intro timer's \"∞\" left {ink:F0} light pixels in its box.");
+
+        // The sign is about as wide as the text's size says, not a sliver or an empty box.
+        var bounds = intro.BoundsOf(timer, IsLightText);
+        Assert.NotNull(bounds);
+        var scale = hud.CachedCanvas.ScaleFactor;
+        Assert.InRange(bounds.Value.Width, hud.TimeText.FontSize * scale * 0.5f, hud.TimeText.FontSize * scale * 1.6f);
+        Assert.InRange(bounds.Value.Center.X, timer.Center.X - 20f, timer.Center.X + 20f);
+    }
+
+    /// <summary>Starts a level-mode battle from the menu and waits for its HUD to fade in.</summary>
+    private static (ProcedureMain Main, GameForm Hud) StartBattle(GameAtMenu game)
+    {
+        var main = GameEntry.Procedure.GetProcedure<ProcedureMain>()!;
+        ((ProcedureMenu)GameEntry.Procedure.CurrentProcedure!).StartGame(GameMode.Normal);
+        game.Until(() => main.CurrentGame?.PlanetEntity is { Available: true } && GameEntry.UI.GetUIForm(UIFormId.GameForm) != null, "the battle and its HUD");
+        var hud = (GameForm)GameEntry.UI.GetUIForm(UIFormId.GameForm)!;
+        game.Until(() => hud.CanvasGroup.Alpha >= 1f, "the HUD to fade in");
+        return (main, hud);
     }
 
     /// <summary>How many pixels of the rectangle pass the test.</summary>
