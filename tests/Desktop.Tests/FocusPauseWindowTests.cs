@@ -11,46 +11,39 @@ namespace Planetbreak.Desktop.Tests;
 using Raylib = Raylib_cs.Raylib;
 
 /// <summary>The real window losing its focus in a battle opens the pause panel; getting it back resumes nothing.</summary>
-public sealed class Audit7FocusPauseWindowTests : IDisposable
+public sealed class FocusPauseWindowTests
 {
-    private readonly ScratchFolder m_Data = new("planetbreak-focus-");
-
-    public void Dispose() => m_Data.Dispose();
-
     [SkippableFact]
     public void Focus_taken_by_another_window_in_a_battle_pauses_it_and_focus_back_leaves_it_paused()
     {
-        WindowAvailability.Require();
+        using var game = GameAtMenu.Open(new GameWindowOptions { Seed = 3, RealTime = true });
         XInput.Require();
-        using var desktop = new DesktopHost(new RaylibBackend(), new DesktopOptions
-        {
-            DataFolder = m_Data.Path,
-            LogToConsole = false,
-            VSync = false,
-            Audio = false,
-            Seed = 3,
-        });
-        desktop.Install(d => GameApplication.Launch(d.Host, null, new GameApplicationOptions { SystemLanguage = Language.ChineseSimplified }));
-        RealTimeStep.Until(desktop, () => GameEntry.IsReady && GameEntry.UI.GetUIForm(UIFormId.MenuForm) is MenuForm { Available: true }, "the menu");
-        ((MenuForm)GameEntry.UI.GetUIForm(UIFormId.MenuForm)!).PlaySignalGame();
-        RealTimeStep.Until(desktop, () => GameEntry.Procedure.CurrentProcedure is ProcedureMain { CurrentGame.PlanetEntity.Available: true }, "the battle");
+        var focusSeen = new List<bool>();
+        game.Desktop.Host.FocusChanged += focusSeen.Add;
+        game.WaitForMenu().PlaySignalGame();
+        game.Until(() => GameEntry.Procedure.CurrentProcedure is ProcedureMain { CurrentGame.PlanetEntity.Available: true }, "the battle");
         var main = (ProcedureMain)GameEntry.Procedure.CurrentProcedure!;
-        RealTimeStep.Until(desktop, () => !main.IsGamePause, "the intro to end");
+        game.Until(() => !main.IsGamePause, "the intro to end");
 
         var ours = OurWindow();
         XInput.Run("windowfocus", "--sync", ours);
-        desktop.RunFrames(5);
-        Assert.True(Raylib.IsWindowFocused(), "the window has the focus to begin with");
+        game.Until(() => Raylib.IsWindowFocused(), "the window to have the focus to begin with", 120);
         Assert.False(GameEntry.UI.HasUIForm(UIFormId.SettingForm));
 
+        focusSeen.Clear();
         XInput.Run("windowfocus", "--sync", RootWindow());
-        RealTimeStep.Until(desktop, () => GameEntry.UI.GetUIForm(UIFormId.SettingForm) is SettingForm { Available: true }, "the pause panel", 120);
+        game.Until(() => GameEntry.UI.GetUIForm(UIFormId.SettingForm) is SettingForm { Available: true }, "the pause panel", 120);
+        Assert.Equal([false], focusSeen);
         Assert.False(Raylib.IsWindowFocused());
         Assert.True(main.IsGamePause);
         var timer = main.UiFormTimer;
 
+        // The game hears of the focus coming back in a frame of its own; the frames after it are
+        // where a resume would show.
         XInput.Run("windowfocus", "--sync", ours);
-        desktop.RunFrames(60);
+        game.Until(() => focusSeen.Count == 2, "the game to hear the focus come back", 120);
+        Assert.Equal([false, true], focusSeen);
+        game.Frames(10);
         Assert.True(Raylib.IsWindowFocused());
         Assert.True(GameEntry.UI.HasUIForm(UIFormId.SettingForm), "the panel waits for the player");
         Assert.True(main.IsGamePause);
