@@ -14,18 +14,13 @@ namespace Planetbreak.Desktop.Tests;
 /// decoded), played through the sound service as the game plays them. Under CI the device is a null sink of a private audio server;
 /// its monitor is recorded to hear that samples really reach the server.
 /// </summary>
-public sealed class Audit5AudioInWindowTests : IDisposable
+public sealed class GameSoundsOnDeviceTests
 {
-    private readonly ScratchFolder m_Data = new("planetbreak-audio-");
-
-    public void Dispose() => m_Data.Dispose();
-
     [SkippableFact]
     public void The_menu_music_and_the_click_play_on_the_real_device()
     {
-        WindowAvailability.Require();
-        using var desktop = new DesktopHost(new RaylibBackend(), new DesktopOptions { DataFolder = m_Data.Path, LogToConsole = false, VSync = false, Seed = 5 });
-        desktop.Install(d => GameApplication.Launch(d.Host, null, new GameApplicationOptions { SystemLanguage = Language.ChineseSimplified }));
+        using var game = new GameAtMenu(new GameWindowOptions { Audio = true, Seed = 5, RealTime = true });
+        var desktop = game.Require();
 
         // The device opens with the install, while the window does.
         if (!desktop.HasAudioDevice)
@@ -35,11 +30,11 @@ public sealed class Audit5AudioInWindowTests : IDisposable
         }
 
         var device = Assert.IsType<RaylibAudioDevice>(AudioSystem.Of(desktop.Host.World).Device);
-        RealTimeStep.Until(desktop, () => GameEntry.IsReady && GameEntry.Procedure.CurrentProcedure is ProcedureMenu, "the menu");
+        game.WaitForMenu();
 
         // The menu scene's music streams: once the device has begun to take its samples, its play
         // position follows real time, neither stalling nor running ahead of the clock.
-        RealTimeStep.Until(desktop, () => Source("Music", AssetUtility.GetMusicAsset("menu_theme")) is { IsPlaying: true }, "the menu music");
+        game.Until(() => Source("Music", AssetUtility.GetMusicAsset("menu_theme")) is { IsPlaying: true }, "the menu music");
         var music = Source("Music", AssetUtility.GetMusicAsset("menu_theme"))!;
         var clock = Stopwatch.StartNew();
         while (music.Position < 0.1f && clock.Elapsed < TimeSpan.FromSeconds(5))
@@ -83,7 +78,7 @@ public sealed class Audit5AudioInWindowTests : IDisposable
         RunFor(desktop, 0.2);
         var voicesBefore = device.PlayingVoices;
         Assert.NotNull(GameEntry.Sound.PlayUISound(10001));
-        RealTimeStep.Until(desktop, () => Source("UISound", AssetUtility.GetUISoundAsset("ui_click")) is { IsPlaying: true }, "the click", 60);
+        game.Until(() => Source("UISound", AssetUtility.GetUISoundAsset("ui_click")) is { IsPlaying: true }, "the click", 60);
         var click = Source("UISound", AssetUtility.GetUISoundAsset("ui_click"))!;
         Assert.Equal(voicesBefore + 1, device.PlayingVoices);
         var length = click.Clip!.Duration;
