@@ -5,12 +5,12 @@ namespace Planetbreak.Desktop.Tests;
 
 /// <summary>Spaces in the real fonts take the room a reader expects.</summary>
 [Collection(GameWindowCollection.Name)]
-public sealed class FontSpacingTests(GameAtMenu game)
+public sealed class FontSpacingTests(ProgramWindow program)
 {
     [SkippableFact]
     public void The_wide_chinese_space_is_as_wide_as_a_chinese_character()
     {
-        var desktop = game.Require();
+        var desktop = program.Game.Require();
         var measurer = UiSystem.Of(desktop.Host.World).TextMeasurer;
         const float Size = 40f;
 

@@ -12,17 +12,19 @@ using Raylib = Raylib_cs.Raylib;
 
 /// <summary>The real game in the real window, as the desktop program starts it.</summary>
 [Collection(GameWindowCollection.Name)]
-public sealed class GameInWindowTests(GameAtMenu game)
+public sealed class GameInWindowTests(ProgramWindow program)
 {
     private const int FrameLimit = 900;
+
+    private GameAtMenu Game => program.Game;
 
     [SkippableFact]
     public void The_game_starts_to_its_menu_and_the_player_can_start_a_battle_and_hit_the_planet()
     {
-        var desktop = game.Require();
-        game.Until(() => GameEntry.IsReady && GameEntry.Procedure.CurrentProcedure is ProcedureMenu && LevelButton() is { Node.IsLive: true }, "the menu", FrameLimit);
-        game.Frames(30);
-        var menu = game.Capture("game-menu", 0);
+        var desktop = Game.Require();
+        Game.Until(() => GameEntry.IsReady && GameEntry.Procedure.CurrentProcedure is ProcedureMenu && LevelButton() is { Node.IsLive: true }, "the menu", FrameLimit);
+        Game.Frames(30);
+        var menu = Game.Capture("game-menu", 0);
 
         // The window is titled from the dictionary, and the first atlas already held every glyph the menu uses.
         Assert.Equal(GameEntry.Localization.GetString("Game.Title"), desktop.Title);
@@ -42,17 +44,17 @@ public sealed class GameInWindowTests(GameAtMenu game)
 
         XInput.Require();
         Click(button.Center);
-        game.Until(() => GameEntry.Procedure.CurrentProcedure is ProcedureMain, "the battle to start", FrameLimit);
+        Game.Until(() => GameEntry.Procedure.CurrentProcedure is ProcedureMain, "the battle to start", FrameLimit);
         var main = (ProcedureMain)GameEntry.Procedure.CurrentProcedure!;
 
         // The desktop host answers the game's full-screen ad with its sponsor overlay; close it as a player would.
-        game.Until(() => game.Ads!.Overlay.Current != null, "the sponsor overlay", FrameLimit);
-        game.Until(() => game.Ads!.Overlay.IsFinished, "the sponsor overlay to let the player close it", 20000);
-        Click(UiRect.Of(game.Ads!.Overlay.CloseButton.Node).ScreenRect.Center);
-        game.Until(() => game.Ads.Overlay.Current == null, "the sponsor overlay to close", FrameLimit);
-        game.Until(() => main.CurrentGame?.PlanetEntity is { Available: true } && !main.IsGamePause, "the planet after the intro", FrameLimit);
-        game.Frames(30);
-        var battle = game.Capture("game-battle", 0);
+        Game.Until(() => Game.Ads!.Overlay.Current != null, "the sponsor overlay", FrameLimit);
+        Game.Until(() => Game.Ads!.Overlay.IsFinished, "the sponsor overlay to let the player close it", 20000);
+        Click(UiRect.Of(Game.Ads!.Overlay.CloseButton.Node).ScreenRect.Center);
+        Game.Until(() => Game.Ads.Overlay.Current == null, "the sponsor overlay to close", FrameLimit);
+        Game.Until(() => main.CurrentGame?.PlanetEntity is { Available: true } && !main.IsGamePause, "the planet after the intro", FrameLimit);
+        Game.Frames(30);
+        var battle = Game.Capture("game-battle", 0);
 
         // The planet is drawn where the main camera puts it: lit surface, not the dark sky.
         var planet = main.CurrentGame!.PlanetEntity!;
@@ -64,9 +66,9 @@ public sealed class GameInWindowTests(GameAtMenu game)
 
         // A press on the planet fires the selected weapon; it flies, hits and takes hit points off.
         Click(new System.Numerics.Vector2(p.X, p.Y));
-        game.Until(() => planet.HPRatio < 1f, "the weapon to hit the planet", 3000);
-        game.Frames(20);
-        var hit = game.Capture("game-battle-hit", 0);
+        Game.Until(() => planet.HPRatio < 1f, "the weapon to hit the planet", 3000);
+        Game.Frames(20);
+        var hit = Game.Capture("game-battle-hit", 0);
         Assert.True(hit.MeanDifference(battle, new System.Numerics.Vector2(p.X, p.Y), 60) > 0.005f, "The hit should show on the planet.");
     }
 
@@ -74,11 +76,11 @@ public sealed class GameInWindowTests(GameAtMenu game)
     {
         var origin = Raylib.GetWindowPosition();
         XInput.Run("mousemove", ((int)(origin.X + windowPoint.X)).ToString(CultureInfo.InvariantCulture), ((int)(origin.Y + windowPoint.Y)).ToString(CultureInfo.InvariantCulture));
-        game.Frames(3);
+        Game.Frames(3);
         XInput.Run("mousedown", "1");
-        game.Frames(3);
+        Game.Frames(3);
         XInput.Run("mouseup", "1");
-        game.Frames(3);
+        Game.Frames(3);
     }
 
     private static Button? LevelButton()

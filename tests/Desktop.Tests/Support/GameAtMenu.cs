@@ -17,12 +17,6 @@ public sealed class GameAtMenu : IDisposable
     private readonly DesktopHost? m_Desktop;
     private readonly string? m_Failure;
 
-    /// <summary>The game as the desktop program installs it; the collection fixture of <see cref="GameWindowCollection"/>.</summary>
-    public GameAtMenu()
-        : this(GameWindowOptions.AsProgram)
-    {
-    }
-
     /// <summary>Makes the host and installs the game; does not wait for the menu.</summary>
     public GameAtMenu(GameWindowOptions options)
     {
@@ -95,12 +89,11 @@ public sealed class GameAtMenu : IDisposable
         return m_Desktop!;
     }
 
-    /// <summary>Steps until the menu procedure runs with its menu form open; returns the form.</summary>
+    /// <summary>Steps until the menu procedure runs and holds its menu form, open; returns the form.</summary>
     public MenuForm WaitForMenu(int maxFrames = 3000)
     {
-        Until(() => GameEntry.IsReady && GameEntry.Procedure.CurrentProcedure is ProcedureMenu && GameEntry.UI.GetUIForm(UIFormId.MenuForm) is MenuForm { Available: true },
-            "the menu", maxFrames);
-        return (MenuForm)GameEntry.UI.GetUIForm(UIFormId.MenuForm)!;
+        Until(() => GameEntry.IsReady && GameEntry.Procedure.CurrentProcedure is ProcedureMenu { MenuForm: MenuForm { Available: true } }, "the menu", maxFrames);
+        return (MenuForm)((ProcedureMenu)GameEntry.Procedure.CurrentProcedure!).MenuForm!;
     }
 
     /// <summary>Steps until the form is open and faded in; returns it.</summary>
