@@ -4,8 +4,11 @@ using Planetbreak.Desktop.Ads;
 using Planetbreak.Platform.Assets;
 using Planetbreak.Platform.Core;
 using Planetbreak.Platform.Framework;
+using Planetbreak.Platform.Framework.Event;
 using Planetbreak.Platform.Framework.Localization;
+using Planetbreak.Platform.Graphics;
 using Planetbreak.Platform.Hosting;
+using Planetbreak.Platform.Input;
 using Planetbreak.Platform.UI;
 
 namespace Planetbreak.Desktop.Tests;
@@ -13,7 +16,9 @@ namespace Planetbreak.Desktop.Tests;
 /// <summary>
 /// The desktop stand-in for the phone's host layer, on the real game at its menu, headless: the
 /// sponsor overlay counts in real time while the game clock is stopped, answers through the
-/// receiver on the framework's root node, and lets play resume however it is closed.
+/// receiver on the framework's root node, and lets play resume however it is closed. Over a
+/// running battle it keeps the player's taps, drags and key presses from the HUD (which reads the
+/// raw pointer and keys for its shots, camera orbit and shortcuts) and lets them through once closed.
 /// </summary>
 public sealed class AdHostTests : IDisposable
 {
@@ -22,6 +27,8 @@ public sealed class AdHostTests : IDisposable
     private readonly CaptureLogSink m_Log = new();
     private readonly Harness m_Harness;
     private readonly DesktopAdHost m_Host;
+    private readonly EventHandler<GameEvent> m_OnShot;
+    private int m_Shots;
 
     public AdHostTests()
     {
@@ -35,12 +42,19 @@ public sealed class AdHostTests : IDisposable
         m_Host = new DesktopAdHost(host);
         GameApplication.Launch(host, m_Host, new GameApplicationOptions { SystemLanguage = Language.ChineseSimplified });
         m_Harness.WaitUntil(() => GameEntry.IsReady && GameEntry.UI.GetUIForm(UIFormId.MenuForm) is { Available: true }, "the menu form", 2000);
+        m_OnShot = (_, _) => m_Shots++;
+        GameEntry.Event.Subscribe(SkillCdRefreshEvent.EventId, m_OnShot);
     }
 
     private SponsorOverlay Overlay => m_Host.Overlay;
 
     public void Dispose()
     {
+        if (GameEntry.IsReady)
+        {
+            GameEntry.Event.Unsubscribe(SkillCdRefreshEvent.EventId, m_OnShot);
+        }
+
         m_Harness.Host.Dispose();
         Log.RemoveSink(m_Log);
         HostPlayer.CurrentActivity = null;
@@ -186,5 +200,91 @@ public sealed class AdHostTests : IDisposable
         Assert.Throws<MissingMethodException>(() => m_Host.Call("ShowRewardedVideoAd", [50]));
         Assert.Equal(DesktopAdHost.DesktopAppType, m_Host.Call("GetAppType", []));
         Assert.Null(Overlay.Current);
+    }
+
+    [Theory]
+    [InlineData(null)]
+    [InlineData(SponsorKind.FullScreen)]
+    [InlineData(SponsorKind.RewardedVideo)]
+    public void Under_the_overlay_the_battle_sees_no_tap_drag_or_shortcut(SponsorKind? kind)
+    {
+        var hud = StartBattle();
+        var planet = PlanetCentre();
+        if (kind == SponsorKind.FullScreen)
+        {
+            GameEntry.Ad.ShowFullScreenAd([]);
+        }
+        else if (kind == SponsorKind.RewardedVideo)
+        {
+            GameEntry.Ad.ShowRewardedVideoAd([Constant.AdEvent.GetWeaponTemporary]);
+        }
+
+        var through = kind == null;
+        m_Harness.Backend.SetPointer(planet);
+        m_Harness.Frames(1);
+        m_Harness.Tap(planet);
+        m_Harness.Frames(2);
+        Assert.Equal(through ? 1 : 0, m_Shots);
+
+        var pose = Camera.Main!.Transform.Rotation;
+        m_Harness.Drag(planet + new Vector2(-250f, 40f), planet + new Vector2(250f, -40f));
+        Assert.Equal(through, pose != Camera.Main!.Transform.Rotation);
+
+        // Escape is the settings button's shortcut; pressed at an overlay, it must not open the pause panel under it.
+        Assert.True(hud.SettingBtn.Interactable);
+        m_Harness.PressKey(Key.Escape);
+        m_Harness.Frames(5);
+        Assert.Equal(through, GameEntry.UI.GetUIForm(UIFormId.SettingForm) != null);
+    }
+
+    [Fact]
+    public void Once_the_player_closes_the_overlay_the_next_tap_shoots_again()
+    {
+        StartBattle();
+        var planet = PlanetCentre();
+        GameEntry.Ad.ShowRewardedVideoAd([Constant.Data.RefreshSkillKey]);
+        m_Harness.Frames(1);
+
+        // The press on the close button is the overlay's, not a shot; the close lets play resume.
+        m_Harness.PressElement(Overlay.CloseButton.Node);
+        Assert.Null(Overlay.Current);
+        Assert.Equal(1f, GameEntry.Base.GameSpeed);
+        Assert.Equal(0, m_Shots);
+
+        m_Harness.Backend.SetPointer(planet);
+        m_Harness.Frames(1);
+        m_Harness.Tap(planet);
+        m_Harness.Frames(2);
+        Assert.Equal(1, m_Shots);
+    }
+
+    /// <summary>A level-mode battle past its intro, with its HUD open.</summary>
+    private GameForm StartBattle()
+    {
+        GameEntry.DataNode.SetData(Constant.Data.CurrentLevel, 1);
+        GameEntry.Procedure.GetProcedure<ProcedureMenu>()!.StartGame(GameMode.Normal);
+        m_Harness.WaitUntil(
+            () => GameEntry.Procedure.CurrentProcedure is ProcedureMain main && main.CurrentGame?.PlanetEntity is { Available: true } && !main.IsGamePause
+                && GameEntry.UI.GetUIForm(UIFormId.GameForm) is GameForm { Available: true } hud && hud.SettingBtn.Interactable,
+            "the battle after its intro",
+            4000);
+
+        // Whatever slot the way in asked for is closed first, as a player would.
+        while (Overlay.Current != null)
+        {
+            m_Harness.Seconds(SponsorTimings.Default.RewardedSeconds + 0.1f);
+            Overlay.OnClose();
+        }
+
+        m_Harness.Frames(1);
+        m_Shots = 0;
+        return (GameForm)GameEntry.UI.GetUIForm(UIFormId.GameForm)!;
+    }
+
+    private static Vector2 PlanetCentre()
+    {
+        var main = (ProcedureMain)GameEntry.Procedure.CurrentProcedure!;
+        var p = Camera.Main!.WorldToScreenPoint(main.CurrentGame!.PlanetEntity!.Node.Transform.Position);
+        return new Vector2(p.X, p.Y);
     }
 }
