@@ -12,8 +12,13 @@ public sealed class HeadStartTests
     {
         var order = new List<string>();
         var deltas = new List<float>();
+        Thread? thread = null;
         var head = HeadStart.Begin(
-            () => order.Add("install"),
+            () =>
+            {
+                thread = Thread.CurrentThread;
+                order.Add("install");
+            },
             delta =>
             {
                 deltas.Add(delta);
@@ -23,9 +28,10 @@ public sealed class HeadStartTests
             () => deltas.Count < loadingUntil,
             () => false);
 
-        // The frames stop by themselves: the window may take as long as it likes.
-        SpinWait.SpinUntil(() => head.Frames == expectedFrames, TimeSpan.FromSeconds(10));
-        Thread.Sleep(50);
+        // The frames stop by themselves, their thread ends before the window is open: the window
+        // may take as long as it likes.
+        Assert.True(SpinWait.SpinUntil(() => Volatile.Read(ref thread) != null, TimeSpan.FromSeconds(10)), "The install never ran.");
+        Assert.True(thread!.Join(TimeSpan.FromSeconds(10)), $"The frames went on past {head.Frames} without a window.");
         Assert.Null(head.Finish());
 
         Assert.Equal(["install", .. Enumerable.Repeat("frame", expectedFrames)], order);
@@ -40,11 +46,14 @@ public sealed class HeadStartTests
     {
         // Nothing to show: the window's opening ends the frames, long before their cap.
         var frames = 0;
-        var head = HeadStart.Begin(() => { }, _ => ShowsNothing(ref frames), () => false, () => false);
-        SpinWait.SpinUntil(() => Volatile.Read(ref frames) >= 5, TimeSpan.FromSeconds(10));
+        Thread? thread = null;
+        var head = HeadStart.Begin(() => thread = Thread.CurrentThread, _ => ShowsNothing(ref frames), () => false, () => false);
+        Assert.True(SpinWait.SpinUntil(() => Volatile.Read(ref frames) >= 5, TimeSpan.FromSeconds(10)), "Five frames never ran.");
         Assert.Null(head.Finish());
+
+        // The frames' thread has ended with the frame under way: none can run after.
+        Assert.False(thread!.IsAlive, "The frames go on after the window opened.");
         var ended = head.Frames;
-        Thread.Sleep(20);
         Assert.Equal(ended, Volatile.Read(ref frames));
         Assert.InRange(ended, 5, HeadStart.MaxFrames - 1);
         Assert.False(head.EndsWithPicture);
