@@ -6,7 +6,7 @@ using Planetbreak.Platform.Framework.Localization;
 using Planetbreak.Raylib;
 using Planetbreak.Raylib.Audio;
 
-namespace Planetbreak.Desktop.Tests;
+namespace Planetbreak.Desktop.Tests.Audio;
 
 /// <summary>
 /// The game's own sounds on the real audio device, in the real window: the menu music (a long

@@ -3,7 +3,7 @@ using Planetbreak.Desktop.Tests.Support;
 using Planetbreak.Platform.Audio;
 using Planetbreak.Raylib.Audio;
 
-namespace Planetbreak.Desktop.Tests;
+namespace Planetbreak.Desktop.Tests.Audio;
 
 /// <summary>The real audio device (under CI, a null sink of a private audio server).</summary>
 [Collection(WindowCollection.Name)]

@@ -5,7 +5,7 @@ using Planetbreak.Platform.UI;
 using Planetbreak.Raylib;
 using Raylib_cs;
 
-namespace Planetbreak.Desktop.Tests;
+namespace Planetbreak.Desktop.Tests.Startup;
 
 using Raylib = Raylib_cs.Raylib;
 

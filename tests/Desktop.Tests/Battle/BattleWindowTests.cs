@@ -7,7 +7,7 @@ using Planetbreak.Platform.Graphics;
 using Planetbreak.Platform.UI;
 using Planetbreak.Raylib;
 
-namespace Planetbreak.Desktop.Tests;
+namespace Planetbreak.Desktop.Tests.Battle;
 
 /// <summary>
 /// Real battles of the real game in the window, at 1280×720: one planet of each type, a planet

@@ -6,7 +6,7 @@ using Planetbreak.Platform.Framework.Localization;
 using Planetbreak.Platform.UI;
 using Planetbreak.Raylib;
 
-namespace Planetbreak.Desktop.Tests;
+namespace Planetbreak.Desktop.Tests.Fonts;
 
 /// <summary>
 /// The game's texts in the real window: the menu of a Korean player draws its Hangul title from

@@ -3,7 +3,7 @@ using Planetbreak.Desktop.Tests.Support;
 using Planetbreak.Platform.UI;
 using Planetbreak.TestKit.Showcase;
 
-namespace Planetbreak.Desktop.Tests;
+namespace Planetbreak.Desktop.Tests.Graphics;
 
 /// <summary>What the window shows of the showcase scene, checked on real screenshots.</summary>
 [Collection(WindowCollection.Name)]

@@ -6,7 +6,7 @@ using Planetbreak.Platform.Framework.Localization;
 using Planetbreak.Platform.UI;
 using Planetbreak.Raylib;
 
-namespace Planetbreak.Desktop.Tests;
+namespace Planetbreak.Desktop.Tests.Menus;
 
 /// <summary>
 /// The out-of-game screens in the real window at the default 1280×720: the menu, the shop, the

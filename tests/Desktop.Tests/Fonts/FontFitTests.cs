@@ -1,6 +1,6 @@
 using Planetbreak.Raylib.Fonts;
 
-namespace Planetbreak.Desktop.Tests;
+namespace Planetbreak.Desktop.Tests.Fonts;
 
 /// <summary>
 /// Letters of the three shipped fonts, rasterised into one atlas, stand as a mixed line needs:

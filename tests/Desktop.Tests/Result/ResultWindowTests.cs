@@ -6,7 +6,7 @@ using Planetbreak.Platform.Framework.Localization;
 using Planetbreak.Platform.UI;
 using Planetbreak.Raylib;
 
-namespace Planetbreak.Desktop.Tests;
+namespace Planetbreak.Desktop.Tests.Result;
 
 /// <summary>
 /// The result screen and the sponsor overlay in the real window, on the real game: a level won,

@@ -6,7 +6,7 @@ using Planetbreak.Platform.Framework.Localization;
 using Planetbreak.Raylib;
 using Raylib_cs;
 
-namespace Planetbreak.Desktop.Tests;
+namespace Planetbreak.Desktop.Tests.Window;
 
 using Raylib = Raylib_cs.Raylib;
 

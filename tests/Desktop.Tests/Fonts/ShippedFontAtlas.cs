@@ -1,7 +1,7 @@
 using Planetbreak.Platform.Assets;
 using Planetbreak.Raylib.Fonts;
 
-namespace Planetbreak.Desktop.Tests;
+namespace Planetbreak.Desktop.Tests.Fonts;
 
 /// <summary>The shipped fonts' atlas over what the desktop gathers at start: the content's texts and the program's and game's literals.</summary>
 public sealed class ShippedFontAtlas : IDisposable

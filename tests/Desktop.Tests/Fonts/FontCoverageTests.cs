@@ -1,7 +1,7 @@
 using System.Xml.Linq;
 using Planetbreak.Raylib.Fonts;
 
-namespace Planetbreak.Desktop.Tests;
+namespace Planetbreak.Desktop.Tests.Fonts;
 
 /// <summary>
 /// The atlas the desktop builds from the shipped content and the game's literals draws every

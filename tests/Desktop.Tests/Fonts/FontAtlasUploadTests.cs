@@ -1,7 +1,7 @@
 using Planetbreak.Platform.Assets;
 using Planetbreak.Raylib.Fonts;
 
-namespace Planetbreak.Desktop.Tests;
+namespace Planetbreak.Desktop.Tests.Fonts;
 
 /// <summary>An atlas whose uploads wait for the window measures all the same, and draws nothing before it may.</summary>
 public sealed class FontAtlasUploadTests

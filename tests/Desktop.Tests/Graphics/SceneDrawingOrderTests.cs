@@ -3,7 +3,7 @@ using Planetbreak.Desktop.Tests.Support;
 using Planetbreak.Platform.Core;
 using Planetbreak.Platform.Graphics;
 
-namespace Planetbreak.Desktop.Tests;
+namespace Planetbreak.Desktop.Tests.Graphics;
 
 /// <summary>
 /// What the window still shows when the renderer draws the sky after the opaque meshes and

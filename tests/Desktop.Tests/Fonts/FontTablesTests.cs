@@ -1,6 +1,6 @@
 using Planetbreak.Raylib.Fonts;
 
-namespace Planetbreak.Desktop.Tests;
+namespace Planetbreak.Desktop.Tests.Fonts;
 
 /// <summary>The atlas's own reading of a font file survives a file cut short: what is cut off reads as missing.</summary>
 public sealed class FontTablesTests

@@ -11,7 +11,7 @@ using Planetbreak.Platform.Hosting;
 using Planetbreak.Platform.Input;
 using Planetbreak.Platform.UI;
 
-namespace Planetbreak.Desktop.Tests;
+namespace Planetbreak.Desktop.Tests.Ads;
 
 /// <summary>
 /// The desktop stand-in for the phone's host layer, on the real game at its menu, headless: the

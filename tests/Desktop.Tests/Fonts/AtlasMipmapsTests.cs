@@ -1,7 +1,7 @@
 using Planetbreak.Raylib.Fonts;
 using Raylib_cs;
 
-namespace Planetbreak.Desktop.Tests;
+namespace Planetbreak.Desktop.Tests.Fonts;
 
 using Raylib = Raylib_cs.Raylib;
 

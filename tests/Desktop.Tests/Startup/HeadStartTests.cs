@@ -1,6 +1,6 @@
 using Planetbreak.Desktop.Startup;
 
-namespace Planetbreak.Desktop.Tests;
+namespace Planetbreak.Desktop.Tests.Startup;
 
 /// <summary>The game's install and first frames, run while the window opens.</summary>
 public sealed class HeadStartTests

@@ -5,7 +5,7 @@ using PackedPixels = Planetbreak.Platform.Graphics.PackedPixels;
 using PlatformTexture = Planetbreak.Platform.Graphics.Texture;
 using Texture2D = Raylib_cs.Texture2D;
 
-namespace Planetbreak.Desktop.Tests;
+namespace Planetbreak.Desktop.Tests.Graphics;
 
 using Raylib = Raylib_cs.Raylib;
 

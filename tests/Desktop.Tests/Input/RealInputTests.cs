@@ -5,7 +5,7 @@ using Planetbreak.Platform.Core;
 using Planetbreak.Platform.Input;
 using Raylib_cs;
 
-namespace Planetbreak.Desktop.Tests;
+namespace Planetbreak.Desktop.Tests.Input;
 
 using Raylib = Raylib_cs.Raylib;
 

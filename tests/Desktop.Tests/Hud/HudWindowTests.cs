@@ -7,7 +7,7 @@ using Planetbreak.Platform.Graphics;
 using Planetbreak.Platform.UI;
 using Planetbreak.Raylib;
 
-namespace Planetbreak.Desktop.Tests;
+namespace Planetbreak.Desktop.Tests.Hud;
 
 /// <summary>
 /// The battle HUD in the real window over a real battle, at the default 1280×720: the intro with

@@ -3,7 +3,7 @@ using Planetbreak.Desktop.Tests.Support;
 using Planetbreak.Platform.Core;
 using Planetbreak.Platform.UI;
 
-namespace Planetbreak.Desktop.Tests;
+namespace Planetbreak.Desktop.Tests.Graphics;
 
 /// <summary>Clip areas, canvas-group alpha and canvas order as the window draws them.</summary>
 [Collection(WindowCollection.Name)]

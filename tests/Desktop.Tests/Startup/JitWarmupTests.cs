@@ -1,6 +1,6 @@
 using Planetbreak.Desktop.Startup;
 
-namespace Planetbreak.Desktop.Tests;
+namespace Planetbreak.Desktop.Tests.Startup;
 
 /// <summary>Compiling ahead only compiles: nothing of what it compiles runs.</summary>
 public sealed class JitWarmupTests

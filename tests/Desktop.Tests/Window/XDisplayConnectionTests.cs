@@ -1,7 +1,7 @@
 using Planetbreak.Desktop.Tests.Support;
 using Planetbreak.Raylib.Window;
 
-namespace Planetbreak.Desktop.Tests;
+namespace Planetbreak.Desktop.Tests.Window;
 
 /// <summary>The window's own knock on the X display before the drawing library opens it.</summary>
 public sealed class XDisplayConnectionTests

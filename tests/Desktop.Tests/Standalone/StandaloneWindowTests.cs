@@ -13,7 +13,7 @@ using Planetbreak.Standalone;
 using Planetbreak.Standalone.Effects;
 using FlowGame = Planetbreak.Standalone.Game;
 
-namespace Planetbreak.Desktop.Tests;
+namespace Planetbreak.Desktop.Tests.Standalone;
 
 /// <summary>
 /// The standalone scenes in the real window at 1280×720: the galaxy selection, the planet selection

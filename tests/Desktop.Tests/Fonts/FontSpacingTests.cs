@@ -1,7 +1,7 @@
 using Planetbreak.Desktop.Tests.Support;
 using Planetbreak.Platform.UI;
 
-namespace Planetbreak.Desktop.Tests;
+namespace Planetbreak.Desktop.Tests.Fonts;
 
 /// <summary>Spaces in the real fonts take the room a reader expects.</summary>
 [Collection(GameWindowCollection.Name)]
