@@ -2,8 +2,6 @@ using System.Diagnostics;
 using MyGameNameSpace;
 using Planetbreak.Desktop.Tests.Support;
 using Planetbreak.Platform.Audio;
-using Planetbreak.Platform.Framework.Localization;
-using Planetbreak.Raylib;
 using Planetbreak.Raylib.Audio;
 
 namespace Planetbreak.Desktop.Tests.Audio;

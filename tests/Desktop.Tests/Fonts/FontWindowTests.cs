@@ -4,7 +4,6 @@ using Planetbreak.Desktop.Tests.Support;
 using Planetbreak.Platform.Core;
 using Planetbreak.Platform.Framework.Localization;
 using Planetbreak.Platform.UI;
-using Planetbreak.Raylib;
 
 namespace Planetbreak.Desktop.Tests.Fonts;
 

@@ -2,9 +2,7 @@ using System.Numerics;
 using MyGameNameSpace;
 using Planetbreak.Desktop.Tests.Support;
 using Planetbreak.Platform.Core;
-using Planetbreak.Platform.Framework.Localization;
 using Planetbreak.Platform.UI;
-using Planetbreak.Raylib;
 
 namespace Planetbreak.Desktop.Tests.Menus;
 

@@ -1,10 +1,7 @@
 using MyGameNameSpace;
 using Planetbreak.Desktop.Ads;
 using Planetbreak.Desktop.Tests.Support;
-using Planetbreak.Platform.Core;
-using Planetbreak.Platform.Framework.Localization;
 using Planetbreak.Platform.UI;
-using Planetbreak.Raylib;
 
 namespace Planetbreak.Desktop.Tests.Result;
 

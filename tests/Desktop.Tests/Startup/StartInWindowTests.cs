@@ -2,7 +2,6 @@ using MyGameNameSpace;
 using Planetbreak.Desktop.Tests.Support;
 using Planetbreak.Platform.Graphics;
 using Planetbreak.Platform.UI;
-using Planetbreak.Raylib;
 using Raylib_cs;
 
 namespace Planetbreak.Desktop.Tests.Startup;

@@ -2,8 +2,6 @@ using System.Diagnostics;
 using System.Globalization;
 using MyGameNameSpace;
 using Planetbreak.Desktop.Tests.Support;
-using Planetbreak.Platform.Framework.Localization;
-using Planetbreak.Raylib;
 using Raylib_cs;
 
 namespace Planetbreak.Desktop.Tests.Window;
