@@ -1,6 +1,5 @@
 using MyGameNameSpace;
 using Planetbreak.Desktop.Ads;
-using Planetbreak.Platform.Core;
 using Planetbreak.Raylib;
 
 namespace Planetbreak.Desktop.Tests.Support;
@@ -27,7 +26,6 @@ public sealed class GameAtMenu : IDisposable
             return;
         }
 
-        Log.AddSink(Captured);
         try
         {
             m_Desktop = new DesktopHost(new RaylibBackend(), new DesktopOptions
@@ -62,10 +60,6 @@ public sealed class GameAtMenu : IDisposable
 
     /// <summary>The sponsor overlay's host, when the game was given one.</summary>
     public DesktopAdHost? Ads { get; private set; }
-
-    public CaptureLogSink Captured { get; } = new();
-
-    public string DataFolder => m_Data.Path;
 
     /// <summary>Opens the game and steps it until its menu is live; skips or fails when no window can be had.</summary>
     public static GameAtMenu Open(GameWindowOptions options)
@@ -139,7 +133,6 @@ public sealed class GameAtMenu : IDisposable
     public void Dispose()
     {
         m_Desktop?.Dispose();
-        Log.RemoveSink(Captured);
         if (Ads != null)
         {
             HostPlayer.CurrentActivity = null;
