@@ -12,17 +12,19 @@ using Raylib = Raylib_cs.Raylib;
 
 /// <summary>The real game in the real window, as the desktop program starts it.</summary>
 [Collection(GameWindowCollection.Name)]
-public sealed class GameInWindowTests(GameWindowFixture game)
+public sealed class GameInWindowTests(ProgramWindow program)
 {
     private const int FrameLimit = 900;
+
+    private GameAtMenu Game => program.Game;
 
     [SkippableFact]
     public void The_game_starts_to_its_menu_and_the_player_can_start_a_battle_and_hit_the_planet()
     {
-        var desktop = game.Require();
-        FixedStep.Until(desktop, () => GameEntry.IsReady && GameEntry.Procedure.CurrentProcedure is ProcedureMenu && LevelButton() is { Node.IsLive: true }, "the menu", FrameLimit);
-        FixedStep.Frames(desktop, 30);
-        var menu = FixedStep.Capture(desktop, "game-menu", 0);
+        var desktop = Game.Require();
+        Game.Until(() => GameEntry.IsReady && GameEntry.Procedure.CurrentProcedure is ProcedureMenu && LevelButton() is { Node.IsLive: true }, "the menu", FrameLimit);
+        Game.Frames(30);
+        var menu = Game.Capture("game-menu", 0);
 
         // The window is titled from the dictionary, and the first atlas already held every glyph the menu uses.
         Assert.Equal(GameEntry.Localization.GetString("Game.Title"), desktop.Title);
@@ -41,16 +43,16 @@ public sealed class GameInWindowTests(GameWindowFixture game)
         }
 
         XInput.Require();
-        Click(desktop, button.Center);
-        FixedStep.Until(desktop, () => GameEntry.Procedure.CurrentProcedure is ProcedureMain, "the battle to start", FrameLimit);
+        Click(button.Center);
+        Game.Until(() => GameEntry.Procedure.CurrentProcedure is ProcedureMain, "the battle to start", FrameLimit);
         var main = (ProcedureMain)GameEntry.Procedure.CurrentProcedure!;
 
         // The full-screen slot the start asks for is logged and nothing covers the battle's start.
-        Assert.True(game.Ads!.FullScreenRequests > 0);
-        Assert.False(game.Ads.IsUp);
-        FixedStep.Until(desktop, () => main.CurrentGame?.PlanetEntity is { Available: true } && !main.IsGamePause, "the planet after the intro", FrameLimit);
-        FixedStep.Frames(desktop, 30);
-        var battle = FixedStep.Capture(desktop, "game-battle", 0);
+        Assert.True(Game.Ads!.FullScreenRequests > 0);
+        Assert.False(Game.Ads.IsUp);
+        Game.Until(() => main.CurrentGame?.PlanetEntity is { Available: true } && !main.IsGamePause, "the planet after the intro", FrameLimit);
+        Game.Frames(30);
+        var battle = Game.Capture("game-battle", 0);
 
         // The planet is drawn where the main camera puts it: lit surface, not the dark sky.
         var planet = main.CurrentGame!.PlanetEntity!;
@@ -61,22 +63,22 @@ public sealed class GameInWindowTests(GameWindowFixture game)
         Assert.True(planetLuma > 0.08f, $"The planet's centre on screen is too dark ({planetLuma:F3}) to be drawn there.");
 
         // A press on the planet fires the selected weapon; it flies, hits and takes hit points off.
-        Click(desktop, new System.Numerics.Vector2(p.X, p.Y));
-        FixedStep.Until(desktop, () => planet.HPRatio < 1f, "the weapon to hit the planet", 3000);
-        FixedStep.Frames(desktop, 20);
-        var hit = FixedStep.Capture(desktop, "game-battle-hit", 0);
+        Click(new System.Numerics.Vector2(p.X, p.Y));
+        Game.Until(() => planet.HPRatio < 1f, "the weapon to hit the planet", 3000);
+        Game.Frames(20);
+        var hit = Game.Capture("game-battle-hit", 0);
         Assert.True(hit.MeanDifference(battle, new System.Numerics.Vector2(p.X, p.Y), 60) > 0.005f, "The hit should show on the planet.");
     }
 
-    private static void Click(DesktopHost desktop, System.Numerics.Vector2 windowPoint)
+    private void Click(System.Numerics.Vector2 windowPoint)
     {
         var origin = Raylib.GetWindowPosition();
         XInput.Run("mousemove", ((int)(origin.X + windowPoint.X)).ToString(CultureInfo.InvariantCulture), ((int)(origin.Y + windowPoint.Y)).ToString(CultureInfo.InvariantCulture));
-        FixedStep.Frames(desktop, 3);
+        Game.Frames(3);
         XInput.Run("mousedown", "1");
-        FixedStep.Frames(desktop, 3);
+        Game.Frames(3);
         XInput.Run("mouseup", "1");
-        FixedStep.Frames(desktop, 3);
+        Game.Frames(3);
     }
 
     private static Button? LevelButton()

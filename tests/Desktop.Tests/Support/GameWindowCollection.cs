@@ -1,8 +1,8 @@
 namespace Planetbreak.Desktop.Tests.Support;
 
-/// <summary>The tests of the real game in the window; one window at a time, after the showcase's.</summary>
+/// <summary>The tests of the game as the desktop program installs it; one window at a time, after the showcase's.</summary>
 [CollectionDefinition(Name)]
-public sealed class GameWindowCollection : ICollectionFixture<GameWindowFixture>
+public sealed class GameWindowCollection : ICollectionFixture<ProgramWindow>
 {
     public const string Name = "GameWindow";
 }

@@ -1,0 +1,87 @@
+using Planetbreak.Desktop.Tests.Support;
+using Planetbreak.Platform.Core;
+using Planetbreak.Raylib.Graphics;
+using PackedPixels = Planetbreak.Platform.Graphics.PackedPixels;
+using PlatformTexture = Planetbreak.Platform.Graphics.Texture;
+using Texture2D = Raylib_cs.Texture2D;
+
+namespace Planetbreak.Desktop.Tests.Graphics;
+
+using Raylib = Raylib_cs.Raylib;
+
+/// <summary>Pictures that give their pixels to the GPU or are held packed: held once, and never lost while in use.</summary>
+[Collection(WindowCollection.Name)]
+public sealed class TextureUploadTests(WindowFixture window)
+{
+    private const int LongUnused = 1300;
+
+    [SkippableFact]
+    public void A_picture_not_kept_after_upload_keeps_its_gpu_copy_where_kept_pictures_are_released_when_unused()
+    {
+        window.Require();
+        using var cache = new TextureCache();
+        var sky = new PlatformTexture(64, 32, "sky") { KeepPixelsAfterUpload = false };
+        sky.Fill(Color.Red);
+        var ordinary = PlatformTexture.Solid(Color.Blue, 8, "ordinary");
+
+        var gpu = cache.Get(sky);
+        cache.Get(ordinary);
+        Assert.True(sky.PixelsReleased);
+        Assert.Empty(sky.Pixels);
+        Assert.False(ordinary.PixelsReleased);
+        Assert.Throws<InvalidOperationException>(() => sky.GetPixel(0, 0));
+
+        for (var i = 0; i < LongUnused; i++)
+        {
+            cache.EndFrame();
+        }
+
+        // The kept one is uploaded again from its pixels when next drawn; the other has nothing to upload from.
+        Assert.Equal(1, cache.Count);
+        Assert.Equal(gpu.Id, cache.Get(sky).Id);
+    }
+
+    [SkippableFact]
+    public void A_packed_picture_arrives_whole_on_the_gpu_and_comes_back_whole_after_being_released_when_unused()
+    {
+        window.Require();
+        using var cache = new TextureCache();
+        const int W = 37, H = 23;
+        var random = new GameRandom(5);
+        var pixels = new byte[W * H * 4];
+        for (var i = 0; i < pixels.Length; i++)
+        {
+            pixels[i] = (byte)random.Range(0, 256);
+        }
+
+        // Bands of 5 rows: the last one is short.
+        var packed = new PackedPixels(W, H, 5);
+        for (var band = 0; band < packed.BandCount; band++)
+        {
+            packed.Pack(band, pixels.AsSpan(packed.FirstRowOf(band) * W * 4, packed.RowsOf(band) * W * 4));
+        }
+
+        var sky = new PlatformTexture(packed, "packed sky");
+        Assert.Equal(pixels, ReadBack(cache.Get(sky)));
+        for (var i = 0; i < LongUnused; i++)
+        {
+            cache.EndFrame();
+        }
+
+        Assert.Equal(0, cache.Count);
+        Assert.Equal(pixels, ReadBack(cache.Get(sky)));
+    }
+
+    private static unsafe byte[] ReadBack(Texture2D gpu)
+    {
+        var image = Raylib.LoadImageFromTexture(gpu);
+        try
+        {
+            return new ReadOnlySpan<byte>(image.Data, gpu.Width * gpu.Height * 4).ToArray();
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+}
