@@ -179,8 +179,17 @@ public sealed class DesktopHost : IDisposable
     {
         // The first atlas holds the content's texts, the installer's literals (the program's, or a test's own) and the game's.
         var texts = new[] { installer, typeof(MyGameNameSpace.DRSound).Assembly };
-        UiSystem.Of(Host.World).TextMeasurer = m_Backend.MakeFont(
-            m_Assets.ResolveFile(FontAssetPath), m_Assets.ResolveFile(WesternFontAssetPath), Options.FontBaseSize, m_ContentFolder, texts);
+        try
+        {
+            UiSystem.Of(Host.World).TextMeasurer = m_Backend.MakeFont(
+                m_Assets.ResolveFile(FontAssetPath), m_Assets.ResolveFile(WesternFontAssetPath), Options.FontBaseSize, m_ContentFolder, texts);
+        }
+        catch (Exception ex) when (FontProblem.Describe(ex) is { } problem)
+        {
+            throw new MissingRequirementException(
+                $"Planetbreak cannot draw its texts: {problem}; reinstall the game so that the Assets/Fonts folder beside it is complete.", ex);
+        }
+
         m_HasFont = true;
     }
 
@@ -310,9 +319,11 @@ public sealed class DesktopHost : IDisposable
     /// <summary>Logs the error, writes crash.log beside the log file and closes the game's side cleanly.</summary>
     public string? ReportCrash(Exception error)
     {
-        Log.Engine.Error($"Unhandled exception: {error}");
+        // What the machine lacks is said in its own sentence; the crash log keeps the details.
+        var missing = error is MissingRequirementException;
+        Log.Engine.Error(missing ? error.Message : $"Unhandled exception: {error}");
         var path = CrashLog.Write(DataFolder, error, FrameCount);
-        if (path != null)
+        if (path != null && !missing)
         {
             Log.Engine.Error($"Crash log written to {path}");
         }

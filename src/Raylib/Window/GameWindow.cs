@@ -1,4 +1,5 @@
 using Planetbreak.Platform.Hosting;
+using Planetbreak.Raylib.Diagnostics;
 using Raylib_cs;
 
 namespace Planetbreak.Raylib.Window;
@@ -23,7 +24,7 @@ public sealed class GameWindow : IGameWindow, IDisposable
     {
         m_Title = title;
         OpenedIn = Directory.GetCurrentDirectory();
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        LibraryLog.Install();
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint;
         if (vsync)
         {
@@ -31,8 +32,9 @@ public sealed class GameWindow : IGameWindow, IDisposable
         }
 
         Raylib.SetConfigFlags(flags);
-        using (XDisplayConnection.Reach())
+        using (var display = XDisplayConnection.Reach())
         {
+            display?.RequireOpenGl33();
             Raylib.InitWindow(Math.Max(width, MinWidth), Math.Max(height, MinHeight), title);
         }
 
