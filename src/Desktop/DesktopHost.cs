@@ -40,6 +40,7 @@ public sealed class DesktopHost : IDisposable
     private int m_ScenesLoaded;
     private bool m_Closed;
     private bool m_Disposed;
+    private ScreenshotToast? m_ScreenshotToast;
 
     /// <param name="backend">The window's drawing library; the host disposes it.</param>
     public DesktopHost(IWindowBackend backend, DesktopOptions? options = null)
@@ -177,8 +178,9 @@ public sealed class DesktopHost : IDisposable
     /// </summary>
     private void MakeFont(System.Reflection.Assembly installer)
     {
-        // The first atlas holds the content's texts, the installer's literals (the program's, or a test's own) and the game's.
-        var texts = new[] { installer, typeof(MyGameNameSpace.DRSound).Assembly };
+        // The first atlas holds the content's texts, the installer's literals (the program's, or a test's own), the game's
+        // and the host's own (its notices and overlays).
+        var texts = new[] { installer, typeof(MyGameNameSpace.DRSound).Assembly, typeof(DesktopHost).Assembly }.Distinct().ToArray();
         try
         {
             UiSystem.Of(Host.World).TextMeasurer = m_Backend.MakeFont(
@@ -276,15 +278,25 @@ public sealed class DesktopHost : IDisposable
         var window = m_Window ?? throw new InvalidOperationException("Install the game before running frames: the window opens there.");
         BeforeFrame?.Invoke();
         window.HandleKeys();
+        string? screenshot = null;
         if (window.ScreenshotKeyPressed)
         {
             Directory.CreateDirectory(ScreenshotFolder);
-            m_Backend.CaptureNextFrame(ScreenshotNames.NextFreeName(ScreenshotFolder));
+            screenshot = ScreenshotNames.NextFreeName(ScreenshotFolder);
+            m_Backend.CaptureNextFrame(screenshot);
         }
 
         Host.Step(deltaSeconds);
         FrameCount++;
+        if (screenshot != null && m_Backend.LastCapture is { } capture && capture.Path == screenshot)
+        {
+            // Shown from the next frame on, so the notice is not in the picture it tells of.
+            (m_ScreenshotToast ??= ScreenshotToastLayout.Create(Host.World)).Show(capture.Path, capture.Saved);
+        }
     }
+
+    /// <summary>The notice of the last screenshot; none before the first.</summary>
+    public ScreenshotToast? ScreenshotToast => m_ScreenshotToast;
 
     /// <summary>Runs a number of frames (tests, benchmarks).</summary>
     public void RunFrames(int count)
