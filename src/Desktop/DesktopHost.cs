@@ -178,9 +178,8 @@ public sealed class DesktopHost : IDisposable
     /// </summary>
     private void MakeFont(System.Reflection.Assembly installer)
     {
-        // The first atlas holds the content's texts, the installer's literals (the program's, or a test's own), the game's
-        // and the host's own (its notices and overlays).
-        var texts = new[] { installer, typeof(MyGameNameSpace.DRSound).Assembly, typeof(DesktopHost).Assembly }.Distinct().ToArray();
+        // The first atlas holds the content's texts, the installer's literals (the program's, or a test's own) and the game's.
+        var texts = new[] { installer, typeof(MyGameNameSpace.DRSound).Assembly };
         try
         {
             UiSystem.Of(Host.World).TextMeasurer = m_Backend.MakeFont(

@@ -1,8 +1,10 @@
 using System.Globalization;
 using MyGameNameSpace;
+using Planetbreak.Desktop.Ads;
 using Planetbreak.Desktop.Tests.Support;
 using Planetbreak.Desktop.Window;
 using Planetbreak.Platform.UI;
+using Planetbreak.Raylib;
 using Raylib_cs;
 
 namespace Planetbreak.Desktop.Tests;
@@ -14,15 +16,14 @@ using Raylib = Raylib_cs.Raylib;
 /// sent while the game stands between two frames, so both arrive in the same frame: the weapon
 /// keys, Escape (the pause panel), F11 (fullscreen) and F12 (a screenshot and its notice).
 /// </summary>
-[Collection(GameWindowCollection.Name)]
-public sealed class KeyTapWindowTests(GameWindowFixture game)
+public sealed class KeyTapWindowTests(KeyTapWindowTests.ProgramWindow window) : IClassFixture<KeyTapWindowTests.ProgramWindow>
 {
     private const int FrameLimit = 1200;
 
     [SkippableFact]
     public void Keys_tapped_between_two_frames_select_weapons_open_and_close_the_pause_panel_and_toggle_fullscreen()
     {
-        var desktop = game.Require();
+        var desktop = window.Require();
         XInput.Require();
         GameEntry.Setting.SetBool(ProgressKeys.WeaponOwned(2), true);
         var main = StartBattle(desktop);
@@ -65,7 +66,7 @@ public sealed class KeyTapWindowTests(GameWindowFixture game)
     [SkippableFact]
     public void A_tapped_F12_saves_a_screenshot_and_a_notice_names_its_file_for_a_moment()
     {
-        var desktop = game.Require();
+        var desktop = window.Require();
         XInput.Require();
         AtMenu(desktop);
         var before = Directory.Exists(desktop.ScreenshotFolder) ? Directory.GetFiles(desktop.ScreenshotFolder, "*.png").Length : 0;
@@ -139,8 +140,8 @@ public sealed class KeyTapWindowTests(GameWindowFixture game)
 
     private void DismissSponsor(DesktopHost desktop)
     {
-        var overlay = game.Ads!.Overlay;
-        while (overlay.Current != null)
+        var overlay = desktop.Host.World.FindFirst<SponsorOverlay>();
+        while (overlay?.Current != null)
         {
             FixedStep.Until(desktop, () => overlay.IsFinished, "the sponsor overlay to let the player close it", 20000);
             overlay.OnClose();
@@ -157,5 +158,49 @@ public sealed class KeyTapWindowTests(GameWindowFixture game)
         }
 
         FixedStep.Until(desktop, () => GameEntry.Procedure.CurrentProcedure is ProcedureMenu && GameEntry.UI.GetUIForm(UIFormId.MenuForm) is { Available: true }, "the menu again", FrameLimit);
+    }
+
+    /// <summary>
+    /// The game in a window of its own, installed by the program's own installer (so its first
+    /// font atlas is the program's), over a temporary user data folder.
+    /// </summary>
+    public sealed class ProgramWindow : IDisposable
+    {
+        private readonly ScratchFolder m_Data = new("planetbreak-key-taps-");
+        private readonly string? m_Failure;
+        private readonly DesktopHost? m_Desktop;
+
+        public ProgramWindow()
+        {
+            if (!WindowAvailability.HasDisplay)
+            {
+                m_Failure = "no display (DISPLAY and WAYLAND_DISPLAY are unset)";
+                return;
+            }
+
+            try
+            {
+                m_Desktop = new DesktopHost(new RaylibBackend(), new DesktopOptions { DataFolder = m_Data.Path, LogToConsole = false, VSync = false, Audio = false });
+                m_Desktop.Install(Program.Game);
+            }
+            catch (InvalidOperationException ex)
+            {
+                m_Failure = ex.Message;
+                m_Desktop?.Dispose();
+                m_Desktop = null;
+            }
+        }
+
+        public DesktopHost Require()
+        {
+            WindowAvailability.Require(m_Failure);
+            return m_Desktop!;
+        }
+
+        public void Dispose()
+        {
+            m_Desktop?.Dispose();
+            m_Data.Dispose();
+        }
     }
 }
