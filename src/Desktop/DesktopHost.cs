@@ -40,6 +40,7 @@ public sealed class DesktopHost : IDisposable
     private int m_ScenesLoaded;
     private bool m_Closed;
     private bool m_Disposed;
+    private ScreenshotToast? m_ScreenshotToast;
 
     /// <param name="backend">The window's drawing library; the host disposes it.</param>
     public DesktopHost(IWindowBackend backend, DesktopOptions? options = null)
@@ -179,8 +180,17 @@ public sealed class DesktopHost : IDisposable
     {
         // The first atlas holds the content's texts, the installer's literals (the program's, or a test's own) and the game's.
         var texts = new[] { installer, typeof(MyGameNameSpace.DRSound).Assembly };
-        UiSystem.Of(Host.World).TextMeasurer = m_Backend.MakeFont(
-            m_Assets.ResolveFile(FontAssetPath), m_Assets.ResolveFile(WesternFontAssetPath), Options.FontBaseSize, m_ContentFolder, texts);
+        try
+        {
+            UiSystem.Of(Host.World).TextMeasurer = m_Backend.MakeFont(
+                m_Assets.ResolveFile(FontAssetPath), m_Assets.ResolveFile(WesternFontAssetPath), Options.FontBaseSize, m_ContentFolder, texts);
+        }
+        catch (Exception ex) when (FontProblem.Describe(ex) is { } problem)
+        {
+            throw new MissingRequirementException(
+                $"Planetbreak cannot draw its texts: {problem}; reinstall the game so that the Assets/Fonts folder beside it is complete.", ex);
+        }
+
         m_HasFont = true;
     }
 
@@ -267,15 +277,25 @@ public sealed class DesktopHost : IDisposable
         var window = m_Window ?? throw new InvalidOperationException("Install the game before running frames: the window opens there.");
         BeforeFrame?.Invoke();
         window.HandleKeys();
+        string? screenshot = null;
         if (window.ScreenshotKeyPressed)
         {
             Directory.CreateDirectory(ScreenshotFolder);
-            m_Backend.CaptureNextFrame(ScreenshotNames.NextFreeName(ScreenshotFolder));
+            screenshot = ScreenshotNames.NextFreeName(ScreenshotFolder);
+            m_Backend.CaptureNextFrame(screenshot);
         }
 
         Host.Step(deltaSeconds);
         FrameCount++;
+        if (screenshot != null && m_Backend.LastCapture is { } capture && capture.Path == screenshot)
+        {
+            // Shown from the next frame on, so the notice is not in the picture it tells of.
+            (m_ScreenshotToast ??= ScreenshotToastLayout.Create(Host.World)).Show(capture.Path, capture.Saved);
+        }
     }
+
+    /// <summary>The notice of the last screenshot; none before the first.</summary>
+    public ScreenshotToast? ScreenshotToast => m_ScreenshotToast;
 
     /// <summary>Runs a number of frames (tests, benchmarks).</summary>
     public void RunFrames(int count)
@@ -310,9 +330,11 @@ public sealed class DesktopHost : IDisposable
     /// <summary>Logs the error, writes crash.log beside the log file and closes the game's side cleanly.</summary>
     public string? ReportCrash(Exception error)
     {
-        Log.Engine.Error($"Unhandled exception: {error}");
+        // What the machine lacks is said in its own sentence; the crash log keeps the details.
+        var missing = error is MissingRequirementException;
+        Log.Engine.Error(missing ? error.Message : $"Unhandled exception: {error}");
         var path = CrashLog.Write(DataFolder, error, FrameCount);
-        if (path != null)
+        if (path != null && !missing)
         {
             Log.Engine.Error($"Crash log written to {path}");
         }

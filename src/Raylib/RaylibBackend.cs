@@ -116,7 +116,7 @@ public sealed class RaylibBackend : IWindowBackend
         }
 
         world.ScreenSize = new Vector2(m_Window.Width, m_Window.Height);
-        m_Input.Read(input, m_Window.HasFocus);
+        m_Input.Read(input, m_Window.HasFocus, m_Window.Keys);
     }
 
     public void Render(World world)
@@ -126,8 +126,8 @@ public sealed class RaylibBackend : IWindowBackend
             return;
         }
 
-        // The drawing library saves a capture of its own when F12 is pressed; ours go elsewhere, so its copy goes once the frame is presented.
-        var libraryCapture = m_Window!.ScreenshotKeyPressed;
+        // The drawing library saves a capture of its own when it sees F12 down; ours go elsewhere, so its copy goes once the frame is presented.
+        var libraryCapture = Raylib.IsKeyPressed(KeyboardKey.F12);
         Raylib.BeginDrawing();
         m_Renderer.Draw(world);
         if (m_PendingCapture != null)
@@ -147,6 +147,9 @@ public sealed class RaylibBackend : IWindowBackend
         }
 
         Raylib.EndDrawing();
+
+        // Presenting the frame polled the window: its key presses belong to the next frame.
+        m_Window!.Keys.Take();
         if (libraryCapture)
         {
             m_StrayCaptures!.AfterPress();

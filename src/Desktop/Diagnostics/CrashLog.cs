@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text;
+using Planetbreak.Platform.Hosting;
 
 namespace Planetbreak.Desktop.Diagnostics;
 
@@ -15,8 +16,9 @@ public static class CrashLog
         {
             Directory.CreateDirectory(folder);
             var path = Path.Combine(folder, FileName);
+            var headline = error is MissingRequirementException ? error.Message : "Planetbreak stopped on an unhandled exception.";
             var text = new StringBuilder()
-                .AppendLine("Planetbreak stopped on an unhandled exception.")
+                .AppendLine(headline)
                 .AppendLine(CultureInfo.InvariantCulture, $"Frame: {frame}")
                 .AppendLine(CultureInfo.InvariantCulture, $"OS: {Environment.OSVersion}, .NET {Environment.Version}")
                 .AppendLine()

@@ -77,14 +77,22 @@ public sealed class InputState
 
     public void AddWheel(float delta) => Wheel += delta;
 
-    public void SetKey(Key k, bool held)
+    public void SetKey(Key k, bool held) => SetKey(k, held, false);
+
+    /// <summary>
+    /// Sets a key's held state; <paramref name="pressedBetweenFrames"/> says the backend saw it
+    /// go down since the last frame, so a tap pressed and let go in between counts as pressed
+    /// and released this frame, though the key was never seen held.
+    /// </summary>
+    public void SetKey(Key k, bool held, bool pressedBetweenFrames)
     {
         var i = (int)k;
-        if (held && !m_KeyHeld[i])
+        if ((held && !m_KeyHeld[i]) || pressedBetweenFrames)
         {
             m_KeyDown[i] = true;
         }
-        else if (!held && m_KeyHeld[i])
+
+        if (!held && (m_KeyHeld[i] || pressedBetweenFrames))
         {
             m_KeyUp[i] = true;
         }
@@ -98,6 +106,9 @@ public sealed class InputState
     /// does not see it.
     /// </summary>
     public void ConsumePress(PointerButton b) => m_Down[(int)b] = false;
+
+    /// <summary>Takes this frame's press of a key away from everything that reads input after the caller.</summary>
+    public void ConsumePress(Key k) => m_KeyDown[(int)k] = false;
 
     /// <summary>
     /// Takes everything new this frame (button and key presses, pointer motion, wheel) away from

@@ -1,6 +1,7 @@
 using Planetbreak.Platform.Assets;
 using Planetbreak.Platform.Audio;
 using Planetbreak.Platform.Core;
+using Planetbreak.Raylib.Diagnostics;
 using Raylib_cs;
 
 namespace Planetbreak.Raylib.Audio;
@@ -40,6 +41,8 @@ public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
     {
         if (!Raylib.IsAudioDeviceReady())
         {
+            LibraryLog.Install();
+            AlsaMessages.Silence();
             Raylib.InitAudioDevice();
         }
 

@@ -104,6 +104,15 @@ public sealed unsafe class FontAtlas : IDisposable
         var westernData = File.ReadAllBytes(westernFont);
         var latin = new FontFace(westernName, westernData, cp => FontFace.IsWestern(cp) && !FontFace.IsSymbol(cp));
         var symbols = new FontFace(westernName, westernData, _ => true);
+        foreach (var face in new[] { cjk, hangul, latin })
+        {
+            if (!face.IsReadable)
+            {
+                // It would draw every letter as a box.
+                throw new InvalidDataException($"{face.Name} is not a readable TrueType font.");
+            }
+        }
+
         FaceFitting.FitHangul(cjk, hangul);
         FaceFitting.FitLatin(cjk, latin);
         return new FontAtlas([cjk, hangul, latin, symbols], baseSize);

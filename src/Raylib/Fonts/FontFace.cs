@@ -19,10 +19,15 @@ public sealed class FontFace
         m_Covers = covers;
         m_Tables = new FontTables(data);
         LineUnits = m_Tables.Ascent - m_Tables.Descent;
+        IsReadable = !ReferenceEquals(m_Tables.Characters, CharacterMap.Empty) && LineUnits > 0;
+
         BaselineFraction = LineUnits > 0 ? m_Tables.Ascent / (float)LineUnits : 0.8f;
     }
 
     public string Name { get; }
+
+    /// <summary>Whether the file reads as a font at all: a cut-off or foreign file has no character map or line metrics.</summary>
+    public bool IsReadable { get; }
 
     public byte[] Data { get; }
 

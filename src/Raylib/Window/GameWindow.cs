@@ -1,4 +1,6 @@
 using Planetbreak.Platform.Hosting;
+using Planetbreak.Raylib.Diagnostics;
+using Planetbreak.Raylib.Input;
 using Raylib_cs;
 
 namespace Planetbreak.Raylib.Window;
@@ -16,6 +18,7 @@ public sealed class GameWindow : IGameWindow, IDisposable
     public const int MinWidth = 960;
     public const int MinHeight = 540;
 
+    private readonly KeyPresses m_Keys = new();
     private string m_Title;
     private bool m_Open;
 
@@ -23,7 +26,7 @@ public sealed class GameWindow : IGameWindow, IDisposable
     {
         m_Title = title;
         OpenedIn = Directory.GetCurrentDirectory();
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        LibraryLog.Install();
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint;
         if (vsync)
         {
@@ -31,8 +34,9 @@ public sealed class GameWindow : IGameWindow, IDisposable
         }
 
         Raylib.SetConfigFlags(flags);
-        using (XDisplayConnection.Reach())
+        using (var display = XDisplayConnection.Reach())
         {
+            display?.RequireOpenGl33();
             Raylib.InitWindow(Math.Max(width, MinWidth), Math.Max(height, MinHeight), title);
         }
 
@@ -59,7 +63,10 @@ public sealed class GameWindow : IGameWindow, IDisposable
 
     public bool IsFullscreen { get; private set; }
 
-    public bool ScreenshotKeyPressed => Raylib.IsKeyPressed(KeyboardKey.F12);
+    public bool ScreenshotKeyPressed => m_Keys.WasPressed(KeyboardKey.F12);
+
+    /// <summary>The keys pressed since the last frame, quick taps included.</summary>
+    internal KeyPresses Keys => m_Keys;
 
     public float FrameSeconds => Raylib.GetFrameTime();
 
@@ -80,8 +87,8 @@ public sealed class GameWindow : IGameWindow, IDisposable
     public void HandleKeys()
     {
         var alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
-        var enter = Raylib.IsKeyPressed(KeyboardKey.Enter) || Raylib.IsKeyPressed(KeyboardKey.KpEnter);
-        if (Raylib.IsKeyPressed(KeyboardKey.F11) || (alt && enter))
+        var enter = m_Keys.WasPressed(KeyboardKey.Enter) || m_Keys.WasPressed(KeyboardKey.KpEnter);
+        if (m_Keys.WasPressed(KeyboardKey.F11) || (alt && enter))
         {
             ToggleFullscreen();
         }

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Runtime.InteropServices;
+using Planetbreak.Platform.Hosting;
 
 namespace Planetbreak.Raylib.Window;
 
@@ -25,15 +26,22 @@ public sealed partial class XDisplayConnection : IDisposable
 
     /// <summary>
     /// Connects to the named display (the DISPLAY of the process when none is named) and holds the
-    /// connection; none on a system without X (no DISPLAY, not Linux, no X library). Throws when
-    /// the display does not answer within <paramref name="patience"/>.
+    /// connection; none on a system that is not Linux or has no X library. On Linux the drawing
+    /// library has no other way to a screen, so a missing DISPLAY, or a display that does not
+    /// answer within <paramref name="patience"/>, throws a <see cref="MissingRequirementException"/>.
     /// </summary>
     public static XDisplayConnection? Reach(string? displayName = null, TimeSpan? patience = null)
     {
-        displayName ??= Environment.GetEnvironmentVariable("DISPLAY");
-        if (!OperatingSystem.IsLinux() || string.IsNullOrEmpty(displayName))
+        if (!OperatingSystem.IsLinux())
         {
             return null;
+        }
+
+        displayName ??= Environment.GetEnvironmentVariable("DISPLAY");
+        if (string.IsNullOrEmpty(displayName))
+        {
+            throw new MissingRequirementException(
+                "Planetbreak needs a graphical desktop and found none (DISPLAY is not set): start it from an X11 or XWayland session, or on a virtual screen with xvfb-run (package xvfb).");
         }
 
         var clock = Stopwatch.StartNew();
@@ -49,7 +57,8 @@ public sealed partial class XDisplayConnection : IDisposable
 
                 if (clock.Elapsed >= (patience ?? DefaultPatience))
                 {
-                    throw new InvalidOperationException($"The window could not be opened: the X display '{displayName}' does not answer.");
+                    throw new MissingRequirementException(
+                        $"Planetbreak needs a graphical desktop and the X display '{displayName}' does not answer: start it from a running X11 or XWayland session, or on a virtual screen with xvfb-run (package xvfb).");
                 }
 
                 Thread.Sleep(RetryPause);
@@ -59,6 +68,19 @@ public sealed partial class XDisplayConnection : IDisposable
         {
             // No X library: the drawing library finds its own way to a screen, or reports that it cannot.
             return null;
+        }
+    }
+
+    /// <summary>
+    /// Throws a <see cref="MissingRequirementException"/> when this display cannot give the window
+    /// an OpenGL 3.3 context: the drawing library would crash the process on it.
+    /// </summary>
+    public void RequireOpenGl33()
+    {
+        if (OpenGlProbe.WhyNoCoreContext(m_Display) is { } reason)
+        {
+            throw new MissingRequirementException(
+                $"Planetbreak needs OpenGL 3.3 and this display does not offer it ({reason}): install or update the graphics driver (on Linux the Mesa packages, such as libgl1-mesa-dri).");
         }
     }
 

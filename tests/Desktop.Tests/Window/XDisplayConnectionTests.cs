@@ -1,4 +1,5 @@
 using Planetbreak.Desktop.Tests.Support;
+using Planetbreak.Platform.Hosting;
 using Planetbreak.Raylib.Window;
 
 namespace Planetbreak.Desktop.Tests.Window;
@@ -11,7 +12,7 @@ public sealed class XDisplayConnectionTests
     {
         Skip.IfNot(OperatingSystem.IsLinux(), "X displays are a Linux matter here.");
 
-        var error = Assert.Throws<InvalidOperationException>(() => XDisplayConnection.Reach(":4321", TimeSpan.FromMilliseconds(50)));
+        var error = Assert.Throws<MissingRequirementException>(() => XDisplayConnection.Reach(":4321", TimeSpan.FromMilliseconds(50)));
 
         Assert.Contains("':4321'", error.Message, StringComparison.Ordinal);
     }

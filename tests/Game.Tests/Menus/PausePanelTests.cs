@@ -2,6 +2,7 @@ using MyGameNameSpace;
 using Planetbreak.Game.Tests.Forms;
 using Planetbreak.Game.Tests.Support;
 using Planetbreak.Platform.Hosting;
+using Planetbreak.Platform.Input;
 using Planetbreak.Platform.UI;
 
 namespace Planetbreak.Game.Tests.Menus;
@@ -114,6 +115,26 @@ public sealed class PausePanelTests
         game.RunUntil<ProcedureMenu>();
         MenuScreens.WaitFor<MenuForm>(game, UIFormId.MenuForm);
         Assert.False(MenuScreens.IsOpen(UIFormId.SettingForm));
+    }
+
+    [Fact]
+    public void Escape_opens_the_pause_panel_in_a_battle_and_closes_it_again()
+    {
+        var (game, main) = InBattle();
+        using var _ = game;
+
+        for (var round = 0; round < 2; round++)
+        {
+            game.Harness.PressKey(Key.Escape);
+            MenuScreens.WaitFor<SettingForm>(game, UIFormId.SettingForm);
+            Assert.True(main.IsGamePause);
+
+            game.Harness.PressKey(Key.Escape);
+            game.Seconds(0.5f);
+            Assert.False(MenuScreens.IsOpen(UIFormId.SettingForm), $"round {round}: Escape closes the panel and does not open it again");
+            Assert.False(main.IsGamePause);
+            Assert.IsType<ProcedureMain>(game.CurrentProcedure);
+        }
     }
 
     [Fact]

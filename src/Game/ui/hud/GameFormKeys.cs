@@ -7,7 +7,8 @@ namespace MyGameNameSpace;
 /// <summary>
 /// Keyboard shortcuts of the battle HUD, through the same buttons a click uses: 1–9 press the
 /// picture of weapons 1–9 (or its lock, when the weapon is locked), Escape presses the settings
-/// button. They rest while a form of the popup group (settings, result) is open over the HUD.
+/// button (the pause panel, which Escape closes again). They rest while a form of the popup group
+/// (settings, result) is open over the HUD.
 /// </summary>
 public sealed class GameFormKeys : Script
 {
@@ -25,6 +26,8 @@ public sealed class GameFormKeys : Script
         var input = World.Input;
         if (input.WasPressed(Key.Escape))
         {
+            // A panel that opens at once must not take the same press as a wish to close.
+            input.ConsumePress(Key.Escape);
             Press(m_Form.SettingBtn);
         }
 

@@ -36,7 +36,9 @@ public static class SettingFormLayout
         sound.Clicked.Add(form.OnBtnSoundClick);
 
         y -= ButtonSize.Y + UiSpacing.Medium;
-        MenuChrome.Button(panel, "JixuBtn", "继续游戏", UiKit.Top, new Vector2(0f, y), ButtonSize, UiButtonKind.Primary).Clicked.Add(form.Jixu);
+        var jixu = MenuChrome.Button(panel, "JixuBtn", "继续游戏", UiKit.Top, new Vector2(0f, y), ButtonSize, UiButtonKind.Primary);
+        jixu.Clicked.Add(form.Jixu);
+        root.Add<SettingFormKeys>().Continue = jixu;
         y -= ButtonSize.Y + UiSpacing.Medium;
         MenuChrome.Button(panel, "ReturnBtn", "返回主菜单", UiKit.Top, new Vector2(0f, y), ButtonSize).Clicked.Add(form.ReturnMain);
         return root;
