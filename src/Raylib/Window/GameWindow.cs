@@ -1,4 +1,5 @@
 using Planetbreak.Platform.Hosting;
+using Planetbreak.Platform.UI;
 using Raylib_cs;
 
 namespace Planetbreak.Raylib.Window;
@@ -6,18 +7,20 @@ namespace Planetbreak.Raylib.Window;
 using Raylib = Raylib_cs.Raylib;
 
 /// <summary>
-/// The native window: resizable, 1280×720 at first and never smaller than 960×540, Escape never
-/// closes it, F11 and Alt+Enter toggle borderless fullscreen.
+/// The native window: resizable, 1280×720 at first and never smaller than 800×600, Escape never
+/// closes it, F11 and Alt+Enter toggle borderless fullscreen. It remembers its last windowed
+/// rectangle, which is what a fullscreen window goes back to.
 /// </summary>
 public sealed class GameWindow : IGameWindow, IDisposable
 {
     public const int DefaultWidth = 1280;
     public const int DefaultHeight = 720;
-    public const int MinWidth = 960;
-    public const int MinHeight = 540;
+    public const int MinWidth = 800;
+    public const int MinHeight = 600;
 
     private string m_Title;
     private bool m_Open;
+    private WindowPlacement m_Windowed;
 
     public GameWindow(string title, int width = DefaultWidth, int height = DefaultHeight, bool vsync = true)
     {
@@ -44,6 +47,7 @@ public sealed class GameWindow : IGameWindow, IDisposable
         m_Open = true;
         Raylib.SetWindowMinSize(MinWidth, MinHeight);
         Raylib.SetExitKey(KeyboardKey.Null);
+        NoteWindowed();
     }
 
     /// <summary>The working folder at opening, which the drawing library keeps as its base folder.</summary>
@@ -63,6 +67,23 @@ public sealed class GameWindow : IGameWindow, IDisposable
 
     public float FrameSeconds => Raylib.GetFrameTime();
 
+    public WindowPlacement Placement => IsFullscreen ? m_Windowed with { Fullscreen = true } : Windowed();
+
+    public IReadOnlyList<Box> Monitors
+    {
+        get
+        {
+            var monitors = new List<Box>();
+            for (var m = 0; m < Raylib.GetMonitorCount(); m++)
+            {
+                var at = Raylib.GetMonitorPosition(m);
+                monitors.Add(new Box(at.X, at.Y, Raylib.GetMonitorWidth(m), Raylib.GetMonitorHeight(m)));
+            }
+
+            return monitors;
+        }
+    }
+
     public string Title
     {
         get => m_Title;
@@ -79,6 +100,7 @@ public sealed class GameWindow : IGameWindow, IDisposable
     /// <summary>Handles the window's own keys; call once per frame after input was polled.</summary>
     public void HandleKeys()
     {
+        NoteWindowed();
         var alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
         var enter = Raylib.IsKeyPressed(KeyboardKey.Enter) || Raylib.IsKeyPressed(KeyboardKey.KpEnter);
         if (Raylib.IsKeyPressed(KeyboardKey.F11) || (alt && enter))
@@ -89,8 +111,41 @@ public sealed class GameWindow : IGameWindow, IDisposable
 
     public void ToggleFullscreen()
     {
+        NoteWindowed();
         Raylib.ToggleBorderlessWindowed();
         IsFullscreen = !IsFullscreen;
+    }
+
+    public void Place(WindowPlacement placement)
+    {
+        if (IsFullscreen)
+        {
+            ToggleFullscreen();
+        }
+
+        Raylib.SetWindowSize(Math.Max(placement.Width, MinWidth), Math.Max(placement.Height, MinHeight));
+        Raylib.SetWindowPosition(placement.X, placement.Y);
+        m_Windowed = placement with { Width = Math.Max(placement.Width, MinWidth), Height = Math.Max(placement.Height, MinHeight), Fullscreen = false };
+        if (placement.Fullscreen)
+        {
+            // The windowed rectangle is the one just asked for, which the window may not report yet.
+            Raylib.ToggleBorderlessWindowed();
+            IsFullscreen = true;
+        }
+    }
+
+    private void NoteWindowed()
+    {
+        if (!IsFullscreen)
+        {
+            m_Windowed = Windowed();
+        }
+    }
+
+    private static WindowPlacement Windowed()
+    {
+        var at = Raylib.GetWindowPosition();
+        return new WindowPlacement((int)at.X, (int)at.Y, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), false);
     }
 
     public void Dispose()
