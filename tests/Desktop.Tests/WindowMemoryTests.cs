@@ -1,6 +1,10 @@
+using MyGameNameSpace;
+using Planetbreak.Desktop.Tests.Support;
 using Planetbreak.Desktop.Window;
+using Planetbreak.Platform.Framework.Localization;
 using Planetbreak.Platform.Hosting;
 using Planetbreak.Platform.UI;
+using Planetbreak.Raylib;
 
 namespace Planetbreak.Desktop.Tests;
 
@@ -61,4 +65,40 @@ public sealed class WindowMemoryTests : IDisposable
     [Fact]
     public void With_nothing_kept_the_window_opens_at_its_default_size_centred_on_the_first_monitor() =>
         Assert.Equal(Centred, WindowMemory.Choose(null, TwoMonitors, 1280, 720));
+
+    [SkippableFact]
+    public void The_window_opens_again_at_the_size_place_and_fullscreen_state_it_was_closed_in()
+    {
+        WindowAvailability.Require();
+        var placed = new WindowPlacement(60, 40, 1000, 700, false);
+        using (var first = Open())
+        {
+            first.Window!.Place(placed);
+            FixedStep.Frames(first, 10);
+            Assert.Equal(placed, first.Window.Placement);
+        }
+
+        Assert.Equal(placed, WindowMemory.Read(m_Folder.Path));
+        using (var second = Open())
+        {
+            FixedStep.Frames(second, 10);
+            Assert.Equal(placed, second.Window!.Placement);
+            second.Window.ToggleFullscreen();
+            FixedStep.Frames(second, 10);
+        }
+
+        using var third = Open();
+        FixedStep.Frames(third, 10);
+        Assert.True(third.IsFullscreen);
+        third.Window!.ToggleFullscreen();
+        FixedStep.Frames(third, 10);
+        Assert.Equal(placed, third.Window.Placement);
+    }
+
+    private DesktopHost Open()
+    {
+        var desktop = new DesktopHost(new RaylibBackend(), new DesktopOptions { DataFolder = m_Folder.Path, LogToConsole = false, VSync = false, Audio = false });
+        desktop.Install(d => GameApplication.Launch(d.Host, null, new GameApplicationOptions { SystemLanguage = Language.ChineseSimplified }));
+        return desktop;
+    }
 }

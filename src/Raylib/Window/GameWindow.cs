@@ -21,6 +21,7 @@ public sealed class GameWindow : IGameWindow, IDisposable
     private string m_Title;
     private bool m_Open;
     private WindowPlacement m_Windowed;
+    private int m_SettlingFrames;
 
     public GameWindow(string title, int width = DefaultWidth, int height = DefaultHeight, bool vsync = true)
     {
@@ -67,7 +68,7 @@ public sealed class GameWindow : IGameWindow, IDisposable
 
     public float FrameSeconds => Raylib.GetFrameTime();
 
-    public WindowPlacement Placement => IsFullscreen ? m_Windowed with { Fullscreen = true } : Windowed();
+    public WindowPlacement Placement => IsFullscreen || m_SettlingFrames > 0 ? m_Windowed with { Fullscreen = IsFullscreen } : Windowed();
 
     public IReadOnlyList<Box> Monitors
     {
@@ -111,9 +112,18 @@ public sealed class GameWindow : IGameWindow, IDisposable
 
     public void ToggleFullscreen()
     {
-        NoteWindowed();
+        if (!IsFullscreen)
+        {
+            NoteWindowed();
+            Raylib.ToggleBorderlessWindowed();
+            IsFullscreen = true;
+            return;
+        }
+
+        // Back to the rectangle this window kept, whatever the drawing library noted on the way in.
         Raylib.ToggleBorderlessWindowed();
-        IsFullscreen = !IsFullscreen;
+        IsFullscreen = false;
+        MoveTo(m_Windowed);
     }
 
     public void Place(WindowPlacement placement)
@@ -123,9 +133,8 @@ public sealed class GameWindow : IGameWindow, IDisposable
             ToggleFullscreen();
         }
 
-        Raylib.SetWindowSize(Math.Max(placement.Width, MinWidth), Math.Max(placement.Height, MinHeight));
-        Raylib.SetWindowPosition(placement.X, placement.Y);
         m_Windowed = placement with { Width = Math.Max(placement.Width, MinWidth), Height = Math.Max(placement.Height, MinHeight), Fullscreen = false };
+        MoveTo(m_Windowed);
         if (placement.Fullscreen)
         {
             // The windowed rectangle is the one just asked for, which the window may not report yet.
@@ -134,8 +143,23 @@ public sealed class GameWindow : IGameWindow, IDisposable
         }
     }
 
+    private void MoveTo(WindowPlacement windowed)
+    {
+        Raylib.SetWindowSize(windowed.Width, windowed.Height);
+        Raylib.SetWindowPosition(windowed.X, windowed.Y);
+
+        // The window system answers a move a few frames later; until then the window reports where it was.
+        m_SettlingFrames = 10;
+    }
+
     private void NoteWindowed()
     {
+        if (m_SettlingFrames > 0)
+        {
+            m_SettlingFrames--;
+            return;
+        }
+
         if (!IsFullscreen)
         {
             m_Windowed = Windowed();
