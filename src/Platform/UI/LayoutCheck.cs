@@ -9,8 +9,8 @@ namespace Planetbreak.Platform.UI;
 /// the window, and two texts whose drawn lines overlap. Texts count by their laid-out lines, not
 /// their boxes. Only the drawn part counts: what a clip area (a scroll list) cuts away is not
 /// seen, so a scroll list's rows past its edge are let be. An image that covers the whole window
-/// (a backdrop or a dimming layer) is meant to reach past it and is let be too. A backdrop also separates what lies under it from what lies above: texts on either side of a
-/// whole-window image belong to different screens and are not compared.
+/// (a backdrop or a dimming layer) is meant to reach past it and is let be too. Such a backdrop
+/// also parts the screens: texts drawn under it and texts drawn over it are not compared.
 /// </summary>
 public sealed class LayoutCheck
 {

@@ -176,6 +176,13 @@ public sealed class GameWindow : IGameWindow, IDisposable
     {
         if (m_Open)
         {
+            if (IsFullscreen)
+            {
+                // The drawing library keeps its fullscreen state past the window: leave it for the next window of this process.
+                Raylib.ToggleBorderlessWindowed();
+                IsFullscreen = false;
+            }
+
             Raylib.CloseWindow();
             m_Open = false;
         }
