@@ -32,6 +32,7 @@ public sealed class DesktopHost : IDisposable
     private IAudioDevice? m_Audio;
     private bool m_HasFont;
     private IGameWindow? m_Window;
+    private readonly WindowPlacement? m_KeptWindow;
     private string m_Title;
     private readonly FileLogSink? m_FileLog;
     private readonly ConsoleLogSink? m_ConsoleLog;
@@ -74,7 +75,9 @@ public sealed class DesktopHost : IDisposable
         m_Title = Options.Title;
         try
         {
-            backend.PlanWindow(Options.Width, Options.Height);
+            m_KeptWindow = Options.RemembersWindow ? WindowMemory.Read(DataFolder) : null;
+            var opensAt = m_KeptWindow is { } kept && WindowMemory.IsSensibleSize(kept) ? kept : new WindowPlacement(0, 0, Options.Width, Options.Height, false);
+            backend.PlanWindow(opensAt.Width, opensAt.Height);
             Host = new GameHost(backend, assets, Options.Seed);
             EngineSystems.Install(Host);
             Host.AddStep(FramePhase.AfterScripts, new WindowTitleStep(this));
@@ -110,6 +113,9 @@ public sealed class DesktopHost : IDisposable
     }
 
     public bool IsFullscreen => m_Window?.IsFullscreen ?? false;
+
+    /// <summary>The open window; none before the install opened it.</summary>
+    public IGameWindow? Window => m_Window;
 
     /// <summary>Runs at the start of every frame in the window, not the head start's (tests put faults here).</summary>
     public event Action? BeforeFrame;
@@ -239,6 +245,11 @@ public sealed class DesktopHost : IDisposable
     {
         m_Window = window;
         window.Title = m_Title;
+        if (m_KeptWindow != null)
+        {
+            window.Place(WindowMemory.Choose(m_KeptWindow, window.Monitors, Options.Width, Options.Height));
+        }
+
         if (!m_HasFont)
         {
             // The install failed before the atlas was made: nothing can be drawn.
@@ -323,6 +334,11 @@ public sealed class DesktopHost : IDisposable
         if (!m_Closed)
         {
             m_Closed = true;
+            if (Options.RemembersWindow && m_Window != null)
+            {
+                WindowMemory.Write(DataFolder, m_Window.Placement);
+            }
+
             Host.Close();
         }
     }

@@ -27,6 +27,9 @@ public sealed record DesktopOptions
     /// <summary>Opens the audio device; off, the game runs silent.</summary>
     public bool Audio { get; init; } = true;
 
+    /// <summary>Opens the window where it was last closed, at that size and fullscreen state, and keeps them on closing.</summary>
+    public bool RemembersWindow { get; init; } = true;
+
     public int Seed { get; init; }
 
     /// <summary>

@@ -20,4 +20,13 @@ public interface IGameWindow
 
     /// <summary>How long the last frame took, in real seconds.</summary>
     float FrameSeconds { get; }
+
+    /// <summary>The window's windowed rectangle and fullscreen state now.</summary>
+    WindowPlacement Placement { get; }
+
+    /// <summary>The monitors' rectangles on the desktop, in desktop pixels (X, Y the top left).</summary>
+    IReadOnlyList<UI.Box> Monitors { get; }
+
+    /// <summary>Moves and sizes the window (raised to the least size it allows) and enters or leaves fullscreen.</summary>
+    void Place(WindowPlacement placement);
 }

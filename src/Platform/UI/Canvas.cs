@@ -5,7 +5,8 @@ namespace Planetbreak.Platform.UI;
 
 /// <summary>
 /// A screen-space surface of UI. The topmost canvas of a tree spans the window and scales the
-/// reference layout (1920×1080) to it. A canvas inside another draws with its parent in tree order,
+/// reference layout (1920×1080) to it by the window's shorter side, so the whole reference layout
+/// always fits and a wider or taller window only adds room at the edges. A canvas inside another draws with its parent in tree order,
 /// unless it overrides the sorting: then it draws as a layer of its own at its sorting order.
 /// Canvases draw in sorting order (equal orders in the order they were enabled); the elements of
 /// one canvas in tree order. A disabled canvas draws nothing and takes no pointer.
@@ -16,9 +17,6 @@ public sealed class Canvas : Script
     private bool m_OverrideSorting;
 
     public Vector2 ReferenceResolution { get; set; } = UiLayout.DefaultReferenceResolution;
-
-    /// <summary>0 follows the window width, 1 its height; in between blends them.</summary>
-    public float HeightWeight { get; set; } = 0.5f;
 
     public bool OverrideSorting
     {
@@ -63,7 +61,7 @@ public sealed class Canvas : Script
                 root = c;
             }
 
-            return UiLayout.ScaleFactor(UiLayout.ScreenSizeOf(Node), root.ReferenceResolution, root.HeightWeight);
+            return UiLayout.ScaleFactor(UiLayout.ScreenSizeOf(Node), root.ReferenceResolution);
         }
     }
 

@@ -20,19 +20,17 @@ public static class UiLayout
     }
 
     /// <summary>
-    /// Pixels per canvas unit for a window: width and height ratios blended in log space by
-    /// <paramref name="match"/> (0 follows the width, 1 the height).
+    /// Pixels per canvas unit for a window: the smaller of the width and height ratios, so the
+    /// reference layout fits whole in any window shape (room to spare on the longer side).
     /// </summary>
-    public static float ScaleFactor(Vector2 screen, Vector2 reference, float match)
+    public static float ScaleFactor(Vector2 screen, Vector2 reference)
     {
         if (screen.X <= 0f || screen.Y <= 0f || reference.X <= 0f || reference.Y <= 0f)
         {
             return 1f;
         }
 
-        var logW = MathF.Log2(screen.X / reference.X);
-        var logH = MathF.Log2(screen.Y / reference.Y);
-        return MathF.Pow(2f, GameMath.Lerp(logW, logH, match));
+        return MathF.Min(screen.X / reference.X, screen.Y / reference.Y);
     }
 
     public static UiFrame Resolve(Node node)
@@ -52,8 +50,8 @@ public static class UiLayout
     {
         var screen = ScreenSizeOf(node);
         var scale = canvas == null
-            ? ScaleFactor(screen, DefaultReferenceResolution, 0.5f)
-            : ScaleFactor(screen, canvas.ReferenceResolution, canvas.HeightWeight);
+            ? ScaleFactor(screen, DefaultReferenceResolution)
+            : ScaleFactor(screen, canvas.ReferenceResolution);
         var size = screen / scale;
         return new UiFrame(new Box(-size.X * 0.5f, -size.Y * 0.5f, size.X, size.Y), screen * 0.5f, new Vector2(scale, scale));
     }

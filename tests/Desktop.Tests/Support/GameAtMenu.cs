@@ -28,8 +28,11 @@ public sealed class GameAtMenu : IDisposable
 
         try
         {
+            var size = new DesktopOptions();
             m_Desktop = new DesktopHost(new RaylibBackend(), new DesktopOptions
             {
+                Width = options.Width ?? size.Width,
+                Height = options.Height ?? size.Height,
                 DataFolder = m_Data.Path,
                 ContentRoot = options.ContentRoot,
                 LogToConsole = false,

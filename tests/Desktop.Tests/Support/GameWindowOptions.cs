@@ -21,6 +21,11 @@ public sealed record GameWindowOptions
 
     public int Seed { get; init; }
 
+    /// <summary>The window's size at opening; none for the program's default.</summary>
+    public int? Width { get; init; }
+
+    public int? Height { get; init; }
+
     /// <summary>Content read from here instead of beside the program.</summary>
     public string? ContentRoot { get; init; }
 

@@ -56,8 +56,10 @@ public sealed class RectLayoutTests : IDisposable
     [Theory]
     [InlineData(1280f, 720f, 0.6667f)]
     [InlineData(3840f, 2160f, 2f)]
-    [InlineData(1920f, 1200f, 1.0541f)] // wider ratio: width and height ratios meet halfway in log space
-    [InlineData(1080f, 1080f, 0.75f)]
+    [InlineData(1920f, 1200f, 1f)] // taller than the reference: the width decides
+    [InlineData(1080f, 1080f, 0.5625f)]
+    [InlineData(2560f, 1080f, 1f)] // wider: the height decides
+    [InlineData(800f, 600f, 0.4167f)]
     public void The_root_canvas_scales_the_reference_layout_to_the_window(float width, float height, float scale)
     {
         m_H.Backend.ScreenSize = new Vector2(width, height);

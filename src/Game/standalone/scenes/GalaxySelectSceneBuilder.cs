@@ -37,7 +37,9 @@ public static class GalaxySelectSceneBuilder
         var canvas = FlowSceneKit.Canvas(CanvasName);
         FlowSceneKit.Heading(canvas, "选择星系", "每个星系的星球按顺序解锁");
 
+        // One page shows at a time: the strip's other page waits past the frame's edge, clipped.
         var frame = UiKit.Place(canvas, "Galaxies", UiKit.Center, new Vector2(0f, -30f), new Vector2(1920f, 700f));
+        frame.Add<ClipArea>();
         var strip = UiKit.Place(frame, "Strip", UiKit.Center, Vector2.Zero, new Vector2(1920f, 700f));
         select.xx = strip;
         select.Q = new Node[3];
