@@ -78,7 +78,7 @@ public sealed class MissingRequirementTests : IDisposable
         var run = ProgramRun.Start(ProgramRun.ProgramFolder, Path.Combine(m_Scratch.Path, "data"), environment, line => line.Contains(Menu, StringComparison.Ordinal));
 
         Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}:\n{run.Terminal}");
-        Assert.Contains(run.TerminalLines, l => l.Contains(Menu, StringComparison.Ordinal));
+        Assert.Contains(Menu, run.Log, StringComparison.Ordinal);
         var warned = Assert.Single(run.TerminalLines, l => l.StartsWith("WARN", StringComparison.Ordinal) || l.StartsWith("ERROR", StringComparison.Ordinal));
         Assert.Contains("runs silent", warned, StringComparison.Ordinal);
         Assert.DoesNotContain(run.TerminalLines, l => l.StartsWith("ALSA lib", StringComparison.Ordinal));

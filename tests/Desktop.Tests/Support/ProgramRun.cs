@@ -25,6 +25,9 @@ public sealed class ProgramRun
     /// <summary>The program's user data folder (log, crash log).</summary>
     public string DataFolder { get; }
 
+    /// <summary>The program's log file as it was left.</summary>
+    public string Log => ReadShared(Path.Combine(DataFolder, "planetbreak.log"));
+
     public string[] TerminalLines => Terminal.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
 
     public string? CrashLog => File.Exists(Path.Combine(DataFolder, Diagnostics.CrashLog.FileName)) ? File.ReadAllText(Path.Combine(DataFolder, Diagnostics.CrashLog.FileName)) : null;
@@ -53,7 +56,7 @@ public sealed class ProgramRun
 
     /// <summary>
     /// Runs the program from <paramref name="programFolder"/> until it ends, or until a line of its
-    /// terminal satisfies <paramref name="stopWhen"/>, when it is asked to close as Ctrl+C would
+    /// terminal or its log file satisfies <paramref name="stopWhen"/>, when it is asked to close as Ctrl+C would
     /// (SIGINT). <paramref name="environment"/> sets variables; a null value removes one.
     /// </summary>
     public static ProgramRun Start(string programFolder, string dataFolder, IReadOnlyDictionary<string, string?> environment, Func<string, bool>? stopWhen = null)
@@ -104,16 +107,49 @@ public sealed class ProgramRun
         process.Start();
         process.BeginOutputReadLine();
         process.BeginErrorReadLine();
-        if (!process.WaitForExit(TimeSpan.FromSeconds(60)))
+        // The terminal carries only what is meant for the player; the log file has the game's own lines.
+        var log = Path.Combine(dataFolder, "planetbreak", "planetbreak.log");
+        var deadline = Stopwatch.StartNew();
+        while (!process.WaitForExit(TimeSpan.FromMilliseconds(100)))
         {
-            process.Kill(true);
-            Assert.Fail($"The program did not end within a minute:\n{terminal}");
+            if (deadline.Elapsed > TimeSpan.FromSeconds(60))
+            {
+                process.Kill(true);
+                Assert.Fail($"The program did not end within a minute:\n{terminal}");
+            }
+
+            lock (terminal)
+            {
+                if (!stopped && stopWhen != null && ReadShared(log).Split('\n').Any(stopWhen))
+                {
+                    stopped = true;
+                    Interrupt(process.Id);
+                }
+            }
         }
 
         process.WaitForExit();
         lock (terminal)
         {
             return new ProgramRun(process.ExitCode, terminal.ToString(), Path.Combine(dataFolder, "planetbreak"));
+        }
+    }
+
+    private static string ReadShared(string path)
+    {
+        try
+        {
+            using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
+            using var reader = new StreamReader(stream);
+            return reader.ReadToEnd();
+        }
+        catch (IOException)
+        {
+            return string.Empty;
+        }
+        catch (UnauthorizedAccessException)
+        {
+            return string.Empty;
         }
     }
 
