@@ -1,3 +1,4 @@
+using Planetbreak.Platform.Assets;
 using Planetbreak.Platform.Core;
 using Planetbreak.Platform.Framework;
 using Planetbreak.Platform.Framework.Base;
@@ -146,9 +147,18 @@ public sealed class GameApplication
     private static void AddGameComponents(Node root, GameHost host, GameApplicationOptions options)
     {
         var builtinData = root.Add<BuiltinDataComponent>();
+        builtinData.DictionaryAssetName = DictionaryAssetName;
         if (host.Assets.Exists(DictionaryAssetName))
         {
-            builtinData.DefaultDictionary = host.Assets.ReadText(DictionaryAssetName);
+            try
+            {
+                builtinData.DefaultDictionary = host.Assets.ReadText(DictionaryAssetName);
+            }
+            catch (InvalidTextException ex)
+            {
+                // The game runs without the dictionary's strings; the launch logs why.
+                builtinData.DictionaryReadError = ex.Message;
+            }
         }
 
         root.Add<StoreNoticeDisplay>();

@@ -22,8 +22,12 @@ public sealed class XmlLocalizationHelper : IDictionaryParser
     /// <summary>A helper for the given service (tests, or a second dictionary).</summary>
     public XmlLocalizationHelper(LocalizationService localization) => m_Localization = localization;
 
+    /// <summary>The line of the dictionary text the last parse failed at, 0 when it did not fail or no line is at fault.</summary>
+    public int FailedLineNumber { get; private set; }
+
     public bool ParseDictionary(object dictionaryData, object? userData)
     {
+        FailedLineNumber = 0;
         if (dictionaryData is not string dictionaryText)
         {
             Log.Framework.Warning("Can not parse dictionary data which type '{0}' is invalid.", dictionaryData?.GetType().FullName);
@@ -31,7 +35,7 @@ public sealed class XmlLocalizationHelper : IDictionaryParser
         }
 
         var localization = m_Localization ?? ContentServices.Localization;
-        List<KeyValuePair<string, string>> strings;
+        List<(string Key, string Value, int Line)> strings;
         try
         {
             strings = ReadStrings(dictionaryText, localization.Language.ToString());
@@ -39,14 +43,16 @@ public sealed class XmlLocalizationHelper : IDictionaryParser
         catch (XmlException exception)
         {
             Log.Framework.Warning("Can not parse dictionary data with exception '{0}'.", exception.Message);
+            FailedLineNumber = exception.LineNumber;
             return false;
         }
 
-        foreach (var pair in strings)
+        foreach (var (key, value, line) in strings)
         {
-            if (!localization.AddString(pair.Key, pair.Value))
+            if (!localization.AddString(key, value))
             {
-                Log.Framework.Warning("Can not add raw string with key '{0}' which may be invalid or duplicate.", pair.Key);
+                Log.Framework.Warning("Can not add raw string with key '{0}' which may be invalid or duplicate.", key);
+                FailedLineNumber = line;
                 return false;
             }
         }
@@ -54,7 +60,7 @@ public sealed class XmlLocalizationHelper : IDictionaryParser
         return true;
     }
 
-    private static List<KeyValuePair<string, string>> ReadStrings(string dictionaryText, string currentLanguage)
+    private static List<(string Key, string Value, int Line)> ReadStrings(string dictionaryText, string currentLanguage)
     {
         var settings = new XmlReaderSettings
         {
@@ -65,12 +71,12 @@ public sealed class XmlLocalizationHelper : IDictionaryParser
             IgnoreProcessingInstructions = true,
         };
 
-        var strings = new List<KeyValuePair<string, string>>();
+        var strings = new List<(string Key, string Value, int Line)>();
         using var reader = XmlReader.Create(new StringReader(dictionaryText), settings);
         reader.MoveToContent();
         if (reader.NodeType != XmlNodeType.Element || reader.Name != "Dictionaries")
         {
-            throw new XmlException("The document element is not 'Dictionaries'.");
+            throw new XmlException("The document element is not 'Dictionaries'.", null, LineOf(reader), 0);
         }
 
         if (reader.IsEmptyElement)
@@ -105,7 +111,7 @@ public sealed class XmlLocalizationHelper : IDictionaryParser
         return strings;
     }
 
-    private static void ReadDictionary(XmlReader reader, List<KeyValuePair<string, string>> strings)
+    private static void ReadDictionary(XmlReader reader, List<(string Key, string Value, int Line)> strings)
     {
         if (reader.IsEmptyElement)
         {
@@ -120,7 +126,7 @@ public sealed class XmlLocalizationHelper : IDictionaryParser
             {
                 var key = reader.GetAttribute("Key") ?? throw new XmlException("A String element has no Key attribute.", null, LineOf(reader), 0);
                 var value = reader.GetAttribute("Value") ?? throw new XmlException("A String element has no Value attribute.", null, LineOf(reader), 0);
-                strings.Add(new KeyValuePair<string, string>(key, value));
+                strings.Add((key, value, LineOf(reader)));
                 reader.Skip();
                 continue;
             }

@@ -69,7 +69,9 @@ public sealed class ProcedureChangeScene : ProcedureBase
         {
             var message = string.Format(CultureInfo.InvariantCulture, "Can not load scene '{0}' from data table.", gotoSceneId);
             Log.Warning(message);
-            StartupFailure.Report(message);
+            var sceneTable = AssetUtility.GetDataTableAsset("Scene", false);
+            StartupFailure.LogPlace(sceneTable, 0);
+            StartupFailure.Report(message, sceneTable);
             return;
         }
 

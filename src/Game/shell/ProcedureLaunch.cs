@@ -139,16 +139,28 @@ public sealed class ProcedureLaunch : ProcedureBase
 
     private static void InitDefaultDictionary()
     {
-        var dictionary = GameEntry.BuiltinData.DefaultDictionary;
+        var builtinData = GameEntry.BuiltinData;
+        var dictionary = builtinData.DefaultDictionary;
         if (string.IsNullOrEmpty(dictionary))
         {
             Log.Info("Default dictionary can not be found or empty.");
+            if (builtinData.DictionaryAssetName != null)
+            {
+                Log.Warning(builtinData.DictionaryReadError ?? string.Format(CultureInfo.InvariantCulture,
+                    dictionary == null ? "Dictionary '{0}' is missing; the game runs without its strings." : "Dictionary '{0}' is empty; the game runs without its strings.",
+                    builtinData.DictionaryAssetName));
+            }
+
             return;
         }
 
         if (!GameEntry.Localization.ParseDictionary(dictionary))
         {
             Log.Warning("Parse default dictionary failure.");
+            var line = (GameEntry.Localization.DictionaryParser as XmlLocalizationHelper)?.FailedLineNumber ?? 0;
+            Log.Warning(line > 0
+                ? string.Format(CultureInfo.InvariantCulture, "Dictionary '{0}' is broken at line {1}.", builtinData.DictionaryAssetName, line)
+                : string.Format(CultureInfo.InvariantCulture, "Dictionary '{0}' is broken.", builtinData.DictionaryAssetName));
         }
     }
 }

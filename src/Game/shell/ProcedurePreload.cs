@@ -29,6 +29,7 @@ public sealed class ProcedurePreload : ProcedureBase
     ];
 
     private readonly Dictionary<string, bool> m_LoadedFlag = new(StringComparer.Ordinal);
+    private bool m_Stopped;
 
     /// <summary>Load key → done, for the config and every table of this visit.</summary>
     public IReadOnlyDictionary<string, bool> LoadedFlag => m_LoadedFlag;
@@ -41,6 +42,7 @@ public sealed class ProcedurePreload : ProcedureBase
         GameEntry.Event.Subscribe(TableLoaded.EventId, OnLoadDataTableSuccess);
         GameEntry.Event.Subscribe(TableLoadFailed.EventId, OnLoadDataTableFailure);
         m_LoadedFlag.Clear();
+        m_Stopped = false;
         PreloadResources();
     }
 
@@ -56,12 +58,24 @@ public sealed class ProcedurePreload : ProcedureBase
     protected override void OnUpdate(IProcedureMachine procedureMachine, float elapseSeconds, float realElapseSeconds)
     {
         base.OnUpdate(procedureMachine, elapseSeconds, realElapseSeconds);
+        if (m_Stopped)
+        {
+            return;
+        }
+
         foreach (var loaded in m_LoadedFlag)
         {
             if (!loaded.Value)
             {
                 return;
             }
+        }
+
+        // Content that loaded but lacks what the road ahead needs stops here, once.
+        if (!StartupContentCheck.Passes())
+        {
+            m_Stopped = true;
+            return;
         }
 
         procedureMachine.SetData(Constant.ProcedureData.NextSceneId, GameEntry.Config.GetInt("Scene.Menu"));
@@ -118,6 +132,11 @@ public sealed class ProcedurePreload : ProcedureBase
         var message = string.Format(CultureInfo.InvariantCulture, "Can not load config '{0}' from '{1}' with error message '{2}'.",
             NameOf(ne.ConfigAssetName), ne.ConfigAssetName, ne.ErrorMessage);
         Log.Error(message);
+        if (ne.LineNumber > 0)
+        {
+            StartupFailure.LogPlace(ne.ConfigAssetName, ne.LineNumber);
+        }
+
         StartupFailure.Report(message, ne.ConfigAssetName, ne.LineNumber);
     }
 
@@ -143,6 +162,11 @@ public sealed class ProcedurePreload : ProcedureBase
         var message = string.Format(CultureInfo.InvariantCulture, "Can not load data table '{0}' from '{1}' with error message '{2}'.",
             NameOf(ne.DataTableAssetName), ne.DataTableAssetName, ne.ErrorMessage);
         Log.Error(message);
+        if (ne.LineNumber > 0)
+        {
+            StartupFailure.LogPlace(ne.DataTableAssetName, ne.LineNumber);
+        }
+
         StartupFailure.Report(message, ne.DataTableAssetName, ne.LineNumber);
     }
 }

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Planetbreak.Platform.Core;
 
 namespace MyGameNameSpace;
 
@@ -46,6 +47,12 @@ public static class StartupFailure
         Text = Heading + "\n" + message + where;
         Reported?.Invoke(Text);
     }
+
+    /// <summary>Logs where a failure is, as a line of its own: the quoted messages stay as they are.</summary>
+    public static void LogPlace(string assetPath, int lineNumber) =>
+        Log.Error(lineNumber > 0
+            ? string.Format(CultureInfo.InvariantCulture, "The fault is in '{0}', line {1}.", assetPath, lineNumber)
+            : string.Format(CultureInfo.InvariantCulture, "The fault is in '{0}'.", assetPath));
 
     /// <summary>Forgets the failure and the listeners (a new launch of the game in the same process).</summary>
     public static void Reset()

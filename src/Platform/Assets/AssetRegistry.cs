@@ -74,7 +74,8 @@ public sealed class AssetRegistry
         return asset != null;
     }
 
-    public string ReadText(string assetPath) => File.ReadAllText(ResolveFile(assetPath));
+    /// <summary>The asset file as UTF-8 text; bytes that are not UTF-8 throw <see cref="InvalidTextException"/> with their line.</summary>
+    public string ReadText(string assetPath) => StrictText.Decode(File.ReadAllBytes(ResolveFile(assetPath)), assetPath);
 
     public byte[] ReadBytes(string assetPath) => File.ReadAllBytes(ResolveFile(assetPath));
 

@@ -66,7 +66,7 @@ public class DataTableLoadingTests
 
         var entry = Assert.Single(events.Entries);
         Assert.StartsWith("failed Assets/GameMain/DataTables/Star.txt: Already exist '1' in data table", entry, StringComparison.Ordinal);
-        Assert.Contains("line 4", entry, StringComparison.Ordinal);
+        Assert.EndsWith("'. [line 4]", entry, StringComparison.Ordinal);
         Assert.Null(world.DataTable.GetTable<DRStar>());
     }
 }

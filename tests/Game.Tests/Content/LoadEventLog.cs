@@ -18,7 +18,7 @@ internal sealed class LoadEventLog
         events.Subscribe(ConfigLoadFailed.EventId, OnEvent);
     }
 
-    /// <summary>"ok {name}" or "failed {name}: {error}", in delivery order.</summary>
+    /// <summary>"ok {name}" or "failed {name}: {error} [line {n}]", in delivery order.</summary>
     public List<string> Entries { get; } = [];
 
     private void OnEvent(object? sender, GameEvent e)
@@ -29,13 +29,13 @@ internal sealed class LoadEventLog
                 Entries.Add("ok " + s.DataTableAssetName);
                 break;
             case TableLoadFailed f when f.UserData == m_UserData:
-                Entries.Add("failed " + f.DataTableAssetName + ": " + f.ErrorMessage);
+                Entries.Add("failed " + f.DataTableAssetName + ": " + f.ErrorMessage + " [line " + f.LineNumber + "]");
                 break;
             case ConfigLoaded s when s.UserData == m_UserData:
                 Entries.Add("ok " + s.ConfigAssetName);
                 break;
             case ConfigLoadFailed f when f.UserData == m_UserData:
-                Entries.Add("failed " + f.ConfigAssetName + ": " + f.ErrorMessage);
+                Entries.Add("failed " + f.ConfigAssetName + ": " + f.ErrorMessage + " [line " + f.LineNumber + "]");
                 break;
         }
     }

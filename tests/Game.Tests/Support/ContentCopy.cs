@@ -31,6 +31,36 @@ public sealed class ContentCopy : IDisposable
         File.WriteAllLines(path, lines);
     }
 
+    /// <summary>Breaks a copied file in one of the ways content goes wrong (see <see cref="Breakage"/>).</summary>
+    public void Break(string assetPath, Breakage breakage, int lineNumber = 0, string text = "")
+    {
+        var path = Path.Combine(Root, assetPath);
+        switch (breakage)
+        {
+            case Breakage.Line:
+                ReplaceLine(assetPath, lineNumber, text);
+                break;
+            case Breakage.Empty:
+                File.WriteAllText(path, string.Empty);
+                break;
+            case Breakage.CommentedOut:
+                File.WriteAllLines(path, File.ReadAllLines(path).Select(line => line.StartsWith('#') ? line : "#" + line));
+                break;
+            case Breakage.NotUtf8:
+                // 0xFF starts no UTF-8 character; put it in the middle of the line.
+                var lines = File.ReadAllLines(path).Select(System.Text.Encoding.UTF8.GetBytes).ToArray();
+                var line = lines[lineNumber - 1];
+                lines[lineNumber - 1] = [.. line[..(line.Length / 2)], 0xFF, .. line[(line.Length / 2)..]];
+                File.WriteAllBytes(path, [.. lines.SelectMany(l => l.Append((byte)'\n'))]);
+                break;
+            case Breakage.Missing:
+                File.Delete(path);
+                break;
+            default:
+                throw new ArgumentOutOfRangeException(nameof(breakage));
+        }
+    }
+
     public void Dispose()
     {
         try

@@ -7,7 +7,7 @@ public sealed class ConfigLoadFailed : GameEvent<ConfigLoadFailed>
 {
     public string ConfigAssetName { get; private set; } = string.Empty;
 
-    /// <summary>What failed, with the line for a parse error ("Can not parse config '…'. (line 3)").</summary>
+    /// <summary>What failed, as the parse logged it; the line is <see cref="LineNumber"/>.</summary>
     public string ErrorMessage { get; private set; } = string.Empty;
 
     /// <summary>The failing line of the file, counting from 1; 0 when the file itself could not be read.</summary>

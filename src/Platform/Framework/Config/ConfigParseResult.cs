@@ -11,6 +11,6 @@ public readonly struct ConfigParseResult(bool success, string? errorMessage, int
     /// <summary>The line that failed, counting from 1; 0 on success.</summary>
     public int LineNumber { get; } = lineNumber;
 
-    /// <summary>The error with its line, as the load-failure event and the loading screen show it.</summary>
+    /// <summary>The error with its line, for a log line or a test message.</summary>
     public string? ErrorWithLine => Success ? null : $"{ErrorMessage} (line {LineNumber})";
 }

@@ -54,7 +54,7 @@ public sealed class ConfigService : Service
                 return Fail(string.Format(System.Globalization.CultureInfo.InvariantCulture, "Can not add raw string with config name '{0}' which may be invalid or duplicate.", name), reader.LineNumber);
             }
 
-            parsed.Add(new KeyValuePair<string, ConfigValue>(name, new ConfigValue(value)));
+            parsed.Add(new KeyValuePair<string, ConfigValue>(name, new ConfigValue(value, reader.LineNumber)));
         }
 
         foreach (var pair in parsed)
@@ -88,6 +88,9 @@ public sealed class ConfigService : Service
     public bool RemoveConfig(string configName) => m_Configs.Remove(configName);
 
     public void RemoveAllConfigs() => m_Configs.Clear();
+
+    /// <summary>The line of the config file that holds the name, 0 when the name is not there or was added in code.</summary>
+    public int GetLineNumber(string configName) => m_Configs.TryGetValue(configName, out var v) ? v.LineNumber : 0;
 
     public string GetString(string configName) => Get(configName).String;
 
@@ -124,10 +127,10 @@ public sealed class ConfigService : Service
         }
         else
         {
-            Fire(ConfigLoadFailed.Create(assetName, result.ErrorWithLine!, result.LineNumber, userData));
+            Fire(ConfigLoadFailed.Create(assetName, result.ErrorMessage!, result.LineNumber, userData));
         }
     }
 
-    private void OnAssetFailed(string assetName, string errorMessage, object? userData) =>
-        Fire(ConfigLoadFailed.Create(assetName, errorMessage, 0, userData));
+    private void OnAssetFailed(string assetName, string errorMessage, int lineNumber, object? userData) =>
+        Fire(ConfigLoadFailed.Create(assetName, errorMessage, lineNumber, userData));
 }

@@ -20,7 +20,7 @@ public sealed class DataTableBuildResult
 
     public int LineNumber { get; }
 
-    /// <summary>The error with its line, as the load-failure event carries it.</summary>
+    /// <summary>The error with its line, for a log line or a test message.</summary>
     public string? ErrorWithLine => Success ? null : LineNumber > 0 ? $"{ErrorMessage} (line {LineNumber})" : ErrorMessage;
 
     internal static DataTableBuildResult Ok(Table table) => new(table, null, 0);

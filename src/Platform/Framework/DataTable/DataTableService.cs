@@ -82,14 +82,14 @@ public sealed class DataTableService : Service
         }
         else
         {
-            Fire(TableLoadFailed.Create(context.RowType, context.Name, assetName, result.ErrorWithLine!, result.LineNumber, context.UserData));
+            Fire(TableLoadFailed.Create(context.RowType, context.Name, assetName, result.ErrorMessage!, result.LineNumber, context.UserData));
         }
     }
 
-    private void OnAssetFailed(string assetName, string errorMessage, object? userData)
+    private void OnAssetFailed(string assetName, string errorMessage, int lineNumber, object? userData)
     {
         var context = (LoadContext)userData!;
-        Fire(TableLoadFailed.Create(context.RowType, context.Name, assetName, errorMessage, 0, context.UserData));
+        Fire(TableLoadFailed.Create(context.RowType, context.Name, assetName, errorMessage, lineNumber, context.UserData));
     }
 
     public override void Shutdown() => m_Tables.Clear();

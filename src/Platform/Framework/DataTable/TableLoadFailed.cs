@@ -11,7 +11,7 @@ public sealed class TableLoadFailed : GameEvent<TableLoadFailed>
 
     public string DataTableAssetName { get; private set; } = string.Empty;
 
-    /// <summary>The error, with the failing line for a row error ("Add data row failure. (line 7)").</summary>
+    /// <summary>The error as the table build gave it ("Add data row failure."); the line is <see cref="LineNumber"/>.</summary>
     public string ErrorMessage { get; private set; } = string.Empty;
 
     /// <summary>The failing line of the file, counting from 1; 0 when the file itself could not be read.</summary>

@@ -56,7 +56,7 @@ internal sealed class AssetPreloads
         m_Loaded(assetName, asset);
     }
 
-    private void OnFailure(string assetName, string errorMessage, object? userData)
+    private void OnFailure(string assetName, string errorMessage, int lineNumber, object? userData)
     {
         m_Loading.Remove(assetName);
         Warn(assetName, errorMessage);

@@ -123,7 +123,7 @@ internal sealed class AssetRequests<TRequest>
         m_Loaded(request, asset);
     }
 
-    private void OnFailure(string assetName, string errorMessage, object? userData) => Fail((TRequest)userData!, errorMessage);
+    private void OnFailure(string assetName, string errorMessage, int lineNumber, object? userData) => Fail((TRequest)userData!, errorMessage);
 
     private void Fail(TRequest request, string errorMessage)
     {

@@ -301,9 +301,15 @@ public sealed class ResourceService : Service
     {
         object? asset = null;
         string? error = null;
+        var lineNumber = 0;
         try
         {
             asset = Read(request.AssetName, request.AssetType!);
+        }
+        catch (InvalidTextException ex)
+        {
+            error = ex.Message;
+            lineNumber = ex.LineNumber;
         }
         catch (Exception ex) when (ex is AssetPathException or AssetNotFoundException or IOException or UnauthorizedAccessException or InvalidCastException or FrameworkException)
         {
@@ -325,7 +331,7 @@ public sealed class ResourceService : Service
             }
             else if (request.Callbacks!.Failure != null)
             {
-                request.Callbacks.Failure(request.AssetName, error ?? $"Can not load asset '{request.AssetName}'.", request.UserData);
+                request.Callbacks.Failure(request.AssetName, error ?? $"Can not load asset '{request.AssetName}'.", lineNumber, request.UserData);
             }
             else
             {

@@ -72,7 +72,7 @@ public sealed class ConfigServiceTests : IDisposable
 
         Assert.Equal([$"{Path} me"], ok);
         Assert.Equal(2, failed.Count);
-        Assert.Equal("Assets/GameMain/Configs/Bad.txt me 1 Can not parse config '\tX\t1'. (line 1)", failed[0]);
+        Assert.Equal("Assets/GameMain/Configs/Bad.txt me 1 Can not parse config '\tX\t1'.", failed[0]);
         Assert.StartsWith("Assets/GameMain/Configs/Gone.txt me 0 ", failed[1]);
         Assert.Contains("Assets/GameMain/Configs/Gone.txt", failed[1][30..]);
         Assert.Equal(1, m_Config.GetInt("Scene.Menu"));

@@ -55,7 +55,7 @@ public sealed class DataTableServiceTests : IDisposable
 
         var failure = Assert.Single(m_Failures);
         Assert.StartsWith($"fail TestRow '' {StarPath} me line 2: Can not parse data table 'Planetbreak.Platform.Tests.Framework.DataTable.TestRow' with exception '", failure);
-        Assert.EndsWith("(line 2)", failure);
+        Assert.EndsWith("'.", failure);
         Assert.Empty(m_Events);
         Assert.False(m_Tables.HasTable<TestRow>());
     }

@@ -12,7 +12,7 @@ public sealed class ResourceServiceTests : IDisposable
     {
         m_Callbacks = new AssetLoadHandlers(
             (name, asset, user) => m_Done.Add($"ok {user} {asset}"),
-            (name, error, user) => m_Done.Add($"fail {user} {error}"));
+            (name, error, line, user) => m_Done.Add($"fail {user} {error}"));
     }
 
     public void Dispose() => m_Rig.Dispose();

@@ -1,0 +1,20 @@
+namespace Planetbreak.Game.Tests.Support;
+
+/// <summary>Ways a content file goes wrong.</summary>
+public enum Breakage
+{
+    /// <summary>One line replaced by another text.</summary>
+    Line,
+
+    /// <summary>The file holds nothing.</summary>
+    Empty,
+
+    /// <summary>Every line made a comment.</summary>
+    CommentedOut,
+
+    /// <summary>A byte that is not UTF-8 in one line.</summary>
+    NotUtf8,
+
+    /// <summary>The file is not there.</summary>
+    Missing,
+}
