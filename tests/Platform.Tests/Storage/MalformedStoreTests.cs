@@ -117,12 +117,12 @@ public sealed class MalformedStoreTests : IDisposable
     [MemberData(nameof(BodiesInBothStores))]
     public void A_checksum_valid_file_with_malformed_entries_is_moved_aside_for_the_backup_told_once_and_saves_go_on(string store, string body)
     {
-        SaveGenerations(store, 1, 2);
+        OpenedStore.SaveGenerations(m_Dir.Path, store, 1, 2);
         var file = m_Dir.File(store);
         var bad = Malformed(body);
         File.WriteAllBytes(file, bad);
 
-        var opened = Open(store);
+        var opened = OpenedStore.Open(m_Dir.Path, store);
 
         Assert.Equal(1, opened.GetInt("g", -1));
         Assert.Equal(bad, File.ReadAllBytes(file + ".unreadable-1"));
@@ -133,7 +133,7 @@ public sealed class MalformedStoreTests : IDisposable
 
         opened.SetInt("g", 3);
         Assert.True(opened.Save());
-        Assert.Equal(3, Open(store).GetInt("g", -1));
+        Assert.Equal(3, OpenedStore.Open(m_Dir.Path, store).GetInt("g", -1));
         Assert.False(StoreNotices.HasPending);
     }
 
@@ -142,12 +142,12 @@ public sealed class MalformedStoreTests : IDisposable
     [InlineData(EngineKeyValueStore.FileName)]
     public void With_the_backup_malformed_too_both_are_kept_and_the_defaults_apply(string store)
     {
-        SaveGenerations(store, 1, 2);
+        OpenedStore.SaveGenerations(m_Dir.Path, store, 1, 2);
         var file = m_Dir.File(store);
         File.WriteAllBytes(file, Malformed("a key length that is no number"));
         File.WriteAllBytes(file + ".bak", Malformed("bytes after the last entry"));
 
-        var opened = Open(store);
+        var opened = OpenedStore.Open(m_Dir.Path, store);
 
         Assert.Equal(7, opened.GetInt("g", 7));
         Assert.True(File.Exists(file + ".unreadable-1"));
@@ -158,7 +158,7 @@ public sealed class MalformedStoreTests : IDisposable
 
         opened.SetInt("g", 4);
         Assert.True(opened.Save());
-        Assert.Equal(4, Open(store).GetInt("g", -1));
+        Assert.Equal(4, OpenedStore.Open(m_Dir.Path, store).GetInt("g", -1));
     }
 
     private static void WriteInt(BinaryWriter w, string key, int value)
@@ -179,31 +179,4 @@ public sealed class MalformedStoreTests : IDisposable
 
         return StoreFormat.Frame(ms.ToArray());
     }
-
-    private void SaveGenerations(string store, params int[] generations)
-    {
-        var opened = Open(store);
-        foreach (var g in generations)
-        {
-            opened.SetInt("g", g);
-            Assert.True(opened.Save());
-        }
-    }
-
-    /// <summary>The store as the game opens it: the settings service's, or the engine's read on first use.</summary>
-    private OpenedStore Open(string store)
-    {
-        if (store == SettingsService.FileName)
-        {
-            var setting = new SettingsService();
-            setting.SetFolder(m_Dir.Path);
-            setting.Load();
-            return new OpenedStore(setting.GetInt, setting.SetInt, setting.Save);
-        }
-
-        var engine = new EngineKeyValueStore(m_Dir.Path);
-        return new OpenedStore(engine.GetInt, engine.SetInt, engine.Save);
-    }
-
-    private sealed record OpenedStore(Func<string, int, int> GetInt, Action<string, int> SetInt, Func<bool> Save);
 }
