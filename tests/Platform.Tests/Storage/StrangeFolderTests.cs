@@ -6,7 +6,7 @@ namespace Planetbreak.Platform.Tests.Storage;
 
 /// <summary>
 /// Things other than a store file where a store looks: each store still opens, says what the
-/// player must hear once, keeps its values in memory, and never waits on a file it opens.
+/// player must hear once, keeps its values in memory, and never waits on a file it opens or writes.
 /// Each case runs under a time limit, so a store stuck opening a FIFO fails instead of hanging.
 /// </summary>
 public sealed class StrangeFolderTests : IDisposable
@@ -55,6 +55,11 @@ public sealed class StrangeFolderTests : IDisposable
             MakeFifo(file + ".bak");
             return folder;
         },
+        ["a FIFO where a save writes first"] = (folder, file) =>
+        {
+            MakeFifo(file + ".tmp");
+            return folder;
+        },
         ["a plain file where the folder is"] = (folder, _) =>
         {
             var plain = Path.Combine(folder, "data");
@@ -72,6 +77,7 @@ public sealed class StrangeFolderTests : IDisposable
             data.Add(store, "a FIFO where the file is", 1, BackupMessage, true);
             data.Add(store, "a folder where the backup is", 2, null, true);
             data.Add(store, "a FIFO where the backup is, and no file", 7, DefaultsMessage, true);
+            data.Add(store, "a FIFO where a save writes first", 2, null, true);
             data.Add(store, "a plain file where the folder is", 7, StoreNotice.FolderUnusableMessage, false);
         }
 
@@ -145,7 +151,7 @@ public sealed class StrangeFolderTests : IDisposable
     {
         var run = Task.Run(body);
         var first = await Task.WhenAny(run, Task.Delay(s_TimeLimit));
-        Assert.True(first == run, $"The store was still opening after {s_TimeLimit.TotalSeconds} s: it waits on a file.");
+        Assert.True(first == run, $"The store was still at work after {s_TimeLimit.TotalSeconds} s: it waits on a file.");
         await run;
     }
 
