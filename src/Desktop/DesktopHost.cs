@@ -55,10 +55,20 @@ public sealed class DesktopHost : IDisposable
         }
 
         DataFolder = UserDataFolder.Path;
+        string? fileLogRefused = null;
         if (Options.LogToFile)
         {
-            m_FileLog = new FileLogSink(Path.Combine(DataFolder, LogFileName), keepPrevious: true);
-            Log.AddSink(m_FileLog);
+            // A data folder that can not be made (a plain file in its place) costs the log file,
+            // not the game: the stores tell the player, and the terminal still gets the log.
+            try
+            {
+                m_FileLog = new FileLogSink(Path.Combine(DataFolder, LogFileName), keepPrevious: true);
+                Log.AddSink(m_FileLog);
+            }
+            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+            {
+                fileLogRefused = ex.Message;
+            }
         }
 
         if (Options.LogToConsole)
@@ -67,6 +77,11 @@ public sealed class DesktopHost : IDisposable
             m_ConsoleLog = new ConsoleLogSink(Console.Out, !Console.IsOutputRedirected, playerOnly: true);
 #pragma warning restore RS0030
             Log.AddSink(m_ConsoleLog);
+        }
+
+        if (fileLogRefused != null)
+        {
+            Log.Player.Warning($"The log file can not be written in '{DataFolder}' ({fileLogRefused}); the game goes on without it.");
         }
 
         FrameworkRoot.Reset();

@@ -9,12 +9,25 @@ public static class UserDataFolder
 {
     private static string? s_Override;
 
+    /// <summary>
+    /// The folder, made if it is missing. A folder that can not be made (a plain file at its
+    /// place, a read-only parent) is still the answer: each store then finds it unusable and tells
+    /// the player, instead of the game failing to start.
+    /// </summary>
     public static string Path
     {
         get
         {
             var path = s_Override ?? DefaultPath();
-            Directory.CreateDirectory(path);
+            try
+            {
+                Directory.CreateDirectory(path);
+            }
+            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+            {
+                // Told by the stores that use it.
+            }
+
             return path;
         }
     }

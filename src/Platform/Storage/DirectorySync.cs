@@ -1,12 +1,10 @@
-using System.Runtime.InteropServices;
-
 namespace Planetbreak.Platform.Storage;
 
 /// <summary>
 /// Flushes a folder's entries to disk on Unix, so a rename done just before survives a power cut.
 /// Windows commits renames with the file system's own journal, so there it does nothing.
 /// </summary>
-internal static partial class DirectorySync
+internal static class DirectorySync
 {
     public static void Flush(string folder)
     {
@@ -15,7 +13,7 @@ internal static partial class DirectorySync
             return;
         }
 
-        var fd = Open(folder, 0);
+        var fd = UnixCalls.Open(folder, 0);
         if (fd < 0)
         {
             return;
@@ -23,20 +21,11 @@ internal static partial class DirectorySync
 
         try
         {
-            _ = FSync(fd);
+            _ = UnixCalls.FSync(fd);
         }
         finally
         {
-            _ = Close(fd);
+            _ = UnixCalls.Close(fd);
         }
     }
-
-    [LibraryImport("libc", EntryPoint = "open", StringMarshalling = StringMarshalling.Utf8, SetLastError = true)]
-    private static partial int Open(string path, int flags);
-
-    [LibraryImport("libc", EntryPoint = "fsync", SetLastError = true)]
-    private static partial int FSync(int fd);
-
-    [LibraryImport("libc", EntryPoint = "close", SetLastError = true)]
-    private static partial int Close(int fd);
 }

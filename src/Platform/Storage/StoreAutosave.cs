@@ -61,16 +61,11 @@ public sealed class StoreAutosave : IFrameStep
             if (watched.Store.Save())
             {
                 watched.NextWrite = now + Ticks(MinimumInterval);
-                watched.Told = false;
                 continue;
             }
 
             watched.NextWrite = now + Ticks(RetryInterval);
-            if (!watched.Told)
-            {
-                watched.Told = true;
-                StoreNotices.Post(StoreNotice.Unwritable(Path.GetFileName(watched.Store.File.FilePath), watched.Store.LastSaveError));
-            }
+            watched.Store.TellUnwritableOnce();
         }
     }
 
@@ -82,8 +77,5 @@ public sealed class StoreAutosave : IFrameStep
 
         /// <summary>The earliest moment of the next write, in <see cref="Stopwatch"/> ticks.</summary>
         public long NextWrite { get; set; } = long.MinValue;
-
-        /// <summary>Whether the player has been told, since its last good save, that this store can not be written.</summary>
-        public bool Told { get; set; }
     }
 }

@@ -9,12 +9,15 @@ namespace Planetbreak.Platform.Storage;
 /// flushes the folder. The store file is renamed, never rewritten in place, so at every moment
 /// it holds either the previous complete save or the new one.
 /// A file that cannot be read is moved aside under a new name (never deleted, never over the
-/// backup), and the backup, else the defaults, is used.
+/// backup), and the backup, else the defaults, is used. So is whatever else stands in a file's
+/// place (a folder, a FIFO), which is never opened in a way that could wait. A folder that can
+/// not be made leaves the store in memory only, and the player is told.
 /// </summary>
 public sealed class StoreFile
 {
     private byte[]? m_OnDisk;
     private bool m_FileUnreadable;
+    private bool m_BackupRefused;
 
     public StoreFile(string folder, string fileName)
     {
@@ -42,11 +45,17 @@ public sealed class StoreFile
         m_OnDisk = null;
         m_FileUnreadable = false;
         into.Clear();
-        Directory.CreateDirectory(Folder);
+        if (!TryMakeFolder(out var folderReason))
+        {
+            // Nothing to read and nowhere to write: the values live in memory, saves keep trying.
+            Log.Framework.Error($"Store folder '{Folder}' can not be used: {folderReason}");
+            notice = StoreNotice.FolderUnusable(Path.GetFileName(FilePath), folderReason);
+            return StoreLoadSource.Defaults;
+        }
 
         var movedAside = new List<string>(2);
         string? reason = null;
-        if (File.Exists(FilePath))
+        if (Exists(FilePath))
         {
             if (TryRead(FilePath, into, out var bytes, out reason))
             {
@@ -58,7 +67,7 @@ public sealed class StoreFile
             m_FileUnreadable = !MoveAside(FilePath, movedAside);
         }
 
-        if (File.Exists(BackupPath))
+        if (Exists(BackupPath))
         {
             if (TryRead(BackupPath, into, out var bytes, out var backupReason))
             {
@@ -99,18 +108,17 @@ public sealed class StoreFile
         Directory.CreateDirectory(Folder);
         WriteDurably(TempPath, bytes);
 
-        if (m_FileUnreadable)
+        if (m_FileUnreadable || Directory.Exists(FilePath))
         {
-            // It could not be moved aside at load; try again so the rename below loses nothing.
+            // It could not be moved aside at load (or a folder appeared since); try again so the
+            // rename below loses nothing.
             var aside = new List<string>(1);
-            m_FileUnreadable = File.Exists(FilePath) && !MoveAside(FilePath, aside);
+            m_FileUnreadable = Exists(FilePath) && !MoveAside(FilePath, aside);
         }
 
         if (m_OnDisk != null)
         {
-            // The backup is what the store file holds now, a complete earlier save.
-            WriteDurably(BackupTempPath, m_OnDisk);
-            File.Move(BackupTempPath, BackupPath, overwrite: true);
+            WriteBackup(m_OnDisk);
         }
 
         File.Move(TempPath, FilePath, overwrite: true);
@@ -119,9 +127,62 @@ public sealed class StoreFile
         m_FileUnreadable = false;
     }
 
+    /// <summary>
+    /// The backup is what the store file holds now, a complete earlier save. A backup the disk
+    /// refuses does not stop the save: the store file itself is still replaced whole.
+    /// </summary>
+    private void WriteBackup(byte[] onDisk)
+    {
+        try
+        {
+            if (Directory.Exists(BackupPath))
+            {
+                MoveAside(BackupPath, new List<string>(1));
+            }
+
+            WriteDurably(BackupTempPath, onDisk);
+            File.Move(BackupTempPath, BackupPath, overwrite: true);
+            m_BackupRefused = false;
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            if (!m_BackupRefused)
+            {
+                Log.Framework.Warning($"Store backup '{BackupPath}' can not be written; saving without it: {ex.Message}");
+            }
+
+            m_BackupRefused = true;
+        }
+    }
+
+    private bool TryMakeFolder(out string reason)
+    {
+        reason = string.Empty;
+        try
+        {
+            Directory.CreateDirectory(Folder);
+            return true;
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            reason = ex.Message;
+            return false;
+        }
+    }
+
+    /// <summary>Whether anything (a file, a folder, a FIFO) stands at the path.</summary>
+    private static bool Exists(string path) => File.Exists(path) || Directory.Exists(path);
+
     private static void WriteDurably(string path, byte[] bytes)
     {
-        using var fs = new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.None, 4096, FileOptions.None);
+        // Whatever a killed save or anything else left at the temporary name goes first: opening
+        // a FIFO there for writing would wait for a reader forever. A folder there refuses.
+        if (File.Exists(path))
+        {
+            File.Delete(path);
+        }
+
+        using var fs = new FileStream(path, FileMode.CreateNew, FileAccess.Write, FileShare.None, 4096, FileOptions.None);
         fs.Write(bytes, 0, bytes.Length);
         fs.Flush(flushToDisk: true);
     }
@@ -132,7 +193,7 @@ public sealed class StoreFile
         reason = null;
         try
         {
-            bytes = File.ReadAllBytes(path);
+            bytes = StoreFileReader.ReadAll(path);
             StoreFormat.Deserialize(bytes, into);
             return true;
         }
@@ -149,25 +210,33 @@ public sealed class StoreFile
         return false;
     }
 
-    /// <summary>Renames an unreadable file to the first free "*.unreadable-N" name beside it.</summary>
+    /// <summary>Renames an unreadable file (or a folder in its place) to the first free "*.unreadable-N" name beside it.</summary>
     private static bool MoveAside(string path, List<string> movedAside)
     {
         for (var n = 1; n < 10000; n++)
         {
             var target = $"{path}.unreadable-{n}";
-            if (File.Exists(target))
+            if (Exists(target))
             {
                 continue;
             }
 
             try
             {
-                File.Move(path, target, overwrite: false);
+                if (Directory.Exists(path))
+                {
+                    Directory.Move(path, target);
+                }
+                else
+                {
+                    File.Move(path, target, overwrite: false);
+                }
+
                 movedAside.Add(target);
                 Log.Framework.Warning($"Unreadable store file kept as '{target}'.");
                 return true;
             }
-            catch (IOException) when (File.Exists(target))
+            catch (IOException) when (Exists(target))
             {
                 // Taken meanwhile; try the next name.
             }

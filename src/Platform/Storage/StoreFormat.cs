@@ -6,7 +6,8 @@ namespace Planetbreak.Platform.Storage;
 /// <summary>
 /// The bytes of a store file: a magic word, the format version, the body length, the body
 /// (typed entries) and a SHA-256 checksum over everything before it. Any damage (a cut, a flipped
-/// byte, a file of some other program) fails the checksum or the structure and is refused whole.
+/// byte, a file of some other program) fails the checksum or the structure and is refused whole;
+/// a right checksum over entries this store would never write is refused the same way.
 /// </summary>
 public static class StoreFormat
 {
@@ -41,18 +42,23 @@ public static class StoreFormat
             }
         }
 
-        var bodyLength = (int)body.Length;
-        var bytes = new byte[HeaderSize + bodyLength + ChecksumSize];
+        return Frame(body.GetBuffer().AsSpan(0, (int)body.Length));
+    }
+
+    /// <summary>Puts the header and the checksum around a body of entries, whatever the body holds.</summary>
+    internal static byte[] Frame(ReadOnlySpan<byte> body)
+    {
+        var bytes = new byte[HeaderSize + body.Length + ChecksumSize];
         s_Magic.CopyTo(bytes, 0);
         BitConverter.TryWriteBytes(bytes.AsSpan(4), (ushort)Version);
         BitConverter.TryWriteBytes(bytes.AsSpan(6), (ushort)0);
-        BitConverter.TryWriteBytes(bytes.AsSpan(8), bodyLength);
-        body.GetBuffer().AsSpan(0, bodyLength).CopyTo(bytes.AsSpan(HeaderSize));
-        SHA256.HashData(bytes.AsSpan(0, HeaderSize + bodyLength), bytes.AsSpan(HeaderSize + bodyLength));
+        BitConverter.TryWriteBytes(bytes.AsSpan(8), body.Length);
+        body.CopyTo(bytes.AsSpan(HeaderSize));
+        SHA256.HashData(bytes.AsSpan(0, HeaderSize + body.Length), bytes.AsSpan(HeaderSize + body.Length));
         return bytes;
     }
 
-    /// <summary>Reads a whole store file into <paramref name="into"/>, or throws and leaves it untouched.</summary>
+    /// <summary>Reads a whole store file into <paramref name="into"/>, or throws <see cref="StoreFormatException"/> and leaves it untouched.</summary>
     public static void Deserialize(ReadOnlySpan<byte> bytes, Dictionary<string, StoreValue> into)
     {
         if (bytes.Length < HeaderSize + ChecksumSize)
@@ -98,6 +104,11 @@ public static class StoreFormat
             for (var i = 0; i < count; i++)
             {
                 var key = r.ReadString();
+                if (key.Length == 0)
+                {
+                    throw new StoreFormatException("An entry has an empty key.");
+                }
+
                 var kind = (StoreValueKind)r.ReadByte();
                 StoreValue value = kind switch
                 {
@@ -118,8 +129,10 @@ public static class StoreFormat
                 throw new StoreFormatException("The file has bytes after its last entry.");
             }
         }
-        catch (Exception ex) when (ex is EndOfStreamException or DecoderFallbackException or IOException)
+        catch (Exception ex) when (ex is not StoreFormatException)
         {
+            // The reader's own complaints (a cut entry, a length that is no number, text that is
+            // not UTF-8) all mean the same: these are not entries this store wrote.
             throw new StoreFormatException($"The file's entries are damaged: {ex.Message}");
         }
 

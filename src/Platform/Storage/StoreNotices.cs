@@ -7,6 +7,7 @@ namespace Planetbreak.Platform.Storage;
 public static class StoreNotices
 {
     private static readonly Queue<StoreNotice> s_Pending = new();
+    private static bool s_FolderUnusableTold;
 
     public static bool HasPending => s_Pending.Count > 0;
 
@@ -22,8 +23,26 @@ public static class StoreNotices
         return false;
     }
 
-    internal static void Post(StoreNotice notice) => s_Pending.Enqueue(notice);
+    internal static void Post(StoreNotice notice)
+    {
+        // The stores share the user data folder: one that can not be made is told once for them all.
+        if (notice.IsFolderUnusable)
+        {
+            if (s_FolderUnusableTold)
+            {
+                return;
+            }
+
+            s_FolderUnusableTold = true;
+        }
+
+        s_Pending.Enqueue(notice);
+    }
 
     /// <summary>Drops notices nobody took (a new host in the same process, as tests start).</summary>
-    public static void Clear() => s_Pending.Clear();
+    public static void Clear()
+    {
+        s_Pending.Clear();
+        s_FolderUnusableTold = false;
+    }
 }

@@ -12,6 +12,7 @@ public sealed class TypedKeyValueStore
     private readonly Dictionary<string, StoreValue> m_Values = new(StringComparer.Ordinal);
     private readonly StoreFile m_File;
     private bool m_Loaded;
+    private bool m_ToldUnwritable;
 
     public TypedKeyValueStore(string folder, string fileName)
     {
@@ -34,10 +35,23 @@ public sealed class TypedKeyValueStore
         LoadedFrom = m_File.Load(m_Values, out var notice);
         m_Loaded = true;
         IsDirty = false;
+        m_ToldUnwritable = notice is { IsUnwritable: true };
         if (notice != null)
         {
             StoreNotices.Post(notice);
         }
+    }
+
+    /// <summary>Tells the player that this store can not be written, once until it saves again.</summary>
+    public void TellUnwritableOnce()
+    {
+        if (m_ToldUnwritable)
+        {
+            return;
+        }
+
+        m_ToldUnwritable = true;
+        StoreNotices.Post(StoreNotice.Unwritable(Path.GetFileName(m_File.FilePath), LastSaveError));
     }
 
     /// <summary>Why the last save failed; empty after a good one.</summary>
@@ -54,6 +68,7 @@ public sealed class TypedKeyValueStore
         {
             m_File.Save(m_Values);
             IsDirty = false;
+            m_ToldUnwritable = false;
             if (LastSaveError.Length > 0)
             {
                 LastSaveError = string.Empty;

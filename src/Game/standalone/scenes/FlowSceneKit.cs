@@ -11,7 +11,8 @@ namespace Planetbreak.Standalone.Scenes;
 
 /// <summary>
 /// What the flow's scenes are made of: a camera under a star sky, a screen canvas in the game's
-/// style, the click source of a scene script, the input-blocking mask and the touch puff.
+/// style, the click source of a scene script, the input-blocking mask, the touch puff and the
+/// banner that tells of a store notice.
 /// Trees are built detached and added to the scene whole, so no script wakes half made.
 /// </summary>
 internal static class FlowSceneKit
@@ -39,6 +40,22 @@ internal static class FlowSceneKit
         root.Add<Canvas>().SortingOrder = sortingOrder;
         root.Add<PointerReceiver>();
         return root;
+    }
+
+    /// <summary>
+    /// The banner that tells of a store notice, on a canvas of its own above the scene's, low in
+    /// the picture where no scene puts its buttons; hidden until a notice comes.
+    /// </summary>
+    public static void AddStoreNotice(Scene scene)
+    {
+        var canvas = Canvas(FlowNotice.CanvasName, sortingOrder: 10);
+        var banner = UiKit.Panel(canvas, FlowNotice.BannerName, UiKit.Bottom, new Vector2(0f, 200f), new Vector2(1100f, 88f), raised: true);
+        var message = UiKit.Label(banner.Node, "Text", string.Empty, UiFontSize.Body);
+        banner.Node.Active = false;
+        var notice = canvas.Add<FlowNotice>();
+        notice.Banner = banner.Node;
+        notice.Message = message;
+        scene.AddRoot(canvas);
     }
 
     /// <summary>The audio source of a scene script: its buttons' click.</summary>

@@ -24,6 +24,7 @@ public static class GalaxySelectSceneBuilder
     private static void Build(Scene scene)
     {
         FlowSceneKit.AddCamera(scene, 2);
+        FlowSceneKit.AddStoreNotice(scene);
         var puff = FlowSceneKit.AddTouchPuff(scene);
 
         var selectNode = new Node(SelectName);

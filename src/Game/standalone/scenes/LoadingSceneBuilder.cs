@@ -19,6 +19,7 @@ public static class LoadingSceneBuilder
     private static void Build(Scene scene)
     {
         FlowSceneKit.AddCamera(scene, PlanetCatalog.GalaxyOf(FlowStore.Xq));
+        FlowSceneKit.AddStoreNotice(scene);
         var canvas = FlowSceneKit.Canvas(CanvasName);
         var xq = FlowStore.Xq;
         if (xq >= 1 && xq <= PlanetCatalog.PlanetCount)

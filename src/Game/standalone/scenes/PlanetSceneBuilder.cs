@@ -30,6 +30,7 @@ public static class PlanetSceneBuilder
     private static void Build(Scene scene)
     {
         FlowSceneKit.AddCamera(scene, PlanetCatalog.GalaxyOf(FlowStore.Xq));
+        FlowSceneKit.AddStoreNotice(scene);
 
         var gameNode = new Node(GameName);
         FlowSceneKit.ClickSource(gameNode);

@@ -27,6 +27,7 @@ public static class PlanetSelectSceneBuilder
     private static void Build(Scene scene)
     {
         FlowSceneKit.AddCamera(scene, FlowStore.Guanka);
+        FlowSceneKit.AddStoreNotice(scene);
         var puff = FlowSceneKit.AddTouchPuff(scene);
 
         var selectNode = new Node(SelectName);

@@ -27,6 +27,7 @@ public static class StartMenuSceneBuilder
     private static void Build(Scene scene)
     {
         FlowSceneKit.AddCamera(scene, 1);
+        FlowSceneKit.AddStoreNotice(scene);
         var puff = FlowSceneKit.AddTouchPuff(scene);
 
         // A large planet low on the right, half out of the picture, behind the menu.

@@ -146,7 +146,7 @@ public sealed class MenuForm : UGuiForm
         // A store that had to be mended at start tells the player once, here where they look first.
         if (StoreNotices.TryTake(out var notice))
         {
-            Log.Warning("Store '" + notice.StoreName + "' was unreadable: " + notice.Reason);
+            Log.Player.Warning("Store '" + notice.StoreName + (notice.IsUnwritable ? "' can not be written: " : "' was unreadable: ") + notice.Reason);
             GameEntry.UI.OpenUIForm(UIFormId.TipForm, notice.Message);
         }
     }

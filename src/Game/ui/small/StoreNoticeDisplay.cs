@@ -1,12 +1,14 @@
 using Planetbreak.Platform.Core;
 using Planetbreak.Platform.Storage;
+using Planetbreak.Standalone;
 
 namespace MyGameNameSpace;
 
 /// <summary>
 /// Tells the player of a store notice (a save the disk refused, a store that had to be mended)
 /// as a tip wherever they are playing, menu or battle, once per notice. Before the menu the
-/// notice waits: the loading screen is no place to read it.
+/// notice waits: the loading screen is no place to read it. Inside the standalone scenes their
+/// own banner tells it.
 /// </summary>
 public sealed class StoreNoticeDisplay : Script
 {
@@ -14,6 +16,7 @@ public sealed class StoreNoticeDisplay : Script
     {
         if (!StoreNotices.HasPending || !GameEntry.IsReady
             || GameEntry.Procedure.CurrentProcedure is not (ProcedureMenu or ProcedureMain)
+            || StandaloneFlow.IsRunning
             || !StoreNotices.TryTake(out var notice))
         {
             return;
