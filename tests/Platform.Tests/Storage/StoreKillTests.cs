@@ -149,7 +149,13 @@ public sealed class StoreKillTests : IDisposable
                 return problem;
             }
 
-            if (store.LoadedFrom != StoreLoadSource.File || StoreNotices.HasPending)
+            if (StoreNotices.HasPending)
+            {
+                StoreNotices.Clear();
+                return $"the store reported a damaged file (loaded from {store.LoadedFrom})";
+            }
+
+            if (store.LoadedFrom != StoreLoadSource.File)
             {
                 return $"the store file was not read (loaded from {store.LoadedFrom})";
             }
