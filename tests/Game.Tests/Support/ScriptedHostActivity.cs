@@ -53,6 +53,9 @@ public sealed class ScriptedHostActivity : IHostActivity
         }
     }
 
+    /// <summary>Forgets the calls recorded so far, so a long run keeps only the recent ones.</summary>
+    public void ForgetCalls() => m_Calls.Clear();
+
     public int CountOf(string methodName)
     {
         var n = 0;
