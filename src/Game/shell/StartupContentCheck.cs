@@ -1,16 +1,24 @@
 using System.Globalization;
 using Planetbreak.Platform.Core;
+using Planetbreak.Platform.Framework.DataTable;
 
 namespace MyGameNameSpace;
 
 /// <summary>
 /// What the road from the preload to a battle needs of the loaded content beyond the files' own
 /// rules: both scene ids in the config, as whole numbers; a row for every form the game opens; at
-/// least one planet. Content that loads but lacks one of these would leave the player on a screen
-/// that never moves, so the start-up stops on the failure notice instead, naming the file.
+/// least one planet; the starting weapon; every buff the rules know by id; an entity row for every
+/// planet, weapon, hit effect and explosion the battle shows. Content that loads but lacks one of
+/// these would leave the player on a screen that never moves, or break the result screen, so the
+/// start-up stops on the failure notice instead, naming the file.
 /// </summary>
 public static class StartupContentCheck
 {
+    /// <summary>The shop row every player owns from the start.</summary>
+    public const int StartingWeaponId = 1;
+
+    private static readonly int[] s_KnownBuffs = [BuffId.Cooldown, BuffId.Critical, BuffId.Burn, BuffId.Time, BuffId.DoubleCrystals, BuffId.Attack];
+
     /// <summary>The config names the procedures read, as ints.</summary>
     public static readonly string[] SceneConfigNames = ["Scene.Menu", "Scene.Main"];
 
@@ -61,6 +69,50 @@ public static class StartupContentCheck
         if (stars == null || stars.Count == 0)
         {
             return Fail("The planet table has no planets.", AssetUtility.GetDataTableAsset("Star", false), 0);
+        }
+
+        if (GameEntry.DataTable.GetTable<DRShop>()?.GetRow(StartingWeaponId) == null)
+        {
+            return Fail(string.Format(CultureInfo.InvariantCulture, "The weapon table has no row {0} for the weapon every player starts with.",
+                StartingWeaponId), AssetUtility.GetDataTableAsset("Shop", false), 0);
+        }
+
+        var buffs = GameEntry.DataTable.GetTable<DRBuff>();
+        foreach (var buff in s_KnownBuffs)
+        {
+            if (buffs?.GetRow(buff) == null)
+            {
+                return Fail(string.Format(CultureInfo.InvariantCulture, "The buff table has no row {0}, which the battle rules use.", buff),
+                    AssetUtility.GetDataTableAsset("Buff", false), 0);
+            }
+        }
+
+        return HasEveryShownEntity(stars);
+    }
+
+    private static bool HasEveryShownEntity(ITable<DRStar> stars)
+    {
+        var entities = GameEntry.DataTable.GetTable<DREntity>();
+        var needed = new List<int> { WeaponDataUtility.GetPlanetBombEffectEntityId(null) };
+        foreach (var star in stars.GetAllRows())
+        {
+            needed.Add(PlanetData.TypeIdBase + star.Id);
+            needed.Add(WeaponDataUtility.GetPlanetBombEffectEntityId(star));
+        }
+
+        foreach (var weapon in GameEntry.DataTable.GetTable<DRShop>()!.GetAllRows())
+        {
+            needed.Add(WeaponData.TypeIdBase + weapon.Id);
+            needed.Add(WeaponDataUtility.GetWeaponEffectEntityId(weapon));
+        }
+
+        foreach (var id in needed)
+        {
+            if (entities?.GetRow(id) == null)
+            {
+                return Fail(string.Format(CultureInfo.InvariantCulture, "The entity table has no row {0}, which the battle shows.", id),
+                    AssetUtility.GetDataTableAsset("Entity", false), 0);
+            }
         }
 
         return true;

@@ -17,4 +17,13 @@ public enum Breakage
 
     /// <summary>The file is not there.</summary>
     Missing,
+
+    /// <summary>A word where the first data row wants a number.</summary>
+    WordInNumberCell,
+
+    /// <summary>The first data row cut after its first cells.</summary>
+    ShortRow,
+
+    /// <summary>The first data row written twice.</summary>
+    DuplicateId,
 }
