@@ -1,3 +1,4 @@
+using MyGameNameSpace;
 using Planetbreak.Desktop.Diagnostics;
 using Planetbreak.Desktop.Startup;
 using Planetbreak.Desktop.Window;
@@ -79,6 +80,8 @@ public sealed class DesktopHost : IDisposable
             Log.AddSink(m_ConsoleLog);
         }
 
+        // The log's first line says which game wrote it.
+        Log.Engine.Info($"Planetbreak {GameVersion.Text}");
         if (fileLogRefused != null)
         {
             Log.Player.Warning($"The log file can not be written in '{DataFolder}' ({fileLogRefused}); the game goes on without it.");

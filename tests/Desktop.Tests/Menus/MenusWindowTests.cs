@@ -52,6 +52,7 @@ public sealed class MenusWindowTests : IDisposable
         Assert.True(Ink(menuShot, RectOf(menu.m_SoundImage), IsLightText) > 60, "The sound switch should show its speaker.");
         Assert.True(menuShot.Fraction(Centre(RectOf(MenuPart(menu, "Planet")), 0.4f), c => c.X > 0.3f && c.X > c.Z * 1.5f) > 0.2f,
             "The hot planet should glow in the corner.");
+        Assert.True(Ink(menuShot, RectOf(MenuPart(menu, VersionLabel.NodeName)), c => c.Z > 0.45f) > 20, "The version should show in the corner.");
         var column = RectOf(MenuPart(menu, "Buttons"));
         var beside = new Box(column.XMax + 40, column.Y, 1280 - column.XMax - 340, column.Height);
         Assert.True(Spread(menuShot, beside) > 0.3f, "The galaxy should show beside the buttons, not be covered.");
