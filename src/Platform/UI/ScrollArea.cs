@@ -80,6 +80,39 @@ public sealed class ScrollArea : Script, IDraggable, IScrollable
         set => ScrollFraction = ScrollFraction with { X = value };
     }
 
+    /// <summary>
+    /// Scrolls the least that brings a window rectangle (a row of the content) whole into the
+    /// viewport, or its top-left end when it is larger than the viewport; clamped as always.
+    /// </summary>
+    public void Reveal(Box screenRect)
+    {
+        if (Content == null)
+        {
+            return;
+        }
+
+        var view = UiLayout.ScreenRectOf(Viewport?.Node ?? Node);
+        var shift = Vector2.Zero;
+        if (Horizontal)
+        {
+            shift.X = screenRect.X < view.X || screenRect.Width > view.Width ? view.X - screenRect.X
+                : screenRect.XMax > view.XMax ? view.XMax - screenRect.XMax
+                : 0f;
+        }
+
+        if (Vertical)
+        {
+            shift.Y = screenRect.Y < view.Y || screenRect.Height > view.Height ? view.Y - screenRect.Y
+                : screenRect.YMax > view.YMax ? view.YMax - screenRect.YMax
+                : 0f;
+        }
+
+        if (shift != Vector2.Zero)
+        {
+            MoveContent(PointerInContentParent(screenRect.Min + shift) - PointerInContentParent(screenRect.Min));
+        }
+    }
+
     public void OnDragStart(PointerEvent pointer)
     {
         if (pointer.Button != PointerButton.Primary || Content == null)
