@@ -297,14 +297,16 @@ public sealed class FocusNavigator : IFrameStep
     }
 
     /// <summary>
-    /// Whether a tap could reach the control: the middle of its shown part is its own (nothing lies
-    /// over it). A row scrolled out of its list counts when the list itself can be reached.
+    /// Whether a tap could reach the control: a tap on the middle of its shown part goes to it
+    /// (nothing lies over it). A row scrolled out of its list counts when the list itself can be reached.
     /// </summary>
     private static bool Reachable(Node target, Box shown, ReadOnlySpan<UiDrawItem> items)
     {
         if (!shown.IsEmpty)
         {
-            return IsWithin(HitAt(items, shown.Center)?.Node, target);
+            // A lock over a button takes the tap itself: the button under it is out of reach.
+            var hit = HitAt(items, shown.Center);
+            return hit != null && TargetOf(hit.Node) == target;
         }
 
         var scroll = target.GetInParent<ScrollArea>();
