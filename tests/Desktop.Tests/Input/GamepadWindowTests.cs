@@ -55,9 +55,9 @@ public sealed class GamepadWindowTests
         game.Frames(6);
         pad.SetAxis(GamepadAxis.LeftX, 0f);
         game.Frames(1);
-        Assert.True(padHud.IsAiming);
+        Assert.True(padHud.Reticle.IsAiming);
         var ringShot = game.Capture("gamepad-battle-ring-" + size);
-        var ring = padHud.Ring!.Node;
+        var ring = padHud.Reticle.Ring!.Node;
         var ringRect = UiLayout.ScreenRectOf(ring);
         Assert.True(ringShot.Fraction(ringRect, c => IsNear(c, UiPalette.Accent)) > 0.04f, $"The ring at {ringRect} should be drawn in the accent.");
 

@@ -63,11 +63,11 @@ public sealed class GameFormPadTests : IDisposable
         Pad.SetButton(GamepadButton.A, true);
         H.Frames(2);
         Assert.Single(m_ShotTimes);
-        Assert.True(H.IsVisible(HudPad.Ring!.Node), "The ring shows where A fires.");
+        Assert.True(H.IsVisible(HudPad.Reticle.Ring!.Node), "The ring shows where A fires.");
 
         // To the top-left corner: off the planet, the held fire and the repeated shot both wait.
         Stick(new Vector2(-0.8f, -0.8f), 2f);
-        Assert.Equal(Vector2.Zero, HudPad.Reticle);
+        Assert.Equal(Vector2.Zero, HudPad.Reticle.Point);
         H.Seconds(8f);
         Assert.Single(m_ShotTimes);
 
@@ -76,7 +76,7 @@ public sealed class GameFormPadTests : IDisposable
         var towards = Vector2.Normalize(back) * 0.8f;
         Pad.SetAxis(GamepadAxis.LeftX, towards.X);
         Pad.SetAxis(GamepadAxis.LeftY, towards.Y);
-        for (var i = 0; i < 300 && Vector2.Dot(back - HudPad.Reticle, back) > 0f; i++)
+        for (var i = 0; i < 300 && Vector2.Dot(back - HudPad.Reticle.Point, back) > 0f; i++)
         {
             H.Frame();
         }
@@ -109,16 +109,16 @@ public sealed class GameFormPadTests : IDisposable
         var before = camera.Position;
         Stick(Vector2.Zero, 0.05f, new Vector2(1f, 0f), 0.5f);
         Assert.True(Vector3.Distance(before, camera.Position) > 0.3f, "The right stick should turn the camera around the planet.");
-        Assert.False(H.IsVisible(HudPad.Ring!.Node), "The camera's stick alone does not aim.");
+        Assert.False(H.IsVisible(HudPad.Reticle.Ring!.Node), "The camera's stick alone does not aim.");
 
         var centre = H.World.ScreenSize * 0.5f;
         Stick(new Vector2(1f, 0f), 0.25f);
-        Assert.True(HudPad.Reticle.X > centre.X + 50f && MathF.Abs(HudPad.Reticle.Y - centre.Y) < 1f, $"The ring went to {HudPad.Reticle}.");
-        Assert.True(H.IsVisible(HudPad.Ring.Node));
+        Assert.True(HudPad.Reticle.Point.X > centre.X + 50f && MathF.Abs(HudPad.Reticle.Point.Y - centre.Y) < 1f, $"The ring went to {HudPad.Reticle.Point}.");
+        Assert.True(H.IsVisible(HudPad.Reticle.Ring.Node));
 
         H.Backend.SetPointer(new Vector2(100f, 100f));
         H.Frame();
-        Assert.False(H.IsVisible(HudPad.Ring.Node));
+        Assert.False(H.IsVisible(HudPad.Reticle.Ring.Node));
     }
 
     [Fact]
