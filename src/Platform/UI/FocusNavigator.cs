@@ -9,8 +9,9 @@ namespace Planetbreak.Platform.UI;
 /// could reach now (enabled, shown, not covered) of the topmost <see cref="FocusScope"/>, drawn
 /// as a frame around the focused one. A presses the focused control and B the scope's
 /// <see cref="FocusBack"/> control, through the pointer router's own handler path, as a tap on
-/// them would. The focus shows on the first d-pad press, and by itself when a scope that asks for
-/// it comes on top while the controller is in use; using the mouse hides it.
+/// them would. The focus shows on the first d-pad press (or A, where the scope lets the focus come
+/// by itself), and by itself when such a scope comes on top while the controller is in use; using
+/// the mouse hides it.
 /// </summary>
 public sealed class FocusNavigator : IFrameStep
 {
@@ -58,6 +59,9 @@ public sealed class FocusNavigator : IFrameStep
     public void Step(World world)
     {
         var input = world.Input;
+
+        // A scope arriving with this frame's press waits for it: the press shows the focus, it does not act yet.
+        var padWasInUse = m_PadInUse;
         if (input.HasPointerActivity)
         {
             m_PadInUse = false;
@@ -79,7 +83,7 @@ public sealed class FocusNavigator : IFrameStep
 
         Collect(world);
         var index = m_Focused == null ? -1 : m_Targets.IndexOf(m_Focused);
-        Arrive(ref index);
+        Arrive(padWasInUse && m_PadInUse, ref index);
         Move(input, ref index);
         if (m_Shown && index < 0)
         {
@@ -94,6 +98,7 @@ public sealed class FocusNavigator : IFrameStep
             m_FocusedRect = RevealFocused(index);
         }
 
+        Wake(input, ref index);
         Confirm(world, input, index);
         Back(world, input);
         if (m_Shown && index >= 0)
@@ -107,7 +112,7 @@ public sealed class FocusNavigator : IFrameStep
     }
 
     // A new scope on top brings the focus along when it asks for it and the controller is in use.
-    private void Arrive(ref int index)
+    private void Arrive(bool padInUse, ref int index)
     {
         var top = m_Scopes.Count > 0 ? m_Scopes[0] : null;
         var hasTop = m_Targets.Count > 0;
@@ -118,7 +123,7 @@ public sealed class FocusNavigator : IFrameStep
 
         m_TopScope = top;
         m_HadTop = hasTop;
-        m_Shown = hasTop && m_PadInUse && (top?.FocusesOnArrival ?? true);
+        m_Shown = hasTop && padInUse && (top?.FocusesOnArrival ?? true);
         if (m_Shown && index < 0)
         {
             index = Default();
@@ -145,6 +150,22 @@ public sealed class FocusNavigator : IFrameStep
         {
             index = next;
         }
+    }
+
+    // A with no focus shown brings it up where the focus would arrive by itself, pressing nothing yet;
+    // a screen that plays with the sticks keeps A for itself.
+    private void Wake(InputState input, ref int index)
+    {
+        if (m_Shown || m_Targets.Count == 0 || !input.WasPressed(GamepadButton.A) || !(m_TopScope?.FocusesOnArrival ?? true))
+        {
+            return;
+        }
+
+        input.ConsumePress(GamepadButton.A);
+        m_Shown = true;
+        index = index >= 0 ? index : Default();
+        m_Focused = m_Targets[index];
+        m_FocusedRect = RevealFocused(index);
     }
 
     private void Confirm(World world, InputState input, int index)

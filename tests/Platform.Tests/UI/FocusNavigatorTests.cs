@@ -43,6 +43,7 @@ public sealed class FocusNavigatorTests : IDisposable
 
     [Theory]
     [InlineData(new GamepadButton[] { }, null)]
+    [InlineData(new[] { GamepadButton.A }, "BottomMiddle")]
     [InlineData(new[] { GamepadButton.DpadDown }, "BottomMiddle")]
     [InlineData(new[] { GamepadButton.DpadDown, GamepadButton.DpadDown }, "BottomMiddle")]
     [InlineData(new[] { GamepadButton.DpadUp, GamepadButton.DpadUp }, "TopMiddle")]
@@ -52,13 +53,15 @@ public sealed class FocusNavigatorTests : IDisposable
     [InlineData(new[] { GamepadButton.DpadRight, GamepadButton.DpadRight, GamepadButton.DpadUp, GamepadButton.DpadLeft, GamepadButton.DpadLeft }, "TopLeft")]
     public void The_dpad_shows_the_focus_at_the_middle_then_moves_it_to_the_nearest_button_that_way(GamepadButton[] presses, string? focused)
     {
-        // The first press shows the focus on the button nearest the window's centre; no press, no focus.
+        // The first press shows the focus on the button nearest the window's centre and presses
+        // nothing, A too; no press, no focus.
         foreach (var press in presses)
         {
             m_H.PressPad(press);
         }
 
         Assert.Equal(focused, FocusedName);
+        Assert.Empty(m_Clicks);
     }
 
     [Fact]

@@ -32,9 +32,6 @@ public sealed class GameFormPad : Script
     {
         m_Form = Node.Get<GameForm>();
         m_Reticle = Node.GetOrAdd<PadReticle>();
-
-        // The battle plays with the sticks: the focus over the HUD's buttons waits for the d-pad.
-        Node.GetOrAdd<FocusScope>().FocusesOnArrival = false;
     }
 
     protected override void OnFrame()

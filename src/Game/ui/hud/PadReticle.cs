@@ -54,6 +54,9 @@ public sealed class PadReticle : Script
 
     protected override void OnAttach()
     {
+        // A screen with the ring plays with the sticks and takes A as a shot: the focus over its
+        // buttons waits for the d-pad.
+        Node.GetOrAdd<FocusScope>().FocusesOnArrival = false;
         var ring = Node.CreateChild("Reticle");
         m_Ring = ring.Add<Image>();
         m_Ring.Sprite = s_Ring ??= PaintRing();
