@@ -15,6 +15,9 @@ namespace Planetbreak.Platform.UI;
 /// </summary>
 public sealed class FocusNavigator : IFrameStep
 {
+    // Wheel steps a d-pad press scrolls a list by when no button lies that way.
+    private const float ScrollStepsPerPress = 2f;
+
     private readonly UiWalker m_Walker = new();
     private readonly FocusHighlight m_Highlight = new();
     private readonly List<Node> m_Targets = [];
@@ -150,6 +153,31 @@ public sealed class FocusNavigator : IFrameStep
         {
             index = next;
         }
+        else if (direction is FocusDirection.Up or FocusDirection.Down)
+        {
+            // Nothing more to press that way: a list of rows without buttons still scrolls, so it can be read.
+            ListToScroll()?.ScrollSteps(direction == FocusDirection.Up ? ScrollStepsPerPress : -ScrollStepsPerPress);
+        }
+    }
+
+    /// <summary>The topmost list of the top scope that a tap could reach, if any.</summary>
+    private ScrollArea? ListToScroll()
+    {
+        var items = m_Walker.Items;
+        for (var i = items.Length - 1; i >= 0; i--)
+        {
+            var scroll = items[i].Visual.Node.GetInParent<ScrollArea>();
+            if (scroll != null && scroll.IsActive && scroll.Node.GetInParent<FocusScope>() == m_TopScope)
+            {
+                var view = UiLayout.ScreenRectOf(scroll.Viewport?.Node ?? scroll.Node);
+                if (!view.IsEmpty && IsWithin(HitAt(items, view.Center)?.Node, scroll.Node))
+                {
+                    return scroll;
+                }
+            }
+        }
+
+        return null;
     }
 
     // A with no focus shown brings it up where the focus would arrive by itself, pressing nothing yet;

@@ -139,15 +139,18 @@ public sealed class ScrollArea : Script, IDraggable, IScrollable
 
     public void OnDragEnd(PointerEvent pointer) => m_Dragging = false;
 
-    public void OnScroll(PointerEvent pointer)
+    public void OnScroll(PointerEvent pointer) => ScrollSteps(pointer.Wheel);
+
+    /// <summary>Scrolls as that many steps of the wheel would: positive shows what lies above (or to the left).</summary>
+    public void ScrollSteps(float steps)
     {
-        if (Content == null || pointer.Wheel == 0f)
+        if (Content == null || steps == 0f)
         {
             return;
         }
 
         // Turning the wheel away from the player shows what lies above (or to the left).
-        var step = pointer.Wheel * WheelStep;
+        var step = steps * WheelStep;
         var d = Vertical ? new Vector2(0f, -step) : new Vector2(step, 0f);
         MoveContent(d);
     }

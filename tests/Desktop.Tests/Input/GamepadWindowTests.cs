@@ -85,6 +85,49 @@ public sealed class GamepadWindowTests
         Assert.False(battle.IsGamePause);
     }
 
+    [SkippableTheory]
+    [InlineData(1280, 720)]
+    [InlineData(800, 600)]
+    public void The_dpad_scrolls_the_shop_to_the_row_it_frames_and_B_returns_to_the_menu(int width, int height)
+    {
+        using var game = GameAtMenu.Open(new GameWindowOptions { Seed = 3, Width = width, Height = height });
+        var menu = game.WaitForForm<MenuForm>(UIFormId.MenuForm);
+
+        // Every weapon reached and affordable: each row of the shop has its buy button.
+        GameEntry.Setting.SetInt(Constant.Data.DestroyPlanetCount, 1000);
+        GameEntry.Setting.SetInt(Constant.Data.JingShi, 100000);
+        var pad = new SimulatedGamepad { Connected = true };
+        ((IWindowBackend)game.Desktop.Host.Backend).SimulateGamepad(pad);
+        var focus = FocusNavigator.Of(game.Desktop.Host.World);
+
+        // Up to the top of the column, two down to the shop's row, then its left half.
+        foreach (var move in new[] { GamepadButton.DpadUp, GamepadButton.DpadUp, GamepadButton.DpadUp, GamepadButton.DpadUp, GamepadButton.DpadDown, GamepadButton.DpadDown, GamepadButton.DpadLeft })
+        {
+            Press(game, pad, move);
+        }
+
+        Assert.Equal("ShopBtn", focus.Focused?.Name);
+        Press(game, pad, GamepadButton.A);
+        var shop = game.WaitForForm<ShopForm>(UIFormId.ShopForm);
+        game.Until(() => focus.Focused != null, "the focus on the shop");
+
+        // Down the list, past what the first view shows.
+        for (var i = 0; i < 12; i++)
+        {
+            Press(game, pad, GamepadButton.DpadDown);
+        }
+
+        Assert.Equal("Receive", focus.Focused?.Name);
+        Assert.True(shop.ShopItems.FindIndex(item => item.Node == focus.Focused!.Parent) >= 8, "Twelve presses down should reach far down the list.");
+        var row = UiLayout.ScreenRectOf(focus.Focused!);
+        Assert.True(row.Y >= 0f && row.YMax <= height, $"The framed row {row} should be scrolled into the window.");
+        var shot = game.Capture("gamepad-shop-focus-" + width + "x" + height);
+        AssertFrameAround(shot, row, focus.HighlightColor);
+
+        Press(game, pad, GamepadButton.B);
+        game.Until(() => GameEntry.UI.GetUIForm(UIFormId.ShopForm) is not { Available: true } && menu.Available, "the menu again");
+    }
+
     private static void Press(GameAtMenu game, SimulatedGamepad pad, GamepadButton button)
     {
         pad.SetButton(button, true);

@@ -163,23 +163,7 @@ public sealed class FocusNavigatorTests : IDisposable
     [Fact]
     public void A_row_scrolled_out_of_its_list_takes_the_focus_and_is_scrolled_into_view()
     {
-        m_Screen.Active = false;
-        var list = UiFixture.Canvas(m_H.World, "List");
-        var viewport = UiFixture.Box(list, "Viewport", Vector2.Zero, new Vector2(600f, 450f));
-        viewport.Add<ClipArea>();
-        var content = viewport.CreateChild("Content");
-        UiRect.Of(content).Set(new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(0f, 1500f));
-        for (var i = 0; i < 10; i++)
-        {
-            var row = content.CreateChild("Row" + i);
-            UiRect.Of(row).Set(new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -150f * i), new Vector2(0f, 140f));
-            row.Add<Image>();
-            row.Add<Button>().Clicked.Add(() => m_Clicks.Add(row.Name));
-        }
-
-        var scroll = viewport.Add<ScrollArea>();
-        scroll.Content = UiRect.Of(content);
-        m_H.Frame();
+        var viewport = List(rowsAreButtons: true, out _);
 
         m_H.PressPad(GamepadButton.DpadUp);
         for (var i = 0; i < 12; i++)
@@ -193,6 +177,51 @@ public sealed class FocusNavigatorTests : IDisposable
         Assert.True(row9.Y >= view.Y - 0.5f && row9.YMax <= view.YMax + 0.5f, $"The last row {row9} is not inside the list {view}.");
         m_H.PressPad(GamepadButton.A);
         Assert.Equal(["Row9"], m_Clicks);
+    }
+
+    [Fact]
+    public void A_list_of_rows_without_buttons_scrolls_by_the_dpad_where_no_button_lies_that_way()
+    {
+        List(rowsAreButtons: false, out var scroll);
+        UiFixture.ButtonBox(m_H.World.Find("List")!, "Above", new Vector2(0f, 400f), s_Size, m_Clicks);
+        m_H.Frame();
+        m_H.PressPad(GamepadButton.DpadDown);
+        Assert.Equal("Above", FocusedName);
+        Assert.Equal(1f, scroll.VerticalFraction, 3);
+
+        m_H.PressPad(GamepadButton.DpadDown);
+        m_H.PressPad(GamepadButton.DpadDown);
+        var down = scroll.VerticalFraction;
+        Assert.True(down < 0.9f, $"The list stayed at {down}.");
+        m_H.PressPad(GamepadButton.DpadUp);
+        Assert.True(scroll.VerticalFraction > down);
+        Assert.Equal("Above", FocusedName);
+    }
+
+    /// <summary>Ten rows of 140 units in a clipped list 450 units high in the middle of the window, the screen's buttons switched off.</summary>
+    private Node List(bool rowsAreButtons, out ScrollArea scroll)
+    {
+        m_Screen.Active = false;
+        var list = UiFixture.Canvas(m_H.World, "List");
+        var viewport = UiFixture.Box(list, "Viewport", Vector2.Zero, new Vector2(600f, 450f));
+        viewport.Add<ClipArea>();
+        var content = viewport.CreateChild("Content");
+        UiRect.Of(content).Set(new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(0f, 1500f));
+        for (var i = 0; i < 10; i++)
+        {
+            var row = content.CreateChild("Row" + i);
+            UiRect.Of(row).Set(new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -150f * i), new Vector2(0f, 140f));
+            row.Add<Image>();
+            if (rowsAreButtons)
+            {
+                row.Add<Button>().Clicked.Add(() => m_Clicks.Add(row.Name));
+            }
+        }
+
+        scroll = viewport.Add<ScrollArea>();
+        scroll.Content = UiRect.Of(content);
+        m_H.Frame();
+        return viewport;
     }
 
     private static Box Inset(Box b, float by) => new(b.X + by, b.Y + by, b.Width - (2f * by), b.Height - (2f * by));
