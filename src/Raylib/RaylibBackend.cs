@@ -18,7 +18,7 @@ namespace Planetbreak.Raylib;
 using Raylib = Raylib_cs.Raylib;
 
 /// <summary>
-/// The window as the host sees it: reads the mouse and keys into the frame's input, and draws the
+/// The window as the host sees it: reads the mouse, keys and controller into the frame's input, and draws the
 /// world (3D through the main camera, then the UI canvases in order) into it. Until the window is
 /// open and handed over (<see cref="GoLive"/>), the game's first frames run without it: the screen
 /// has the size the window is opened at, nothing is pressed, the focus is there and nothing is drawn.
@@ -27,6 +27,8 @@ using Raylib = Raylib_cs.Raylib;
 public sealed class RaylibBackend : IWindowBackend
 {
     private readonly WindowInput m_Input = new();
+    private readonly PadInput m_Pad = new();
+    private SimulatedGamepad? m_SimulatedPad;
     private Vector2 m_PlannedSize = new(GameWindow.DefaultWidth, GameWindow.DefaultHeight);
     private GameWindow? m_Opened;
     private GameWindow? m_Window;
@@ -117,7 +119,24 @@ public sealed class RaylibBackend : IWindowBackend
 
         world.ScreenSize = new Vector2(m_Window.Width, m_Window.Height);
         m_Input.Read(input, m_Window.HasFocus, m_Window.Keys);
+
+        // A window in the background does not play: its controller is let go with the mouse and keys.
+        if (!m_Window.HasFocus)
+        {
+            return;
+        }
+
+        if (m_SimulatedPad != null)
+        {
+            m_SimulatedPad.WriteTo(input);
+        }
+        else
+        {
+            m_Pad.Read(input);
+        }
     }
+
+    public void SimulateGamepad(SimulatedGamepad? gamepad) => m_SimulatedPad = gamepad;
 
     public void Render(World world)
     {

@@ -54,6 +54,9 @@ public sealed class DesktopAdHost : IHostActivity, IHostOverlay
     public void Step(World world, float realDeltaSeconds)
     {
         PointerRouter.Of(world).Step(world);
+
+        // A player with a controller closes it with A on its button, or B.
+        FocusNavigator.Of(world).Step(world);
         m_Overlay?.Advance(realDeltaSeconds);
     }
 

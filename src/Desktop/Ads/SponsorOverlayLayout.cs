@@ -62,6 +62,7 @@ public static class SponsorOverlayLayout
         countdown.Color = UiPalette.Accent;
 
         var close = UiKit.Button(panel, "CloseButton", SponsorOverlay.SkipLabel, UiKit.Bottom, new Vector2(0f, UiSpacing.Large), s_ButtonSize);
+        close.Node.Add<FocusBack>();
         var claim = UiKit.Button(panel, "ClaimButton", SponsorOverlay.ClaimLabel, UiKit.Bottom, new Vector2(0f, UiSpacing.Large), s_ButtonSize,
             UiButtonKind.Primary);
 

@@ -47,19 +47,37 @@ public sealed class CameraRotateAround : Script
             return;
         }
 
-        m_LastStepFrame = frame;
+        Orbit(input.PointerAxis, input.Wheel);
+    }
+
+    /// <summary>
+    /// One orbit step by a motion in the pointer's axis convention (a controller's stick), in a
+    /// frame the pointer has not orbited in; it counts as that frame's step.
+    /// </summary>
+    public void RotateBy(Vector2 axis)
+    {
+        if (target == null || World.Clock.Frame == m_LastStepFrame)
+        {
+            return;
+        }
+
+        Orbit(axis, 0f);
+    }
+
+    private void Orbit(Vector2 axis, float wheel)
+    {
+        m_LastStepFrame = World.Clock.Frame;
         FollowOutsideMoves();
 
         // The screen's right is the world's −X for our cameras: turning the other way round makes
         // the planet's surface follow the pointer.
-        var axis = input.PointerAxis;
         eulerAngles_x -= axis.X * xSpeed * distance * 0.02f;
         eulerAngles_y -= axis.Y * ySpeed * 0.02f;
         eulerAngles_y = ClampAngle(eulerAngles_y, yMinLimit, yMaxLimit);
         var rotation = GameMath.FromEuler(eulerAngles_y, eulerAngles_x, 0f);
 
-        distance = Math.Clamp(distance - (input.Wheel * MouseScrollWheelSensitivity), distanceMin, distanceMax);
-        var targetPosition = target.Position;
+        distance = Math.Clamp(distance - (wheel * MouseScrollWheelSensitivity), distanceMin, distanceMax);
+        var targetPosition = target!.Position;
         if (CollisionLayerMask != 0 && Physics.RaycastBetween(targetPosition, Transform.Position, CollisionLayerMask, out var hit))
         {
             distance = hit.Distance - 0.05f;

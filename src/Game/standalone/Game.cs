@@ -38,6 +38,9 @@ public sealed class Game : Script
     public Node ResultPanel = null!;
     public Node[] MusicBtn = [];
 
+    /// <summary>The controller's aim ring over the planet; A taps where it points.</summary>
+    public PadReticle? Reticle;
+
     // Run-time fields.
     public int HP = PlanetCatalog.UnshownHp;
     public int n = 1;
@@ -101,6 +104,11 @@ public sealed class Game : Script
             }
 
             After(ResultDelaySeconds, Res);
+        }
+
+        if (Reticle != null)
+        {
+            Reticle.Rests = n != 1;
         }
 
         if (n == 1)
@@ -269,8 +277,16 @@ public sealed class Game : Script
             return;
         }
 
-        var ray = camera.ScreenPointToRay(input.PointerPosition);
-        if (!input.WasPressed(PointerButton.Primary) || mask != 0)
+        // A on the controller is a tap where its ring points.
+        var padShot = Reticle is { Rests: false } && input.WasPressed(GamepadButton.A);
+        if (padShot)
+        {
+            Reticle!.TakeAim();
+        }
+
+        var point = padShot ? Reticle!.Point : input.PointerPosition;
+        var ray = camera.ScreenPointToRay(point);
+        if (!(input.WasPressed(PointerButton.Primary) || padShot) || mask != 0)
         {
             return;
         }
@@ -293,10 +309,10 @@ public sealed class Game : Script
             switch (FlowWeapons.HitOf(i))
             {
                 case FlowHit.Light:
-                    DentAtPointer(camera, FlowWeapons.LightForce, FlowWeapons.LightScale, FlowWeapons.LightMultiplier);
+                    DentAtPointer(camera, point, FlowWeapons.LightForce, FlowWeapons.LightScale, FlowWeapons.LightMultiplier);
                     break;
                 case FlowHit.Heavy:
-                    DentAtPointer(camera, FlowWeapons.HeavyForce, FlowWeapons.HeavyScale, FlowWeapons.HeavyMultiplier);
+                    DentAtPointer(camera, point, FlowWeapons.HeavyForce, FlowWeapons.HeavyScale, FlowWeapons.HeavyMultiplier);
                     break;
             }
 
@@ -305,13 +321,13 @@ public sealed class Game : Script
     }
 
     /// <summary>
-    /// Tests the ray through the pointer again (the effect has just been spawned) and dents the body
+    /// Tests the ray through the tapped point again (the effect has just been spawned) and dents the body
     /// it finds. When the second test finds no body the shot still counts: its countdown starts
     /// regardless, so a pending shot always ends and later taps fire.
     /// </summary>
-    private void DentAtPointer(Camera camera, float force, float scale, float multiplier)
+    private void DentAtPointer(Camera camera, Vector2 point, float force, float scale, float multiplier)
     {
-        var ray = camera.ScreenPointToRay(World.Input.PointerPosition);
+        var ray = camera.ScreenPointToRay(point);
         if (Physics.Raycast(ray, out var hit) && hit.Node?.Get<DeformableBody>() is { } body)
         {
             body.Dent(hit.Point, hit.Normal, force, scale, multiplier, false, 0f);

@@ -71,6 +71,7 @@ public sealed class GameForm : UGuiForm, IBattleTimerView
     private float m_ShownSpeed = float.NaN;
     private bool m_RepeatWaiting;
     private bool m_PopupWasOpen;
+    private int m_ShotFrame = -1;
     private EventHandler<GameEvent>? m_OnHpChanged;
     private EventHandler<GameEvent>? m_OnBossTips;
     private EventHandler<GameEvent>? m_OnSplash;
@@ -190,7 +191,21 @@ public sealed class GameForm : UGuiForm, IBattleTimerView
     /// (repeated fire). On the planet, with the selected weapon ready, it starts the cooldown and
     /// shows the weapon at the camera.
     /// </summary>
-    public void Dianji(bool isMouse)
+    public void Dianji(bool isMouse) => Shoot(isMouse, World.Input.PointerPosition);
+
+    /// <summary>
+    /// A tap at a window point that is not the pointer's: the controller's fire at its reticle.
+    /// At most one shot a frame, so a hold that meets a repeated shot fires once.
+    /// </summary>
+    public void FireAt(Vector2 screenPoint)
+    {
+        if (m_ShotFrame != World.Clock.Frame)
+        {
+            Shoot(true, screenPoint);
+        }
+    }
+
+    private void Shoot(bool isMouse, Vector2 pointer)
     {
         var camera = Camera.Main;
         if (camera == null)
@@ -198,7 +213,6 @@ public sealed class GameForm : UGuiForm, IBattleTimerView
             return;
         }
 
-        var pointer = World.Input.PointerPosition;
         var screenPoint = isMouse ? pointer : new Vector2(m_LastInputPos.X, m_LastInputPos.Y);
         if (!Physics.Raycast(camera.ScreenPointToRay(screenPoint), out var hit))
         {
@@ -235,6 +249,7 @@ public sealed class GameForm : UGuiForm, IBattleTimerView
             return;
         }
 
+        m_ShotFrame = World.Clock.Frame;
         GameEntry.Event.Fire(this, ReferencePool.Acquire<SkillCdRefreshEvent>().Fill(w));
         inputManager.Advance(World, key);
 
@@ -551,6 +566,12 @@ public sealed class GameForm : UGuiForm, IBattleTimerView
 
     private void OnDianJiEvent(object? sender, GameEvent e)
     {
+        // A held fire button aims the next shot at its reticle; the recorded point waits for the hold to end.
+        if (Node.Get<GameFormPad>() is { HoldsFire: true })
+        {
+            return;
+        }
+
         if (IsPopupOpen())
         {
             m_RepeatWaiting = true;

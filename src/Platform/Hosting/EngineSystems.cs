@@ -13,6 +13,9 @@ public static class EngineSystems
     public static void Install(GameHost host)
     {
         host.AddStep(FramePhase.AfterInput, host.World.System<UI.PointerRouter>());
+
+        // After the pointer: a click and the controller's confirm of the same frame reach the UI in that order.
+        host.AddStep(FramePhase.AfterInput, host.World.System<UI.FocusNavigator>());
         host.AddStep(FramePhase.Services, new FrameworkUpdater());
         host.AddStep(FramePhase.AfterScripts, host.World.System<Audio.AudioSystem>());
         host.AddStep(FramePhase.AfterScripts, new Physics.TriggerStep());

@@ -148,6 +148,16 @@ public sealed class Harness : IDisposable
         Frame();
     }
 
+    /// <summary>Presses and lets go of a button of the simulated controller, one frame each; connects it first.</summary>
+    public void PressPad(GamepadButton button)
+    {
+        Backend.Gamepad.Connected = true;
+        Backend.Gamepad.SetButton(button, true);
+        Frame();
+        Backend.Gamepad.SetButton(button, false);
+        Frame();
+    }
+
     public void HoldKey(Key key, int frames)
     {
         Backend.SetKey(key, true);

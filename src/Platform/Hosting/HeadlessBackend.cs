@@ -6,7 +6,7 @@ namespace Planetbreak.Platform.Hosting;
 
 /// <summary>
 /// The backend of tests and benchmarks: no window; input comes from a script the test fills
-/// before each frame, and drawing only counts frames.
+/// before each frame (the controller from <see cref="Gamepad"/>), and drawing only counts frames.
 /// </summary>
 public sealed class HeadlessBackend : IPlatformBackend
 {
@@ -23,6 +23,9 @@ public sealed class HeadlessBackend : IPlatformBackend
     public bool HasFocus { get; set; } = true;
 
     public int FramesRendered { get; private set; }
+
+    /// <summary>The controller the frames read; none is connected until a test connects it.</summary>
+    public SimulatedGamepad Gamepad { get; } = new();
 
     public void SetPointer(Vector2 position) => m_Pointer = position;
 
@@ -61,6 +64,7 @@ public sealed class HeadlessBackend : IPlatformBackend
 
         input.AddWheel(m_Wheel);
         m_Wheel = 0f;
+        Gamepad.WriteTo(input);
         if (m_Script.Count > 0)
         {
             m_Script.Dequeue()(input);

@@ -39,6 +39,9 @@ public interface IWindowBackend : IPlatformBackend, IDisposable
     /// <summary>Whether drawing the world would show anything; reads the world only, so it can be asked before the window is open.</summary>
     bool HasPicture(World world);
 
+    /// <summary>From now on the frames read this controller in place of a real one; none goes back to the real one.</summary>
+    void SimulateGamepad(SimulatedGamepad? gamepad);
+
     /// <summary>Saves the next drawn frame as a PNG at this path.</summary>
     void CaptureNextFrame(string path);
 

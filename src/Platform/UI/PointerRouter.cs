@@ -18,13 +18,18 @@ public sealed class PointerRouter : IFrameStep
 
     private const int ButtonCount = 3;
 
+    // The slot after the pointer's buttons: presses of a control that come from no pointer (the
+    // controller's confirm on the focused control), kept apart so they never mix with a mouse press.
+    private const int ControlSlot = ButtonCount;
+    private const int SlotCount = ButtonCount + 1;
+
     private readonly UiHitTest m_HitTest = new();
-    private readonly PointerEvent[] m_Data = new PointerEvent[ButtonCount];
-    private readonly Node?[] m_PressNode = new Node?[ButtonCount];
-    private readonly Node?[] m_ClickNode = new Node?[ButtonCount];
-    private readonly Node?[] m_DragNode = new Node?[ButtonCount];
-    private readonly bool[] m_Pressed = new bool[ButtonCount];
-    private readonly bool[] m_Dragging = new bool[ButtonCount];
+    private readonly PointerEvent[] m_Data = new PointerEvent[SlotCount];
+    private readonly Node?[] m_PressNode = new Node?[SlotCount];
+    private readonly Node?[] m_ClickNode = new Node?[SlotCount];
+    private readonly Node?[] m_DragNode = new Node?[SlotCount];
+    private readonly bool[] m_Pressed = new bool[SlotCount];
+    private readonly bool[] m_Dragging = new bool[SlotCount];
     private readonly List<Node> m_Hovered = [];
     private readonly List<Node> m_NewHovered = [];
 
@@ -34,6 +39,8 @@ public sealed class PointerRouter : IFrameStep
         {
             m_Data[i] = new PointerEvent { Button = (PointerButton)i };
         }
+
+        m_Data[ControlSlot] = new PointerEvent { Button = PointerButton.Primary };
     }
 
     public bool Enabled { get; set; } = true;
@@ -53,6 +60,42 @@ public sealed class PointerRouter : IFrameStep
     {
         m_HitTest.Prepare(world);
         return m_HitTest.Hit(screenPoint);
+    }
+
+    /// <summary>
+    /// Presses a control as a tap at <paramref name="at"/> on it would, with the primary button:
+    /// the same handlers up the tree from <paramref name="target"/> hear it. A press of this kind
+    /// still held is let go first, without a click.
+    /// </summary>
+    public void PressControl(Node target, Vector2 at)
+    {
+        if (m_Pressed[ControlSlot])
+        {
+            ReleaseControl(null);
+        }
+
+        var d = m_Data[ControlSlot];
+        d.Position = at;
+        d.Delta = Vector2.Zero;
+        d.Target = target;
+        d.Wheel = 0f;
+        Press(ControlSlot, target);
+    }
+
+    /// <summary>
+    /// Lets go of the control pressed by <see cref="PressControl"/>: a click when
+    /// <paramref name="target"/> is still the control pressed, as a tap released over it.
+    /// </summary>
+    public void ReleaseControl(Node? target)
+    {
+        if (!m_Pressed[ControlSlot])
+        {
+            return;
+        }
+
+        ForgetGone(ControlSlot);
+        m_Data[ControlSlot].Target = target;
+        Release(ControlSlot, target);
     }
 
     public void Step(World world)

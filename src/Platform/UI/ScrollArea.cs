@@ -80,6 +80,39 @@ public sealed class ScrollArea : Script, IDraggable, IScrollable
         set => ScrollFraction = ScrollFraction with { X = value };
     }
 
+    /// <summary>
+    /// Scrolls the least that brings a window rectangle (a row of the content) whole into the
+    /// viewport, or its top-left end when it is larger than the viewport; clamped as always.
+    /// </summary>
+    public void Reveal(Box screenRect)
+    {
+        if (Content == null)
+        {
+            return;
+        }
+
+        var view = UiLayout.ScreenRectOf(Viewport?.Node ?? Node);
+        var shift = Vector2.Zero;
+        if (Horizontal)
+        {
+            shift.X = screenRect.X < view.X || screenRect.Width > view.Width ? view.X - screenRect.X
+                : screenRect.XMax > view.XMax ? view.XMax - screenRect.XMax
+                : 0f;
+        }
+
+        if (Vertical)
+        {
+            shift.Y = screenRect.Y < view.Y || screenRect.Height > view.Height ? view.Y - screenRect.Y
+                : screenRect.YMax > view.YMax ? view.YMax - screenRect.YMax
+                : 0f;
+        }
+
+        if (shift != Vector2.Zero)
+        {
+            MoveContent(PointerInContentParent(screenRect.Min + shift) - PointerInContentParent(screenRect.Min));
+        }
+    }
+
     public void OnDragStart(PointerEvent pointer)
     {
         if (pointer.Button != PointerButton.Primary || Content == null)
@@ -106,15 +139,18 @@ public sealed class ScrollArea : Script, IDraggable, IScrollable
 
     public void OnDragEnd(PointerEvent pointer) => m_Dragging = false;
 
-    public void OnScroll(PointerEvent pointer)
+    public void OnScroll(PointerEvent pointer) => ScrollSteps(pointer.Wheel);
+
+    /// <summary>Scrolls as that many steps of the wheel would: positive shows what lies above (or to the left).</summary>
+    public void ScrollSteps(float steps)
     {
-        if (Content == null || pointer.Wheel == 0f)
+        if (Content == null || steps == 0f)
         {
             return;
         }
 
         // Turning the wheel away from the player shows what lies above (or to the left).
-        var step = pointer.Wheel * WheelStep;
+        var step = steps * WheelStep;
         var d = Vertical ? new Vector2(0f, -step) : new Vector2(step, 0f);
         MoveContent(d);
     }

@@ -116,6 +116,36 @@ public sealed class AdHostTests : IDisposable
     }
 
     [Fact]
+    public void A_controller_closes_a_clip_early_with_B_and_claims_a_watched_one_with_A_on_its_button()
+    {
+        GameEntry.Setting.SetInt(Constant.Data.JingShi, 120);
+        GameEntry.Ad.ShowRewardedVideoAd(["50"]);
+        m_Harness.Seconds(1f);
+        m_Harness.PressPad(GamepadButton.B);
+        Assert.Null(Overlay.Current);
+        Assert.Equal(120, GameEntry.Setting.GetInt(Constant.Data.JingShi));
+
+        GameEntry.Ad.ShowRewardedVideoAd(["50"]);
+        m_Harness.Seconds(5.5f);
+        Assert.True(Overlay.IsFinished);
+        var focus = FocusNavigator.Of(m_Harness.World);
+        foreach (var move in new[] { GamepadButton.DpadUp, GamepadButton.DpadUp, GamepadButton.DpadLeft, GamepadButton.DpadRight })
+        {
+            if (focus.Focused == Overlay.ClaimButton.Node)
+            {
+                break;
+            }
+
+            m_Harness.PressPad(move);
+        }
+
+        Assert.Same(Overlay.ClaimButton.Node, focus.Focused);
+        m_Harness.PressPad(GamepadButton.A);
+        Assert.Null(Overlay.Current);
+        Assert.Equal(170, GameEntry.Setting.GetInt(Constant.Data.JingShi));
+    }
+
+    [Fact]
     public void A_full_screen_slot_leaves_the_speed_alone_and_can_be_closed_after_a_moment()
     {
         GameEntry.Base.GameSpeed = 1.25f;

@@ -65,6 +65,36 @@ public sealed class PlanetSceneTests
     }
 
     [Fact]
+    public void A_on_the_controller_taps_where_its_ring_points_and_the_ring_rests_under_the_settings_panel()
+    {
+        using var game = FlowDriver.AtStartMenu();
+        var flow = FlowDriver.PlayPlanet(game, 1);
+        var pad = game.Harness.Backend.Gamepad;
+        pad.Connected = true;
+
+        // Pushed off to the left edge, the ring misses: nothing fires.
+        pad.SetAxis(GamepadAxis.LeftX, -1f);
+        game.Seconds(2f);
+        pad.SetAxis(GamepadAxis.LeftX, 0f);
+        game.Harness.PressPad(GamepadButton.A);
+        Assert.Equal(0, flow.mask);
+        Assert.True(game.Harness.IsVisible(flow.Reticle!.Ring!.Node));
+
+        // Brought back over the planet, A fires the selected weapon there.
+        pad.SetAxis(GamepadAxis.LeftX, 1f);
+        game.Harness.WaitUntil(() => flow.Reticle.Point.X >= FlowDriver.PlanetPoint().X, "the ring to reach the planet");
+        pad.SetAxis(GamepadAxis.LeftX, 0f);
+        game.Harness.PressPad(GamepadButton.A);
+        Assert.Equal(1, flow.mask);
+        game.Seconds(4.05f);
+        Assert.Equal(50 - 8, flow.HP);
+
+        game.Harness.PressElement(Ui + "/SettingBtn");
+        game.Frames(2);
+        Assert.False(game.Harness.IsVisible(flow.Reticle.Ring.Node));
+    }
+
+    [Fact]
     public void Planet_21_falls_to_one_shot_of_weapon_13_after_4_s()
     {
         using var game = FlowDriver.AtStartMenu();

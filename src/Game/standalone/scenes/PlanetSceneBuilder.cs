@@ -64,6 +64,7 @@ public static class PlanetSceneBuilder
         BuildWeaponBar(canvas, game);
         game.SettingPanel = BuildSettings(canvas, game);
         game.ResultPanel = BuildResult(canvas, game);
+        game.Reticle = canvas.Add<PadReticle>();
         hud.Game = game;
 
         scene.AddRoot(planets);

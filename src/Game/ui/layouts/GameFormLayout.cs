@@ -81,6 +81,7 @@ public static class GameFormLayout
         root.Add<Canvas>();
         var form = root.Add<GameForm>();
         root.Add<GameFormKeys>();
+        root.Add<GameFormPad>();
 
         var move = UiKit.Backdrop(root, "Move", Color.Clear, takesPointer: true);
         move.Node.Add<PointerHooks>();

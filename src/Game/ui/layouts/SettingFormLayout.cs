@@ -39,6 +39,7 @@ public static class SettingFormLayout
         var jixu = MenuChrome.Button(panel, "JixuBtn", "继续游戏", UiKit.Top, new Vector2(0f, y), ButtonSize, UiButtonKind.Primary);
         jixu.Clicked.Add(form.Jixu);
         root.Add<SettingFormKeys>().Continue = jixu;
+        jixu.Node.Add<FocusBack>();
         y -= ButtonSize.Y + UiSpacing.Medium;
         MenuChrome.Button(panel, "ReturnBtn", "返回主菜单", UiKit.Top, new Vector2(0f, y), ButtonSize).Clicked.Add(form.ReturnMain);
         return root;

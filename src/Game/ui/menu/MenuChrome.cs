@@ -35,8 +35,14 @@ public static class MenuChrome
         return text;
     }
 
-    public static Button ReturnButton(Node root) =>
-        Button(root, "ReturnBtn", "返回", UiKit.TopLeft, new Vector2(UiSpacing.Edge, -UiSpacing.Edge), ReturnButtonSize);
+    public static Button ReturnButton(Node root)
+    {
+        var button = Button(root, "ReturnBtn", "返回", UiKit.TopLeft, new Vector2(UiSpacing.Edge, -UiSpacing.Edge), ReturnButtonSize);
+
+        // The controller's back button presses it too.
+        button.Node.Add<FocusBack>();
+        return button;
+    }
 
     /// <summary>The crystal count in a panel with the crystal picture; returns the count's text.</summary>
     public static Text CrystalCounter(Node root, Vector2 anchor, Vector2 position)

@@ -5,8 +5,8 @@ using Planetbreak.Platform.UI;
 namespace MyGameNameSpace;
 
 /// <summary>
-/// The pause panel's keyboard shortcut: Escape, which opened the panel from the battle HUD,
-/// presses its continue button, so the same key closes it again.
+/// The pause panel's shortcut: Escape, or the controller's Start, which opened the panel from the
+/// battle HUD, presses its continue button, so the same key closes it again.
 /// </summary>
 public sealed class SettingFormKeys : Script
 {
@@ -20,13 +20,15 @@ public sealed class SettingFormKeys : Script
     protected override void OnFrame()
     {
         var input = World.Input;
-        if (m_Form == null || !m_Form.Available || !input.WasPressed(Key.Escape) || Continue == null || !Continue.IsInteractable())
+        var pressed = input.WasPressed(Key.Escape) || input.WasPressed(GamepadButton.Start);
+        if (m_Form == null || !m_Form.Available || !pressed || Continue == null || !Continue.IsInteractable())
         {
             return;
         }
 
         // The HUD under the panel must not take the same press as a wish to open it again.
         input.ConsumePress(Key.Escape);
+        input.ConsumePress(GamepadButton.Start);
         Continue.Clicked.Invoke();
     }
 }

@@ -336,6 +336,8 @@ public sealed class UiService : Service
         form.Node.MoveToLast();
         if (isNewInstance)
         {
+            // Each form keeps the controller's focus among its own controls while it is on top.
+            form.Node.GetOrAdd<Platform.UI.FocusScope>();
             FormCallbacks.Init(form, userData);
         }
 
