@@ -63,7 +63,7 @@ public static class MenuFormLayout
         var planet = UiKit.Picture(root, "Planet", null, UiKit.BottomRight, new Vector2(-90f, 70f), new Vector2(280f, 280f));
         planet.Node.Add<DeferredPicture>().Set(planet, () => MenuPictures.LargePlanet(PlanetId, PlanetSize), 2);
 
-        form.Title = MenuLogo.Build(root, "星球粉碎者", UiKit.Top, new Vector2(ColumnX, -40f), 132);
+        form.Title = MenuLogo.Build(root, "星球粉碎者", UiKit.Top, new Vector2(ColumnX, -56f), 132);
         UiKit.Label(root, "Subtitle", "击碎星球 · 收集晶石 · 解锁武器", UiKit.Top, new Vector2(ColumnX, -290f), new Vector2(1000f, 48f), UiFontSize.Label)
             .Color = UiPalette.Accent;
 

@@ -6,19 +6,31 @@ namespace MyGameNameSpace;
 
 /// <summary>
 /// The menu's figures of the player's whole career: planets destroyed in all (the counter the shop
-/// unlocks weapons by) and the best survival run. Read each time the menu shows, which is when
-/// they can have changed.
+/// unlocks weapons by) and the best survival run. Each text is written again only when its
+/// figure changed, so reading them every frame costs no string.
 /// </summary>
 public sealed class LifetimeProgress : Script
 {
     public Text? PlanetsDestroyed;
     public Text? BestSurvival;
 
-    protected override void OnActivate() => Refresh();
+    private int m_ShownPlanets = int.MinValue;
+    private int m_ShownBest = int.MinValue;
 
-    public void Refresh()
+    protected override void OnActivate() => OnFrame();
+
+    protected override void OnFrame()
     {
-        PlanetsDestroyed?.Value = SettingUtility.GetSettingValue(Constant.Data.DestroyPlanetCount, 0).ToString(CultureInfo.InvariantCulture);
-        BestSurvival?.Value = SurvivalRecord.Best.ToString(CultureInfo.InvariantCulture);
+        Show(PlanetsDestroyed, SettingUtility.GetSettingValue(Constant.Data.DestroyPlanetCount, 0), ref m_ShownPlanets);
+        Show(BestSurvival, SurvivalRecord.Best, ref m_ShownBest);
+    }
+
+    private static void Show(Text? text, int value, ref int shown)
+    {
+        if (text != null && value != shown)
+        {
+            shown = value;
+            text.Value = value.ToString(CultureInfo.InvariantCulture);
+        }
     }
 }

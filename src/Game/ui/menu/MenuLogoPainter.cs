@@ -22,7 +22,7 @@ public static class MenuLogoPainter
         var canvas = new PixelCanvas((int)Size.X, (int)Size.Y);
         var lava = new Color(1f, 0.55f, 0.15f);
         var hot = new Color(1f, 0.9f, 0.55f);
-        Planet(canvas, new Vector2(78f, 128f), 62f, lava, hot);
+        Planet(canvas, new Vector2(104f, 132f), 54f, lava, hot);
         Shards(canvas, lava);
         Swoosh(canvas, 190f, 810f, 222f, 12f);
         return canvas;
@@ -47,8 +47,11 @@ public static class MenuLogoPainter
                 }
 
                 // Lit from the upper left, dark rock with a warm rim.
-                var light = Math.Clamp(0.35f - (Vector2.Dot(Vector2.Normalize(p - centre + new Vector2(0.01f)), new Vector2(0.6f, 0.8f)) * 0.35f), 0.05f, 0.8f);
-                return new Color(0.36f * light + 0.06f, 0.24f * light + 0.05f, 0.22f * light + 0.08f);
+                var d = (p - centre) / r;
+                var light = Math.Clamp(0.55f - (d.X * 0.35f) - (d.Y * 0.45f), 0.08f, 1f);
+                var rim = MathF.Max(0f, d.Length() - 0.78f) * 3f;
+                var rock = new Color((0.42f * light) + 0.05f, (0.30f * light) + 0.04f, (0.34f * light) + 0.09f);
+                return Color.Lerp(rock, lava, Math.Clamp(rim * MathF.Max(0f, d.X + 0.3f), 0f, 0.8f));
             });
         }
 
@@ -64,11 +67,18 @@ public static class MenuLogoPainter
         {
             for (var i = 0; i + 1 < crack.Length; i++)
             {
-                canvas.StrokeLine(c + (crack[i] * r), c + (crack[i + 1] * r), 4.5f - (i * 1.5f), i == 0 ? hot : lava);
+                canvas.StrokeLine(c + (crack[i] * r), c + (crack[i + 1] * r), 2.6f - (i * 1f), i == 0 ? hot : lava);
             }
         }
 
-        canvas.StrokeLine(c - (split * r * 1.02f), c + (split * r * 1.02f), 5f, hot);
+        // The split itself: a seam of light between the halves, brightest at the core.
+        for (var i = 0; i < 24; i++)
+        {
+            var t = (i / 23f * 2f) - 1f;
+            canvas.Glow(c + (split * r * t), r * 0.28f * (1f - (0.6f * MathF.Abs(t))), hot, 0.8f);
+        }
+
+        canvas.StrokeLine(c - (split * r * 0.95f), c + (split * r * 0.95f), 3f, Color.White);
     }
 
     private static void Shards(PixelCanvas canvas, Color lava)
@@ -76,8 +86,8 @@ public static class MenuLogoPainter
         // Chunks thrown off the planet: they fly to the right past the words and shrink with distance.
         (float X, float Y, float R, float Turn)[] chunks =
         [
-            (162f, 70f, 15f, 0.3f), (150f, 190f, 12f, 1.1f), (868f, 64f, 13f, 2.0f), (905f, 188f, 10f, 0.7f),
-            (948f, 110f, 8f, 1.6f), (980f, 60f, 5f, 2.4f), (975f, 170f, 6f, 0.2f), (186f, 120f, 7f, 2.9f),
+            (176f, 78f, 11f, 0.3f), (170f, 192f, 9f, 1.1f), (868f, 64f, 13f, 2.0f), (905f, 188f, 10f, 0.7f),
+            (948f, 110f, 8f, 1.6f), (980f, 60f, 5f, 2.4f), (975f, 170f, 6f, 0.2f), (40f, 70f, 6f, 2.9f),
         ];
         foreach (var (x, y, r, turn) in chunks)
         {
