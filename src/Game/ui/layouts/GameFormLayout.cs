@@ -161,7 +161,7 @@ public static class GameFormLayout
         speed.Clicked.Add(form.Speed);
         form.Speed_btn = speed.Node;
         form.SpeedImage = HudSprites.SpeedPictures();
-        form.SpeedText = UiKit.Label(speed.Node, "SpeedText", SpeedValueText.Of(1f), UiKit.Center, new Vector2(0f, -10f), new Vector2(size.X - 8f, 40f), UiFontSize.Body);
+        form.SpeedText = UiKit.Label(speed.Node, "SpeedText", SpeedValueText.Of(1f), UiKit.Center, new Vector2(0f, -10f), new Vector2(size.X - 8f, 40f), UiFontSize.Label);
         ButtonCaption(speed.Node, "速度");
     }
 
@@ -248,7 +248,8 @@ public static class GameFormLayout
         cdImage.FillStart = 2;
         cdImage.FillsClockwise = false;
         cdImage.KeepAspect = true;
-        cdImage.Color = UiPalette.Shade.WithAlpha(0.82f);
+        // Dark enough to tell a cooling weapon at a glance, light enough to still show which it is.
+        cdImage.Color = UiPalette.Shade.WithAlpha(0.5f);
         cdImage.TakesPointer = false;
         // The seconds sit on a dark pill of their own, so they read over the brightest picture.
         var backing = UiKit.Place(cd, "CdBacking", UiKit.Center, Vector2.Zero, CdBackingSize).Add<Image>();
