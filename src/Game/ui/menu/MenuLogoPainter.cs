@@ -20,12 +20,24 @@ public static class MenuLogoPainter
     public static PixelCanvas Paint()
     {
         var canvas = new PixelCanvas((int)Size.X, (int)Size.Y);
+        Shade(canvas, new Vector2(500f, 128f), new Vector2(360f, 92f));
         var lava = new Color(1f, 0.55f, 0.15f);
         var hot = new Color(1f, 0.9f, 0.55f);
         Planet(canvas, new Vector2(104f, 132f), 54f, lava, hot);
         Shards(canvas, lava);
         Swoosh(canvas, 190f, 810f, 222f, 12f);
         return canvas;
+    }
+
+    /// <summary>A soft dark oval where the words go, so they stand out over the brightest galaxy.</summary>
+    private static void Shade(PixelCanvas canvas, Vector2 centre, Vector2 radii)
+    {
+        canvas.Paint(centre.X - radii.X, centre.Y - radii.Y, centre.X + radii.X, centre.Y + radii.Y, p =>
+        {
+            var d = (p - centre) / radii;
+            var k = 1f - Math.Clamp(d.LengthSquared(), 0f, 1f);
+            return UiPalette.Void.WithAlpha(0.55f * k);
+        });
     }
 
     private static void Planet(PixelCanvas canvas, Vector2 c, float r, Color lava, Color hot)
