@@ -8,7 +8,8 @@ namespace Planetbreak.Standalone;
 /// <summary>
 /// The standalone flow's loading scene (build index 4): loads the planet scene in the background
 /// with its activation held back, fills the bar one percent a frame, and lets the planet scene in
-/// at 100 %. The bar therefore takes 100 frames, whatever the real loading does.
+/// at 100 %, after one frame drawn with "100%", so the player sees the bar full. The bar
+/// therefore takes 100 frames, whatever the real loading does.
 /// </summary>
 public sealed class Loading : Script
 {
@@ -45,6 +46,9 @@ public sealed class Loading : Script
             baifenbi.Value = s_Percent[c];
         }
 
+        // The text is written after the frame's scripts, and the scene change would happen before
+        // the frame is drawn: one more frame lets the full bar and its "100%" be seen.
+        yield return null;
         if (operation != null)
         {
             operation.ActivateWhenLoaded = true;

@@ -1,6 +1,7 @@
 using System.Globalization;
 using MyGameNameSpace;
 using Planetbreak.Platform.Core;
+using Planetbreak.Platform.Graphics;
 using Planetbreak.Platform.UI;
 
 namespace Planetbreak.Standalone;
@@ -18,6 +19,11 @@ public sealed class PlanetHud : Script
     public Text HpText { get; set; } = null!;
 
     public Text SpeedText { get; set; } = null!;
+
+    /// <summary>The speed button's picture and its one to four chevrons; a layout may leave them out.</summary>
+    public Image? SpeedImage { get; set; }
+
+    public Sprite[] SpeedPictures { get; set; } = [];
 
     /// <summary>The shown planet's full hit points; 0 when no planet is shown.</summary>
     public int MaxHp { get; set; }
@@ -44,7 +50,13 @@ public sealed class PlanetHud : Script
         if (speed != m_ShownSpeed)
         {
             m_ShownSpeed = speed;
-            SpeedText.Value = "×" + speed.ToString("0.0", CultureInfo.InvariantCulture);
+            SpeedText.Value = SpeedValueText.Of(speed);
+            if (SpeedImage != null && SpeedPictures.Length > 0)
+            {
+                // One chevron more per 0.4 above speed 1, as on the battle's speed button.
+                var index = Math.Clamp((int)MathF.Round((speed - 1f) / 0.4f), 0, SpeedPictures.Length - 1);
+                SpeedImage.Sprite = SpeedPictures[index];
+            }
         }
     }
 }

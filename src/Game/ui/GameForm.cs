@@ -45,6 +45,9 @@ public sealed class GameForm : UGuiForm, IBattleTimerView
     public Button SettingBtn = null!;
     public Node Speed_btn = null!;
     public Sprite[] SpeedImage = [];
+
+    /// <summary>The speed button's value ("×1.4"); a layout may leave it out.</summary>
+    public Text? SpeedText;
     public Node Weapon = null!;
     public Node SkillContent = null!;
     public Node Buff_1 = null!;
@@ -176,6 +179,8 @@ public sealed class GameForm : UGuiForm, IBattleTimerView
         {
             SetSpeedPicture(speedImage, 3);
         }
+
+        FollowGameSpeed();
     }
 
     /// <summary>The settings button: the settings form over the HUD, and a full-screen ad.</summary>
@@ -372,6 +377,7 @@ public sealed class GameForm : UGuiForm, IBattleTimerView
         }
 
         m_ShownSpeed = speed;
+        SpeedText?.Value = SpeedValueText.Of(speed);
         var index = speed == 1f ? 0 : speed == 1.4f ? 1 : speed == 1.8f ? 2 : speed == MaxSpeed ? 3 : -1;
         if (index >= 0)
         {

@@ -100,6 +100,9 @@ public sealed class GameSkillItem : Script
         var owned = GameEntry.Setting.GetBool(ComposedKey.Get(drShop.SettingKey, id, Constant.Data.GetSuffix), false)
             || GameEntry.Setting.GetBool(ComposedKey.Get(drShop.SettingKey, id, Constant.Data.TemporarySuffix), false);
         m_Suo!.Node.Active = !owned;
+
+        // A locked weapon has no level to show: its badge would only crowd the lock.
+        m_level.Node.Active = owned;
         m_Counter?.Active = m_GameForm.IsCountering(id);
     }
 

@@ -46,6 +46,15 @@ public sealed class MenusWindowTests : IDisposable
         // The title in light text, the level run as the one accent button, the crystals in the accent,
         // the menu scene's galaxy showing through beside the buttons, and a planet of the game in the corner.
         Assert.True(Ink(menuShot, RectOf(menu.Title!), IsLightText) > 400, "The title should be drawn.");
+
+        // The title sits on its painted logo (the breaking planet and the accent swoosh), and the
+        // lifetime figures read the counters in the accent.
+        var logo = RectOf(MenuPart(menu, MenuLogo.NodeName));
+        Assert.True(menuShot.Fraction(logo, c => c.X > 0.75f && c.Y > 0.35f && c.Z < 0.4f) > 0.01f, "The logo's artwork should be drawn.");
+        var progress = MenuPart(menu, LifetimeProgressPanel.NodeName).Get<LifetimeProgress>()!;
+        Assert.Equal("3", progress.PlanetsDestroyed!.Value);
+        Assert.True(Ink(menuShot, RectOf(progress.PlanetsDestroyed), IsAccent) > 20, "The planets destroyed should be drawn.");
+        Assert.True(Ink(menuShot, RectOf(progress.BestSurvival!), IsAccent) > 20, "The best survival run should be drawn.");
         Assert.True(menuShot.Fraction(Inset(RectOf(MenuPart(menu, "Buttons/LevelBtn")), 6), IsAccent) > 0.6f, "The level button should wear the accent.");
         Assert.True(menuShot.Fraction(Inset(RectOf(MenuPart(menu, "Buttons/SurvivalBtn")), 6), IsAccent) < 0.05f, "Only the level button is the accent.");
         Assert.True(Ink(menuShot, RectOf(menu.Jingshi), IsAccent) > 60, "The crystal count should be drawn in the accent.");

@@ -174,6 +174,12 @@ public sealed class StandaloneWindowTests : IFrameStep
         Assert.True(after.Fraction(Edge(Rect(flow.weapon[13])), IsAccent) > 0.3f, "The selected weapon should be framed in the accent.");
         Assert.True(after.Fraction(Edge(Rect(flow.weapon[0])), IsAccent) < 0.05f, "Weapon 0 is no longer selected.");
         Assert.True(UiFontSize.Min * hud.HpText.Canvas!.ScaleFactor >= 14f, "The smallest text is readable in this window.");
+
+        // The battle's round speed button, saying its value; every weapon in a picture of its own.
+        Assert.Equal(SpeedValueText.Of(GameEntry.Base.GameSpeed), hud.SpeedText.Value);
+        Assert.True(Ink(after, hud.SpeedText.UiRect.ScreenRect, IsLightText) > 20, "The speed button should say its value.");
+        var pictures = flow.weapon.Select(slot => slot.Find("Icon")!.Get<Image>()!.Sprite).ToHashSet();
+        Assert.Equal(flow.weapon.Length, pictures.Count);
     }
 
     private static int Scene => World.Current.ActiveScene.BuildIndex;

@@ -115,6 +115,14 @@ public sealed class GameFormTests : IDisposable
         Assert.Equal("4j", m_Hud.Weapon(3).LevelBadge!.Sprite!.Name);
         Assert.Equal("1j", m_Hud.Weapon(1).LevelBadge!.Sprite!.Name);
 
+        // A locked weapon shows its lock and no badge; unlocked for the run, it gets its badge back.
+        var locked = m_Hud.Weapon(5);
+        Assert.Equal((true, false), (locked.IsLocked, H.IsVisible(locked.LevelBadge!.Node)));
+        Assert.True(H.IsVisible(m_Hud.Weapon(1).LevelBadge!.Node));
+        H.PressElement(locked.LockButton!.Node);
+        Game.Frames(1);
+        Assert.Equal((false, true), (locked.IsLocked, H.IsVisible(locked.LevelBadge!.Node)));
+
         // A buff used up at the battle's end goes from the HUD with the next refresh.
         GameEntry.Setting.SetInt(ProgressKeys.BuffCount(1003), 0);
         GameEntry.Event.Fire(this, Planetbreak.Platform.Framework.Event.ReferencePool.Acquire<GameItemRefreshEvent>());
@@ -281,17 +289,27 @@ public sealed class GameFormTests : IDisposable
     }
 
     [Fact]
-    public void The_speed_button_cycles_the_game_speed_with_its_pictures()
+    public void The_speed_button_cycles_the_game_speed_with_its_pictures_and_says_its_value()
     {
         var hud = m_Hud.StartBattle();
         var image = hud.Speed_btn.Get<Image>()!;
         Assert.Same(hud.SpeedImage[0], image.Sprite);
-        var expected = new[] { (1.4f, 1), (1.8f, 2), (2.2f, 3), (1f, 0), (1.4f, 1) };
-        foreach (var (speed, picture) in expected)
+        Assert.Equal("×1.0", hud.SpeedText!.Value);
+        var expected = new[] { (1.4f, 1, "×1.4"), (1.8f, 2, "×1.8"), (2.2f, 3, "×2.2"), (1f, 0, "×1.0"), (1.4f, 1, "×1.4") };
+        foreach (var (speed, picture, text) in expected)
         {
             H.PressElement(hud.Speed_btn);
             Assert.Equal(speed, GameEntry.Base.GameSpeed);
             Assert.Same(hud.SpeedImage[picture], image.Sprite);
+            Assert.Equal(text, hud.SpeedText.Value);
+        }
+
+        // A speed set from elsewhere (a video holds the game at 0, the pause panel puts it back to 1) shows on the next frame.
+        foreach (var (speed, text) in new[] { (0f, "×0.0"), (1f, "×1.0") })
+        {
+            GameEntry.Base.GameSpeed = speed;
+            Game.Frames(1);
+            Assert.Equal(text, hud.SpeedText.Value);
         }
     }
 

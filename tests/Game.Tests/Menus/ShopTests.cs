@@ -35,6 +35,29 @@ public sealed class ShopTests
     }
 
     [Fact]
+    public void Every_row_shows_its_weapons_attack_and_cooldown_at_each_level_whatever_its_state()
+    {
+        var (game, shop) = ShopWith(destroyed: 3, crystals: 0);
+        using var _ = game;
+
+        foreach (var row in shop.ShopItems)
+        {
+            var data = DataTableUtility.GetData<DRShop>(row.Id)!;
+            Assert.Equal([data.Attack1, data.Attack2, data.Attack3, data.Attack4], Figures(row.AttackText!.Value, string.Empty));
+            Assert.Equal([data.CD1, data.CD2, data.CD3, data.CD4], Figures(row.CooldownText!.Value, WeaponStatsText.SecondsUnit));
+            Assert.True(row.AttackText.Node.IsActiveInTree && row.CooldownText.Node.IsActiveInTree, $"Row {row.Id} hides its figures.");
+        }
+    }
+
+    /// <summary>The four figures of a stats line, level 1 first; each must carry the unit.</summary>
+    private static int[] Figures(string line, string unit) =>
+        line.Split(" › ").Select(part =>
+        {
+            Assert.EndsWith(unit, part, StringComparison.Ordinal);
+            return int.Parse(part[..^unit.Length], System.Globalization.CultureInfo.InvariantCulture);
+        }).ToArray();
+
+    [Fact]
     public void Buying_with_exactly_the_price_leaves_nothing_and_owns_the_weapon_for_good()
     {
         var (game, shop) = ShopWith(destroyed: 3, crystals: 120);

@@ -203,7 +203,7 @@ public sealed class SelectionScenesTests
     }
 
     [Fact]
-    public void The_loading_scene_counts_1_to_100_percent_in_100_frames_and_then_shows_the_planet_scene()
+    public void The_loading_scene_counts_1_to_100_percent_in_100_frames_and_draws_100_percent_before_the_planet_scene()
     {
         using var game = FlowDriver.AtStartMenu();
         FlowDriver.Store.SetInt(FlowKeys.Xq, 7);
@@ -212,14 +212,22 @@ public sealed class SelectionScenesTests
         var loading = game.Harness.World.FindFirst<FlowLoading>()!;
         var slider = loading.objProcessBar.Get<Slider>()!;
 
+        // What each frame drawn with the loading scene showed: every step ends with the drawing.
         var seen = new List<string>();
         var sliderAtText = new List<float>();
+        var drawnFull = 0;
         var frames = 0;
-        while (FlowDriver.ActiveScene == StandaloneFlow.LoadingScene && frames < 200)
+        while (frames < 200)
         {
             game.Frames(1);
             frames++;
+            if (FlowDriver.ActiveScene != StandaloneFlow.LoadingScene)
+            {
+                break;
+            }
+
             var text = loading.baifenbi.Value;
+            drawnFull += text == "100%" && slider.Value == 1f ? 1 : 0;
             if (text.Length > 0 && (seen.Count == 0 || seen[^1] != text))
             {
                 seen.Add(text);
@@ -229,6 +237,7 @@ public sealed class SelectionScenesTests
 
         var expected = Enumerable.Range(1, 100).Select(i => i + "%").ToList();
         Assert.Equal(expected, seen);
+        Assert.Equal(1, drawnFull);
 
         // The bar moves on to the next step in the frame a percentage is written.
         for (var i = 0; i < sliderAtText.Count; i++)
@@ -236,7 +245,7 @@ public sealed class SelectionScenesTests
             Assert.Equal(Math.Min(i + 2, 100) / 100f, sliderAtText[i], 4);
         }
 
-        Assert.InRange(frames, 100, 102);
+        Assert.InRange(frames, 101, 103);
         Assert.Equal(StandaloneFlow.PlanetScene, FlowDriver.ActiveScene);
         Assert.True(game.Harness.World.FindFirst<Planetbreak.Standalone.Game>() != null);
     }

@@ -6,8 +6,9 @@ using Planetbreak.Platform.Graphics;
 namespace MyGameNameSpace;
 
 /// <summary>
-/// A weapon's picture: the weapon's silhouette flying up to the right in its attribute's colours,
-/// with its trail, on a dark ground lit in the attribute's glow, inside the frame of its grade.
+/// A weapon's picture: the weapon's own drawing (<see cref="WeaponEmblems"/>), or its family's
+/// silhouette flying up to the right, on a dark ground lit in the attribute's glow, inside the
+/// frame of its grade.
 /// Named by the weapon id.
 /// </summary>
 public static class WeaponIconPainter
@@ -27,11 +28,8 @@ public static class WeaponIconPainter
         });
 
         var frame = new IconFrame(centre + new Vector2(size * 0.04f, -size * 0.04f), size * 0.4f, MathF.PI * 0.25f);
-        if (look.IsMeteor)
-        {
-            WeaponSilhouettes.Meteor(canvas, frame);
-        }
-        else
+        var upright = new IconFrame(centre, size * 0.4f, 0f);
+        if (!WeaponEmblems.TryDraw(canvas, frame, upright, look))
         {
             WeaponSilhouettes.Draw(canvas, frame, look);
         }

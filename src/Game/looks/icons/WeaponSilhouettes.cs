@@ -111,11 +111,11 @@ public static class WeaponSilhouettes
         canvas.StrokeLine(f.Map(0.5f, -0.05f), f.Map(0.45f, -0.3f), f.Scale * 0.035f, new Color(1f, 0.85f, 0.4f));
     }
 
-    private static void Poly(PixelCanvas canvas, IconFrame f, Color c, params (float X, float Y)[] local) =>
+    internal static void Poly(PixelCanvas canvas, IconFrame f, Color c, params (float X, float Y)[] local) =>
         canvas.FillPolygon(Map(f, local), _ => c);
 
     /// <summary>A polygon lit from the upper side of the weapon and darker below.</summary>
-    private static void Shaded(PixelCanvas canvas, IconFrame f, Color c, params (float X, float Y)[] local)
+    internal static void Shaded(PixelCanvas canvas, IconFrame f, Color c, params (float X, float Y)[] local)
     {
         var points = Map(f, local);
         var top = f.Map(0f, 1f) - f.Map(0f, 0f);
@@ -138,7 +138,7 @@ public static class WeaponSilhouettes
         return points;
     }
 
-    private static Vector2[] Ellipse(IconFrame f, float cx, float cy, float rx, float ry)
+    internal static Vector2[] Ellipse(IconFrame f, float cx, float cy, float rx, float ry)
     {
         var points = new Vector2[40];
         for (var i = 0; i < points.Length; i++)
@@ -150,7 +150,7 @@ public static class WeaponSilhouettes
         return points;
     }
 
-    private static Vector2[] Crescent(IconFrame f, float radius, float width, float at, float halfSpan)
+    internal static Vector2[] Crescent(IconFrame f, float radius, float width, float at, float halfSpan)
     {
         const int Steps = 16;
         var points = new Vector2[(Steps + 1) * 2];

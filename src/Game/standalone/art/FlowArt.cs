@@ -9,7 +9,7 @@ namespace Planetbreak.Standalone.Art;
 
 /// <summary>
 /// The standalone flow's pictures, painted by code once and kept: star-field skies, galaxy
-/// pictures, planet discs and weapon glyphs, in the palette of the game's style kit.
+/// pictures, planet discs and the weapons' pictures, in the palette of the game's style kit.
 /// </summary>
 public static class FlowArt
 {
@@ -50,11 +50,11 @@ public static class FlowArt
         return UiSprites.Cached(key, () => Sprite.Create(PaintGalaxy(key, galaxy, size), key));
     }
 
-    /// <summary>A weapon's glyph: a bolt for light hits, a shell for heavy ones, a beam, missile, storm or meteor for the rest.</summary>
-    public static Sprite Weapon(int index, int size = 96)
+    /// <summary>A weapon's picture, painted as the game's weapon pictures are (<see cref="FlowWeaponLooks"/>).</summary>
+    public static Sprite Weapon(int index, int size = WeaponIconPainter.Size)
     {
         var key = string.Create(CultureInfo.InvariantCulture, $"flow:weapon:{index}:{size}");
-        return UiSprites.Cached(key, () => Sprite.Create(WeaponGlyphs.Paint(key, index, size, WeaponColor(index)), key));
+        return UiSprites.Cached(key, () => WeaponIconPainter.Create(FlowWeaponLooks.Of(index), size));
     }
 
     /// <summary>The video badge of a locked weapon: a play sign on an accent disc.</summary>

@@ -93,6 +93,15 @@ internal static class FlowSceneKit
         return button;
     }
 
+    /// <summary>A round picture button of the battle HUD's kind, with its word under it, bound to <paramref name="onClick"/>.</summary>
+    public static Button IconButton(Node parent, string name, Sprite picture, string caption, Vector2 anchor, Vector2 position, Vector2 size, Action onClick)
+    {
+        var button = UiKit.IconButton(parent, name, picture, anchor, position, size);
+        button.Clicked.Add(onClick);
+        UiKit.Label(button.Node, "Caption", caption, UiKit.Bottom, new Vector2(0f, -34f), new Vector2(120f, 30f), UiFontSize.Caption).Color = UiPalette.TextDim;
+        return button;
+    }
+
     /// <summary>The template of the touch puff, inactive under a holder root of its own; returns the template.</summary>
     public static Node AddTouchPuff(Scene scene)
     {

@@ -92,18 +92,21 @@ public static class PlanetSceneBuilder
         fill.Mode = ImageMode.Partial;
         fill.FillShape = FillShape.Horizontal;
         fill.TakesPointer = false;
-        var hpText = UiKit.Label(panel.Node, "HpText", string.Empty, UiKit.BottomRight, new Vector2(-20f, 14f), new Vector2(150f, 44f), UiFontSize.Body, TextAlign.Right);
+        var hpText = UiKit.Label(panel.Node, "HpText", string.Empty, UiKit.BottomRight, new Vector2(-20f, 10f), new Vector2(150f, 48f), UiFontSize.Label, TextAlign.Right);
         hpText.Color = UiPalette.Accent;
 
-        FlowSceneKit.Button(canvas, "SettingBtn", "设置", UiKit.TopLeft, new Vector2(UiSpacing.Edge, -UiSpacing.Edge), new Vector2(180f, 88f), game.Open);
-        FlowSceneKit.Button(canvas, "SpeedBtn", "加速", UiKit.TopRight, new Vector2(-UiSpacing.Edge, -UiSpacing.Edge), new Vector2(180f, 88f), game.plusSpeed);
-        var speed = FlowSceneKit.Button(canvas, "SpeedReadout", "×1.0", UiKit.TopRight, new Vector2(-UiSpacing.Edge - 196f, -UiSpacing.Edge), new Vector2(150f, 88f),
-            game.refreshSpeed, UiButtonKind.Bare);
+        // The battle HUD's own round buttons: the gear, and the chevrons with the speed under them.
+        var size = new Vector2(HudSprites.ButtonSize, HudSprites.ButtonSize);
+        FlowSceneKit.IconButton(canvas, "SettingBtn", HudSprites.Settings, "设置", UiKit.TopLeft, new Vector2(UiSpacing.Edge, -UiSpacing.Edge), size, game.Open);
+        var speed = FlowSceneKit.IconButton(canvas, "SpeedBtn", HudSprites.Speed(0), "加速", UiKit.TopRight, new Vector2(-UiSpacing.Edge, -UiSpacing.Edge), size, game.plusSpeed);
+        var speedText = UiKit.Label(speed.Node, "SpeedText", SpeedValueText.Of(1f), UiKit.Center, new Vector2(0f, -10f), new Vector2(size.X - 8f, 40f), UiFontSize.Label);
 
         var hud = canvas.Add<PlanetHud>();
         hud.HpFill = fill;
         hud.HpText = hpText;
-        hud.SpeedText = speed.Node.Find("Text")!.Get<Text>()!;
+        hud.SpeedText = speedText;
+        hud.SpeedImage = speed.Node.Get<Image>();
+        hud.SpeedPictures = HudSprites.SpeedPictures();
         hud.MaxHp = known ? PlanetCatalog.HitPoints(xq) : 0;
         return hud;
     }

@@ -46,10 +46,10 @@ public static class StartMenuSceneBuilder
         chime.Add<Sound>();
 
         var canvas = FlowSceneKit.Canvas(CanvasName);
-        var title = UiKit.Place(canvas, "Title", UiKit.Center, new Vector2(0f, 230f), new Vector2(1200f, 260f));
-        var titleText = UiKit.Label(title, "Name", "星球粉碎者", UiKit.Top, Vector2.Zero, new Vector2(1200f, 120f), 96);
-        titleText.Color = UiPalette.Text;
-        var subtitle = UiKit.Label(title, "Subtitle", "星系远征 · 三个星系，三十颗星球", UiKit.Bottom, new Vector2(0f, 60f), new Vector2(1200f, 56f), UiFontSize.Label);
+        // The main menu's logo, so both ways into the game open under the same name.
+        var title = UiKit.Place(canvas, "Title", UiKit.Center, new Vector2(0f, 250f), new Vector2(1200f, 320f));
+        MenuLogo.Build(title, "星球粉碎者", UiKit.Top, Vector2.Zero, 120);
+        var subtitle = UiKit.Label(title, "Subtitle", "星系远征 · 三个星系，三十颗星球", UiKit.Bottom, Vector2.Zero, new Vector2(1200f, 56f), UiFontSize.Label);
         subtitle.Color = UiPalette.Accent;
         menu.title = title;
 

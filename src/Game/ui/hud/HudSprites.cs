@@ -24,7 +24,7 @@ public static class HudSprites
     /// <summary>The badge of weapon level <paramref name="level"/> (1 to 4), named level + "j".</summary>
     public static Sprite LevelBadge(int level) => GameSprites.Level(level);
 
-    /// <summary>The speed button's picture for speed 1, 1.4, 1.8 and 2.2 (index 0 to 3): one to four chevrons.</summary>
+    /// <summary>The speed button's picture for speed 1, 1.4, 1.8 and 2.2 (index 0 to 3): one to four small chevrons over room for the value.</summary>
     public static Sprite Speed(int index) => UiSprites.Get(SpeedPicture(index));
 
     public static UiPicture SpeedPicture(int index) => new("hud-speed:" + Name(index), () => Named(Chevrons(index + 1), "speed" + Name(index)));
@@ -45,23 +45,26 @@ public static class HudSprites
 
     private static Sprite Named(Texture texture, string name) => Sprite.Create(texture, name);
 
+    // The chevrons sit small in the upper part of the face: the button's value ("×1.4") is
+    // written under them, over the middle.
     private static Texture Chevrons(int count)
     {
         var s = (float)ButtonSize;
         var c = new Vector2(s * 0.5f);
+        var row = s * 0.27f;
         return UiShapes.Paint(ButtonSize, ButtonSize, "speed " + Name(count), p =>
         {
             var col = UiShapes.Over(Color.Clear, UiPalette.PanelRaised, UiShapes.Coverage(UiShapes.Circle(p, c, s * 0.47f)));
             col = UiShapes.Over(col, UiPalette.Line, UiShapes.Coverage(UiShapes.Ring(p, c, s * 0.46f, 2f)));
-            var step = s * 0.13f;
+            var step = s * 0.085f;
             var start = c.X - ((count - 1) * step * 0.5f);
             for (var k = 0; k < count; k++)
             {
                 var x = start + (k * step);
-                var tip = new Vector2(x + (s * 0.07f), c.Y);
+                var tip = new Vector2(x + (s * 0.04f), row);
                 var arm = MathF.Min(
-                    UiShapes.Segment(p, new Vector2(x - (s * 0.05f), c.Y - (s * 0.15f)), tip, s * 0.06f),
-                    UiShapes.Segment(p, new Vector2(x - (s * 0.05f), c.Y + (s * 0.15f)), tip, s * 0.06f));
+                    UiShapes.Segment(p, new Vector2(x - (s * 0.03f), row - (s * 0.08f)), tip, s * 0.04f),
+                    UiShapes.Segment(p, new Vector2(x - (s * 0.03f), row + (s * 0.08f)), tip, s * 0.04f));
                 col = UiShapes.Over(col, count == 1 ? UiPalette.Text : UiPalette.Accent, UiShapes.Coverage(arm));
             }
 

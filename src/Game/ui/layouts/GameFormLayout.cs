@@ -34,6 +34,7 @@ public static class GameFormLayout
     private const float TopBarHeight = 112f;
     private const float WeaponBarHeight = 120f;
     private static readonly Vector2 CounterTagSize = new(64f, 32f);
+    private static readonly Vector2 CdBackingSize = new(68f, 40f);
     private static readonly Vector2 SlotFace = new(SlotSize, SlotSize);
     private static readonly Vector2 HitPointsSize = new(300f, TopBarHeight);
     private static readonly Vector2 BossSize = new(170f, 56f);
@@ -63,6 +64,7 @@ public static class GameFormLayout
             SelectFace(),
             MarkerPicture(),
             CounterTagFace(),
+            CdBackingFace(),
         };
         for (var i = 0; i < 4; i++)
         {
@@ -160,6 +162,7 @@ public static class GameFormLayout
         speed.Clicked.Add(form.Speed);
         form.Speed_btn = speed.Node;
         form.SpeedImage = HudSprites.SpeedPictures();
+        form.SpeedText = UiKit.Label(speed.Node, "SpeedText", SpeedValueText.Of(1f), UiKit.Center, new Vector2(0f, -10f), new Vector2(size.X - 8f, 40f), UiFontSize.Label);
         ButtonCaption(speed.Node, "速度");
     }
 
@@ -246,9 +249,14 @@ public static class GameFormLayout
         cdImage.FillStart = 2;
         cdImage.FillsClockwise = false;
         cdImage.KeepAspect = true;
-        cdImage.Color = UiPalette.Shade.WithAlpha(0.82f);
+        // Dark enough to tell a cooling weapon at a glance, light enough to still show which it is.
+        cdImage.Color = UiPalette.Shade.WithAlpha(0.5f);
         cdImage.TakesPointer = false;
-        var cdText = UiKit.Label(cd, "CdText", "0.0", UiFontSize.Label);
+        // The seconds sit on a dark pill of their own, so they read over the brightest picture.
+        var backing = UiKit.Place(cd, "CdBacking", UiKit.Center, Vector2.Zero, CdBackingSize).Add<Image>();
+        backing.Sprite = UiSprites.Get(CdBackingFace());
+        backing.TakesPointer = false;
+        var cdText = UiKit.Label(cd, "CdText", "0.0", UiKit.Center, Vector2.Zero, CdBackingSize, UiFontSize.Label);
         cdText.Color = UiPalette.Text;
 
         // The frame of the selected weapon is thick and carries a pointer above the slot, so the
@@ -311,6 +319,8 @@ public static class GameFormLayout
     private static UiPicture SlotFrameFace() => UiSprites.FacePicture(SlotFace, UiSpacing.SmallRadius, UiPalette.PanelRaised, UiPalette.Line);
 
     private static UiPicture SelectFace() => UiSprites.FacePicture(SlotFace, UiSpacing.SmallRadius, Color.Clear, UiPalette.Accent, 5f);
+
+    private static UiPicture CdBackingFace() => UiSprites.FacePicture(CdBackingSize, CdBackingSize.Y * 0.5f, UiPalette.Void.WithAlpha(0.88f), UiPalette.Line, 1.5f);
 
     private static UiPicture CounterTagFace() => UiSprites.FacePicture(CounterTagSize, CounterTagSize.Y * 0.5f, UiPalette.Counter, UiPalette.OnAccent);
 

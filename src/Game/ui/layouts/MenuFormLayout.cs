@@ -46,6 +46,8 @@ public static class MenuFormLayout
         MenuGlyphs.CrystalPicture,
         MenuGlyphs.SpeakerPicture(UiPalette.Text, muted: false),
         MenuGlyphs.SpeakerPicture(UiPalette.TextDim, muted: true),
+        MenuLogoPainter.Picture,
+        LifetimeProgressPanel.Face,
     ];
 
     private static Node Build()
@@ -61,8 +63,7 @@ public static class MenuFormLayout
         var planet = UiKit.Picture(root, "Planet", null, UiKit.BottomRight, new Vector2(-90f, 70f), new Vector2(280f, 280f));
         planet.Node.Add<DeferredPicture>().Set(planet, () => MenuPictures.LargePlanet(PlanetId, PlanetSize), 2);
 
-        form.Title = UiKit.Label(root, "Title", "星球粉碎者", UiKit.Top, new Vector2(ColumnX, -110f), new Vector2(1000f, 170f), 132);
-        form.Title.Color = UiPalette.Text;
+        form.Title = MenuLogo.Build(root, "星球粉碎者", UiKit.Top, new Vector2(ColumnX, -56f), 132);
         UiKit.Label(root, "Subtitle", "击碎星球 · 收集晶石 · 解锁武器", UiKit.Top, new Vector2(ColumnX, -290f), new Vector2(1000f, 48f), UiFontSize.Label)
             .Color = UiPalette.Accent;
 
@@ -84,6 +85,8 @@ public static class MenuFormLayout
         form.Jingshi = MenuChrome.CrystalCounter(root, UiKit.TopRight, new Vector2(-UiSpacing.Edge, -UiSpacing.Edge));
         MenuChrome.VideoButton(root, UiKit.TopRight, new Vector2(-UiSpacing.Edge, -UiSpacing.Edge - MenuChrome.CounterSize.Y - UiSpacing.Small),
             form.AddJsVideo);
+        LifetimeProgressPanel.Build(root, UiKit.TopRight,
+            new Vector2(-UiSpacing.Edge, -UiSpacing.Edge - MenuChrome.CounterSize.Y - MenuChrome.VideoButtonSize.Y - (2f * UiSpacing.Small)));
 
         var sound = MenuChrome.Button(root, "SoundBtn", string.Empty, UiKit.TopLeft, new Vector2(UiSpacing.Edge, -UiSpacing.Edge),
             SoundButtonSize);

@@ -52,6 +52,7 @@ public static class ShopFormLayout
         MenuChrome.Tag(row, "Grade", UiKit.TopLeft, new Vector2(724f, -28f), new Vector2(110f, 40f), accent: false);
         UiKit.Label(row, "Message", string.Empty, UiKit.BottomLeft, new Vector2(600f, UiSpacing.Medium), new Vector2(RowSize.X - 600f - MarkSize.X - 64f, 48f),
             UiFontSize.Body, TextAlign.Left).Color = UiPalette.TextDim;
+        BuildStats(row);
         var price = UiKit.Place(row, "Price", UiKit.BottomLeft, new Vector2(170f, UiSpacing.Medium), new Vector2(300f, 48f));
         UiKit.Picture(price, "CrystalIcon", MenuGlyphs.Crystal(), UiKit.Left, Vector2.Zero, new Vector2(40f, 40f));
         UiKit.Label(price, "Caption", "价格", UiKit.Left, new Vector2(52f, 0f), new Vector2(80f, 48f), UiFontSize.Caption, TextAlign.Left)
@@ -71,5 +72,22 @@ public static class ShopFormLayout
         UiKit.Label(suo.Node, "Condition", string.Empty, UiKit.BottomLeft, new Vector2(72f, UiSpacing.Small), new Vector2(MarkSize.X - 84f, 40f),
             UiFontSize.Caption, TextAlign.Left).Color = UiPalette.Text;
         return row;
+    }
+
+    /// <summary>Right of the tags, two lines: the attack and the cooldown at levels 1 to 4.</summary>
+    private static void BuildStats(Node row)
+    {
+        const float X = 860f;
+        const float LabelWidth = 112f;
+        var stats = UiKit.Place(row, "Stats", UiKit.TopLeft, new Vector2(X, -UiSpacing.Small), new Vector2(RowSize.X - X - MarkSize.X - 56f, 64f));
+        var lines = new[] { ("Attack", WeaponStatsText.AttackLabel), ("Cooldown", WeaponStatsText.CooldownLabel) };
+        for (var i = 0; i < lines.Length; i++)
+        {
+            var y = -i * 32f;
+            UiKit.Label(stats, lines[i].Item1 + "Label", lines[i].Item2, UiKit.TopLeft, new Vector2(0f, y), new Vector2(LabelWidth, 32f), UiFontSize.Caption,
+                TextAlign.Left).Color = UiPalette.TextDim;
+            UiKit.Label(stats, lines[i].Item1, string.Empty, UiKit.TopLeft, new Vector2(LabelWidth, y), new Vector2(360f, 32f), UiFontSize.Caption,
+                TextAlign.Left);
+        }
     }
 }

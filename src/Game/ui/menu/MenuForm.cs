@@ -60,6 +60,7 @@ public sealed class MenuForm : UGuiForm
         GameEntry.Setting.SetInt(Constant.Data.Fuhuo, RunKeys.Revives);
         SelectFirstWeapon();
         SettingUtility.AddSettingValue(Constant.Data.SurvivalGameCount, 1);
+        SurvivalRecord.StartRun();
         m_ProcedureMenu?.StartGame(GameMode.Survival);
         Close(true);
     }

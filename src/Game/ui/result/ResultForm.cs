@@ -348,6 +348,11 @@ public sealed class ResultForm : UGuiForm
     private void ShowSuccessPanels(int level, DRStar? drStar, GameMode gameMode)
     {
         SettingUtility.AddSettingValue(Constant.Data.DestroyPlanetCount, 1);
+        if (gameMode == GameMode.Survival)
+        {
+            SurvivalRecord.PlanetDestroyed();
+        }
+
         if (gameMode == GameMode.Normal && level == FinalLevel)
         {
             XqName2.Value = drStar?.Name ?? string.Empty;

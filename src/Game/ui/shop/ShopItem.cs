@@ -25,6 +25,8 @@ public sealed class ShopItem : Script
     public const string AttributePath = "Attribute";
     public const string GradePath = "Grade";
     public const string MessagePath = "Message";
+    public const string AttackPath = "Stats/Attack";
+    public const string CooldownPath = "Stats/Cooldown";
 
     private static readonly Color LockedTint = new(0.45f, 0.45f, 0.5f);
     private static readonly Action s_AskForCrystalVideo = () => GameEntry.Ad.ShowRewardedVideoAd([MenuForm.CrystalVideoKey]);
@@ -42,11 +44,19 @@ public sealed class ShopItem : Script
     private Text? m_AttributeText;
     private Text? m_GradeText;
     private Text? m_MessageText;
+    private Text? m_AttackText;
+    private Text? m_CooldownText;
     private ShopForm? m_ShopForm;
 
     public int Id => m_Id;
 
     public ShopItemState State { get; private set; }
+
+    /// <summary>The row's attack at each level; a template may have none.</summary>
+    public Text? AttackText => m_AttackText;
+
+    /// <summary>The row's cooldown at each level; a template may have none.</summary>
+    public Text? CooldownText => m_CooldownText;
 
     /// <summary>Finds the row's parts once; later calls do nothing.</summary>
     public void Init()
@@ -66,6 +76,8 @@ public sealed class ShopItem : Script
         m_AttributeText = Node.Find(AttributePath)?.Get<Text>();
         m_GradeText = Node.Find(GradePath)?.Get<Text>();
         m_MessageText = Node.Find(MessagePath)?.Get<Text>();
+        m_AttackText = Node.Find(AttackPath)?.Get<Text>();
+        m_CooldownText = Node.Find(CooldownPath)?.Get<Text>();
         m_Button?.Clicked.Add(OnButtonClick);
     }
 
@@ -86,6 +98,8 @@ public sealed class ShopItem : Script
         SetText(m_AttributeText, drShop.Attribute);
         SetText(m_GradeText, drShop.Grade);
         SetText(m_MessageText, drShop.Message);
+        SetText(m_AttackText, WeaponStatsText.Attack(drShop));
+        SetText(m_CooldownText, WeaponStatsText.Cooldown(drShop));
         if (m_Icon != null)
         {
             m_Icon.Sprite = m_ShopForm.GetIconByName(id.ToString(CultureInfo.InvariantCulture));
