@@ -12,9 +12,10 @@ namespace Planetbreak.Bench;
 /// marks) with the window's GPU copies of its mesh and pictures, taking weapon hits the way a
 /// weapon lands them: the ray that finds the spot (which first brings the collider's tree up to
 /// the last dent), the dent, the scorch mark, then the uploads the next frame makes.
-/// <see cref="PlainHit"/> is the same hit done with passes over the whole planet.
+/// <see cref="PlainHit"/> is the same hit done with passes over the whole planet. Each planet
+/// has GPU caches of its own, so the bytes each sends are its own.
 /// </summary>
-internal sealed class HitPathPlanet
+internal sealed class HitPathPlanet : IDisposable
 {
     private const float RayStart = 6f;
 
@@ -29,10 +30,10 @@ internal sealed class HitPathPlanet
     private readonly Vector3[] m_Rest;
     private readonly Vector3[] m_RestNormals;
 
-    public HitPathPlanet(World world, string name, MeshCache meshes, TextureCache textures)
+    public HitPathPlanet(World world, string name)
     {
-        m_Meshes = meshes;
-        m_Textures = textures;
+        m_Meshes = new MeshCache();
+        m_Textures = new TextureCache();
         var look = new PlanetLook(3, PlanetKind.Hot, PlanetKinds.MediumRadius, 104729);
         var root = PlanetTemplateBuilder.Build(name, look);
         world.ActiveScene.AddRoot(root);
@@ -49,6 +50,9 @@ internal sealed class HitPathPlanet
     }
 
     public int VertexCount => m_Mesh.VertexCount;
+
+    /// <summary>Bytes sent to the GPU copies of the planet's mesh and pictures after they were first made.</summary>
+    public long UpdatedBytes => m_Meshes.UpdatedBytes + m_Textures.UpdatedBytes;
 
     public Vector3[] Vertices => m_Mesh.Vertices;
 
@@ -114,6 +118,12 @@ internal sealed class HitPathPlanet
     {
         FindSpot(Vector3.UnitY, out _);
         Upload();
+    }
+
+    public void Dispose()
+    {
+        m_Meshes.Dispose();
+        m_Textures.Dispose();
     }
 
     private bool FindSpot(Vector3 direction, out RaycastHit hit)

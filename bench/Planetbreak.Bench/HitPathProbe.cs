@@ -2,7 +2,6 @@ using System.Diagnostics;
 using System.Globalization;
 using System.Numerics;
 using Planetbreak.Platform.Core;
-using Planetbreak.Raylib.Graphics;
 
 namespace Planetbreak.Bench;
 
@@ -35,28 +34,27 @@ public static class HitPathProbe
         Raylib.InitWindow(320, 240, "hit path");
         try
         {
-            using var meshes = new MeshCache();
-            using var textures = new TextureCache();
             var world = new World(5);
             World.Current = world;
-            var ours = new HitPathPlanet(world, "Ours", meshes, textures);
-            var plain = new HitPathPlanet(world, "Plain", meshes, textures);
+            using var ours = new HitPathPlanet(world, "Ours");
+            using var plain = new HitPathPlanet(world, "Plain");
             var spots = SpreadDirections(Spots);
             Print($"Planet of {ours.VertexCount} vertices, {rounds} rounds of {Spots} hits a side");
 
             // Warm both paths (and give each planet its own copies of the pictures) before timing.
-            Block(ours, spots, plain: false);
-            Block(plain, spots, plain: true);
+            Rounds(ours, plain, 10, spots, fresh: true);
             var fresh = Rounds(ours, plain, rounds, spots, fresh: true);
 
             var random = new GameRandom(23);
             var scattered = RandomDirections(random, CraterHits);
             Block(ours, scattered, plain: false);
             Block(plain, scattered, plain: true);
-            var cratered = Rounds(ours, plain, rounds, RandomDirections(random, Spots), fresh: false);
+            var anywhere = RandomDirections(random, Spots);
+            var cratered = Rounds(ours, plain, rounds, anywhere, fresh: false);
 
             Report("Fresh surface", fresh);
             Report("Cratered", cratered);
+            BytesPerHit(ours, plain, anywhere);
             var distance = DistancePassMicroseconds(ours);
             Print($"One distance test of every vertex: {distance:F1} us; a fresh hit is {At(fresh.Ours, 0.5) / distance:F2} of it, a cratered hit {At(cratered.Ours, 0.5) / distance:F2}");
             FirstHitAfterShow(ours, plain, spots[0]);
@@ -121,6 +119,16 @@ public static class HitPathProbe
         var elapsed = Stopwatch.GetElapsedTime(start).TotalMicroseconds / spots.Length;
         planet.Settle();
         return elapsed;
+    }
+
+    /// <summary>What a hit on cratered surface sends to the GPU on average, through each planet's own caches.</summary>
+    private static void BytesPerHit(HitPathPlanet ours, HitPathPlanet plain, Vector3[] spots)
+    {
+        var oursBefore = ours.UpdatedBytes;
+        var plainBefore = plain.UpdatedBytes;
+        Block(ours, spots, plain: false);
+        Block(plain, spots, plain: true);
+        Print($"Sent to the GPU per hit: ours {(ours.UpdatedBytes - oursBefore) / spots.Length} bytes, plain {(plain.UpdatedBytes - plainBefore) / spots.Length} bytes");
     }
 
     private static void FirstHitAfterShow(HitPathPlanet ours, HitPathPlanet plain, Vector3 spot)

@@ -27,6 +27,14 @@ public sealed class DeformableBody : Script
     public const float RadiusPerScale = 1f;
     public const float DepthPerForce = 0.001f;
 
+    /// <summary>Unchanged vertices between two changed ones that still go into one span.</summary>
+    private const int SpanGap = 64;
+
+    private const int MaxSpans = 24;
+
+    /// <summary>A change of more than this fraction (one in so many) of the vertices is told as a change of them all.</summary>
+    private const int WholeMeshShare = 4;
+
     private Mesh? m_Mesh;
     private Mesh? m_ReadyFor;
     private int m_ReadyTopology = -1;
@@ -163,8 +171,7 @@ public sealed class DeformableBody : Script
             mesh.Bounds = bounds;
         }
 
-        RecomputeNormalsAround(mesh, m_Touched, m_TouchedCount);
-        mesh.MarkVerticesChanged();
+        MarkChanged(mesh, RecomputeNormalsAround(mesh, m_Touched, m_TouchedCount));
     }
 
     /// <summary>Puts every vertex back at its rest position.</summary>
@@ -234,13 +241,12 @@ public sealed class DeformableBody : Script
         {
             // Fully back: the rest normals are exact, recomputed ones would only be close.
             RestoreNormals(mesh.Normals);
+            mesh.MarkVerticesChanged();
         }
         else
         {
-            RecomputeNormalsAround(mesh, m_Touched, m_TouchedCount);
+            MarkChanged(mesh, RecomputeNormalsAround(mesh, m_Touched, m_TouchedCount));
         }
-
-        mesh.MarkVerticesChanged();
     }
 
     /// <summary>A dent of this force and scale at a random vertex, along its normal.</summary>
@@ -291,10 +297,52 @@ public sealed class DeformableBody : Script
     }
 
     /// <summary>
+    /// Tells the mesh which vertices changed (the first <paramref name="count"/> of the affected
+    /// list: every moved vertex and every vertex whose normal changed), in runs of nearby indices:
+    /// a crater's vertices lie in a few rows of each face of the sphere, and a short stretch of
+    /// unchanged vertices costs its readers less than another span would.
+    /// </summary>
+    private void MarkChanged(Mesh mesh, int count)
+    {
+        if (count > mesh.VertexCount / WholeMeshShare)
+        {
+            mesh.MarkVerticesChanged();
+            return;
+        }
+
+        Array.Sort(m_Affected, 0, count);
+        var spans = 0;
+        for (var i = 1; i <= count; i++)
+        {
+            if (i == count || m_Affected[i] - m_Affected[i - 1] > SpanGap)
+            {
+                spans++;
+            }
+        }
+
+        if (spans > MaxSpans)
+        {
+            mesh.MarkVerticesChanged();
+            return;
+        }
+
+        var first = 0;
+        for (var i = 1; i <= count; i++)
+        {
+            if (i == count || m_Affected[i] - m_Affected[i - 1] > SpanGap)
+            {
+                mesh.MarkVerticesChanged(m_Affected[first], m_Affected[i - 1] - m_Affected[first] + 1);
+                first = i;
+            }
+        }
+    }
+
+    /// <summary>
     /// Each vertex keeps the sum of its triangles' area vectors; a moved triangle's change is added
     /// to its three corners, so only the triangles around the moved vertices are visited, once each.
+    /// Returns how many vertices, listed first in <see cref="m_Affected"/>, got new normals.
     /// </summary>
-    private void RecomputeNormalsAround(Mesh mesh, int[] moved, int movedCount)
+    private int RecomputeNormalsAround(Mesh mesh, int[] moved, int movedCount)
     {
         m_Stamp++;
         var stamp = m_Stamp;
@@ -359,6 +407,8 @@ public sealed class DeformableBody : Script
                 m_NormalChanged[m_NormalChangedCount++] = v;
             }
         }
+
+        return affected;
     }
 
     /// <summary>Takes the mesh's current shape as its rest shape the first time, and after the mesh is replaced.</summary>
