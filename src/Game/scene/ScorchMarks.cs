@@ -1,4 +1,6 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using Planetbreak.Platform.Core;
 using Planetbreak.Platform.Graphics;
 
@@ -153,11 +155,13 @@ public sealed class ScorchMarks : Script
 
         // Smooth to nothing at the rim: the falloff runs on 1 − cos, which is the squared angle to the centre up to a constant.
         var toRim = 1f / (1f - cosAngle);
+        var centreColumn = (u0 * w) - 0.5f;
         var cosLat0 = MathF.Cos(lat0);
         var sinLat0 = MathF.Sin(lat0);
         var strength = glows ? MarkStrength * GlowFade : MarkStrength;
-        var pixels = texture.Pixels;
-        var unmarked = original.Pixels;
+        ref var pixels = ref MemoryMarshal.GetArrayDataReference(texture.Pixels);
+        ref var unmarked = ref MemoryMarshal.GetArrayDataReference(original.Pixels);
+        ref var cosOfColumn = ref MemoryMarshal.GetArrayDataReference(columnCos);
         for (var y = top; y <= bottom; y++)
         {
             var lat = (0.5f - ((y + 0.5f) / h)) * MathF.PI;
@@ -166,10 +170,28 @@ public sealed class ScorchMarks : Script
             var cols = ColumnsOf(y, h, w, angle);
             var row = y * w;
             // A row spanned whole ends one column short on its far side, so that no column is met twice.
+            var first = -cols;
             var last = (2 * cols) + 1 > w ? cols - 1 : cols;
-            for (var dx = -cols; dx <= last; dx++)
+            // Within the mark where cos(lon − lon₀) > (cos angle − along) / across: only those columns, and one either side.
+            if (across > 1e-6f)
             {
-                var cos = (across * columnCos[dx + widest]) + along;
+                var limit = (cosAngle - along) / across;
+                if (limit >= 1f)
+                {
+                    continue;
+                }
+
+                if (limit > -1f)
+                {
+                    var reach = MathF.Acos(limit) / MathF.Tau * w;
+                    first = Math.Max(first, (int)MathF.Floor(centreColumn - reach) - cx - 1);
+                    last = Math.Min(last, (int)MathF.Ceiling(centreColumn + reach) - cx + 1);
+                }
+            }
+
+            for (var dx = first; dx <= last; dx++)
+            {
+                var cos = (across * Unsafe.Add(ref cosOfColumn, dx + widest)) + along;
                 if (cos <= cosAngle)
                 {
                     continue;
@@ -177,27 +199,25 @@ public sealed class ScorchMarks : Script
 
                 var x = cx + dx;
                 x = x < 0 ? x + w : x >= w ? x - w : x;
-                var t2 = (1f - cos) * toRim;
-                var falloff = 1f - t2;
-                falloff *= falloff;
+                var falloff = 1f - ((1f - cos) * toRim);
                 // A ragged edge from a cheap hash.
-                var k = MathF.Min(1f, strength * falloff * (0.75f + (0.25f * Hash(x, y))));
+                var k = MathF.Min(1f, strength * falloff * falloff * (0.75f + (0.25f * Hash(x, y))));
                 var i = (row + x) * 4;
-                float r, g, b;
-                if (glows)
+                ref var p = ref Unsafe.Add(ref pixels, i);
+                ref var q = ref Unsafe.Add(ref unmarked, i);
+                float r = 0f, g = 0f, b = 0f;
+                if (!glows)
                 {
-                    r = g = b = 0f;
-                }
-                else
-                {
-                    r = MathF.Min(unmarked[i] * CharShare, s_Char.X);
-                    g = MathF.Min(unmarked[i + 1] * CharShare, s_Char.Y);
-                    b = MathF.Min(unmarked[i + 2] * CharShare, s_Char.Z);
+                    r = MathF.Min(q * CharShare, s_Char.X);
+                    g = MathF.Min(Unsafe.Add(ref q, 1) * CharShare, s_Char.Y);
+                    b = MathF.Min(Unsafe.Add(ref q, 2) * CharShare, s_Char.Z);
                 }
 
-                pixels[i] = (byte)(pixels[i] + ((r - pixels[i]) * k));
-                pixels[i + 1] = (byte)(pixels[i + 1] + ((g - pixels[i + 1]) * k));
-                pixels[i + 2] = (byte)(pixels[i + 2] + ((b - pixels[i + 2]) * k));
+                p = (byte)(p + ((r - p) * k));
+                ref var pg = ref Unsafe.Add(ref p, 1);
+                pg = (byte)(pg + ((g - pg) * k));
+                ref var pb = ref Unsafe.Add(ref p, 2);
+                pb = (byte)(pb + ((b - pb) * k));
             }
         }
 

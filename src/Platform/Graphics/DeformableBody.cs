@@ -28,12 +28,14 @@ public sealed class DeformableBody : Script
     public const float DepthPerForce = 0.001f;
 
     /// <summary>Unchanged vertices between two changed ones that still go into one span.</summary>
-    private const int SpanGap = 64;
+    private const int SpanGap = 4;
 
-    private const int MaxSpans = 24;
+    private const int MaxSpans = 96;
 
     /// <summary>A change of more than this fraction (one in so many) of the vertices is told as a change of them all.</summary>
     private const int WholeMeshShare = 4;
+
+    private readonly VertexSpan[] m_Spans = new VertexSpan[MaxSpans];
 
     private Mesh? m_Mesh;
     private Mesh? m_ReadyFor;
@@ -54,6 +56,7 @@ public sealed class DeformableBody : Script
     private int m_TouchedCount;
     private int[] m_Affected = [];
     private int[] m_Mark = [];
+    private ulong[] m_ChangedBits = [];
     private int m_Stamp;
     private int[] m_Displaced = [];
     private bool[] m_IsDisplaced = [];
@@ -310,30 +313,59 @@ public sealed class DeformableBody : Script
             return;
         }
 
-        Array.Sort(m_Affected, 0, count);
-        var spans = 0;
-        for (var i = 1; i <= count; i++)
+        // One bit per vertex puts the affected ones in order without sorting them.
+        var low = int.MaxValue;
+        var high = -1;
+        for (var i = 0; i < count; i++)
         {
-            if (i == count || m_Affected[i] - m_Affected[i - 1] > SpanGap)
+            var v = m_Affected[i];
+            m_ChangedBits[v >> 6] |= 1UL << (v & 63);
+            low = Math.Min(low, v >> 6);
+            high = Math.Max(high, v >> 6);
+        }
+
+        var spans = 0;
+        var first = -1;
+        var previous = -1;
+        var tooMany = false;
+        for (var word = low; word <= high; word++)
+        {
+            var bits = m_ChangedBits[word];
+            m_ChangedBits[word] = 0;
+            while (bits != 0)
             {
-                spans++;
+                var v = (word << 6) + BitOperations.TrailingZeroCount(bits);
+                bits &= bits - 1;
+                if (first >= 0 && v - previous > SpanGap)
+                {
+                    tooMany |= spans == MaxSpans;
+                    if (!tooMany)
+                    {
+                        m_Spans[spans++] = new VertexSpan(first, previous - first + 1);
+                    }
+
+                    first = v;
+                }
+                else if (first < 0)
+                {
+                    first = v;
+                }
+
+                previous = v;
             }
         }
 
-        if (spans > MaxSpans)
+        tooMany |= spans == MaxSpans;
+        if (tooMany || first < 0)
         {
             mesh.MarkVerticesChanged();
             return;
         }
 
-        var first = 0;
-        for (var i = 1; i <= count; i++)
+        m_Spans[spans++] = new VertexSpan(first, previous - first + 1);
+        for (var i = 0; i < spans; i++)
         {
-            if (i == count || m_Affected[i] - m_Affected[i - 1] > SpanGap)
-            {
-                mesh.MarkVerticesChanged(m_Affected[first], m_Affected[i - 1] - m_Affected[first] + 1);
-                first = i;
-            }
+            mesh.MarkVerticesChanged(m_Spans[i].First, m_Spans[i].Count);
         }
     }
 
@@ -451,6 +483,7 @@ public sealed class DeformableBody : Script
         m_Touched = new int[n];
         m_Affected = new int[n];
         m_Mark = new int[n];
+        m_ChangedBits = new ulong[(n + 63) / 64];
         m_Displaced = new int[n];
         m_IsDisplaced = new bool[n];
         m_DisplacedCount = 0;

@@ -8,8 +8,8 @@ namespace Planetbreak.Platform.Graphics;
 /// </summary>
 internal sealed class VertexChangeLog
 {
-    /// <summary>Versions remembered; a few dozen dents between two frames.</summary>
-    public const int Capacity = 128;
+    /// <summary>Versions remembered: a crater marks a score of spans, so some twenty dents between two frames.</summary>
+    public const int Capacity = 512;
 
     private readonly VertexSpan[] m_Spans = new VertexSpan[Capacity];
     private int m_Next;

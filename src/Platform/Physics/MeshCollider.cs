@@ -14,7 +14,7 @@ namespace Planetbreak.Platform.Physics;
 public sealed class MeshCollider : Collider
 {
     /// <summary>Separate runs of moved vertices a refit takes; more and the whole tree is refitted.</summary>
-    private const int MaxChangedSpans = 64;
+    private const int MaxChangedSpans = 256;
 
     private Mesh? m_Mesh;
     private TriangleBvh? m_Tree;

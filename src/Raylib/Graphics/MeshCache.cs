@@ -17,7 +17,7 @@ public sealed class MeshCache : IDisposable
     private const int ReleaseAfterFrames = 600;
 
     /// <summary>Separate runs of changed vertices sent one by one; more and the whole buffers are sent.</summary>
-    private const int MaxChangedSpans = 64;
+    private const int MaxChangedSpans = 256;
 
     private readonly Dictionary<PlatformMesh, Entry> m_Entries = new(ReferenceEqualityComparer.Instance);
     private readonly List<PlatformMesh> m_Stale = [];

@@ -53,7 +53,7 @@ public sealed class VertexChangeTests : IDisposable
                 craters.Add((direction * PlanetRadius, scale * DeformableBody.RadiusPerScale));
             }
 
-            var spans = new VertexSpan[128];
+            var spans = new VertexSpan[512];
             Assert.True(m_Mesh.TryGetVertexChangesSince(since, spans, out var count));
             for (var i = 0; i < count; i++)
             {

@@ -86,7 +86,7 @@ public sealed class PartialRefitTests : IDisposable
         var body = planet.Add<DeformableBody>();
         var tree = TriangleBvh.For(mesh.Vertices, mesh.Indices);
         var seen = mesh.Version;
-        var changed = new VertexSpan[64];
+        var changed = new VertexSpan[512];
         for (var round = 0; round < 25; round++)
         {
             for (var d = random.Range(1, 4); d > 0; d--)
