@@ -1,8 +1,8 @@
 using Planetbreak.Platform.Core;
 using Raylib_cs;
 using Color = Raylib_cs.Color;
-using VertexSpan = Planetbreak.Platform.Graphics.VertexSpan;
 using PlatformMesh = Planetbreak.Platform.Graphics.Mesh;
+using VertexSpan = Planetbreak.Platform.Graphics.VertexSpan;
 
 namespace Planetbreak.Raylib.Graphics;
 
