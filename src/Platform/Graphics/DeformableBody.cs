@@ -18,7 +18,8 @@ namespace Planetbreak.Platform.Graphics;
 /// hit normal are left alone, so a dent never reaches through to the far side.
 /// </para>
 /// A grid over the rest positions finds the vertices near a hit, and normals are recomputed only
-/// for the triangles around the moved vertices, so one dent costs in proportion to its area.
+/// for the triangles around the moved vertices, so one dent costs in proportion to its area; the
+/// mesh is told which vertices changed, so that its readers redo only those.
 /// The mesh is the one set here or the node's <see cref="MeshView"/> mesh; give each body
 /// its own copy (<see cref="Mesh.Clone"/>), since dents change it in place.
 /// </summary>
@@ -324,10 +325,10 @@ public sealed class DeformableBody : Script
             high = Math.Max(high, v >> 6);
         }
 
+        // Spans closed so far; past the buffer they are only counted, as the mesh is then told all changed.
         var spans = 0;
         var first = -1;
         var previous = -1;
-        var tooMany = false;
         for (var word = low; word <= high; word++)
         {
             var bits = m_ChangedBits[word];
@@ -336,18 +337,18 @@ public sealed class DeformableBody : Script
             {
                 var v = (word << 6) + BitOperations.TrailingZeroCount(bits);
                 bits &= bits - 1;
-                if (first >= 0 && v - previous > SpanGap)
+                if (first < 0)
                 {
-                    tooMany |= spans == MaxSpans;
-                    if (!tooMany)
-                    {
-                        m_Spans[spans++] = new VertexSpan(first, previous - first + 1);
-                    }
-
                     first = v;
                 }
-                else if (first < 0)
+                else if (v - previous > SpanGap)
                 {
+                    if (spans < MaxSpans)
+                    {
+                        m_Spans[spans] = new VertexSpan(first, previous - first + 1);
+                    }
+
+                    spans++;
                     first = v;
                 }
 
@@ -355,8 +356,7 @@ public sealed class DeformableBody : Script
             }
         }
 
-        tooMany |= spans == MaxSpans;
-        if (tooMany || first < 0)
+        if (spans >= MaxSpans || first < 0)
         {
             mesh.MarkVerticesChanged();
             return;
