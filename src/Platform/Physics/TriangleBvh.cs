@@ -27,6 +27,14 @@ internal sealed class TriangleBvh
     // The trees whose layouts are shared, each with a copy of the triangles it was built over; newest first.
     private static readonly List<(int[] Indices, TriangleBvh Tree)> s_Layouts = [];
 
+    // A partial refit's scratch, shared by every tree refitted on the thread (rays are cast on the
+    // main thread): the leaves it met, and a bit per node for whether it met it, cleared after.
+    [ThreadStatic]
+    private static int[]? s_Leaves;
+
+    [ThreadStatic]
+    private static ulong[]? s_Met;
+
     private readonly int[] m_Triangles;
     private Vector3[] m_Min = [];
     private Vector3[] m_Max = [];
@@ -39,11 +47,6 @@ internal sealed class TriangleBvh
     private readonly int[] m_Parent;
     private readonly int[] m_VertexLeafStart;
     private readonly int[] m_VertexLeaves;
-
-    // This tree's own: the leaves a partial refit has met, marked with the refit's number.
-    private int[] m_LeafMark = [];
-    private int[] m_Leaves = [];
-    private int m_RefitNumber;
 
     public TriangleBvh(Vector3[] vertices, int[] indices)
     {
@@ -241,13 +244,14 @@ internal sealed class TriangleBvh
             return;
         }
 
-        if (m_LeafMark.Length < m_NodeCount)
+        if (s_Leaves == null || s_Leaves.Length < m_NodeCount)
         {
-            m_LeafMark = new int[m_NodeCount];
-            m_Leaves = new int[m_NodeCount];
+            s_Leaves = new int[m_NodeCount];
+            s_Met = new ulong[(m_NodeCount + 63) / 64];
         }
 
-        var number = ++m_RefitNumber;
+        var found = s_Leaves;
+        var met = s_Met!;
         var leaves = 0;
         var vertexCount = m_VertexLeafStart.Length - 1;
         for (var s = 0; s < changed.Length; s++)
@@ -258,10 +262,11 @@ internal sealed class TriangleBvh
                 for (var k = m_VertexLeafStart[v]; k < m_VertexLeafStart[v + 1]; k++)
                 {
                     var leaf = m_VertexLeaves[k];
-                    if (m_LeafMark[leaf] != number)
+                    var bit = 1UL << (leaf & 63);
+                    if ((met[leaf >> 6] & bit) == 0)
                     {
-                        m_LeafMark[leaf] = number;
-                        m_Leaves[leaves++] = leaf;
+                        met[leaf >> 6] |= bit;
+                        found[leaves++] = leaf;
                     }
                 }
             }
@@ -269,7 +274,8 @@ internal sealed class TriangleBvh
 
         for (var i = 0; i < leaves; i++)
         {
-            var node = m_Leaves[i];
+            var node = found[i];
+            met[node >> 6] = 0;
             FitLeaf(node, vertices, indices);
             for (var parent = m_Parent[node]; parent >= 0; parent = m_Parent[parent])
             {
