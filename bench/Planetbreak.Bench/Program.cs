@@ -26,6 +26,11 @@ public static class Program
             return StartRatioProbe.Run(args.Length > 1 && int.TryParse(args[1], out var starts) ? starts : 0);
         }
 
+        if (args.Length > 0 && args[0] == HitPathProbe.Argument)
+        {
+            return HitPathProbe.Run(args.Length > 1 && int.TryParse(args[1], out var hitRounds) ? hitRounds : 0);
+        }
+
         if (args.Length > 0 && args[0] == StartTimelineProbe.Argument)
         {
             return StartTimelineProbe.Run(args.Length > 1 && args[1] == "bare");

@@ -43,6 +43,7 @@ internal sealed class ScorchLayer(MeshView renderer, bool glows)
             m_Marked.Filter = original.Filter;
             m_Marked.Wrap = original.Wrap;
             Buffer.BlockCopy(original.Pixels, 0, m_Marked.Pixels, 0, original.Pixels.Length);
+            m_Marked.MarkPixelsChanged();
             material.Texture = m_Marked;
             IsMarked = true;
         }

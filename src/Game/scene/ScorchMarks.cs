@@ -1,4 +1,6 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using Planetbreak.Platform.Core;
 using Planetbreak.Platform.Graphics;
 
@@ -25,8 +27,14 @@ public sealed class ScorchMarks : Script
     /// <summary>...and never brighter than burnt brown, yet never black: a much-hit face still shows its craters' shading.</summary>
     private static readonly Vector3 s_Char = new(58f, 44f, 36f);
 
+    /// <summary>The glow goes out faster than the rock chars.</summary>
+    private const float GlowFade = 1.6f;
+
     private readonly List<ScorchLayer> m_Layers = [];
     private bool m_Found;
+
+    // Each painted column's cosine of its longitude to the mark's centre, for the mark being painted.
+    private float[] m_ColumnCos = [];
 
     /// <summary>Marks painted since the planet was shown.</summary>
     public int MarkCount { get; private set; }
@@ -55,7 +63,6 @@ public sealed class ScorchMarks : Script
             if (texture != null)
             {
                 Burn(texture, layer.Original!, centre, angle, layer.Glows);
-                texture.MarkPixelsChanged();
             }
         }
 
@@ -71,15 +78,6 @@ public sealed class ScorchMarks : Script
         }
 
         MarkCount = 0;
-    }
-
-    /// <summary>The surface direction of a texel centre, as the sphere maps its texture.</summary>
-    public static Vector3 DirectionOf(float u, float v)
-    {
-        var lon = (u - 0.5f) * MathF.Tau;
-        var lat = (0.5f - v) * MathF.PI;
-        var c = MathF.Cos(lat);
-        return new Vector3(c * MathF.Sin(lon), MathF.Sin(lat), c * MathF.Cos(lon));
     }
 
     protected override void OnActivate() => Clear();
@@ -111,54 +109,152 @@ public sealed class ScorchMarks : Script
         }
     }
 
-    private static void Burn(Texture texture, Texture original, Vector3 centre, float angle, bool glows)
+    /// <summary>
+    /// Chars the texels within the angle of the centre, and tells the texture the rectangle it
+    /// painted (two where it crosses the date line). A texel's cosine to the centre is
+    /// cos lat · cos lat₀ · cos(lon − lon₀) + sin lat · sin lat₀: the longitude part is the same
+    /// down a column, so it is worked out once per column, the latitude part once per row.
+    /// </summary>
+    private void Burn(Texture texture, Texture original, Vector3 centre, float angle, bool glows)
     {
         var w = texture.Width;
         var h = texture.Height;
-        var lat = MathF.Asin(Math.Clamp(centre.Y, -1f, 1f));
-        var u0 = 0.5f + (MathF.Atan2(centre.X, centre.Z) / MathF.Tau);
-        var v0 = 0.5f - (lat / MathF.PI);
+        var lat0 = MathF.Asin(Math.Clamp(centre.Y, -1f, 1f));
+        var lon0 = MathF.Atan2(centre.X, centre.Z);
+        var u0 = 0.5f + (lon0 / MathF.Tau);
+        var v0 = 0.5f - (lat0 / MathF.PI);
         var rows = (int)MathF.Ceiling(angle / MathF.PI * h) + 1;
         var cy = (int)(v0 * h);
         var cx = (int)(u0 * w);
         var cosAngle = MathF.Cos(angle);
-        var pixels = texture.Pixels;
-        var unmarked = original.Pixels;
-        for (var y = Math.Max(0, cy - rows); y <= Math.Min(h - 1, cy + rows); y++)
+        var top = Math.Max(0, cy - rows);
+        var bottom = Math.Min(h - 1, cy + rows);
+        if (top > bottom)
         {
-            var v = (y + 0.5f) / h;
-            var cosLat = MathF.Cos(MathF.Abs((0.5f - v) * MathF.PI));
-            // Near the poles a mark spans the whole row.
-            var cols = cosLat > 1e-3f ? (int)MathF.Ceiling(angle / (MathF.Tau * cosLat) * w) + 1 : w;
-            cols = Math.Min(cols, w / 2);
-            for (var dx = -cols; dx <= cols; dx++)
+            return;
+        }
+
+        var widest = 0;
+        for (var y = top; y <= bottom; y++)
+        {
+            widest = Math.Max(widest, ColumnsOf(y, h, w, angle));
+        }
+
+        var span = (2 * widest) + 1;
+        if (m_ColumnCos.Length < span)
+        {
+            m_ColumnCos = new float[Math.Max(span, w + 1)];
+        }
+
+        var columnCos = m_ColumnCos;
+        for (var dx = -widest; dx <= widest; dx++)
+        {
+            var lon = ((((cx + dx) + 0.5f) / w) - 0.5f) * MathF.Tau;
+            columnCos[dx + widest] = MathF.Cos(lon - lon0);
+        }
+
+        // Smooth to nothing at the rim: the falloff runs on 1 − cos, which is the squared angle to the centre up to a constant.
+        var toRim = 1f / (1f - cosAngle);
+        var centreColumn = (u0 * w) - 0.5f;
+        var cosLat0 = MathF.Cos(lat0);
+        var sinLat0 = MathF.Sin(lat0);
+        var strength = glows ? MarkStrength * GlowFade : MarkStrength;
+        ref var pixels = ref MemoryMarshal.GetArrayDataReference(texture.Pixels);
+        ref var unmarked = ref MemoryMarshal.GetArrayDataReference(original.Pixels);
+        ref var cosOfColumn = ref MemoryMarshal.GetArrayDataReference(columnCos);
+        for (var y = top; y <= bottom; y++)
+        {
+            var lat = (0.5f - ((y + 0.5f) / h)) * MathF.PI;
+            var across = MathF.Cos(lat) * cosLat0;
+            var along = MathF.Sin(lat) * sinLat0;
+            var cols = ColumnsOf(y, h, w, angle);
+            var row = y * w;
+            // A row spanned whole ends one column short on its far side, so that no column is met twice.
+            var first = -cols;
+            var last = (2 * cols) + 1 > w ? cols - 1 : cols;
+            // Within the mark where cos(lon − lon₀) > (cos angle − along) / across: only those columns, and one either side.
+            if (across > 1e-6f)
             {
-                var x = (((cx + dx) % w) + w) % w;
-                var cos = Vector3.Dot(DirectionOf((x + 0.5f) / w, v), centre);
+                var limit = (cosAngle - along) / across;
+                if (limit >= 1f)
+                {
+                    continue;
+                }
+
+                if (limit > -1f)
+                {
+                    var reach = MathF.Acos(limit) / MathF.Tau * w;
+                    first = Math.Max(first, (int)MathF.Floor(centreColumn - reach) - cx - 1);
+                    last = Math.Min(last, (int)MathF.Ceiling(centreColumn + reach) - cx + 1);
+                }
+            }
+
+            for (var dx = first; dx <= last; dx++)
+            {
+                var cos = (across * Unsafe.Add(ref cosOfColumn, dx + widest)) + along;
                 if (cos <= cosAngle)
                 {
                     continue;
                 }
 
-                // Smooth to nothing at the rim, with a ragged edge from a cheap hash.
-                var t = MathF.Acos(Math.Min(1f, cos)) / angle;
-                var falloff = 1f - (t * t);
-                falloff *= falloff;
-                var k = MarkStrength * falloff * (0.75f + (0.25f * Hash(x, y)));
-                if (glows)
+                var x = cx + dx;
+                x = x < 0 ? x + w : x >= w ? x - w : x;
+                var falloff = 1f - ((1f - cos) * toRim);
+                // A ragged edge from a cheap hash.
+                var k = MathF.Min(1f, strength * falloff * falloff * (0.75f + (0.25f * Hash(x, y))));
+                var i = (row + x) * 4;
+                ref var p = ref Unsafe.Add(ref pixels, i);
+                ref var q = ref Unsafe.Add(ref unmarked, i);
+                float r = 0f, g = 0f, b = 0f;
+                if (!glows)
                 {
-                    // The glow goes out faster than the rock chars.
-                    k = MathF.Min(1f, k * 1.6f);
+                    r = MathF.Min(q * CharShare, s_Char.X);
+                    g = MathF.Min(Unsafe.Add(ref q, 1) * CharShare, s_Char.Y);
+                    b = MathF.Min(Unsafe.Add(ref q, 2) * CharShare, s_Char.Z);
                 }
 
-                var i = ((y * w) + x) * 4;
-                var target = glows
-                    ? Vector3.Zero
-                    : Vector3.Min(new Vector3(unmarked[i], unmarked[i + 1], unmarked[i + 2]) * CharShare, s_Char);
-                pixels[i] = (byte)(pixels[i] + ((target.X - pixels[i]) * k));
-                pixels[i + 1] = (byte)(pixels[i + 1] + ((target.Y - pixels[i + 1]) * k));
-                pixels[i + 2] = (byte)(pixels[i + 2] + ((target.Z - pixels[i + 2]) * k));
+                p = (byte)(p + ((r - p) * k));
+                ref var pg = ref Unsafe.Add(ref p, 1);
+                pg = (byte)(pg + ((g - pg) * k));
+                ref var pb = ref Unsafe.Add(ref p, 2);
+                pb = (byte)(pb + ((b - pb) * k));
             }
+        }
+
+        MarkRectangles(texture, cx - widest, cx + widest + 1, top, bottom + 1);
+    }
+
+    /// <summary>How far either side of the centre column a mark reaches in this row; near the poles it spans the whole row.</summary>
+    private static int ColumnsOf(int y, int h, int w, float angle)
+    {
+        var v = (y + 0.5f) / h;
+        var cosLat = MathF.Cos(MathF.Abs((0.5f - v) * MathF.PI));
+        var cols = cosLat > 1e-3f ? (int)MathF.Ceiling(angle / (MathF.Tau * cosLat) * w) + 1 : w;
+        return Math.Min(cols, w / 2);
+    }
+
+    /// <summary>The painted columns from left to right (exclusive, either may lie past an edge) and rows from top to bottom.</summary>
+    private static void MarkRectangles(Texture texture, int left, int right, int top, int bottom)
+    {
+        var w = texture.Width;
+        var rows = bottom - top;
+        if (right - left >= w)
+        {
+            texture.MarkPixelsChanged(0, top, w, rows);
+        }
+        else if (left < 0)
+        {
+            texture.MarkPixelsChanged(0, top, right, rows);
+            texture.MarkPixelsChanged(left + w, top, -left, rows);
+        }
+        else if (right > w)
+        {
+            texture.MarkPixelsChanged(left, top, w - left, rows);
+            texture.MarkPixelsChanged(0, top, right - w, rows);
+        }
+        else
+        {
+            texture.MarkPixelsChanged(left, top, right - left, rows);
         }
     }
 

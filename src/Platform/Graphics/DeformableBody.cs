@@ -18,7 +18,8 @@ namespace Planetbreak.Platform.Graphics;
 /// hit normal are left alone, so a dent never reaches through to the far side.
 /// </para>
 /// A grid over the rest positions finds the vertices near a hit, and normals are recomputed only
-/// for the triangles around the moved vertices, so one dent costs in proportion to its area.
+/// for the triangles around the moved vertices, so one dent costs in proportion to its area; the
+/// mesh is told which vertices changed, so that its readers redo only those.
 /// The mesh is the one set here or the node's <see cref="MeshView"/> mesh; give each body
 /// its own copy (<see cref="Mesh.Clone"/>), since dents change it in place.
 /// </summary>
@@ -26,6 +27,16 @@ public sealed class DeformableBody : Script
 {
     public const float RadiusPerScale = 1f;
     public const float DepthPerForce = 0.001f;
+
+    /// <summary>Unchanged vertices between two changed ones that still go into one span.</summary>
+    private const int SpanGap = 4;
+
+    private const int MaxSpans = 96;
+
+    /// <summary>A change of more than this fraction (one in so many) of the vertices is told as a change of them all.</summary>
+    private const int WholeMeshShare = 4;
+
+    private readonly VertexSpan[] m_Spans = new VertexSpan[MaxSpans];
 
     private Mesh? m_Mesh;
     private Mesh? m_ReadyFor;
@@ -46,6 +57,7 @@ public sealed class DeformableBody : Script
     private int m_TouchedCount;
     private int[] m_Affected = [];
     private int[] m_Mark = [];
+    private ulong[] m_ChangedBits = [];
     private int m_Stamp;
     private int[] m_Displaced = [];
     private bool[] m_IsDisplaced = [];
@@ -163,8 +175,7 @@ public sealed class DeformableBody : Script
             mesh.Bounds = bounds;
         }
 
-        RecomputeNormalsAround(mesh, m_Touched, m_TouchedCount);
-        mesh.MarkVerticesChanged();
+        MarkChanged(mesh, RecomputeNormalsAround(mesh, m_Touched, m_TouchedCount));
     }
 
     /// <summary>Puts every vertex back at its rest position.</summary>
@@ -234,13 +245,12 @@ public sealed class DeformableBody : Script
         {
             // Fully back: the rest normals are exact, recomputed ones would only be close.
             RestoreNormals(mesh.Normals);
+            mesh.MarkVerticesChanged();
         }
         else
         {
-            RecomputeNormalsAround(mesh, m_Touched, m_TouchedCount);
+            MarkChanged(mesh, RecomputeNormalsAround(mesh, m_Touched, m_TouchedCount));
         }
-
-        mesh.MarkVerticesChanged();
     }
 
     /// <summary>A dent of this force and scale at a random vertex, along its normal.</summary>
@@ -291,10 +301,80 @@ public sealed class DeformableBody : Script
     }
 
     /// <summary>
+    /// Tells the mesh which vertices changed (the first <paramref name="count"/> of the affected
+    /// list: every moved vertex and every vertex whose normal changed), in runs of nearby indices:
+    /// a crater's vertices lie in a few rows of each face of the sphere, and a short stretch of
+    /// unchanged vertices costs its readers less than another span would.
+    /// </summary>
+    private void MarkChanged(Mesh mesh, int count)
+    {
+        if (count > mesh.VertexCount / WholeMeshShare)
+        {
+            mesh.MarkVerticesChanged();
+            return;
+        }
+
+        // One bit per vertex puts the affected ones in order without sorting them.
+        var low = int.MaxValue;
+        var high = -1;
+        for (var i = 0; i < count; i++)
+        {
+            var v = m_Affected[i];
+            m_ChangedBits[v >> 6] |= 1UL << (v & 63);
+            low = Math.Min(low, v >> 6);
+            high = Math.Max(high, v >> 6);
+        }
+
+        // Spans closed so far; past the buffer they are only counted, as the mesh is then told all changed.
+        var spans = 0;
+        var first = -1;
+        var previous = -1;
+        for (var word = low; word <= high; word++)
+        {
+            var bits = m_ChangedBits[word];
+            m_ChangedBits[word] = 0;
+            while (bits != 0)
+            {
+                var v = (word << 6) + BitOperations.TrailingZeroCount(bits);
+                bits &= bits - 1;
+                if (first < 0)
+                {
+                    first = v;
+                }
+                else if (v - previous > SpanGap)
+                {
+                    if (spans < MaxSpans)
+                    {
+                        m_Spans[spans] = new VertexSpan(first, previous - first + 1);
+                    }
+
+                    spans++;
+                    first = v;
+                }
+
+                previous = v;
+            }
+        }
+
+        if (spans >= MaxSpans || first < 0)
+        {
+            mesh.MarkVerticesChanged();
+            return;
+        }
+
+        m_Spans[spans++] = new VertexSpan(first, previous - first + 1);
+        for (var i = 0; i < spans; i++)
+        {
+            mesh.MarkVerticesChanged(m_Spans[i].First, m_Spans[i].Count);
+        }
+    }
+
+    /// <summary>
     /// Each vertex keeps the sum of its triangles' area vectors; a moved triangle's change is added
     /// to its three corners, so only the triangles around the moved vertices are visited, once each.
+    /// Returns how many vertices, listed first in <see cref="m_Affected"/>, got new normals.
     /// </summary>
-    private void RecomputeNormalsAround(Mesh mesh, int[] moved, int movedCount)
+    private int RecomputeNormalsAround(Mesh mesh, int[] moved, int movedCount)
     {
         m_Stamp++;
         var stamp = m_Stamp;
@@ -359,6 +439,8 @@ public sealed class DeformableBody : Script
                 m_NormalChanged[m_NormalChangedCount++] = v;
             }
         }
+
+        return affected;
     }
 
     /// <summary>Takes the mesh's current shape as its rest shape the first time, and after the mesh is replaced.</summary>
@@ -401,6 +483,7 @@ public sealed class DeformableBody : Script
         m_Touched = new int[n];
         m_Affected = new int[n];
         m_Mark = new int[n];
+        m_ChangedBits = new ulong[(n + 63) / 64];
         m_Displaced = new int[n];
         m_IsDisplaced = new bool[n];
         m_DisplacedCount = 0;

@@ -7,8 +7,10 @@ namespace Planetbreak.Platform.Graphics;
 /// Triangles over shared vertices: positions, normals, uvs, optional colours and int indices
 /// (three per triangle, counter-clockwise seen from the front, so the cross product of the first
 /// two edges points out of the front face). Whoever changes the arrays in place calls
-/// <see cref="MarkVerticesChanged"/>; the backend re-uploads when <see cref="Version"/> moves,
-/// updating the vertex buffers in place while <see cref="TopologyVersion"/> stays the same.
+/// <see cref="MarkVerticesChanged()"/>; the backend re-uploads when <see cref="Version"/> moves,
+/// updating the vertex buffers in place while <see cref="TopologyVersion"/> stays the same. A
+/// change of a few vertices (a dent) says which, with <see cref="MarkVerticesChanged(int, int)"/>,
+/// so that the GPU copy and the collider's tree redo only those.
 /// </summary>
 public sealed class Mesh
 {
@@ -17,12 +19,13 @@ public sealed class Mesh
     private Vector2[] m_Uvs = [];
     private Color[]? m_Colors;
     private int[] m_Indices = [];
+    private VertexChangeLog? m_Changes;
 
     public Mesh(string name = "Mesh") => Name = name;
 
     public string Name { get; set; }
 
-    /// <summary>Positions in the mesh's local space; change in place, then <see cref="MarkVerticesChanged"/>.</summary>
+    /// <summary>Positions in the mesh's local space; change in place, then <see cref="MarkVerticesChanged()"/>.</summary>
     public Vector3[] Vertices => m_Vertices;
 
     /// <summary>Unit normals, one per vertex.</summary>
@@ -82,7 +85,7 @@ public sealed class Mesh
 
         RecomputeBounds();
         TopologyVersion++;
-        Version++;
+        ChangedWhole();
     }
 
     /// <summary>Gives the mesh per-vertex colours (or removes them with null).</summary>
@@ -91,11 +94,41 @@ public sealed class Mesh
         CheckLength(colors, m_Vertices.Length, nameof(colors));
         m_Colors = colors;
         TopologyVersion++;
-        Version++;
+        ChangedWhole();
     }
 
     /// <summary>Call after changing positions or normals in place.</summary>
-    public void MarkVerticesChanged() => Version++;
+    public void MarkVerticesChanged() => ChangedWhole();
+
+    /// <summary>Call after changing the positions or normals of only these vertices in place.</summary>
+    public void MarkVerticesChanged(int first, int count)
+    {
+        if (first < 0 || count < 0 || first > m_Vertices.Length - count)
+        {
+            throw new ArgumentOutOfRangeException(nameof(first), $"Mesh '{Name}': vertices {first} to {first + count} are not all among its {m_Vertices.Length}.");
+        }
+
+        Version++;
+        m_Changes ??= new VertexChangeLog();
+        m_Changes.Add(Version, new VertexSpan(first, count));
+    }
+
+    /// <summary>
+    /// The vertices whose positions or normals changed after version <paramref name="since"/>,
+    /// as sorted spans that do not touch. False when that is not known in spans (the whole mesh
+    /// changed, or too much for <paramref name="spans"/>): the reader then takes the whole mesh.
+    /// </summary>
+    public bool TryGetVertexChangesSince(int since, Span<VertexSpan> spans, out int count)
+    {
+        if (since == Version)
+        {
+            count = 0;
+            return true;
+        }
+
+        count = 0;
+        return m_Changes != null && m_Changes.TryGetSince(since, spans, out count);
+    }
 
     public void RecomputeBounds() => Bounds = Bounds.Of(m_Vertices);
 
@@ -120,7 +153,7 @@ public sealed class Mesh
             normals[i] = NormalizeOrUp(normals[i]);
         }
 
-        Version++;
+        ChangedWhole();
     }
 
     /// <summary>A deep copy, so one instance can be dented without touching the others.</summary>
@@ -134,6 +167,12 @@ public sealed class Mesh
             (Vector2[])m_Uvs.Clone(),
             m_Colors == null ? null : (Color[])m_Colors.Clone());
         return copy;
+    }
+
+    private void ChangedWhole()
+    {
+        Version++;
+        m_Changes?.Whole(Version);
     }
 
     internal static Vector3 NormalizeOrUp(Vector3 n)

@@ -6,10 +6,14 @@ namespace Planetbreak.Platform.Graphics;
 
 /// <summary>
 /// RGBA pixels, 8 bits a channel, rows from the top. Made in code or decoded from a PNG file;
-/// after changing <see cref="Pixels"/> in place call <see cref="Apply"/> so the backend re-uploads.
+/// after changing <see cref="Pixels"/> in place call <see cref="MarkPixelsChanged()"/> so the
+/// backend re-uploads, or <see cref="MarkPixelsChanged(int, int, int, int)"/> with the rectangle
+/// changed so that it re-uploads only that.
 /// </summary>
 public sealed class Texture
 {
+    private PixelChangeLog? m_Changes;
+
     public Texture(int width, int height, string name = "Texture")
     {
         if (width <= 0 || height <= 0)
@@ -71,7 +75,35 @@ public sealed class Texture
     public TextureWrap Wrap { get; set; } = TextureWrap.Clamp;
 
     /// <summary>Tells the backend the pixels changed, so it uploads them again.</summary>
-    public void MarkPixelsChanged() => Version++;
+    public void MarkPixelsChanged()
+    {
+        Version++;
+        m_Changes?.Whole(Version);
+    }
+
+    /// <summary>Tells the backend the pixels of this rectangle changed, so it uploads that part again.</summary>
+    public void MarkPixelsChanged(int x, int y, int width, int height)
+    {
+        if (x < 0 || y < 0 || width < 0 || height < 0 || x > Width - width || y > Height - height)
+        {
+            throw new ArgumentOutOfRangeException(nameof(x), $"Rectangle ({x}, {y}) {width}x{height} is not inside texture '{Name}' of {Width}x{Height}.");
+        }
+
+        Version++;
+        m_Changes ??= new PixelChangeLog();
+        m_Changes.Add(Version, new PixelRect(x, y, width, height));
+    }
+
+    /// <summary>
+    /// The pixels changed after version <paramref name="since"/>, as rectangles that do not meet.
+    /// False when that is not known in rectangles (the whole picture changed, or too much for
+    /// <paramref name="rects"/>): the backend then uploads the whole picture.
+    /// </summary>
+    public bool TryGetPixelChangesSince(int since, Span<PixelRect> rects, out int count)
+    {
+        count = 0;
+        return since == Version || (m_Changes != null && m_Changes.TryGetSince(since, rects, out count));
+    }
 
     /// <summary>Drops the pixels of a texture that is not kept after upload; called by the backend once uploaded.</summary>
     public void ReleasePixels()

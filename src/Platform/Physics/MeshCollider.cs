@@ -6,12 +6,16 @@ namespace Planetbreak.Platform.Physics;
 
 /// <summary>
 /// Tests a mesh as it is now, dents included: a bounding sphere first, then a triangle tree that
-/// is refitted whenever the mesh's vertices moved since the last test. Only front faces are hit,
+/// is refitted whenever the mesh's vertices moved since the last test (only around the vertices
+/// that moved, when the mesh can tell which). Only front faces are hit,
 /// so a ray from inside the mesh (the orbit camera's line from the planet's centre) passes out.
 /// Without a mesh of its own it uses the mesh of the node's <see cref="MeshView"/>.
 /// </summary>
 public sealed class MeshCollider : Collider
 {
+    /// <summary>Separate runs of moved vertices a refit takes; more and the whole tree is refitted.</summary>
+    private const int MaxChangedSpans = 256;
+
     private Mesh? m_Mesh;
     private TriangleBvh? m_Tree;
     private Mesh? m_TreeMesh;
@@ -92,7 +96,16 @@ public sealed class MeshCollider : Collider
         }
         else if (m_TreeVersion != mesh.Version)
         {
-            m_Tree.Refit(mesh.Vertices, mesh.Indices);
+            Span<VertexSpan> changed = stackalloc VertexSpan[MaxChangedSpans];
+            if (mesh.TryGetVertexChangesSince(m_TreeVersion, changed, out var count))
+            {
+                m_Tree.Refit(mesh.Vertices, mesh.Indices, changed[..count]);
+            }
+            else
+            {
+                m_Tree.Refit(mesh.Vertices, mesh.Indices);
+            }
+
             m_TreeVersion = mesh.Version;
             UpdateSphere();
         }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Planetbreak.Platform.Graphics;
 
 namespace Planetbreak.Platform.Physics;
 
@@ -10,6 +11,8 @@ namespace Planetbreak.Platform.Physics;
 /// is a copy of one sphere, so a large mesh whose triangles were met before takes the layout of the
 /// tree built for them (which triangles sit in which box) and only refits the boxes to its own
 /// positions. A layout suits any positions; it is tightest for the positions it was built from.
+/// After a dent only the leaves holding the moved vertices' triangles are refitted, and their
+/// ancestors up to the first whose box stays the same: the layout knows each vertex's leaves.
 /// </summary>
 internal sealed class TriangleBvh
 {
@@ -24,6 +27,14 @@ internal sealed class TriangleBvh
     // The trees whose layouts are shared, each with a copy of the triangles it was built over; newest first.
     private static readonly List<(int[] Indices, TriangleBvh Tree)> s_Layouts = [];
 
+    // A partial refit's scratch, shared by every tree refitted on the thread (rays are cast on the
+    // main thread): the leaves it met, and a bit per node for whether it met it, cleared after.
+    [ThreadStatic]
+    private static int[]? s_Leaves;
+
+    [ThreadStatic]
+    private static ulong[]? s_Met;
+
     private readonly int[] m_Triangles;
     private Vector3[] m_Min = [];
     private Vector3[] m_Max = [];
@@ -31,6 +42,11 @@ internal sealed class TriangleBvh
     private int[] m_Start = [];
     private int[] m_Count = [];
     private int m_NodeCount;
+
+    // Shared with the layout: each node's parent (−1 at the root), and each vertex's leaves (from m_VertexLeafStart[v] to [v + 1]).
+    private readonly int[] m_Parent;
+    private readonly int[] m_VertexLeafStart;
+    private readonly int[] m_VertexLeaves;
 
     public TriangleBvh(Vector3[] vertices, int[] indices)
     {
@@ -55,11 +71,16 @@ internal sealed class TriangleBvh
 
         if (triangleCount == 0)
         {
+            m_Parent = [];
+            m_VertexLeafStart = [0];
+            m_VertexLeaves = [];
             return;
         }
 
         var keys = new float[triangleCount];
         Build(centroids, keys, 0, triangleCount, 0);
+        m_Parent = Parents();
+        (m_VertexLeafStart, m_VertexLeaves) = VertexLeaves(indices);
         Refit(vertices, indices);
     }
 
@@ -73,6 +94,9 @@ internal sealed class TriangleBvh
         m_NodeCount = layout.m_NodeCount;
         m_Start = layout.m_Start;
         m_Count = layout.m_Count;
+        m_Parent = layout.m_Parent;
+        m_VertexLeafStart = layout.m_VertexLeafStart;
+        m_VertexLeaves = layout.m_VertexLeaves;
         m_Min = new Vector3[Math.Max(1, m_NodeCount)];
         m_Max = new Vector3[Math.Max(1, m_NodeCount)];
         Refit(vertices, indices);
@@ -129,6 +153,9 @@ internal sealed class TriangleBvh
     }
 
     public int NodeCount => m_NodeCount;
+
+    /// <summary>A node's box as last refitted, for checks that two trees agree.</summary>
+    internal (Vector3 Min, Vector3 Max) BoxOf(int node) => (m_Min[node], m_Max[node]);
 
     /// <summary>The box around every triangle as last refitted; zero for an empty mesh.</summary>
     public Vector3 RootMin => m_NodeCount > 0 ? m_Min[0] : Vector3.Zero;
@@ -191,24 +218,9 @@ internal sealed class TriangleBvh
     {
         for (var node = m_NodeCount - 1; node >= 0; node--)
         {
-            var count = m_Count[node];
-            if (count > 0)
+            if (m_Count[node] > 0)
             {
-                var min = new Vector3(float.MaxValue);
-                var max = new Vector3(float.MinValue);
-                var start = m_Start[node];
-                for (var i = start; i < start + count; i++)
-                {
-                    var t = m_Triangles[i] * 3;
-                    var a = vertices[indices[t]];
-                    var b = vertices[indices[t + 1]];
-                    var c = vertices[indices[t + 2]];
-                    min = Vector3.Min(min, Vector3.Min(a, Vector3.Min(b, c)));
-                    max = Vector3.Max(max, Vector3.Max(a, Vector3.Max(b, c)));
-                }
-
-                m_Min[node] = min;
-                m_Max[node] = max;
+                FitLeaf(node, vertices, indices);
             }
             else
             {
@@ -216,6 +228,68 @@ internal sealed class TriangleBvh
                 var right = m_Start[node];
                 m_Min[node] = Vector3.Min(m_Min[left], m_Min[right]);
                 m_Max[node] = Vector3.Max(m_Max[left], m_Max[right]);
+            }
+        }
+    }
+
+    /// <summary>
+    /// Brings the boxes up to positions that changed only for these vertices: their leaves are
+    /// refitted, then each one's ancestors until one keeps its box. The boxes come out exactly
+    /// as a whole refit makes them, since a box is the same minimum and maximum either way.
+    /// </summary>
+    public void Refit(Vector3[] vertices, int[] indices, ReadOnlySpan<VertexSpan> changed)
+    {
+        if (m_NodeCount == 0)
+        {
+            return;
+        }
+
+        if (s_Leaves == null || s_Leaves.Length < m_NodeCount)
+        {
+            s_Leaves = new int[m_NodeCount];
+            s_Met = new ulong[(m_NodeCount + 63) / 64];
+        }
+
+        var found = s_Leaves;
+        var met = s_Met!;
+        var leaves = 0;
+        var vertexCount = m_VertexLeafStart.Length - 1;
+        for (var s = 0; s < changed.Length; s++)
+        {
+            var end = Math.Min(changed[s].End, vertexCount);
+            for (var v = Math.Max(0, changed[s].First); v < end; v++)
+            {
+                for (var k = m_VertexLeafStart[v]; k < m_VertexLeafStart[v + 1]; k++)
+                {
+                    var leaf = m_VertexLeaves[k];
+                    var bit = 1UL << (leaf & 63);
+                    if ((met[leaf >> 6] & bit) == 0)
+                    {
+                        met[leaf >> 6] |= bit;
+                        found[leaves++] = leaf;
+                    }
+                }
+            }
+        }
+
+        for (var i = 0; i < leaves; i++)
+        {
+            var node = found[i];
+            met[node >> 6] = 0;
+            FitLeaf(node, vertices, indices);
+            for (var parent = m_Parent[node]; parent >= 0; parent = m_Parent[parent])
+            {
+                var left = parent + 1;
+                var right = m_Start[parent];
+                var min = Vector3.Min(m_Min[left], m_Min[right]);
+                var max = Vector3.Max(m_Max[left], m_Max[right]);
+                if (min == m_Min[parent] && max == m_Max[parent])
+                {
+                    break;
+                }
+
+                m_Min[parent] = min;
+                m_Max[parent] = max;
             }
         }
     }
@@ -268,6 +342,101 @@ internal sealed class TriangleBvh
         }
 
         return bestTriangle >= 0;
+    }
+
+    private void FitLeaf(int node, Vector3[] vertices, int[] indices)
+    {
+        var min = new Vector3(float.MaxValue);
+        var max = new Vector3(float.MinValue);
+        var start = m_Start[node];
+        for (var i = start; i < start + m_Count[node]; i++)
+        {
+            var t = m_Triangles[i] * 3;
+            var a = vertices[indices[t]];
+            var b = vertices[indices[t + 1]];
+            var c = vertices[indices[t + 2]];
+            min = Vector3.Min(min, Vector3.Min(a, Vector3.Min(b, c)));
+            max = Vector3.Max(max, Vector3.Max(a, Vector3.Max(b, c)));
+        }
+
+        m_Min[node] = min;
+        m_Max[node] = max;
+    }
+
+    private int[] Parents()
+    {
+        var parents = new int[m_NodeCount];
+        parents[0] = -1;
+        for (var node = 0; node < m_NodeCount; node++)
+        {
+            if (m_Count[node] == 0)
+            {
+                parents[node + 1] = node;
+                parents[m_Start[node]] = node;
+            }
+        }
+
+        return parents;
+    }
+
+    /// <summary>For each vertex, the distinct leaves that hold a triangle with it as a corner.</summary>
+    private (int[] Start, int[] Leaves) VertexLeaves(int[] indices)
+    {
+        var vertexCount = 0;
+        for (var i = 0; i < indices.Length; i++)
+        {
+            vertexCount = Math.Max(vertexCount, indices[i] + 1);
+        }
+
+        // Which leaf each triangle sits in; then each vertex's leaves in two passes, counting then filling.
+        var leafOf = new int[indices.Length / 3];
+        for (var node = 0; node < m_NodeCount; node++)
+        {
+            for (var i = m_Start[node]; i < m_Start[node] + m_Count[node]; i++)
+            {
+                leafOf[m_Triangles[i]] = node;
+            }
+        }
+
+        var start = new int[vertexCount + 1];
+        var leaves = new int[indices.Length];
+        var last = new int[vertexCount];
+        for (var pass = 0; pass < 2; pass++)
+        {
+            var fill = pass == 0 ? null : (int[])start.Clone();
+            Array.Fill(last, -1);
+            for (var i = 0; i < indices.Length; i++)
+            {
+                var v = indices[i];
+                var leaf = leafOf[i / 3];
+                // A vertex's triangles in one leaf mostly come one after another; a leaf listed twice costs a refit nothing, as it marks the leaves it met.
+                if (last[v] == leaf)
+                {
+                    continue;
+                }
+
+                last[v] = leaf;
+                if (fill == null)
+                {
+                    start[v + 1]++;
+                }
+                else
+                {
+                    leaves[fill[v]++] = leaf;
+                }
+            }
+
+            if (pass == 0)
+            {
+                for (var v = 0; v < vertexCount; v++)
+                {
+                    start[v + 1] += start[v];
+                }
+            }
+        }
+
+        Array.Resize(ref leaves, start[vertexCount]);
+        return (start, leaves);
     }
 
     private static bool SlabHit(Vector3 o, Vector3 inv, Vector3 min, Vector3 max, float maxT)

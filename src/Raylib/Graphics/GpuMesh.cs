@@ -1,5 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
+using VertexSpan = Planetbreak.Platform.Graphics.VertexSpan;
 
 namespace Planetbreak.Raylib.Graphics;
 
@@ -93,26 +94,39 @@ public sealed unsafe class GpuMesh : IDisposable
         return new GpuMesh(mesh, n, indices.Length);
     }
 
-    /// <summary>Rewrites positions and normals in place; the counts must not change.</summary>
-    public void UpdateVertices(ReadOnlySpan<Vector3> positions, ReadOnlySpan<Vector3> normals)
+    /// <summary>Rewrites the positions and normals of these vertices only, in place (the counts must not change); returns the bytes sent.</summary>
+    public long UpdateVertices(ReadOnlySpan<Vector3> positions, ReadOnlySpan<Vector3> normals, ReadOnlySpan<VertexSpan> spans)
     {
         if (positions.Length != VertexCount)
         {
             throw new ArgumentException("The vertex count changed; upload the mesh again.", nameof(positions));
         }
 
+        var withNormals = normals.Length == VertexCount && m_Mesh.Normals != null;
+        long bytes = 0;
         fixed (Vector3* p = positions)
+        fixed (Vector3* n = normals)
         {
-            Raylib.UpdateMeshBuffer(m_Mesh, PositionBuffer, p, VertexCount * sizeof(Vector3), 0);
-        }
-
-        if (normals.Length == VertexCount && m_Mesh.Normals != null)
-        {
-            fixed (Vector3* p = normals)
+            for (var i = 0; i < spans.Length; i++)
             {
-                Raylib.UpdateMeshBuffer(m_Mesh, NormalBuffer, p, VertexCount * sizeof(Vector3), 0);
+                var first = spans[i].First;
+                var size = spans[i].Count * sizeof(Vector3);
+                if (first < 0 || spans[i].End > VertexCount)
+                {
+                    throw new ArgumentOutOfRangeException(nameof(spans), $"Vertices {first} to {spans[i].End} are not all among the {VertexCount}.");
+                }
+
+                Raylib.UpdateMeshBuffer(m_Mesh, PositionBuffer, p + first, size, first * sizeof(Vector3));
+                bytes += size;
+                if (withNormals)
+                {
+                    Raylib.UpdateMeshBuffer(m_Mesh, NormalBuffer, n + first, size, first * sizeof(Vector3));
+                    bytes += size;
+                }
             }
         }
+
+        return bytes;
     }
 
     /// <summary>Rewrites the vertex colours in place, where the mesh has them.</summary>

@@ -2,17 +2,22 @@ using Planetbreak.Platform.Core;
 using Raylib_cs;
 using Color = Raylib_cs.Color;
 using PlatformMesh = Planetbreak.Platform.Graphics.Mesh;
+using VertexSpan = Planetbreak.Platform.Graphics.VertexSpan;
 
 namespace Planetbreak.Raylib.Graphics;
 
 /// <summary>
 /// GPU copies of the platform's meshes. A mesh whose vertices moved (a dent: its version moves,
-/// its topology version does not) has its position and normal buffers rewritten in place; a mesh
-/// rebuilt with other triangles is uploaded again. Meshes unused for a while are released.
+/// its topology version does not) has its position and normal buffers rewritten in place, only
+/// for the vertices that changed when the mesh can tell which; a mesh rebuilt with other
+/// triangles is uploaded again. Meshes unused for a while are released.
 /// </summary>
 public sealed class MeshCache : IDisposable
 {
     private const int ReleaseAfterFrames = 600;
+
+    /// <summary>Separate runs of changed vertices sent one by one; more and the whole buffers are sent.</summary>
+    private const int MaxChangedSpans = 256;
 
     private readonly Dictionary<PlatformMesh, Entry> m_Entries = new(ReferenceEqualityComparer.Instance);
     private readonly List<PlatformMesh> m_Stale = [];
@@ -26,6 +31,9 @@ public sealed class MeshCache : IDisposable
 
     /// <summary>In-place vertex updates so far.</summary>
     public int Updates { get; private set; }
+
+    /// <summary>Bytes of positions and normals the in-place updates sent so far.</summary>
+    public long UpdatedBytes { get; private set; }
 
     /// <summary>The GPU mesh for a platform mesh, brought up to date; none for an empty mesh.</summary>
     public GpuMesh? Get(PlatformMesh mesh)
@@ -45,7 +53,16 @@ public sealed class MeshCache : IDisposable
 
             if (entry.TopologyVersion == mesh.TopologyVersion && entry.Gpu.VertexCount == mesh.VertexCount)
             {
-                entry.Gpu.UpdateVertices(mesh.Vertices, mesh.Normals);
+                Span<VertexSpan> changed = stackalloc VertexSpan[MaxChangedSpans];
+                if (mesh.TryGetVertexChangesSince(entry.Version, changed, out var count))
+                {
+                    UpdatedBytes += entry.Gpu.UpdateVertices(mesh.Vertices, mesh.Normals, changed[..count]);
+                }
+                else
+                {
+                    UpdatedBytes += entry.Gpu.UpdateVertices(mesh.Vertices, mesh.Normals, [new VertexSpan(0, mesh.VertexCount)]);
+                }
+
                 entry.Version = mesh.Version;
                 Updates++;
                 return entry.Gpu;

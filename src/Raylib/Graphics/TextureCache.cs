@@ -1,5 +1,6 @@
 using Raylib_cs;
 using PackedPixels = Planetbreak.Platform.Graphics.PackedPixels;
+using PixelRect = Planetbreak.Platform.Graphics.PixelRect;
 using PlatformTexture = Planetbreak.Platform.Graphics.Texture;
 
 namespace Planetbreak.Raylib.Graphics;
@@ -8,7 +9,7 @@ using Raylib = Raylib_cs.Raylib;
 
 /// <summary>
 /// GPU copies of the platform's textures, uploaded on first use and again when their pixels
-/// change (their version moves). Textures unused for a while are released, except those that gave
+/// change (their version moves): only the rectangles that changed, when the texture can tell. Textures unused for a while are released, except those that gave
 /// up their pixels on upload: the GPU copy is all there is of them. A packed picture (a sky) is
 /// unpacked band by band straight into its GPU copy, and released when unused like any other:
 /// its packed pixels stay to upload it again.
@@ -17,12 +18,18 @@ public sealed unsafe class TextureCache : IDisposable
 {
     private const int ReleaseAfterFrames = 600;
 
+    /// <summary>Separate changed rectangles sent one by one; more and the whole picture is sent.</summary>
+    private const int MaxChangedRects = 16;
+
     private readonly Dictionary<PlatformTexture, Entry> m_Entries = new(ReferenceEqualityComparer.Instance);
     private readonly List<PlatformTexture> m_Stale = [];
     private long m_Frame;
     private byte[] m_Band = [];
 
     public int Count => m_Entries.Count;
+
+    /// <summary>Bytes of pixels sent to GPU copies that already existed, so far.</summary>
+    public long UpdatedBytes { get; private set; }
 
     /// <summary>The white 1×1 texture that untextured surfaces sample.</summary>
     public static Texture2D White => new()
@@ -45,11 +52,7 @@ public sealed unsafe class TextureCache : IDisposable
         {
             if (entry.Version != texture.Version && !texture.PixelsReleased && texture.Packed == null)
             {
-                fixed (byte* p = texture.Pixels)
-                {
-                    Raylib.UpdateTexture(entry.Gpu, p);
-                }
-
+                Update(entry, texture);
                 entry.Version = texture.Version;
                 ApplySampling(entry.Gpu, texture);
             }
@@ -123,6 +126,65 @@ public sealed unsafe class TextureCache : IDisposable
         }
 
         m_Entries.Clear();
+    }
+
+    private void Update(Entry entry, PlatformTexture texture)
+    {
+        Span<PixelRect> changed = stackalloc PixelRect[MaxChangedRects];
+        if (!texture.TryGetPixelChangesSince(entry.Version, changed, out var count))
+        {
+            fixed (byte* p = texture.Pixels)
+            {
+                Raylib.UpdateTexture(entry.Gpu, p);
+            }
+
+            UpdatedBytes += texture.Pixels.Length;
+            return;
+        }
+
+        for (var i = 0; i < count; i++)
+        {
+            UpdateRect(entry.Gpu, texture, changed[i]);
+        }
+    }
+
+    /// <summary>Sends one rectangle: rows of the whole width straight from the pixels, a narrower one through a buffer of its own rows.</summary>
+    private void UpdateRect(Texture2D gpu, PlatformTexture texture, PixelRect rect)
+    {
+        if (rect.Width == 0 || rect.Height == 0)
+        {
+            return;
+        }
+
+        var rowBytes = rect.Width * 4;
+        var bytes = rowBytes * rect.Height;
+        ReadOnlySpan<byte> source;
+        if (rect.Width == texture.Width)
+        {
+            source = texture.Pixels.AsSpan(rect.Y * rowBytes, bytes);
+        }
+        else
+        {
+            if (m_Band.Length < bytes)
+            {
+                m_Band = new byte[bytes];
+            }
+
+            var stride = texture.Width * 4;
+            for (var row = 0; row < rect.Height; row++)
+            {
+                texture.Pixels.AsSpan(((rect.Y + row) * stride) + (rect.X * 4), rowBytes).CopyTo(m_Band.AsSpan(row * rowBytes));
+            }
+
+            source = m_Band.AsSpan(0, bytes);
+        }
+
+        fixed (byte* p = source)
+        {
+            Raylib.UpdateTextureRec(gpu, new Rectangle(rect.X, rect.Y, rect.Width, rect.Height), p);
+        }
+
+        UpdatedBytes += bytes;
     }
 
     /// <summary>

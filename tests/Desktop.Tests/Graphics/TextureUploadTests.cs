@@ -72,6 +72,48 @@ public sealed class TextureUploadTests(WindowFixture window)
         Assert.Equal(pixels, ReadBack(cache.Get(sky)));
     }
 
+    [SkippableFact]
+    public void Rectangles_sent_alone_leave_the_gpu_copy_as_a_whole_upload_would()
+    {
+        window.Require();
+        using var cache = new TextureCache();
+        const int W = 45, H = 29;
+        var random = new GameRandom(9);
+        var texture = new PlatformTexture(W, H, "marked");
+        Scribble(texture, random, 0, 0, W, H);
+        texture.MarkPixelsChanged();
+        var gpu = cache.Get(texture);
+        var sent = cache.UpdatedBytes;
+
+        // Narrow ones, one at the right edge, one of whole rows, two that meet, some between two draws.
+        (int X, int Y, int W, int H)[] rects = [(3, 2, 5, 4), (40, 0, 5, 29), (0, 12, W, 3), (10, 20, 6, 6), (14, 24, 9, 5)];
+        for (var i = 0; i < rects.Length; i++)
+        {
+            var (x, y, w, h) = rects[i];
+            Scribble(texture, random, x, y, w, h);
+            texture.MarkPixelsChanged(x, y, w, h);
+            if (i % 2 == 1)
+            {
+                cache.Get(texture);
+            }
+        }
+
+        Assert.Equal(gpu.Id, cache.Get(texture).Id);
+        Assert.Equal(texture.Pixels, ReadBack(gpu));
+        Assert.True(cache.UpdatedBytes - sent < texture.Pixels.Length, "the rectangles were sent as the whole picture");
+    }
+
+    private static void Scribble(PlatformTexture texture, GameRandom random, int x, int y, int w, int h)
+    {
+        for (var row = y; row < y + h; row++)
+        {
+            for (var column = x; column < x + w; column++)
+            {
+                texture.SetPixel(column, row, Color.FromBytes((byte)random.Range(0, 256), (byte)random.Range(0, 256), (byte)random.Range(0, 256), (byte)random.Range(0, 256)));
+            }
+        }
+    }
+
     private static unsafe byte[] ReadBack(Texture2D gpu)
     {
         var image = Raylib.LoadImageFromTexture(gpu);

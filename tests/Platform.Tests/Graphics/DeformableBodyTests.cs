@@ -33,6 +33,7 @@ public sealed class DeformableBodyTests : IDisposable
     public void A_dent_moves_only_the_vertices_within_its_radius_inwards(float force, float scale, float multiplier, float expectedDepth)
     {
         var version = m_Mesh.Version;
+        var normals = (Vector3[])m_Mesh.Normals.Clone();
         m_Body.Dent(HitPoint, Vector3.Normalize(HitPoint), force, scale, multiplier, false, 0f);
 
         var radius = scale * DeformableBody.RadiusPerScale;
@@ -53,6 +54,27 @@ public sealed class DeformableBodyTests : IDisposable
 
         Assert.InRange(deepest, expectedDepth * 0.9f, expectedDepth * 1.001f);
         Assert.NotEqual(version, m_Mesh.Version);
+
+        // Only a vertex with a triangle reaching into the radius around it gets a new normal.
+        var nearMoved = new bool[m_Rest.Length];
+        var idx = m_Mesh.Indices;
+        for (var t = 0; t < idx.Length; t += 3)
+        {
+            if (Inside(idx[t]) || Inside(idx[t + 1]) || Inside(idx[t + 2]))
+            {
+                nearMoved[idx[t]] = nearMoved[idx[t + 1]] = nearMoved[idx[t + 2]] = true;
+            }
+        }
+
+        for (var i = 0; i < m_Rest.Length; i++)
+        {
+            if (!nearMoved[i])
+            {
+                Assert.Equal(normals[i], m_Mesh.Normals[i]);
+            }
+        }
+
+        bool Inside(int v) => Vector3.Distance(m_Rest[v], HitPoint) < radius;
         Assert.InRange(m_Body.LastDentVertexCount, 50, m_Rest.Length / 10);
     }
 
