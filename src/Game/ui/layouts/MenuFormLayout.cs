@@ -91,6 +91,7 @@ public static class MenuFormLayout
         form.m_SoundSprites = [MenuGlyphs.SoundOn(UiPalette.Text), MenuGlyphs.SoundOff(UiPalette.TextDim)];
         form.m_SoundImage = UiKit.Picture(sound.Node, "Icon", form.m_SoundSprites[0], UiKit.Center, Vector2.Zero, new Vector2(64f, 64f));
         sound.Clicked.Add(form.OnBtnSoundClick);
+        LanguageChoice.Add(root, UiKit.TopLeft, new Vector2(UiSpacing.Edge + SoundButtonSize.X + UiSpacing.Small, -UiSpacing.Edge), form.PlayClickSound);
         return root;
     }
 }
