@@ -46,6 +46,7 @@ public static class MenuFormLayout
         MenuGlyphs.CrystalPicture,
         MenuGlyphs.SpeakerPicture(UiPalette.Text, muted: false),
         MenuGlyphs.SpeakerPicture(UiPalette.TextDim, muted: true),
+        LanguageChoice.Picture,
     ];
 
     private static Node Build()

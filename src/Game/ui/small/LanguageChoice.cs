@@ -16,6 +16,9 @@ public sealed class LanguageChoice : Script
 
     public static readonly Vector2 ButtonSize = new(168f, UiSpacing.MinTapSize);
 
+    /// <summary>The face both buttons wear, for the menu's pictures painted ahead.</summary>
+    public static UiPicture Picture => UiKit.ButtonPicture(ButtonSize, UiButtonKind.Secondary);
+
     /// <summary>Width of the pair, for placing it.</summary>
     public static readonly float Width = (2f * ButtonSize.X) + UiSpacing.Tight;
 
