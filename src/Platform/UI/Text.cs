@@ -12,6 +12,9 @@ namespace Planetbreak.Platform.UI;
 /// </summary>
 public sealed class Text : Visual
 {
+    /// <summary>How far a translated text may shrink below its font size to fit its box.</summary>
+    public const float MinShrink = 0.7f;
+
     private readonly TextLayout m_Layout = new();
     private TextLayout? m_Unwrapped;
     private string m_Value = string.Empty;
@@ -94,7 +97,7 @@ public sealed class Text : Visual
         get
         {
             Translate(UiSystem.For(Node));
-            return m_ShownFontSize;
+            return m_Dirty || ReferenceEquals(m_Shown, m_Value) ? m_FontSize : m_ShownFontSize;
         }
     }
 
@@ -143,9 +146,6 @@ public sealed class Text : Visual
     }
 
     private bool Fits(Vector2 rectSize) => m_Layout.Width <= rectSize.X + 0.5f && m_Layout.Height <= rectSize.Y + 0.5f;
-
-    /// <summary>How far a translated text may shrink below its font size to fit its box.</summary>
-    public const float MinShrink = 0.7f;
 
     private void Translate(UiSystem? ui)
     {
