@@ -144,6 +144,33 @@ public sealed class GameApplication
         ui.AddGroup("Loading", 4);
     }
 
+    /// <summary>The English texts; without their file the game still runs, in Chinese only.</summary>
+    private static EnglishTexts? ReadEnglish(GameHost host)
+    {
+        if (!host.Assets.Exists(EnglishTexts.AssetName))
+        {
+            Log.Warning("No English texts: " + EnglishTexts.AssetName + " is missing.");
+            return null;
+        }
+
+        try
+        {
+            var faults = new List<string>();
+            var english = EnglishTexts.Parse(host.Assets.ReadText(EnglishTexts.AssetName), faults);
+            foreach (var fault in faults)
+            {
+                Log.Warning(EnglishTexts.AssetName + " " + fault);
+            }
+
+            return english;
+        }
+        catch (InvalidTextException ex)
+        {
+            Log.Warning("No English texts: " + ex.Message);
+            return null;
+        }
+    }
+
     private static void AddGameComponents(Node root, GameHost host, GameApplicationOptions options)
     {
         var builtinData = root.Add<BuiltinDataComponent>();
@@ -161,6 +188,7 @@ public sealed class GameApplication
             }
         }
 
+        root.Add(new TextLanguage { English = ReadEnglish(host) });
         root.Add<StoreNoticeDisplay>();
         var ad = root.Add<AdComponent>();
         ad.SimulatedRewards = options.SimulatedRewards;

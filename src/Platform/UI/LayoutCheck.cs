@@ -94,7 +94,7 @@ public sealed class LayoutCheck
 
                 var layout = text.GetLayout(item.LocalSize);
                 Box? span = null;
-                var glyphHeight = text.FontSize;
+                var glyphHeight = text.ShownFontSize;
                 for (var i = 0; i < layout.LineCount; i++)
                 {
                     var line = layout[i];

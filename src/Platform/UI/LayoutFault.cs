@@ -12,7 +12,7 @@ public readonly record struct LayoutFault(Visual Element, Box Rect, Visual? Othe
         ? $"'{Describe(Element)}' {Show(Rect)} overlaps '{Describe(Other!)}' {Show(OtherRect)}"
         : $"'{Describe(Element)}' {Show(Rect)} lies partly outside the window";
 
-    private static string Describe(Visual v) => v is Text t && t.Value.Length > 0 ? $"{v.Node.Path} \"{t.Value}\"" : v.Node.Path;
+    private static string Describe(Visual v) => v is Text t && t.Value.Length > 0 ? $"{v.Node.Path} \"{t.Shown}\"" : v.Node.Path;
 
     private static string Show(Box b) => $"({b.X:0},{b.Y:0} {b.Width:0}×{b.Height:0})";
 }

@@ -139,10 +139,10 @@ public sealed class UiRenderer(TextDrawer text, TextureCache textures)
 
         var layout = t.GetLayout(item.LocalSize);
         var scale = item.Scale;
-        var size = t.FontSize * scale.Y;
+        var size = t.ShownFontSize * scale.Y;
         var centre = (FontMeasurer.LineHeightFactor - 1f) * 0.5f * size;
         var tint = Tint(t.DrawColor, alpha);
-        var value = t.Value.AsSpan();
+        var value = t.Shown.AsSpan();
         for (var i = 0; i < layout.LineCount; i++)
         {
             var line = layout[i];

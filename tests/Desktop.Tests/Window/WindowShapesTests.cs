@@ -25,6 +25,7 @@ public sealed class WindowShapesTests : IDisposable
     private readonly List<string> m_Faults = [];
     private GameAtMenu? m_Game;
     private string m_Prefix = string.Empty;
+    private EnglishScreenCheck? m_English;
 
     public void Dispose() => m_Game?.Dispose();
 
@@ -33,12 +34,26 @@ public sealed class WindowShapesTests : IDisposable
     [InlineData(1280, 720)]
     [InlineData(1080, 1350)]
     [InlineData(2560, 1080)]
-    public void Every_screen_fits_a_window_of_this_shape(int width, int height)
+    public void Every_screen_fits_a_window_of_this_shape(int width, int height) => WalkEveryScreen(width, height, english: false);
+
+    /// <summary>The same walk in English ("english-WIDTHxHEIGHT-screen.png"): no Chinese left on screen, no translation past its box.</summary>
+    [SkippableTheory]
+    [InlineData(800, 600)]
+    [InlineData(1280, 720)]
+    public void Every_screen_in_English_fits_a_window_of_this_shape(int width, int height) => WalkEveryScreen(width, height, english: true);
+
+    private void WalkEveryScreen(int width, int height, bool english)
     {
         var desktop = Open(width, height);
         Assert.Equal((width, height), (desktop.Window!.Placement.Width, desktop.Window.Placement.Height));
-        m_Prefix = string.Create(CultureInfo.InvariantCulture, $"shape-{width}x{height}-");
+        m_Prefix = string.Create(CultureInfo.InvariantCulture, $"{(english ? "english" : "shape")}-{width}x{height}-");
         var menu = WaitFor<MenuForm>(UIFormId.MenuForm);
+        if (english)
+        {
+            TextLanguage.Current!.Choose(true);
+            m_English = new EnglishScreenCheck();
+        }
+
         Shoot("menu");
 
         GameEntry.Setting.SetInt(Constant.Data.DestroyPlanetCount, 3);
@@ -155,6 +170,8 @@ public sealed class WindowShapesTests : IDisposable
         {
             m_Faults.Add(screen + ": " + fault);
         }
+
+        m_English?.Find(World.Current, screen, m_Faults);
     }
 
     private ProcedureMain StartBattle()

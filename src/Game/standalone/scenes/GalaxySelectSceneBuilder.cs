@@ -82,9 +82,9 @@ public static class GalaxySelectSceneBuilder
         UiKit.Picture(node, "Picture", FlowArt.Galaxy(galaxy), UiKit.Top, new Vector2(0f, -10f), new Vector2(CardSize.X - 20f, CardSize.X - 20f));
         var first = PlanetCatalog.PlanetAt(galaxy, 1);
         var last = PlanetCatalog.PlanetAt(galaxy, PlanetCatalog.PlanetsIn(galaxy));
-        var name = UiKit.Label(node, "Name", "星系" + PlanetSceneBuilder.GalaxyWord(galaxy), UiKit.Bottom, new Vector2(0f, 64f), new Vector2(600f, 60f), UiFontSize.Title);
+        var name = UiKit.Label(node, "Name", string.Format(CultureInfo.InvariantCulture, "星系{0}", PlanetSceneBuilder.GalaxyWord(galaxy)), UiKit.Bottom, new Vector2(0f, 64f), new Vector2(600f, 60f), UiFontSize.Title);
         name.Color = FlowArt.GalaxyColors[galaxy - 1];
-        UiKit.Label(node, "Planets", "星球 " + first.ToString(CultureInfo.InvariantCulture) + "–" + last.ToString(CultureInfo.InvariantCulture), UiKit.Bottom, new Vector2(0f, 18f), new Vector2(600f, 44f), UiFontSize.Body)
+        UiKit.Label(node, "Planets", string.Format(CultureInfo.InvariantCulture, "星球 {0}–{1}", first, last), UiKit.Bottom, new Vector2(0f, 18f), new Vector2(600f, 44f), UiFontSize.Body)
             .Color = UiPalette.TextDim;
 
         var highlight = UiKit.Fill(node, "Q", -10f);

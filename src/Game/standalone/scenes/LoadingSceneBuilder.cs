@@ -25,7 +25,7 @@ public static class LoadingSceneBuilder
         if (xq >= 1 && xq <= PlanetCatalog.PlanetCount)
         {
             UiKit.Picture(canvas, "Planet", FlowArt.PlanetDisc(xq), UiKit.Center, new Vector2(0f, 140f), new Vector2(200f, 200f));
-            UiKit.Label(canvas, "PlanetName", "前往星球 " + xq.ToString(CultureInfo.InvariantCulture), UiKit.Center, new Vector2(0f, -40f), new Vector2(900f, 64f), UiFontSize.Title);
+            UiKit.Label(canvas, "PlanetName", string.Format(CultureInfo.InvariantCulture, "前往星球 {0}", xq), UiKit.Center, new Vector2(0f, -40f), new Vector2(900f, 64f), UiFontSize.Title);
         }
 
         var barSize = new Vector2(900f, 36f);

@@ -80,7 +80,7 @@ public static class PlanetSceneBuilder
         var known = xq >= 1 && xq <= PlanetCatalog.PlanetCount;
         var panel = UiKit.Panel(canvas, "HpPanel", UiKit.Top, new Vector2(0f, -UiSpacing.Edge), new Vector2(720f, 112f));
         var name = known
-            ? "星球 " + xq.ToString(CultureInfo.InvariantCulture) + " · 星系" + GalaxyWord(PlanetCatalog.GalaxyOf(xq))
+            ? string.Format(CultureInfo.InvariantCulture, "星球 {0} · 星系{1}", xq, GalaxyWord(PlanetCatalog.GalaxyOf(xq)))
             : "没有星球";
         UiKit.Label(panel.Node, "PlanetName", name, UiKit.Top, new Vector2(0f, -10f), new Vector2(680f, 40f), UiFontSize.Body);
 

@@ -68,7 +68,7 @@ public static class PlanetSelectSceneBuilder
     private static Node[] BuildPage(Node canvas, Select2 select, int galaxy, Action<string> tap, out Node page)
     {
         page = UiKit.Fill(canvas, "Page" + galaxy.ToString(CultureInfo.InvariantCulture));
-        FlowSceneKit.Heading(page, "星系" + PlanetSceneBuilder.GalaxyWord(galaxy), "选择要摧毁的星球");
+        FlowSceneKit.Heading(page, string.Format(CultureInfo.InvariantCulture, "星系{0}", PlanetSceneBuilder.GalaxyWord(galaxy)), "选择要摧毁的星球");
         var count = PlanetCatalog.PlanetsIn(galaxy);
         var topRow = (count + 1) / 2;
         var buttons = new Node[count];

@@ -48,6 +48,7 @@ public static class MenuFormLayout
         MenuGlyphs.SpeakerPicture(UiPalette.TextDim, muted: true),
         MenuLogoPainter.Picture,
         LifetimeProgressPanel.Face,
+        LanguageChoice.Picture,
     ];
 
     private static Node Build()
@@ -95,6 +96,7 @@ public static class MenuFormLayout
         form.m_SoundImage = UiKit.Picture(sound.Node, "Icon", form.m_SoundSprites[0], UiKit.Center, Vector2.Zero, new Vector2(64f, 64f));
         sound.Clicked.Add(form.OnBtnSoundClick);
         VersionLabel.Add(root);
+        LanguageChoice.Add(root, UiKit.TopLeft, new Vector2(UiSpacing.Edge + SoundButtonSize.X + UiSpacing.Small, -UiSpacing.Edge), form.PlayClickSound);
         return root;
     }
 }

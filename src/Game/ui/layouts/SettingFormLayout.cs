@@ -42,6 +42,9 @@ public static class SettingFormLayout
         jixu.Node.Add<FocusBack>();
         y -= ButtonSize.Y + UiSpacing.Medium;
         MenuChrome.Button(panel, "ReturnBtn", "返回主菜单", UiKit.Top, new Vector2(0f, y), ButtonSize).Clicked.Add(form.ReturnMain);
+
+        // The language pair sits under the panel, clear of its rows.
+        LanguageChoice.Add(root, UiKit.Center, new Vector2(0f, -(PanelSize.Y * 0.5f) - UiSpacing.Medium - (LanguageChoice.ButtonSize.Y * 0.5f)), form.PlayClickSound);
         return root;
     }
 }

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Planetbreak.Platform.Core;
 using Planetbreak.Platform.UI;
@@ -62,7 +63,7 @@ public static class MenuChrome
     {
         var button = Button(root, "VideoBtn", string.Empty, anchor, position, VideoButtonSize);
         var label = button.Node.Find("Text")!.Get<Text>()!;
-        label.Value = "看视频  +" + MenuForm.CrystalVideoKey;
+        label.Value = string.Format(CultureInfo.InvariantCulture, "看视频  +{0}", MenuForm.CrystalVideoKey);
         label.Alignment = TextAlign.Center;
         UiRect.Of(label.Node).Set(Vector2.Zero, Vector2.One, UiKit.Center, new Vector2(30f, 0f), new Vector2(-60f, 0f));
         UiKit.Picture(button.Node, "CrystalIcon", MenuGlyphs.Crystal(), UiKit.Left, new Vector2(UiSpacing.Medium, 0f), new Vector2(48f, 48f));

@@ -318,7 +318,7 @@ public sealed class ResultForm : UGuiForm
         var setting = GameEntry.Setting;
         var left = setting.GetInt(Constant.Data.Fuhuo, RevivesPerRun) - 1;
         setting.SetInt(Constant.Data.Fuhuo, left);
-        GameEntry.UI.OpenUIForm(UIFormId.TipForm, "复活次数还剩" + left.ToString(CultureInfo.InvariantCulture) + "次");
+        GameEntry.UI.OpenUIForm(UIFormId.TipForm, string.Format(CultureInfo.InvariantCulture, "复活次数还剩{0}次", left));
         m_Leaving = true;
         m_ProcedureMain?.RestartCurrentGame();
         Close(true);
