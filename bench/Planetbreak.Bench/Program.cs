@@ -21,6 +21,11 @@ public static class Program
             return BusyBattleProbe.Capture(args[1], args.Length > 2 ? args[2] : null);
         }
 
+        if (args.Length > 0 && args[0] == BusyCpuProbe.Argument)
+        {
+            return BusyCpuProbe.Run(args.Length > 1 && int.TryParse(args[1], out var cpuRounds) ? cpuRounds : 0);
+        }
+
         if (args.Length > 0 && args[0] == StartRatioProbe.Argument)
         {
             return StartRatioProbe.Run(args.Length > 1 && int.TryParse(args[1], out var starts) ? starts : 0);
