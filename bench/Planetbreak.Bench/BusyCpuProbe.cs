@@ -39,13 +39,23 @@ public static class BusyCpuProbe
         driver.Start();
         driver.Run(BusyBattleWindow.WarmFrames);
 
+        // Every count once before the timing, so what is measured is steady play, not the pools filling.
+        foreach (var count in s_Counts)
+        {
+            driver.Shots = count;
+            driver.Run(SettleFrames + TimedFrames);
+        }
+
         var times = new double[s_Counts.Length][];
         for (var c = 0; c < s_Counts.Length; c++)
         {
             times[c] = new double[rounds * TimedFrames];
         }
 
+        var groups = new[] { EntityExtension.WeaponGroupName, EntityExtension.EffectGroupName };
         var bytes = new long[s_Counts.Length];
+        var built = new int[s_Counts.Length];
+        var most = new int[s_Counts.Length, groups.Length];
         var collections = new int[s_Counts.Length];
         for (var r = 0; r < rounds; r++)
         {
@@ -56,16 +66,22 @@ public static class BusyCpuProbe
                 driver.Run(SettleFrames);
                 var allocated = GC.GetAllocatedBytesForCurrentThread();
                 var collected = GC.CollectionCount(0);
+                var builtBefore = Built(groups);
                 for (var f = 0; f < TimedFrames; f++)
                 {
                     var start = Stopwatch.GetTimestamp();
                     driver.TopUp();
                     harness.Frame();
                     times[c][(r * TimedFrames) + f] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+                    for (var g = 0; g < groups.Length; g++)
+                    {
+                        most[c, g] = Math.Max(most[c, g], GameEntry.Entity.GetEntityGroup(groups[g])!.EntityCount);
+                    }
                 }
 
                 bytes[c] += GC.GetAllocatedBytesForCurrentThread() - allocated;
                 collections[c] += GC.CollectionCount(0) - collected;
+                built[c] += Built(groups) - builtBefore;
             }
         }
 
@@ -78,11 +94,22 @@ public static class BusyCpuProbe
             means[c] = t.Average();
             Array.Sort(t);
             medians[c] = At(t, 0.5);
-            Print($"{s_Counts[c],3} shots: median {medians[c]:F3} ms, mean {means[c]:F3} ms, quartiles {At(t, 0.25):F3}-{At(t, 0.75):F3}, p99 {At(t, 0.99):F3} ms, worst {t[^1]:F3} ms over {t.Length} frames; {bytes[c] / (double)t.Length:F0} B a frame, {collections[c]} collections");
+            Print($"{s_Counts[c],3} shots: median {medians[c]:F3} ms, mean {means[c]:F3} ms, quartiles {At(t, 0.25):F3}-{At(t, 0.75):F3}, p99 {At(t, 0.99):F3} ms, worst {t[^1]:F3} ms over {t.Length} frames; {bytes[c] / (double)t.Length:F0} B a frame, {collections[c]} collections; {built[c]} weapons and effects built, at most {most[c, 0]} weapons and {most[c, 1]} effects shown");
         }
 
         Print($"100 shots / 20 shots: median {medians[2] / medians[1]:F2} ×, mean {means[2] / means[1]:F2} × (goal ≤ 5); 100 shots median {medians[2]:F3} ms (goal ≤ 0.5)");
         return 0;
+    }
+
+    private static int Built(string[] groups)
+    {
+        var built = 0;
+        foreach (var name in groups)
+        {
+            built += GameEntry.Entity.GetEntityGroup(name)!.BuiltCount;
+        }
+
+        return built;
     }
 
     private static double At(double[] sorted, double q) => sorted[(int)Math.Round(q * (sorted.Length - 1))];
