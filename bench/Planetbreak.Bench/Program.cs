@@ -26,6 +26,11 @@ public static class Program
             return BusyCpuProbe.Run(args.Length > 1 && int.TryParse(args[1], out var cpuRounds) ? cpuRounds : 0);
         }
 
+        if (args.Length > 0 && args[0] == WindowAllocationProbe.Argument)
+        {
+            return WindowAllocationProbe.Run(args.Length > 1 && int.TryParse(args[1], out var runs) ? runs : 0);
+        }
+
         if (args.Length > 0 && args[0] == StartRatioProbe.Argument)
         {
             return StartRatioProbe.Run(args.Length > 1 && int.TryParse(args[1], out var starts) ? starts : 0);
