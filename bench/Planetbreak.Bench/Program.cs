@@ -36,6 +36,12 @@ public static class Program
             return StartRatioProbe.Run(args.Length > 1 && int.TryParse(args[1], out var starts) ? starts : 0);
         }
 
+        if (args.Length > 0 && args[0] == StartChild.Argument)
+        {
+            var bare = args.Length > 2 && args[1] == StartChild.BareArgument;
+            return StartChild.Run(bare, bare ? args[2] : null);
+        }
+
         if (args.Length > 0 && args[0] == StartTimelineProbe.Argument)
         {
             return StartTimelineProbe.Run(args.Length > 1 && args[1] == "bare");
