@@ -4,7 +4,10 @@ using Raylib_cs;
 
 namespace Planetbreak.Bench;
 
-/// <summary>One mesh of a recorded frame as the bare program draws it: its surface and its place (transposed for Raylib).</summary>
+/// <summary>
+/// One mesh of a recorded frame as the bare program draws it: its surface, its place (transposed
+/// for Raylib) and the sphere around it in the world, which the bare program tests against its view.
+/// </summary>
 internal readonly record struct BareMeshDraw(
     GpuMesh Mesh,
     Texture2D Texture,
@@ -14,4 +17,6 @@ internal readonly record struct BareMeshDraw(
     bool Transparent,
     bool Additive,
     bool DoubleSided,
-    Matrix4x4 World);
+    Matrix4x4 World,
+    Vector3 Centre,
+    float Radius);

@@ -25,14 +25,16 @@ namespace Planetbreak.Bench;
 using Raylib = Raylib_cs.Raylib;
 
 /// <summary>
-/// The busy battle as a bare Raylib program draws it: a recording of consecutive frames of the
-/// real battle, replayed in a loop with the library's own calls. Per frame, in the order our
-/// frame draws them: the sky, the cratered planet with its glow and halo and every weapon part
-/// through DrawMesh with the same lighting shader (the planet's buffers and pictures rewritten
-/// on the frames where the battle dented or scorched them); every particle of the hit bursts and
-/// trails through DrawBillboard; the damage numbers, then the HUD's pictures (the cooling
-/// overlays as their fans) and texts through DrawTexturePro and DrawTextEx (each run of text in
-/// the font that has its glyphs). No scene tree, no simulation, no layout.
+/// The busy battle as a competent bare Raylib program draws it: a recording of consecutive frames
+/// of the real battle, replayed in a loop with the library's own calls. Per frame: the cratered
+/// planet and every opaque weapon part through DrawMesh with the same lighting shader (the
+/// planet's buffers and pictures rewritten on the frames where the battle dented or scorched
+/// them), leaving out each mesh whose sphere is outside the view; the sky after them, so the
+/// planet's pixels hide it; the see-through meshes (glow, halo, bursts) far to near; the
+/// particles of the hit bursts and trails as one batch of quads per emitter, those outside the
+/// view left out; the damage numbers, then the HUD's pictures (the cooling overlays as their fans)
+/// and texts through DrawTexturePro and DrawTextEx (each run of text in the font that has its
+/// glyphs). No scene tree, no simulation, no layout.
 /// </summary>
 
 internal sealed unsafe class BusyBattleBare : IDisposable
@@ -82,6 +84,12 @@ internal sealed unsafe class BusyBattleBare : IDisposable
     public double ParticlesPerFrame => m_Particles.Count / (double)Math.Max(1, m_Frames.Count);
 
     public double UiDrawsPerFrame => m_Ui.Count / (double)Math.Max(1, m_Frames.Count);
+
+    /// <summary>Meshes the last frame left out as outside its view.</summary>
+    public int MeshesCulled { get; private set; }
+
+    /// <summary>Particles the last frame left out as outside its view.</summary>
+    public int ParticlesCulled { get; private set; }
 
     /// <summary>Takes the world as it is after a frame of the real game.</summary>
     public void Record(World world)
@@ -171,7 +179,9 @@ internal sealed unsafe class BusyBattleBare : IDisposable
         Raylib.BeginDrawing();
         Raylib.ClearBackground(Color.Black);
         Raylib.BeginMode3D(frame.Camera);
+        var view = ViewOf(frame.Camera);
         m_Shader.SetLight(frame.LightDirection, frame.LightColor, frame.Ambient);
+        var firstTransparent = DrawOpaque(frame, view);
         Rlgl.DisableDepthMask();
         Rlgl.DisableBackfaceCulling();
         m_Shader.SetSurface(false, Vector3.Zero);
@@ -180,8 +190,8 @@ internal sealed unsafe class BusyBattleBare : IDisposable
         Raylib.DrawMesh(m_Sky.Mesh, m_Material, Matrix4x4.Transpose(Matrix4x4.CreateScale(500f) * Matrix4x4.CreateTranslation(frame.Camera.Position)));
         Rlgl.EnableBackfaceCulling();
         Rlgl.EnableDepthMask();
-        DrawMeshes(frame);
-        DrawParticles(frame);
+        DrawTransparent(frame, firstTransparent, view);
+        DrawParticles(frame, view);
         Raylib.EndMode3D();
         DrawUi(frame);
         Raylib.EndDrawing();
@@ -212,59 +222,113 @@ internal sealed unsafe class BusyBattleBare : IDisposable
         m_Shader.Dispose();
     }
 
-    private void DrawMeshes(in BareFrame frame)
+    /// <summary>What the frame's camera sees, as the bare program works it out from its camera each frame (Raylib's own near and far).</summary>
+    private static ViewFrustum ViewOf(in Camera3D camera)
     {
-        var transparent = false;
-        for (var i = frame.MeshStart; i < frame.MeshStart + frame.MeshCount; i++)
+        var aspect = Raylib.GetScreenWidth() / (float)Math.Max(1, Raylib.GetScreenHeight());
+        var view = Matrix4x4.CreateLookAt(camera.Position, camera.Target, camera.Up);
+        var projection = Matrix4x4.CreatePerspectiveFieldOfView(camera.FovY * MathF.PI / 180f, aspect, 0.01f, 1000f);
+        return ViewFrustum.Of(view * projection);
+    }
+
+    /// <summary>The opaque meshes in view; returns where the see-through ones begin.</summary>
+    private int DrawOpaque(in BareFrame frame, in ViewFrustum view)
+    {
+        MeshesCulled = 0;
+        var end = frame.MeshStart + frame.MeshCount;
+        var i = frame.MeshStart;
+        for (; i < end && !m_Draws[i].Transparent; i++)
+        {
+            DrawInView(m_Draws[i], view);
+        }
+
+        return i;
+    }
+
+    private void DrawTransparent(in BareFrame frame, int first, in ViewFrustum view)
+    {
+        Rlgl.DisableDepthMask();
+        for (var i = first; i < frame.MeshStart + frame.MeshCount; i++)
         {
             var d = m_Draws[i];
-            if (d.Transparent && !transparent)
-            {
-                transparent = true;
-                Rlgl.DisableDepthMask();
-            }
-
-            if (d.Transparent)
-            {
-                Rlgl.SetBlendMode(d.Additive ? BlendMode.Additive : BlendMode.Alpha);
-            }
-
-            if (d.DoubleSided)
-            {
-                Rlgl.DisableBackfaceCulling();
-            }
-
-            m_Shader.SetSurface(d.Lit, d.Emission);
-            m_Material.Maps[0].Texture = d.Texture;
-            m_Material.Maps[0].Color = d.Color;
-            Raylib.DrawMesh(d.Mesh.Mesh, m_Material, d.World);
-            if (d.DoubleSided)
-            {
-                Rlgl.EnableBackfaceCulling();
-            }
+            Rlgl.SetBlendMode(d.Additive ? BlendMode.Additive : BlendMode.Alpha);
+            DrawInView(d, view);
         }
 
         Rlgl.SetBlendMode(BlendMode.Alpha);
         Rlgl.EnableDepthMask();
     }
 
-    private void DrawParticles(in BareFrame frame)
+    private void DrawInView(in BareMeshDraw d, in ViewFrustum view)
     {
+        if (!view.MayShow(d.Centre, d.Radius))
+        {
+            MeshesCulled++;
+            return;
+        }
+
+        if (d.DoubleSided)
+        {
+            Rlgl.DisableBackfaceCulling();
+        }
+
+        m_Shader.SetSurface(d.Lit, d.Emission);
+        m_Material.Maps[0].Texture = d.Texture;
+        m_Material.Maps[0].Color = d.Color;
+        Raylib.DrawMesh(d.Mesh.Mesh, m_Material, d.World);
+        if (d.DoubleSided)
+        {
+            Rlgl.EnableBackfaceCulling();
+        }
+    }
+
+    /// <summary>Each emitter's particles in view as one batch of camera-facing quads.</summary>
+    private void DrawParticles(in BareFrame frame, in ViewFrustum view)
+    {
+        ParticlesCulled = 0;
+        var forward = Vector3.Normalize(frame.Camera.Target - frame.Camera.Position);
+        var right = Vector3.Normalize(Vector3.Cross(forward, frame.Camera.Up));
+        var up = Vector3.Cross(right, forward);
         Rlgl.DisableDepthMask();
+        Rlgl.DisableBackfaceCulling();
         for (var r = frame.RunStart; r < frame.RunStart + frame.RunCount; r++)
         {
             var run = m_Runs[r];
-            Raylib.BeginBlendMode(run.Additive ? BlendMode.Additive : BlendMode.Alpha);
+            Rlgl.SetBlendMode(run.Additive ? BlendMode.Additive : BlendMode.Alpha);
+            Rlgl.SetTexture((uint)run.Texture.Id);
+            Rlgl.Begin(DrawMode.Quads);
             for (var i = run.Start; i < run.Start + run.Count; i++)
             {
                 var p = m_Particles[i];
-                Raylib.DrawBillboard(frame.Camera, run.Texture, p.Position, p.Size, p.Color);
+                if (!view.MayShow(p.Position, p.Size * 0.7072f))
+                {
+                    ParticlesCulled++;
+                    continue;
+                }
+
+                var h = right * (p.Size * 0.5f);
+                var v = up * (p.Size * 0.5f);
+                Rlgl.Color4ub(p.Color.R, p.Color.G, p.Color.B, p.Color.A);
+                Corner(p.Position - h + v, 0f, 0f);
+                Corner(p.Position - h - v, 0f, 1f);
+                Corner(p.Position + h - v, 1f, 1f);
+                Corner(p.Position + h + v, 1f, 0f);
             }
 
-            Raylib.EndBlendMode();
+            Rlgl.End();
+            Rlgl.SetTexture(0);
+            Rlgl.DrawRenderBatchActive();
         }
 
+        Rlgl.SetBlendMode(BlendMode.Alpha);
+        Rlgl.EnableBackfaceCulling();
         Rlgl.EnableDepthMask();
+    }
+
+    private static void Corner(Vector3 p, float u, float v)
+    {
+        Rlgl.TexCoord2f(u, v);
+        Rlgl.Vertex3f(p.X, p.Y, p.Z);
     }
 
     private void DrawUi(in BareFrame frame)
@@ -335,11 +399,11 @@ internal sealed unsafe class BusyBattleBare : IDisposable
                 continue;
             }
 
-            r.GetWorldBoundingSphere(out var centre, out _);
+            r.GetWorldBoundingSphere(out var centre, out var radius);
             var e = material.Emission;
             var draw = new BareMeshDraw(MeshOf(r.Mesh), material.Texture != null ? TextureOf(material.Texture) : m_White, ToRaylib(material.Color), material.Lit,
                 new Vector3(e.R, e.G, e.B) * e.A, material.IsTransparent, material.Blend == Planetbreak.Platform.Graphics.BlendMode.Additive,
-                material.DoubleSided, Matrix4x4.Transpose(r.LocalToWorld));
+                material.DoubleSided, Matrix4x4.Transpose(r.LocalToWorld), centre, radius);
             order.Add((draw, r.SortingOrder, Vector3.DistanceSquared(centre, eye)));
         }
 

@@ -9,9 +9,12 @@ namespace Planetbreak.Bench;
 
 /// <summary>
 /// Takes the real game into a busy battle and keeps it busy: level 50 (the largest planet), a
-/// volley of craters first, then always 20 shots in flight, fired as the HUD fires them (a weapon
-/// record at a camera pose raised by 0.7) from poses around the planet, so they land all over its
-/// face with their dents, scorch marks, sounds, hit bursts and damage numbers. On the HUD, weapons
+/// volley of craters first, then always 20 shots in flight (or as many as <see cref="Shots"/> says),
+/// fired as the HUD fires them (a weapon record at a camera pose raised by 0.7) from poses that
+/// never repeat, spread evenly over the planet's face towards the camera, so every hit dents fresh
+/// surface with its dent, scorch mark, sound, hit burst and damage number. No more than a thirtieth
+/// of the shots (and at least one) are fired in one frame, so a larger count reaches its steady
+/// stream of hits instead of landing as one wave. On the HUD, weapons
 /// 1 to 8 are owned and weapons 2 to 6 always cool down, so five buttons run their shrinking
 /// overlays and seconds as after a player's volley (the selected weapon 1 does not, so no
 /// repeated fire adds shots). The battle is held (the game mode does not run), so no timer ends
@@ -32,10 +35,14 @@ internal sealed class BusyBattleDriver
     public const int LastCooling = 6;
     public const int RecordedVoices = 256;
 
-    private static readonly (float Yaw, float Pitch)[] s_Poses =
-    [
-        (0f, 0f), (-14f, 6f), (12f, -4f), (-6f, 14f), (20f, 8f), (-22f, -2f), (6f, 22f), (26f, 16f),
-    ];
+    // Half the spread of the poses' yaw and pitch, in degrees: the face the camera at rest sees.
+    private const float YawReach = 50f;
+    private const float PitchReach = 35f;
+
+    // The plastic number's steps: a two-dimensional sequence that fills the square evenly and never repeats.
+    private const double FirstStep = 0.7548776662466927;
+    private const double SecondStep = 0.5698402909980532;
+    private const int FiringFrames = 30;
 
     private readonly Action m_Step;
     private readonly List<int> m_Flying = new(InFlight);
@@ -45,6 +52,9 @@ internal sealed class BusyBattleDriver
     public BusyBattleDriver(Action step) => m_Step = step;
 
     public int Flying => m_Flying.Count;
+
+    /// <summary>How many shots are kept in flight.</summary>
+    public int Shots { get; set; } = InFlight;
 
     /// <summary>From launch to a held battle on level 50 with its craters dug.</summary>
     public void Start()
@@ -97,7 +107,9 @@ internal sealed class BusyBattleDriver
             }
         }
 
-        while (m_Flying.Count < InFlight)
+        var fired = 0;
+        var most = Math.Max(1, Shots / FiringFrames);
+        while (m_Flying.Count < Shots && fired++ < most)
         {
             Fire();
         }
@@ -121,7 +133,9 @@ internal sealed class BusyBattleDriver
 
     private void Fire()
     {
-        var (yaw, pitch) = s_Poses[m_NextPose++ % s_Poses.Length];
+        var n = m_NextPose++;
+        var yaw = (float)(((((n * FirstStep) % 1.0) * 2.0) - 1.0) * YawReach);
+        var pitch = (float)(((((n * SecondStep) % 1.0) * 2.0) - 1.0) * PitchReach);
         var rotation = GameMath.FromEuler(pitch, yaw, 0f);
         var data = WeaponData.Create(GameEntry.Entity.GenerateSerialId(), WeaponData.TypeIdBase + 1);
         data.Position = Vector3.Transform(new Vector3(0f, 0f, -MainSceneBuilder.RestDistance), rotation) + new Vector3(0f, 0.7f, 0f);

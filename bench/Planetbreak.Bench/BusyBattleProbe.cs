@@ -8,7 +8,8 @@ namespace Planetbreak.Bench;
 /// rounds of a block of our frames and a block of bare frames, the order swapped every round, so
 /// both sides meet the same load of the machine within a fraction of a second. Prints the median
 /// of the rounds' ratios with its quartiles and extremes, the ratio of the whole times, each
-/// side's median frame time, and what each side drew per frame on average.
+/// side's median frame time, the ratios of the sides' median and 99th percentile single frames,
+/// and what each side drew per frame on average. Goals: median ≤ 1.25, 99th percentile ≤ 1.5.
 /// Run with: xvfb-run -a dotnet run -c Release --project bench/Planetbreak.Bench -- --busy-ratio [rounds]
 /// (or -- --busy-capture folder [earlier folder] to check that a renderer change keeps the picture).
 /// Medians of 40 rounds on the shared build machine (15 cores), runs alternating between the
@@ -41,22 +42,26 @@ public static class BusyBattleProbe
             bare.DrawFrame();
         }
 
+        var ourFrames = new double[rounds * BlockFrames];
+        var bareFrames = new double[rounds * BlockFrames];
         var ratios = new double[rounds];
         var ours = new double[rounds];
         var bares = new double[rounds];
-        long particles = 0, particlesOut = 0, uiDraws = 0, culled = 0, skyLast = 0;
+        long particles = 0, particlesOut = 0, uiDraws = 0, culled = 0, skyLast = 0, bareMeshesOut = 0, bareParticlesOut = 0;
         for (var r = 0; r < rounds; r++)
         {
             var swap = r % 2 == 1;
             if (swap)
             {
-                bares[r] = BareBlock(bare);
+                bares[r] = BareBlock(bare, bareFrames.AsSpan(r * BlockFrames, BlockFrames), ref bareMeshesOut, ref bareParticlesOut);
             }
 
             var start = Stopwatch.GetTimestamp();
             for (var i = 0; i < BlockFrames; i++)
             {
+                var frameStart = Stopwatch.GetTimestamp();
                 window.OurFrame();
+                ourFrames[(r * BlockFrames) + i] = Stopwatch.GetElapsedTime(frameStart).TotalMilliseconds;
                 particles += renderer.Particles.Drawn + renderer.Particles.Culled;
                 particlesOut += renderer.Particles.Culled;
                 uiDraws += renderer.Ui.Drawn;
@@ -67,7 +72,7 @@ public static class BusyBattleProbe
             ours[r] = Stopwatch.GetElapsedTime(start).TotalMilliseconds / BlockFrames;
             if (!swap)
             {
-                bares[r] = BareBlock(bare);
+                bares[r] = BareBlock(bare, bareFrames.AsSpan(r * BlockFrames, BlockFrames), ref bareMeshesOut, ref bareParticlesOut);
             }
 
             ratios[r] = ours[r] / bares[r];
@@ -77,11 +82,14 @@ public static class BusyBattleProbe
         Array.Sort(ratios);
         Array.Sort(ours);
         Array.Sort(bares);
+        Array.Sort(ourFrames);
+        Array.Sort(bareFrames);
         var frames = (double)rounds * BlockFrames;
         Print($"Rounds {rounds} of {BlockFrames} frames a side over {bare.FrameCount} recorded frames");
-        Print($"Per frame: ours {particles / frames:F0} particles ({particlesOut / frames:F0} out of view), {uiDraws / frames:F0} UI elements, {culled / frames:F1} meshes out of view, sky after the opaque meshes in {skyLast / frames:P0} of frames; bare {bare.ParticlesPerFrame:F0} particles, {bare.UiDrawsPerFrame:F0} 2D steps, {bare.MeshDrawsPerFrame:F0} meshes");
+        Print($"Per frame: ours {particles / frames:F0} particles ({particlesOut / frames:F0} out of view), {uiDraws / frames:F0} UI elements, {culled / frames:F1} meshes out of view, sky after the opaque meshes in {skyLast / frames:P0} of frames; bare {bare.ParticlesPerFrame:F0} particles ({bareParticlesOut / frames:F0} out of view), {bare.UiDrawsPerFrame:F0} 2D steps, {bare.MeshDrawsPerFrame:F0} meshes ({bareMeshesOut / frames:F1} out of view), sky after the opaque meshes");
         Print($"Ratio ours/bare: median {At(ratios, 0.5):F3}, quartiles {At(ratios, 0.25):F3}-{At(ratios, 0.75):F3}, extremes {ratios[0]:F3}-{ratios[^1]:F3}, whole times {total:F3}");
         Print($"Median frame: ours {At(ours, 0.5):F2} ms, bare {At(bares, 0.5):F2} ms");
+        Print($"Single frames: median ours {At(ourFrames, 0.5):F2} ms, bare {At(bareFrames, 0.5):F2} ms ({At(ourFrames, 0.5) / At(bareFrames, 0.5):F3}); p99 ours {At(ourFrames, 0.99):F2} ms, bare {At(bareFrames, 0.99):F2} ms ({At(ourFrames, 0.99) / At(bareFrames, 0.99):F3})");
         return 0;
     }
 
@@ -147,12 +155,16 @@ public static class BusyBattleProbe
         return (count, worst);
     }
 
-    private static double BareBlock(BusyBattleBare bare)
+    private static double BareBlock(BusyBattleBare bare, Span<double> frames, ref long meshesOut, ref long particlesOut)
     {
         var start = Stopwatch.GetTimestamp();
         for (var i = 0; i < BlockFrames; i++)
         {
+            var frameStart = Stopwatch.GetTimestamp();
             bare.DrawFrame();
+            frames[i] = Stopwatch.GetElapsedTime(frameStart).TotalMilliseconds;
+            meshesOut += bare.MeshesCulled;
+            particlesOut += bare.ParticlesCulled;
         }
 
         return Stopwatch.GetElapsedTime(start).TotalMilliseconds / BlockFrames;

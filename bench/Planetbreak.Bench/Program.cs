@@ -21,6 +21,16 @@ public static class Program
             return BusyBattleProbe.Capture(args[1], args.Length > 2 ? args[2] : null);
         }
 
+        if (args.Length > 0 && args[0] == BusyCpuProbe.Argument)
+        {
+            return BusyCpuProbe.Run(args.Length > 1 && int.TryParse(args[1], out var cpuRounds) ? cpuRounds : 0);
+        }
+
+        if (args.Length > 0 && args[0] == WindowAllocationProbe.Argument)
+        {
+            return WindowAllocationProbe.Run(args.Length > 1 && int.TryParse(args[1], out var runs) ? runs : 0);
+        }
+
         if (args.Length > 0 && args[0] == StartRatioProbe.Argument)
         {
             return StartRatioProbe.Run(args.Length > 1 && int.TryParse(args[1], out var starts) ? starts : 0);
@@ -29,6 +39,12 @@ public static class Program
         if (args.Length > 0 && args[0] == HitPathProbe.Argument)
         {
             return HitPathProbe.Run(args.Length > 1 && int.TryParse(args[1], out var hitRounds) ? hitRounds : 0);
+        }
+
+        if (args.Length > 0 && args[0] == StartChild.Argument)
+        {
+            var bare = args.Length > 2 && args[1] == StartChild.BareArgument;
+            return StartChild.Run(bare, bare ? args[2] : null);
         }
 
         if (args.Length > 0 && args[0] == StartTimelineProbe.Argument)

@@ -4,42 +4,62 @@ using System.Globalization;
 namespace Planetbreak.Bench;
 
 /// <summary>
-/// Our start against the bare program's on a shared, loaded machine: rounds of one fresh process
-/// of each (the start timeline probe, which opens and closes a window first as the benchmark's
-/// setup does), back to back and in turns, so both meet the same load within a second. Prints
-/// each round's two totals and the median of the rounds' ratios with its quartiles.
+/// Our start against the bare program's on a shared, loaded machine: from the moment the process
+/// is started to the moment it is live (our menu interactive, the bare program's first frame with
+/// its fonts drawn), timed by this process, so the runtime's start and the first compilation of
+/// the code count as a player waits for them. Rounds of one fresh process of each (<see
+/// cref="StartChild"/>), back to back and in turns, so both meet the same load within a second.
+/// Prints each round's two times and the median of the rounds' ratios with its quartiles and range.
 /// Run with: xvfb-run -a dotnet run -c Release --project bench/Planetbreak.Bench -- --start-ratio [rounds]
 /// </summary>
 public static class StartRatioProbe
 {
     public const string Argument = "--start-ratio";
 
-    private const int DefaultRounds = 10;
+    private const int DefaultRounds = 16;
 
     public static int Run(int rounds)
     {
         rounds = rounds > 0 ? rounds : DefaultRounds;
-        var ratios = new double[rounds];
-        for (var r = 0; r < rounds; r++)
+
+        // The bare program is handed the fonts and code points the game's atlas holds, found once here.
+        var fonts = Path.Combine(Path.GetTempPath(), "planetbreak-bench-fonts-" + Guid.NewGuid().ToString("N"));
+        var setup = new StartToMenuBenchmark();
+        setup.Setup();
+        setup.SaveFonts(fonts);
+        setup.Cleanup();
+        try
         {
-            double ours, bare;
-            if (r % 2 == 0)
+            var ratios = new double[rounds];
+            var ours = new double[rounds];
+            var bares = new double[rounds];
+            for (var r = 0; r < rounds; r++)
             {
-                bare = Start(true);
-                ours = Start(false);
-            }
-            else
-            {
-                ours = Start(false);
-                bare = Start(true);
+                if (r % 2 == 0)
+                {
+                    bares[r] = Start(fonts);
+                    ours[r] = Start(null);
+                }
+                else
+                {
+                    ours[r] = Start(null);
+                    bares[r] = Start(fonts);
+                }
+
+                ratios[r] = ours[r] / bares[r];
+                Print($"round {r + 1}: ours {ours[r]:F0} ms, bare {bares[r]:F0} ms, {ratios[r]:F2} ×");
             }
 
-            ratios[r] = ours / bare;
-            Print($"round {r + 1}: ours {ours:F0} ms, bare {bare:F0} ms, {ratios[r]:F2} ×");
+            Array.Sort(ratios);
+            Array.Sort(ours);
+            Array.Sort(bares);
+            Print($"median {At(ratios, 0.5):F2} × (quartiles {At(ratios, 0.25):F2} to {At(ratios, 0.75):F2}, range {ratios[0]:F2} to {ratios[^1]:F2}) over {rounds} rounds; medians ours {At(ours, 0.5):F0} ms, bare {At(bares, 0.5):F0} ms");
+        }
+        finally
+        {
+            File.Delete(fonts);
         }
 
-        Array.Sort(ratios);
-        Print($"median {At(ratios, 0.5):F2} × (quartiles {At(ratios, 0.25):F2} to {At(ratios, 0.75):F2}, range {ratios[0]:F2} to {ratios[^1]:F2}) over {rounds} rounds");
         return 0;
     }
 
@@ -47,13 +67,13 @@ public static class StartRatioProbe
     /// One start's milliseconds; a start whose window could not reach the X server (it happens
     /// now and then when processes open windows back to back) is tried again, up to three times.
     /// </summary>
-    private static double Start(bool bare)
+    private static double Start(string? bareFonts)
     {
         for (var attempt = 1; ; attempt++)
         {
             try
             {
-                return StartOnce(bare);
+                return StartOnce(bareFonts);
             }
             catch (InvalidOperationException ex) when (attempt < 4)
             {
@@ -63,33 +83,35 @@ public static class StartRatioProbe
         }
     }
 
-    /// <summary>Milliseconds from the start of the timed part to the window closed, as the probe prints them.</summary>
-    private static double StartOnce(bool bare)
+    /// <summary>Milliseconds from starting the process to its line saying it is live.</summary>
+    private static double StartOnce(string? bareFonts)
     {
         var start = new ProcessStartInfo(Environment.ProcessPath!) { RedirectStandardOutput = true, UseShellExecute = false };
-        start.ArgumentList.Add(StartTimelineProbe.Argument);
-        if (bare)
+        start.ArgumentList.Add(StartChild.Argument);
+        if (bareFonts != null)
         {
-            start.ArgumentList.Add("bare");
+            start.ArgumentList.Add(StartChild.BareArgument);
+            start.ArgumentList.Add(bareFonts);
         }
 
+        var clock = Stopwatch.StartNew();
         using var process = Process.Start(start)!;
-        var output = process.StandardOutput.ReadToEnd();
+        double? live = null;
+        while (process.StandardOutput.ReadLine() is { } line)
+        {
+            if (live == null && line == StartChild.LiveLine)
+            {
+                live = clock.Elapsed.TotalMilliseconds;
+            }
+        }
+
         process.WaitForExit();
-        var at = output.LastIndexOf("closed ", StringComparison.Ordinal);
-        if (process.ExitCode != 0 || at < 0)
+        if (process.ExitCode != 0 || live == null)
         {
-            throw new InvalidOperationException($"The start probe failed ({process.ExitCode}): {output}");
+            throw new InvalidOperationException($"The start failed ({process.ExitCode}){(live == null ? " before it was live" : string.Empty)}.");
         }
 
-        var digits = output.AsSpan(at + "closed ".Length);
-        var end = 0;
-        while (end < digits.Length && char.IsAsciiDigit(digits[end]))
-        {
-            end++;
-        }
-
-        return double.Parse(digits[..end], CultureInfo.InvariantCulture);
+        return live.Value;
     }
 
     private static double At(double[] sorted, double q) => sorted[(int)Math.Round(q * (sorted.Length - 1))];

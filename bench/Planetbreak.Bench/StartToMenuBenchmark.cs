@@ -121,6 +121,44 @@ public class StartToMenuBenchmark
         m_FontCodePoints = [.. points.Select(p => p.ToArray())];
     }
 
+    /// <summary>Writes the fonts and their code points for a bare start in another process.</summary>
+    internal void SaveFonts(string path)
+    {
+        using var writer = new BinaryWriter(File.Create(path));
+        writer.Write(m_FontFiles.Length);
+        for (var f = 0; f < m_FontFiles.Length; f++)
+        {
+            writer.Write(m_FontFiles[f].Length);
+            writer.Write(m_FontFiles[f]);
+            writer.Write(m_FontCodePoints[f].Length);
+            foreach (var cp in m_FontCodePoints[f])
+            {
+                writer.Write(cp);
+            }
+        }
+    }
+
+    /// <summary>The bare start's fonts as <see cref="SaveFonts"/> wrote them: what a bare program would have at hand.</summary>
+    internal static StartToMenuBenchmark WithSavedFonts(string path)
+    {
+        using var reader = new BinaryReader(File.OpenRead(path));
+        var count = reader.ReadInt32();
+        var bench = new StartToMenuBenchmark { m_FontFiles = new byte[count][], m_FontCodePoints = new int[count][] };
+        for (var f = 0; f < count; f++)
+        {
+            bench.m_FontFiles[f] = reader.ReadBytes(reader.ReadInt32());
+            var points = new int[reader.ReadInt32()];
+            for (var i = 0; i < points.Length; i++)
+            {
+                points[i] = reader.ReadInt32();
+            }
+
+            bench.m_FontCodePoints[f] = points;
+        }
+
+        return bench;
+    }
+
     private static int IndexOf(IReadOnlyList<FontFace> faces, FontFace face)
     {
         for (var i = 0; i < faces.Count; i++)
@@ -138,7 +176,7 @@ public class StartToMenuBenchmark
     public int BareWindowAndFont() => BareWindowAndFont(null);
 
     /// <summary>The bare start, with an optional stamp after each of its steps (the timeline probe).</summary>
-    internal int BareWindowAndFont(Action<string>? stamp)
+    internal int BareWindowAndFont(Action<string>? stamp, Action? onLive = null)
     {
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(GameWindow.DefaultWidth, GameWindow.DefaultHeight, "Bare start");
@@ -156,6 +194,7 @@ public class StartToMenuBenchmark
         Raylib.DrawTextEx(fonts[^1], "Planetbreak", new Vector2(400f, 320f), 48f, 0f, Color.White);
         Raylib.EndDrawing();
         stamp?.Invoke("frame");
+        onLive?.Invoke();
         var glyphs = 0;
         foreach (var font in fonts)
         {

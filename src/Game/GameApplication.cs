@@ -122,12 +122,13 @@ public sealed class GameApplication
     private static void ConfigureGroups(Node root)
     {
         var entity = root.Get<EntityService>()!;
-        // Hidden objects kept for reuse: enough for a volley in flight and for every burst of its
-        // hits still fading (3 s each), so a busy battle builds no new objects once under way.
+        // Hidden objects kept for reuse: enough for 100 shots in flight and for every burst of their
+        // hits still fading (3 s each, about 230 at that rate), so a busy battle builds no new
+        // objects once under way, even when the volleys ebb and swell again.
         entity.AddEntityGroup(EntityExtension.PlanetGroupName);
-        entity.AddEntityGroup(EntityExtension.WeaponGroupName, 32);
+        entity.AddEntityGroup(EntityExtension.WeaponGroupName, 128);
         entity.AddEntityGroup(EntityExtension.WeaponOGroupName);
-        entity.AddEntityGroup(EntityExtension.EffectGroupName, 64);
+        entity.AddEntityGroup(EntityExtension.EffectGroupName, 256);
 
         // Two music agents: a new track fades in while the old one fades out.
         var sound = root.Get<SoundService>()!;

@@ -18,7 +18,6 @@ public static class PaintAhead
     private static ArtJob? s_Running;
     private static ResourceService? s_RunningOn;
     private static int s_Generation;
-    private static bool s_InBattle;
 
     /// <summary>Jobs waiting or running.</summary>
     public static int PendingCount => s_Wanted.Count + (s_Running != null ? 1 : 0);
@@ -29,7 +28,6 @@ public static class PaintAhead
         s_Wanted.Clear();
         s_Running = null;
         s_RunningOn = null;
-        s_InBattle = false;
         s_Generation++;
     }
 
@@ -43,7 +41,6 @@ public static class PaintAhead
     /// </summary>
     public static void WhileInMenu(ResourceService resource)
     {
-        s_InBattle = false;
         Want(resource, MeteorRock.Made.Job());
         Want(resource, PlanetMeshFactory.Job());
         WantLevel(resource, 1);
@@ -59,7 +56,6 @@ public static class PaintAhead
     /// <summary>During a battle, the planet and the sky of the next level, when the planet table has it.</summary>
     public static void ForLevel(ResourceService resource, int level)
     {
-        s_InBattle = true;
         WantLevel(resource, level);
     }
 
@@ -71,7 +67,6 @@ public static class PaintAhead
     /// </summary>
     public static void WhileInSurvival(ResourceService resource)
     {
-        s_InBattle = true;
         WantSkies(resource);
     }
 
@@ -274,7 +269,7 @@ public static class PaintAhead
         Pump(resource);
         if (s_Running == null && s_Wanted.Count == 0)
         {
-            PaintLeftovers.HandBack(s_InBattle);
+            PaintLeftovers.HandBack();
         }
     }
 

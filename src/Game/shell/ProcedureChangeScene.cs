@@ -63,6 +63,9 @@ public sealed class ProcedureChangeScene : ProcedureBase
 
         GameEntry.Base.ResetGameSpeed();
 
+        // The loading screen hides the pause of the one collection the game asks for.
+        PaintLeftovers.CollectWaiting();
+
         gotoSceneId = procedureMachine.GetData(Constant.ProcedureData.NextSceneId);
         var drScene = GameEntry.DataTable.GetTable<DRScene>()?.GetRow(gotoSceneId);
         if (drScene == null)

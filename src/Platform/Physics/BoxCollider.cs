@@ -17,6 +17,20 @@ public sealed class BoxCollider : Collider
         radius = (Size * new Vector3(MathF.Abs(s.X), MathF.Abs(s.Y), MathF.Abs(s.Z))).Length() * 0.5f;
     }
 
+    internal override void GetReachSphere(out Vector3 centre, out float radius)
+    {
+        GetWorldBoundingSphere(out centre, out radius);
+
+        // A parent turned against a scaled child shears the box beyond its bounding sphere; the
+        // box's half axes as the world matrix maps them never reach further than their lengths' sum.
+        var m = Transform.LocalToWorld;
+        var half = Size * 0.5f;
+        var reach = (MathF.Abs(half.X) * new Vector3(m.M11, m.M12, m.M13).Length())
+            + (MathF.Abs(half.Y) * new Vector3(m.M21, m.M22, m.M23).Length())
+            + (MathF.Abs(half.Z) * new Vector3(m.M31, m.M32, m.M33).Length());
+        radius = MathF.Max(radius, reach);
+    }
+
     public override bool OverlapsSphere(Vector3 centre, float radius)
     {
         // Closest point of the box to the sphere's centre, found in local space and measured in world space.

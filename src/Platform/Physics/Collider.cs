@@ -13,10 +13,45 @@ public abstract class Collider : Script
 {
     // Colliders inside this one while it is a trigger; kept here so the trigger step needs no map.
     internal readonly List<Collider> m_InsideTrigger = [];
-    private World? m_RegisteredIn;
 
-    /// <summary>A trigger volume: not solid to rays, reports colliders leaving it.</summary>
-    public bool IsTrigger { get; set; }
+    // The trigger step's mark of the colliders already inside the trigger it is tracking.
+    internal int m_TrackMark;
+
+    private World? m_RegisteredIn;
+    private bool m_IsTrigger;
+
+    /// <summary>
+    /// A trigger volume: not solid to rays, reports colliders leaving it. Rays that skip trigger
+    /// volumes test only the solid colliders, however many shots (trigger spheres) are flying.
+    /// </summary>
+    public bool IsTrigger
+    {
+        get => m_IsTrigger;
+        set
+        {
+            if (m_IsTrigger == value)
+            {
+                return;
+            }
+
+            m_IsTrigger = value;
+            if (m_RegisteredIn != null)
+            {
+                var solid = m_RegisteredIn.System<SolidColliders>();
+                if (value)
+                {
+                    solid.Remove(this);
+                }
+                else
+                {
+                    solid.Add(this);
+                }
+            }
+        }
+    }
+
+    /// <summary>When it last became live: the world's colliders are in this order, and equal hits go to the earlier.</summary>
+    internal long Registration { get; private set; }
 
     public int Layer => Node.Layer;
 
@@ -26,7 +61,13 @@ public abstract class Collider : Script
     protected internal override void OnActivate()
     {
         m_RegisteredIn = World;
+        var solid = m_RegisteredIn.System<SolidColliders>();
+        Registration = solid.NextRegistration();
         m_RegisteredIn.Registry<Collider>().Add(this);
+        if (!m_IsTrigger)
+        {
+            solid.Add(this);
+        }
     }
 
     protected internal override void OnDeactivate()
@@ -39,6 +80,11 @@ public abstract class Collider : Script
 
         m_RegisteredIn = null;
         world.Registry<Collider>().Remove(this);
+        if (!m_IsTrigger)
+        {
+            world.System<SolidColliders>().Remove(this);
+        }
+
         world.System<TriggerSystem>().ColliderLeftWorld(world, this);
     }
 
@@ -63,6 +109,12 @@ public abstract class Collider : Script
 
     /// <summary>A sphere in world space that holds the whole shape.</summary>
     public abstract void GetWorldBoundingSphere(out Vector3 centre, out float radius);
+
+    /// <summary>
+    /// A sphere in world space that holds the whole shape however its node and those above it
+    /// are turned and scaled: the trigger step's sweep looks only at colliders whose spheres touch.
+    /// </summary>
+    internal virtual void GetReachSphere(out Vector3 centre, out float radius) => GetWorldBoundingSphere(out centre, out radius);
 
     /// <summary>Whether the shape touches a sphere in world space (trigger volumes use this).</summary>
     public abstract bool OverlapsSphere(Vector3 centre, float radius);

@@ -3,7 +3,7 @@ using Planetbreak.Platform.Core;
 
 namespace Planetbreak.Platform.Physics;
 
-/// <summary>Ray tests against every live collider of a world.</summary>
+/// <summary>Ray tests against the live colliders of a world (only the solid ones unless triggers are asked for).</summary>
 public static class Physics
 {
     /// <summary>Any layer except "NoRayHits".</summary>
@@ -33,24 +33,47 @@ public static class Physics
 
         var found = false;
         var nearest = maxDistance;
-        var colliders = world.Registry<Collider>();
-        for (var i = 0; i < colliders.Count; i++)
+        var nearestRegistration = long.MaxValue;
+        if (hitTriggers)
         {
-            var c = colliders[i];
-            if ((c.IsTrigger && !hitTriggers) || (layerMask & (1 << c.Node.Layer)) == 0)
+            var colliders = world.Registry<Collider>();
+            for (var i = 0; i < colliders.Count; i++)
             {
-                continue;
+                found |= TryNearer(colliders[i], ray, layerMask, ref nearest, ref nearestRegistration, ref hit, found);
             }
-
-            if (c.Raycast(ray, nearest, out var candidate) && (!found || candidate.Distance < nearest))
+        }
+        else
+        {
+            var solid = world.System<SolidColliders>();
+            for (var i = 0; i < solid.Count; i++)
             {
-                hit = candidate;
-                nearest = candidate.Distance;
-                found = true;
+                found |= TryNearer(solid[i], ray, layerMask, ref nearest, ref nearestRegistration, ref hit, found);
             }
         }
 
         return found;
+    }
+
+    /// <summary>
+    /// Whether the collider is hit nearer than the best so far; at the same distance the one that
+    /// became live first wins, as it comes first in the world's colliders.
+    /// </summary>
+    private static bool TryNearer(Collider c, Ray ray, int layerMask, ref float nearest, ref long nearestRegistration, ref RaycastHit hit, bool found)
+    {
+        if ((layerMask & (1 << c.Node.Layer)) == 0 || !c.Raycast(ray, nearest, out var candidate))
+        {
+            return false;
+        }
+
+        if (found && !(candidate.Distance < nearest || (candidate.Distance == nearest && c.Registration < nearestRegistration)))
+        {
+            return false;
+        }
+
+        hit = candidate;
+        nearest = candidate.Distance;
+        nearestRegistration = c.Registration;
+        return true;
     }
 
     /// <summary>The nearest hit on the segment from <paramref name="start"/> to <paramref name="end"/>.</summary>

@@ -14,6 +14,8 @@ public sealed class TriggerSystem
     private readonly List<Collider> m_Colliders = [];
     private readonly List<(Collider Trigger, Collider Other)> m_Exits = [];
     private readonly List<(Collider Trigger, Collider Other)> m_Delivering = [];
+    private readonly TouchingPairs m_Pairs = new();
+    private int m_Mark;
 
     /// <summary>Runs once per frame after the scripts; the host's trigger step calls it.</summary>
     public void Step(World world)
@@ -25,12 +27,13 @@ public sealed class TriggerSystem
             m_Colliders.Add(registry[i]);
         }
 
+        m_Pairs.Find(m_Colliders);
         for (var i = 0; i < m_Colliders.Count; i++)
         {
             var trigger = m_Colliders[i];
             if (trigger.IsTrigger && trigger.IsLiveCollider)
             {
-                Track(trigger);
+                Track(i, trigger);
             }
             else if (trigger.m_InsideTrigger.Count > 0)
             {
@@ -43,7 +46,7 @@ public sealed class TriggerSystem
         m_Colliders.Clear();
     }
 
-    private void Track(Collider trigger)
+    private void Track(int index, Collider trigger)
     {
         var inside = trigger.m_InsideTrigger;
         for (var i = inside.Count - 1; i >= 0; i--)
@@ -56,10 +59,17 @@ public sealed class TriggerSystem
             }
         }
 
-        for (var i = 0; i < m_Colliders.Count; i++)
+        // Those already inside are marked, so finding them costs nothing however many there are.
+        var mark = ++m_Mark;
+        for (var i = 0; i < inside.Count; i++)
         {
-            var other = m_Colliders[i];
-            if (other == trigger || other.Node == trigger.Node || !other.IsLiveCollider || inside.Contains(other))
+            inside[i].m_TrackMark = mark;
+        }
+
+        while (m_Pairs.Next(index, out var at))
+        {
+            var other = m_Colliders[at];
+            if (other == trigger || other.Node == trigger.Node || !other.IsLiveCollider || other.m_TrackMark == mark)
             {
                 continue;
             }

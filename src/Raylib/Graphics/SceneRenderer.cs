@@ -213,7 +213,7 @@ public sealed unsafe class SceneRenderer : IDisposable
             return;
         }
 
-        m_Transparent.Sort(RenderItemOrder.Instance);
+        m_Transparent.Sort(RenderItemOrder.Comparison);
         Rlgl.DisableDepthMask();
         for (var i = 0; i < m_Transparent.Count; i++)
         {

@@ -54,8 +54,14 @@ public sealed class PaintAheadTests : IDisposable
         Assert.Equal(1, most);
         Assert.Equal(0, PaintAhead.PendingCount);
 
-        // The painting's leftovers are handed back once, when the last job of the burst is kept.
+        // The painting's leftovers are handed back once, when the last job of the burst is kept,
+        // and collected only on the next loading between scenes.
         Assert.Equal(handedBack + 1, PaintLeftovers.HandedBack);
+        Assert.True(PaintLeftovers.IsWaiting);
+        var fullCollections = GC.CollectionCount(2);
+        PaintLeftovers.CollectWaiting();
+        Assert.False(PaintLeftovers.IsWaiting);
+        Assert.True(GC.CollectionCount(2) > fullCollections);
     }
 
     [Fact]

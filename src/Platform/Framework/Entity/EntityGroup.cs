@@ -27,6 +27,9 @@ public sealed class EntityGroup
 
     public int EntityCount => m_Shown.Count;
 
+    /// <summary>Instances built from their template rather than taken from the pool, since the group was made.</summary>
+    public int BuiltCount { get; internal set; }
+
     internal List<EntityInstance> Shown => m_Shown;
 
     public bool HasEntity(string entityAssetName) => GetEntity(entityAssetName) != null;

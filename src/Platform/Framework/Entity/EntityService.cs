@@ -558,6 +558,7 @@ public sealed class EntityService : Service
         node.Active = false;
         node.SetParent(request.Group.Node, false);
         var instance = new EntityInstance(request.AssetName, request.Group, node);
+        request.Group.BuiltCount++;
         request.Group.Pool.Register(instance, request.AssetName, inUse: true);
         Show(request, instance);
     }
