@@ -8,7 +8,7 @@ namespace Planetbreak.Game.Tests.Texts;
 /// <summary>The 中文 / English choice on the menu and the pause panel: applied in the next frame, kept across launches, Chinese until chosen.</summary>
 public sealed class LanguageSwitchTests
 {
-    private static readonly string[] s_MenuTexts = ["Buttons/LevelBtn/Text", "Buttons/SurvivalBtn/Text", "Buttons/ShopBtn/Text", "Subtitle", "Title"];
+    private static readonly string[] s_MenuTexts = ["Buttons/LevelBtn/Text", "Buttons/SurvivalBtn/Text", "Buttons/ShopBtn/Text", "Subtitle", MenuLogo.NodeName + "/Title"];
 
     [Fact]
     public void Choosing_English_on_the_menu_changes_its_texts_in_the_next_frame_and_中文_changes_them_back()
