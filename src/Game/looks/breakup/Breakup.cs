@@ -21,6 +21,9 @@ public sealed class Breakup : Script
     /// <summary>How far a chunk's flight strays from straight out.</summary>
     private const float Scatter = 0.35f;
 
+    /// <summary>Share of a chunk's flight towards the camera taken off, so the near chunks sweep past the sides and never fill the view.</summary>
+    private const float SparedViewer = 0.75f;
+
     private ChunkSet m_Set = null!;
     private Node[] m_Chunks = [];
     private Vector3[] m_Directions = [];
@@ -29,6 +32,7 @@ public sealed class Breakup : Script
     private float[] m_SpinRates = [];
     private Quaternion m_Rotation;
     private float m_Radius;
+    private float m_Reach;
     private bool m_Fading;
 
     /// <summary>Game seconds since the planet broke.</summary>
@@ -40,11 +44,14 @@ public sealed class Breakup : Script
     public IReadOnlyList<Node> Chunks => m_Chunks;
 
     /// <summary>Builds the chunk nodes from a filled set, the planet's pose and its surface picture.</summary>
-    internal void Begin(ChunkSet set, Vector3 centre, Quaternion rotation, float radius, Texture? surface, GameRandom random)
+    internal void Begin(ChunkSet set, Vector3 centre, Quaternion rotation, float radius, Texture? surface, Vector3 towardViewer, GameRandom random)
     {
         m_Set = set;
         m_Rotation = rotation;
         m_Radius = radius;
+
+        // Big planets fling their chunks further, but less than in proportion, or a giant's would fill the view.
+        m_Reach = MathF.Sqrt(radius * PlanetKinds.MediumRadius);
         Transform.LocalPosition = centre;
         var style = set.Style;
         var material = set.Material;
@@ -67,9 +74,11 @@ public sealed class Breakup : Script
             view.Mesh = set.Meshes[c];
             view.Material = material;
             m_Chunks[c] = chunk;
-            var outward = Vector3.Normalize(set.Middles[c]);
+            var outward = Vector3.Normalize(Vector3.Transform(set.Middles[c], rotation));
             var stray = new Vector3(random.Range(-1f, 1f), random.Range(-1f, 1f), random.Range(-1f, 1f)) * Scatter;
-            m_Directions[c] = Vector3.Normalize(outward + stray);
+            var direction = Vector3.Normalize(outward + stray);
+            var near = Vector3.Dot(direction, towardViewer);
+            m_Directions[c] = near > 0f ? direction - (towardViewer * (near * SparedViewer)) : direction;
             m_Speeds[c] = random.Range(style.SpeedMin, style.SpeedMax);
             var axis = new Vector3(random.Range(-1f, 1f), random.Range(-1f, 1f), random.Range(-1f, 1f));
             m_SpinAxes[c] = axis.LengthSquared() > 1e-6f ? Vector3.Normalize(axis) : Vector3.UnitY;
@@ -115,7 +124,7 @@ public sealed class Breakup : Script
         {
             var chunk = m_Chunks[c].Transform;
             var home = Vector3.Transform(m_Set.Middles[c], m_Rotation) * m_Radius;
-            chunk.LocalPosition = home + (m_Directions[c] * (m_Radius * m_Speeds[c] * travelled));
+            chunk.LocalPosition = home + (m_Directions[c] * (m_Reach * m_Speeds[c] * travelled));
             chunk.LocalRotation = Quaternion.CreateFromAxisAngle(m_SpinAxes[c], m_SpinRates[c] * t) * m_Rotation;
             chunk.LocalScale = scale;
         }
@@ -123,7 +132,7 @@ public sealed class Breakup : Script
         var material = m_Set.Material;
         var cool = 1f - GameMath.Clamp01(t / MathF.Max(style.CoolSeconds, 1e-3f));
         var glow = style.Glow;
-        material.Emission = new Color(glow.R * cool * cool, glow.G * cool * cool, glow.B * cool * cool);
+        material.Emission = new Color(glow.R * cool, glow.G * cool, glow.B * cool);
         var fade = GameMath.Clamp01((t - style.FadeFrom) / (Seconds - style.FadeFrom));
         if (fade > 0f && !m_Fading)
         {

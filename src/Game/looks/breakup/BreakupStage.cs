@@ -46,13 +46,4 @@ public sealed class BreakupStage
         set.InUse = true;
         return set;
     }
-
-    /// <summary>Lets go of the prepared meshes (a scene without planets needs none).</summary>
-    public void Release()
-    {
-        if (m_Ready is { InUse: false })
-        {
-            m_Ready = null;
-        }
-    }
 }

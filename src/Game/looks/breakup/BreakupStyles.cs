@@ -22,7 +22,7 @@ public static class BreakupStyles
 
     private static readonly BreakupStyle s_Hot = new(
         34, 202, 0.3f, 1.1f, 2.5f, 1.3f, 60f, 220f,
-        new Color(0.45f, 0.16f, 0.06f), new Color(1f, 0.42f, 0.08f), 1.3f, 0.95f, 0.1f,
+        new Color(0.7f, 0.3f, 0.12f), new Color(0.75f, 0.3f, 0.05f), 1.6f, 1.05f, 0.1f,
         [
             Layer("Lava", 70, 0.9f, 1.5f, 2f, 5f, 0.1f, 0.2f, 0.5f, new Color(1f, 0.75f, 0.3f), new Color(0.8f, 0.12f, 0.02f, 0f), ParticleTextures.Drop) with { Drag = 1.2f },
             Layer("Embers", 120, 0.6f, 1.4f, 1f, 4.5f, 0.03f, 0.06f, 0.4f, new Color(1f, 0.85f, 0.4f), new Color(1f, 0.25f, 0.02f, 0f), ParticleTextures.Soft) with { Drag = 1f },
@@ -31,7 +31,7 @@ public static class BreakupStyles
 
     private static readonly BreakupStyle s_Toxic = new(
         32, 303, 0.35f, 1f, 2.2f, 1.3f, 60f, 200f,
-        new Color(0.22f, 0.3f, 0.08f), new Color(0.25f, 0.6f, 0.08f), 0.6f, 0.9f, 0f,
+        new Color(0.4f, 0.5f, 0.16f), new Color(0.25f, 0.6f, 0.08f), 0.6f, 0.9f, 0f,
         [
             Layer("Gas", 0, 0.9f, 1.4f, 0.8f, 2.4f, 0.5f, 0.8f, 3.2f, new Color(0.45f, 0.8f, 0.15f, 0.55f), new Color(0.25f, 0.45f, 0.05f, 0f), ParticleTextures.Smoke, additive: false) with { Rate = 70f, Duration = 1f, ShapeRadius = 0.6f, Drag = 0.8f },
             Layer("Vents", 0, 0.4f, 0.8f, 1.5f, 4f, 0.15f, 0.3f, 2f, new Color(0.6f, 1f, 0.25f, 0.7f), new Color(0.3f, 0.8f, 0.1f, 0f), ParticleTextures.Soft) with { Rate = 40f, Duration = 0.8f, Drag = 1.5f },
@@ -40,7 +40,7 @@ public static class BreakupStyles
 
     private static readonly BreakupStyle s_Desert = new(
         64, 404, 0.45f, 1f, 2.2f, 1.6f, 40f, 160f,
-        new Color(0.55f, 0.4f, 0.24f), new Color(0.55f, 0.35f, 0.15f), 0.4f, 0.7f, 0.7f,
+        new Color(0.8f, 0.6f, 0.38f), new Color(0.55f, 0.35f, 0.15f), 0.4f, 0.7f, 0.7f,
         [
             Layer("Dust", 36, 1.2f, 1.6f, 0.4f, 1.6f, 0.7f, 1.1f, 3f, new Color(0.78f, 0.62f, 0.42f, 0.5f), new Color(0.6f, 0.46f, 0.3f, 0f), ParticleTextures.Smoke, additive: false) with { ShapeRadius = 1f, Drag = 0.8f },
             Layer("Grit", 160, 0.8f, 1.4f, 1f, 3.5f, 0.03f, 0.06f, 0.8f, new Color(0.85f, 0.7f, 0.5f), new Color(0.7f, 0.55f, 0.35f, 0f), ParticleTextures.Soft, additive: false) with { ShapeRadius = 1f, Drag = 1f },
@@ -49,7 +49,7 @@ public static class BreakupStyles
 
     private static readonly BreakupStyle s_Jungle = new(
         40, 505, 0.8f, 1.3f, 2.6f, 1.2f, 90f, 300f,
-        new Color(0.36f, 0.24f, 0.13f), new Color(0.35f, 0.7f, 0.2f), 0.5f, 0.9f, 0f,
+        new Color(0.62f, 0.44f, 0.26f), new Color(0.35f, 0.7f, 0.2f), 0.5f, 0.9f, 0f,
         [
             Layer("Crust", 90, 0.8f, 1.4f, 1.5f, 4f, 0.08f, 0.16f, 0.6f, new Color(0.35f, 0.7f, 0.22f), new Color(0.2f, 0.45f, 0.12f, 0f), ParticleTextures.Shard, additive: false) with { Drag = 1f },
             Layer("Spores", 50, 0.8f, 1.4f, 0.5f, 2f, 0.05f, 0.1f, 0.5f, new Color(0.8f, 1f, 0.4f), new Color(0.4f, 0.9f, 0.2f, 0f), ParticleTextures.Soft) with { Drag = 0.8f },
@@ -58,7 +58,7 @@ public static class BreakupStyles
 
     private static readonly BreakupStyle s_Acidic = new(
         36, 606, 0.32f, 1.1f, 2.4f, 1.3f, 80f, 260f,
-        new Color(0.48f, 0.45f, 0.1f), new Color(0.6f, 0.7f, 0.12f), 0.7f, 0.9f, 0.15f,
+        new Color(0.72f, 0.68f, 0.22f), new Color(0.6f, 0.7f, 0.12f), 0.7f, 0.9f, 0.15f,
         [
             Layer("Hiss", 0, 0.3f, 0.6f, 2.5f, 5.5f, 0.05f, 0.1f, 4f, new Color(1f, 1f, 0.75f, 0.8f), new Color(0.9f, 1f, 0.6f, 0f), ParticleTextures.Soft) with { Rate = 150f, Duration = 0.9f, ShapeRadius = 1f, Drag = 3f },
             Layer("Fizz", 50, 0.7f, 1.3f, 0.3f, 1.4f, 0.06f, 0.14f, 1.8f, new Color(0.9f, 1f, 0.35f), new Color(0.7f, 0.9f, 0.2f, 0f), ParticleTextures.Ring) with { ShapeRadius = 1.1f, Drag = 0.8f, Gravity = new Vector3(0f, 0.6f, 0f) },

@@ -77,27 +77,35 @@ public sealed class ChunkSet
                 n[i] = normals[source[i]];
             }
 
+            // The sides are smooth around the line from the inner point out through the surface,
+            // as a cone is, so the torn rock reads as one face and not a fan of slivers.
             var rim = cell.Rim;
             var k = source.Length;
             var tip = inner - middle;
+            var axis = Vector3.Normalize(centre - inner);
             for (var e = 0; e < rim.Length; e += 2)
             {
                 var a = v[rim[e]];
                 var b = v[rim[e + 1]];
-                var face = Vector3.Cross(a - b, tip - b);
-                face = face.LengthSquared() > 1e-20f ? Vector3.Normalize(face) : Vector3.Normalize(b);
                 v[k] = b;
                 v[k + 1] = a;
                 v[k + 2] = tip;
-                n[k] = face;
-                n[k + 1] = face;
-                n[k + 2] = face;
+                n[k] = Around(b - tip, axis);
+                n[k + 1] = Around(a - tip, axis);
+                n[k + 2] = Around(((a + b) * 0.5f) - tip, axis);
                 k += 3;
             }
 
             mesh.RecomputeBounds();
             mesh.MarkVerticesChanged();
         }
+    }
+
+    /// <summary>The direction straight out from the axis towards a point.</summary>
+    private static Vector3 Around(Vector3 fromTip, Vector3 axis)
+    {
+        var across = fromTip - (axis * Vector3.Dot(fromTip, axis));
+        return across.LengthSquared() > 1e-20f ? Vector3.Normalize(across) : axis;
     }
 
     private static Mesh BuildMesh(BreakupCell cell, Vector2[] uvSource, Color inner, string name)
@@ -112,6 +120,21 @@ public sealed class ChunkSet
             colors[i] = Color.White;
         }
 
+        // The sides take one spot of the picture, the one nearest the chunk's middle, so they are
+        // of one stone and not streaked with the surface's edge stretched down to the inner point.
+        var sphere = PlanetMeshFactory.Unit.Value.Vertices;
+        var spot = uvs[0];
+        var nearest = float.MinValue;
+        for (var i = 0; i < source.Length; i++)
+        {
+            var d = Vector3.Dot(sphere[source[i]], cell.Seed);
+            if (d > nearest)
+            {
+                nearest = d;
+                spot = uvs[i];
+            }
+        }
+
         var rim = cell.Rim;
         var indices = new int[cell.SurfaceIndices.Length + (rim.Length / 2 * 3)];
         Array.Copy(cell.SurfaceIndices, indices, cell.SurfaceIndices.Length);
@@ -119,11 +142,9 @@ public sealed class ChunkSet
         var t = cell.SurfaceIndices.Length;
         for (var e = 0; e < rim.Length; e += 2)
         {
-            var ua = uvs[rim[e]];
-            var ub = uvs[rim[e + 1]];
-            uvs[k] = ub;
-            uvs[k + 1] = ua;
-            uvs[k + 2] = (ua + ub) * 0.5f;
+            uvs[k] = spot;
+            uvs[k + 1] = spot;
+            uvs[k + 2] = spot;
             colors[k] = inner;
             colors[k + 1] = inner;
 

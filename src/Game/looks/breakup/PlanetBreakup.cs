@@ -1,3 +1,4 @@
+using System.Numerics;
 using Planetbreak.Platform.Core;
 using Planetbreak.Platform.Graphics;
 
@@ -47,9 +48,12 @@ public static class PlanetBreakup
         stage.LastStartedAt = world.Clock.Now;
         var transform = model.Transform;
         var scale = transform.WorldScale;
+        var camera = Camera.GetMain(world);
+        var toward = camera != null ? camera.Transform.Position - transform.Position : Vector3.Zero;
+        toward = toward.LengthSquared() > 1e-6f ? Vector3.Normalize(toward) : Vector3.Zero;
         var node = world.CreateRoot(NodeName);
         var breakup = node.Add<Breakup>();
-        breakup.Begin(set, transform.Position, transform.Rotation, MathF.Max(scale.X, MathF.Max(scale.Y, scale.Z)), view.Material?.Texture, stage.Random);
+        breakup.Begin(set, transform.Position, transform.Rotation, MathF.Max(scale.X, MathF.Max(scale.Y, scale.Z)), view.Material?.Texture, toward, stage.Random);
         return breakup;
     }
 
