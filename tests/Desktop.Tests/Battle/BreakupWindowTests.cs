@@ -6,19 +6,24 @@ using Planetbreak.Platform.Core;
 namespace Planetbreak.Desktop.Tests.Battle;
 
 /// <summary>
-/// Planets breaking apart in the real window at 1280×720: each type at 0.0, 0.2, 0.6 and 1.2 s
+/// Planets breaking apart in the real window (1280×720 and 800×600, see the two classes below): each type at 0.0, 0.2, 0.6 and 1.2 s
 /// after the kill (the battle held, so the result screen stays away and the break-up is seen
 /// whole), and one kill played out as it comes, the result screen coming on after the opening.
 /// The pictures are kept under the test output's "screenshots" folder.
 /// </summary>
-public sealed class BreakupWindowTests : IClassFixture<BattleWindowTests.GameWindow>
+public abstract class BreakupWindowTests
 {
     /// <summary>Frames of 1/60 s from the kill to each picture.</summary>
     private static readonly (int Frames, string Name)[] s_Moments = [(1, "0.0"), (12, "0.2"), (36, "0.6"), (72, "1.2")];
 
     private readonly BattleWindowTests.GameWindow m_Window;
+    private readonly string m_Prefix;
 
-    public BreakupWindowTests(BattleWindowTests.GameWindow window) => m_Window = window;
+    protected BreakupWindowTests(BattleWindowTests.GameWindow window, string prefix)
+    {
+        m_Window = window;
+        m_Prefix = prefix;
+    }
 
     [SkippableFact]
     public void Each_planet_type_breaks_into_chunks_that_fly_apart()
@@ -33,9 +38,9 @@ public sealed class BreakupWindowTests : IClassFixture<BattleWindowTests.GameWin
             var centre = m_Window.ScreenOf(model.Position);
             var radius = Vector2.Distance(centre, m_Window.ScreenOf(model.Position + (m_Window.Camera.Transform.Right * model.WorldScale.X)));
             planet.Active = false;
-            var bare = m_Window.Capture("breakup-" + type + "-bare");
+            var bare = m_Window.Capture(m_Prefix + "breakup-" + type + "-bare");
             planet.Active = true;
-            var whole = m_Window.Capture("breakup-" + type + "-whole");
+            var whole = m_Window.Capture(m_Prefix + "breakup-" + type + "-whole");
 
             m_Window.Explode();
             var breakup = FindBreakup();
@@ -45,7 +50,7 @@ public sealed class BreakupWindowTests : IClassFixture<BattleWindowTests.GameWin
             var drawn = 0;
             foreach (var (frames, name) in s_Moments)
             {
-                last = m_Window.Capture("breakup-" + type + "-" + name, settleFrames: frames - done - 1);
+                last = m_Window.Capture(m_Prefix + "breakup-" + type + "-" + name, settleFrames: frames - done - 1);
                 done = frames;
                 if (name != "0.6")
                 {
@@ -76,11 +81,11 @@ public sealed class BreakupWindowTests : IClassFixture<BattleWindowTests.GameWin
     {
         m_Window.StartBattle(3);
         var centre = m_Window.ScreenCentre;
-        var before = m_Window.Capture("breakup-in-play-before");
+        var before = m_Window.Capture(m_Prefix + "breakup-in-play-before");
         m_Window.Explode();
-        var early = m_Window.Capture("breakup-in-play-0.3", settleFrames: 17);
-        var opening = m_Window.Capture("breakup-in-play-0.6", settleFrames: 17);
-        var shown = m_Window.Capture("breakup-in-play-1.2", settleFrames: 35);
+        var early = m_Window.Capture(m_Prefix + "breakup-in-play-0.3", settleFrames: 17);
+        var opening = m_Window.Capture(m_Prefix + "breakup-in-play-0.6", settleFrames: 17);
+        var shown = m_Window.Capture(m_Prefix + "breakup-in-play-1.2", settleFrames: 35);
 
         var form = (ResultForm)GameEntry.UI.GetUIForm(UIFormId.ResultForm)!;
         Assert.True(form.Entrance.IsSettled, "The result screen has not come on by 1.2 s.");
