@@ -9,7 +9,7 @@ internal sealed class BreakupInView
 
     public void Keep()
     {
-        if (m_Playing is { IsAttached: true })
+        if (m_Playing is { IsOver: false })
         {
             return;
         }

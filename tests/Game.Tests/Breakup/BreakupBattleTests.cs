@@ -93,7 +93,8 @@ public sealed class BreakupBattleTests : IDisposable
 
             m_Rig.Game.Seconds(MyGameNameSpace.Breakup.Seconds + 0.1f);
             Assert.Empty(Breakups());
-            Assert.All(chunks, c => Assert.False(c.IsLive));
+            Assert.True(breakup.IsOver);
+            Assert.All(chunks, c => Assert.True(c.IsDestroyed));
             Assert.Equal(views - planetViews, World.Registry<MeshView>().Count);
             Assert.True(World.Registry<ParticleEmitter>().Count <= emitters, "The break-up's particles outlived it.");
             Assert.False(World.System<BreakupStage>().Ready!.InUse);

@@ -40,6 +40,9 @@ public sealed class Breakup : Script
 
     public PlanetKind Kind => m_Set.Kind;
 
+    /// <summary>Over and gone: its time ran out or its scene went.</summary>
+    public bool IsOver { get; private set; }
+
     /// <summary>The chunk nodes, in cell order.</summary>
     public IReadOnlyList<Node> Chunks => m_Chunks;
 
@@ -109,6 +112,7 @@ public sealed class Breakup : Script
     protected override void OnDetach()
     {
         // Gone with its scene or at its end, the meshes are free again.
+        IsOver = true;
         m_Set?.InUse = false;
     }
 
