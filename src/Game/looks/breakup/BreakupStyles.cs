@@ -33,8 +33,8 @@ public static class BreakupStyles
         32, 303, 0.35f, 1f, 2.2f, 1.3f, 60f, 200f,
         new Color(0.4f, 0.5f, 0.16f), new Color(0.25f, 0.6f, 0.08f), 0.6f, 0.9f, 0f,
         [
-            Layer("Gas", 0, 0.9f, 1.4f, 0.8f, 2.4f, 0.5f, 0.8f, 3.2f, new Color(0.45f, 0.8f, 0.15f, 0.55f), new Color(0.25f, 0.45f, 0.05f, 0f), ParticleTextures.Smoke, additive: false) with { Rate = 70f, Duration = 1f, ShapeRadius = 0.6f, Drag = 0.8f },
-            Layer("Vents", 0, 0.4f, 0.8f, 1.5f, 4f, 0.15f, 0.3f, 2f, new Color(0.6f, 1f, 0.25f, 0.7f), new Color(0.3f, 0.8f, 0.1f, 0f), ParticleTextures.Soft) with { Rate = 40f, Duration = 0.8f, Drag = 1.5f },
+            Layer("Gas", 0, 0.9f, 1.4f, 1.5f, 3.5f, 0.6f, 1f, 3f, new Color(0.5f, 0.9f, 0.15f, 0.6f), new Color(0.25f, 0.45f, 0.05f, 0f), ParticleTextures.Smoke, additive: false) with { Rate = 90f, Duration = 1.1f, ShapeRadius = 1.2f, Drag = 1.2f },
+            Layer("Vents", 0, 0.4f, 0.8f, 2f, 5f, 0.2f, 0.35f, 2.2f, new Color(0.6f, 1f, 0.25f, 0.8f), new Color(0.3f, 0.8f, 0.1f, 0f), ParticleTextures.Soft) with { Rate = 60f, Duration = 0.9f, ShapeRadius = 1f, Drag = 1.5f },
             Layer("Droplets", 50, 0.6f, 1.1f, 1.5f, 4f, 0.04f, 0.07f, 0.6f, new Color(0.75f, 1f, 0.3f), new Color(0.4f, 0.9f, 0.1f, 0f), ParticleTextures.Drop) with { Drag = 1f },
         ]);
 
@@ -60,9 +60,9 @@ public static class BreakupStyles
         36, 606, 0.32f, 1.1f, 2.4f, 1.3f, 80f, 260f,
         new Color(0.72f, 0.68f, 0.22f), new Color(0.6f, 0.7f, 0.12f), 0.7f, 0.9f, 0.15f,
         [
-            Layer("Hiss", 0, 0.3f, 0.6f, 2.5f, 5.5f, 0.05f, 0.1f, 4f, new Color(1f, 1f, 0.75f, 0.8f), new Color(0.9f, 1f, 0.6f, 0f), ParticleTextures.Soft) with { Rate = 150f, Duration = 0.9f, ShapeRadius = 1f, Drag = 3f },
-            Layer("Fizz", 50, 0.7f, 1.3f, 0.3f, 1.4f, 0.06f, 0.14f, 1.8f, new Color(0.9f, 1f, 0.35f), new Color(0.7f, 0.9f, 0.2f, 0f), ParticleTextures.Ring) with { ShapeRadius = 1.1f, Drag = 0.8f, Gravity = new Vector3(0f, 0.6f, 0f) },
-            Layer("Vapour", 14, 1f, 1.5f, 0.3f, 1.2f, 0.5f, 0.8f, 2.8f, new Color(0.85f, 0.9f, 0.5f, 0.4f), new Color(0.7f, 0.75f, 0.3f, 0f), ParticleTextures.Smoke, additive: false) with { ShapeRadius = 0.8f, Drag = 1f },
+            Layer("Hiss", 0, 0.35f, 0.7f, 3f, 6f, 0.08f, 0.16f, 5f, new Color(0.9f, 1f, 0.6f, 0.9f), new Color(0.8f, 1f, 0.5f, 0f), ParticleTextures.Soft) with { Rate = 220f, Duration = 1.1f, ShapeRadius = 1.2f, Drag = 2.5f },
+            Layer("Fizz", 90, 0.7f, 1.3f, 0.3f, 1.6f, 0.1f, 0.2f, 1.8f, new Color(0.8f, 1f, 0.3f), new Color(0.6f, 0.9f, 0.2f, 0f), ParticleTextures.Ring) with { ShapeRadius = 1.3f, Drag = 0.8f, Gravity = new Vector3(0f, 0.6f, 0f) },
+            Layer("Vapour", 24, 1f, 1.5f, 0.4f, 1.5f, 0.6f, 0.9f, 2.8f, new Color(0.8f, 0.9f, 0.45f, 0.5f), new Color(0.7f, 0.75f, 0.3f, 0f), ParticleTextures.Smoke, additive: false) with { ShapeRadius = 1f, Drag = 1f },
         ]);
 
     public static BreakupStyle Of(PlanetKind kind) => kind switch
