@@ -96,10 +96,8 @@ public sealed class Breakup : Script
         // The flash from the core, brought just in front of the chunks so the break-up opens
         // with a burst of light and not only the cracks it shines through.
         var flash = Color.Lerp(Color.White, style.Glow, 0.3f);
-        var coreFlash = HitEffects.Burst("CoreFlash", 1, 0.26f, 0.3f, 0f, 0f, 3.2f * radius, 3.6f * radius, 1.5f, flash, flash.WithAlpha(0f), ParticleTextures.Flare)
-            with
-        { Position = towardViewer * (radius * 1.3f) };
-        coreFlash.AddTo(Node);
+        var coreFlash = HitEffects.Burst("CoreFlash", 1, 0.26f, 0.3f, 0f, 0f, 3.2f * radius, 3.6f * radius, 1.5f, flash, flash.WithAlpha(0f), ParticleTextures.Flare);
+        (coreFlash with { Position = towardViewer * (radius * 1.3f) }).AddTo(Node);
 
         Elapsed = 0f;
         Place();
