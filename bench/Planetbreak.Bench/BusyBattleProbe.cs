@@ -26,15 +26,18 @@ public static class BusyBattleProbe
     public const string Argument = "--busy-ratio";
     public const string CaptureArgument = "--busy-capture";
 
+    /// <summary>The same comparison with a planet break-up always playing over the planet.</summary>
+    public const string BreakupArgument = "--busy-ratio-breakup";
+
     private static readonly int[] s_CaptureFrames = [0, 7, 29, 61];
 
     private const int BlockFrames = 20;
     private const int DefaultRounds = 60;
 
-    public static int Run(int rounds)
+    public static int Run(int rounds, bool breakupInView = false)
     {
         rounds = rounds > 0 ? rounds : DefaultRounds;
-        using var window = new BusyBattleWindow();
+        using var window = new BusyBattleWindow(breakupInView);
         using var bare = window.Record();
         var renderer = window.Desktop.Backend.Renderer;
         for (var i = 0; i < BlockFrames; i++)

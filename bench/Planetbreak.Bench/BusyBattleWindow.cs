@@ -19,9 +19,12 @@ internal sealed class BusyBattleWindow : IDisposable
     public const int RecordedFrames = 240;
 
     private readonly ScratchFolder m_Folder = new("planetbreak-bench-");
+    private readonly BreakupInView? m_Breakup;
 
-    public BusyBattleWindow()
+    /// <summary>With <paramref name="breakupInView"/>, a planet break-up plays over the planet in every recorded and measured frame.</summary>
+    public BusyBattleWindow(bool breakupInView = false)
     {
+        m_Breakup = breakupInView ? new BreakupInView() : null;
         Directory.CreateDirectory(m_Folder.Path);
         Desktop = new DesktopHost(new RaylibBackend(), new DesktopOptions { DataFolder = m_Folder.Path, LogToConsole = false, LogToFile = false, VSync = false, Audio = false, Seed = 11 });
         Desktop.Install(d => GameApplication.Launch(d.Host, null, new GameApplicationOptions { SettingsFolder = m_Folder.Path }));
@@ -39,6 +42,7 @@ internal sealed class BusyBattleWindow : IDisposable
     public void OurFrame()
     {
         Driver.TopUp();
+        m_Breakup?.Keep();
         Desktop.Frame(Step);
     }
 

@@ -16,6 +16,11 @@ public static class Program
             return BusyBattleProbe.Run(args.Length > 1 && int.TryParse(args[1], out var rounds) ? rounds : 0);
         }
 
+        if (args.Length > 0 && args[0] == BusyBattleProbe.BreakupArgument)
+        {
+            return BusyBattleProbe.Run(args.Length > 1 && int.TryParse(args[1], out var rounds) ? rounds : 0, breakupInView: true);
+        }
+
         if (args.Length > 1 && args[0] == BusyBattleProbe.CaptureArgument)
         {
             return BusyBattleProbe.Capture(args[1], args.Length > 2 ? args[2] : null);

@@ -100,6 +100,7 @@ public sealed class PlanetEntity : TargetableObject
         GameEntry.Entity.ShowEffect(EffectData.Create(GameEntry.Entity.GenerateSerialId(), effectId));
         GameEntry.Sound.PlaySound(planetData.StarData.Sound);
         CameraShake.ShakeMain(World);
+        PlanetBreakup.Start(this);
         EntityExtension.HideEntity(GameEntry.Entity, this);
     }
 
@@ -119,6 +120,7 @@ public sealed class PlanetEntity : TargetableObject
 
         HUDRoot = FloatingText.Find(World);
         m_WeaponData = null;
+        PlanetBreakup.Prepare(this);
     }
 
     protected override void OnUpdate(float elapseSeconds, float realElapseSeconds)

@@ -111,10 +111,17 @@ public sealed class BattleWindowTests : IClassFixture<BattleWindowTests.GameWind
     }
 
     /// <summary>The real game in its own window, reaching a battle once for all the tests.</summary>
-    public sealed class GameWindow : IDisposable
+    public class GameWindow : IDisposable
     {
-        private readonly GameAtMenu m_Game = new(new GameWindowOptions { Seed = 5 });
+        private readonly GameAtMenu m_Game;
         private ProcedureMain? m_Main;
+
+        public GameWindow()
+            : this(new GameWindowOptions { Seed = 5 })
+        {
+        }
+
+        protected GameWindow(GameWindowOptions options) => m_Game = new GameAtMenu(options);
 
         public DesktopHost Desktop => m_Game.Desktop;
 

@@ -46,7 +46,8 @@ public static class ResultDriver
     public static ResultForm WaitForForm(GameFixture game)
     {
         game.RunUntil(() => OpenForm() is { Available: true }, "the result screen to open");
-        game.Seconds(UGuiForm.FadeTime + 0.1f);
+        game.RunUntil(() => OpenForm()!.Entrance.IsSettled, "the result screen to come on whole");
+        game.Seconds(0.1f);
         return OpenForm()!;
     }
 

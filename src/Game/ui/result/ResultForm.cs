@@ -39,6 +39,7 @@ public sealed class ResultForm : UGuiForm
 
     private readonly List<ResultSkillItem> m_ResultSkillItems = [];
     private readonly List<ResultInfoModel> m_Drawn = [];
+    private readonly ResultEntrance m_Entrance = new();
     private ProcedureMain? m_ProcedureMain;
     private int m_CurrentLevel = 1;
     private Sprite?[] m_WeaponSprites = [];
@@ -93,6 +94,9 @@ public sealed class ResultForm : UGuiForm
     public Node FinalWeaponContent { get; set; } = null!;
 
     public ProcedureMain? ProcedureMain => m_ProcedureMain;
+
+    /// <summary>How the screen comes on; it keeps off a breaking planet for the break-up's opening.</summary>
+    public ResultEntrance Entrance => m_Entrance;
 
     public int CurrentLevel => m_CurrentLevel;
 
@@ -258,6 +262,8 @@ public sealed class ResultForm : UGuiForm
     protected override void OnOpen(object? userData)
     {
         base.OnOpen(userData);
+        StopAllRoutines();
+        StartRoutine(m_Entrance.Play(CanvasGroup, PlanetBreakup.HoldLeft(World), LosePanel, WinPanel, FinalWinPanel));
         m_Leaving = false;
         if (userData is not ProcedureMain procedureMain)
         {
@@ -277,6 +283,12 @@ public sealed class ResultForm : UGuiForm
         {
             ShowSuccessPanels(m_CurrentLevel, drStar, procedureMain.CurrentGameMode);
         }
+    }
+
+    protected override void OnResume()
+    {
+        m_Entrance.Settle();
+        base.OnResume();
     }
 
     protected override void OnClose(bool isShutdown, object? userData)
