@@ -93,6 +93,7 @@ public sealed class HitFlashes : Script
         slot.Node!.Transform.Position = hitPoint + lift;
         slot.Color = color;
         slot.Age = 0f;
+        slot.LitFrame = World.Clock.Frame;
         Show(ref slot);
         slot.Node!.Active = true;
     }
@@ -111,6 +112,11 @@ public sealed class HitFlashes : Script
             }
 
             // The flash shows as it was lit in its first frame; the frames after fade it.
+            if (slot.LitFrame == World.Clock.Frame)
+            {
+                continue;
+            }
+
             slot.Age += delta;
             if (slot.Age >= Seconds)
             {
@@ -168,5 +174,6 @@ public sealed class HitFlashes : Script
         public MeshView? Core;
         public Color Color;
         public float Age;
+        public int LitFrame;
     }
 }

@@ -4,26 +4,26 @@ namespace Planetbreak.Platform.Graphics;
 
 /// <summary>
 /// Where a new floating text starts so it never covers a live one from the same anchor. Texts of
-/// one anchor all travel the same path, so a younger one gains on an older one above it and ends
-/// as far from it as their starts were apart: two texts stay clear of each other for good when
-/// their starts are a box apart, or when the older one is already far enough up that even at its
-/// end the younger one stays below it. The cells are tried nearest first; when every one is taken,
-/// the start whose nearest neighbour is furthest wins. Texts of one anchor are taken to rise
-/// alike, as the damage numbers do.
+/// one anchor travel the same path, so a younger one gains on an older one above it and ends as
+/// far from it as their starts were apart: two texts stay clear for good when their starts are a
+/// box apart across, or a box apart up and down, or when the younger one starts a box above where
+/// the older one already is. The places tried are the anchor itself and the places touching each
+/// live text (beside it, below it, above it); the one nearest the anchor that is clear of all
+/// wins, and below all of them is always clear. Texts of one anchor are taken to rise alike, as
+/// the damage numbers do.
 /// </summary>
 public static class FloatingTextStagger
 {
     /// <summary>Width of one character against the text's height: digits and the minus, bold, with an outline.</summary>
     public const float CharacterWidth = 0.62f;
 
-    /// <summary>Air kept between two boxes, against the text's height.</summary>
+    /// <summary>Air kept between two boxes, against the new text's height.</summary>
     public const float Gap = 0.12f;
 
-    private const float SameAnchor = 1e-4f;
+    // Moving a text sideways reads as a stagger; down, as a stack: sideways costs a little less.
+    private const float AcrossWeight = 0.8f;
 
-    // Cells in columns and rows of boxes, nearest the anchor first: the row at the anchor, then
-    // the rows below it (the texts rise into the rows above), then the rows further out.
-    private static readonly Vector2[] s_Cells = MakeCells();
+    private const float SameAnchor = 1e-4f;
 
     /// <summary>Reference pixels (1080 lines) a text of this size is drawn high.</summary>
     public static float Height(float size) => size * FloatingText.PixelsPerSize;
@@ -36,72 +36,90 @@ public static class FloatingTextStagger
     {
         var width = Width(length, size);
         var height = Height(size);
-        var best = Vector2.Zero;
-        var bestClearance = float.MinValue;
-        for (var c = 0; c < s_Cells.Length; c++)
+        var air = Gap * height;
+        if (Clear(live, anchor, Vector2.Zero, width, height))
         {
-            var start = new Vector2(s_Cells[c].X * width * (1f + Gap), s_Cells[c].Y * height * (1f + Gap));
-            var clearance = Clearance(live, anchor, start, width, height);
-            if (clearance >= 0f)
+            return Vector2.Zero;
+        }
+
+        // Below every start is always clear.
+        var lowest = 0f;
+        for (var i = 0; i < live.Length; i++)
+        {
+            if (SameAs(live[i], anchor))
             {
-                return start;
+                lowest = MathF.Min(lowest, live[i].Start.Y - ((Height(live[i].Size) + height) * 0.5f) - air);
+            }
+        }
+
+        var best = new Vector2(0f, lowest);
+        var bestScore = Score(best);
+        for (var i = 0; i < live.Length; i++)
+        {
+            ref readonly var other = ref live[i];
+            if (!SameAs(other, anchor))
+            {
+                continue;
             }
 
-            if (clearance > bestClearance)
+            var side = ((Width(other.Text.Length, other.Size) + width) * 0.5f) + air;
+            var reach = ((Height(other.Size) + height) * 0.5f) + air;
+            for (var k = 0; k < 7; k++)
             {
-                (best, bestClearance) = (start, clearance);
+                var candidate = k switch
+                {
+                    0 => new Vector2(other.Start.X + side, 0f),
+                    1 => new Vector2(other.Start.X - side, 0f),
+                    2 => new Vector2(other.Start.X + side, other.Start.Y),
+                    3 => new Vector2(other.Start.X - side, other.Start.Y),
+                    4 => new Vector2(other.Start.X, other.Start.Y - reach),
+                    5 => new Vector2(0f, other.Start.Y - reach),
+                    _ => new Vector2(other.Start.X, other.Offset.Y + reach),
+                };
+                var score = Score(candidate);
+                if (score < bestScore && Clear(live, anchor, candidate, width, height))
+                {
+                    (best, bestScore) = (candidate, score);
+                }
             }
         }
 
         return best;
     }
 
-    /// <summary>The least air between a start and every live text of the anchor over their lives; below 0 they would touch.</summary>
-    private static float Clearance(ReadOnlySpan<FloatingTextItem> live, Vector3 anchor, Vector2 start, float width, float height)
+    private static float Score(Vector2 start) => (start.X * start.X * AcrossWeight) + (start.Y * start.Y);
+
+    private static bool SameAs(in FloatingTextItem item, Vector3 anchor) =>
+        Vector3.DistanceSquared(item.Anchor, anchor) <= SameAnchor * SameAnchor;
+
+    /// <summary>Whether a start stays clear of every live text of the anchor over both lives.</summary>
+    private static bool Clear(ReadOnlySpan<FloatingTextItem> live, Vector3 anchor, Vector2 start, float width, float height)
     {
-        var least = float.MaxValue;
         for (var i = 0; i < live.Length; i++)
         {
             ref readonly var other = ref live[i];
-            if (Vector3.DistanceSquared(other.Anchor, anchor) > SameAnchor * SameAnchor)
+            if (!SameAs(other, anchor))
             {
                 continue;
             }
 
-            var otherWidth = Width(other.Text.Length, other.Size);
-            var otherHeight = Height(other.Size);
-            var across = MathF.Abs(other.Start.X - start.X) - ((otherWidth + width) * 0.5f);
+            var across = MathF.Abs(other.Start.X - start.X) - ((Width(other.Text.Length, other.Size) + width) * 0.5f);
+            if (across >= -1e-3f)
+            {
+                continue;
+            }
 
-            // Over both lives the other text stays above this start by between the gap of their
-            // starts and that plus how far it has risen already.
+            // The other text stays above this start by between the gap of their starts and that
+            // plus how far it has risen already.
             var apart = other.Start.Y - start.Y;
             var ahead = MathF.Max(0f, other.Offset.Y - other.Start.Y);
-            var reach = (otherHeight + height) * 0.5f;
-            var upDown = MathF.Max(apart - reach, -(apart + ahead) - reach);
-            least = MathF.Min(least, MathF.Max(across, upDown));
-        }
-
-        return least;
-    }
-
-    private static Vector2[] MakeCells()
-    {
-        var cells = new List<Vector2>();
-        for (var column = -3; column <= 3; column++)
-        {
-            for (var row = -3; row <= 2; row++)
+            var reach = (Height(other.Size) + height) * 0.5f;
+            if (apart < reach - 1e-3f && -(apart + ahead) < reach - 1e-3f)
             {
-                cells.Add(new Vector2(column, row));
+                return false;
             }
         }
 
-        // Nearest first; below before above at the same distance, since the texts rise.
-        cells.Sort((a, b) =>
-        {
-            var da = (a.X * a.X * 1.6f) + (a.Y * a.Y);
-            var db = (b.X * b.X * 1.6f) + (b.Y * b.Y);
-            return da != db ? da.CompareTo(db) : a.Y.CompareTo(b.Y);
-        });
-        return [.. cells];
+        return true;
     }
 }
