@@ -19,14 +19,14 @@ public sealed class HitFlashes : Script
     public const float Seconds = 0.08f;
 
     /// <summary>Width of the glow at its start, in world units: about the scorch mark a hit leaves.</summary>
-    public const float Size = 1.2f;
+    public const float Size = 1.5f;
 
     /// <summary>How far in front of the surface, toward the camera, the flash is drawn, so the planet never cuts it.</summary>
     public const float Lift = 0.35f;
 
     public const int Capacity = 8;
 
-    private const float CoreShare = 0.42f;
+    private const float CoreShare = 0.5f;
 
     private readonly Slot[] m_Slots = new Slot[Capacity];
     private bool m_Made;

@@ -9,7 +9,7 @@ public static class CrackGlow
     {
         PlanetKind.Frigid => new Color(0.4f, 0.85f, 1f),
         PlanetKind.Toxic => new Color(0.55f, 1f, 0.2f),
-        PlanetKind.Hot => new Color(1f, 0.45f, 0.1f),
+        PlanetKind.Hot => new Color(1f, 0.8f, 0.42f),
         PlanetKind.Desert => new Color(1f, 0.68f, 0.22f),
         PlanetKind.Jungle => new Color(0.45f, 1f, 0.45f),
         _ => new Color(0.9f, 1f, 0.2f),

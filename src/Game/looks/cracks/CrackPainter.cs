@@ -22,17 +22,17 @@ public static class CrackPainter
     public const float CoreHalfWidth = 0.0045f;
 
     /// <summary>A crack's core is this much wider for each stage it has lived.</summary>
-    public const float Widening = 0.85f;
+    public const float Widening = 1.1f;
 
     /// <summary>The soft glow around a core reaches this many core half-widths out.</summary>
-    public const float HaloReach = 3.2f;
+    public const float HaloReach = 4f;
 
-    private const float HaloBrightness = 0.42f;
+    private const float HaloBrightness = 0.5f;
     private const float SegmentLength = 0.035f;
     private const int Seed = 0x2C1B3A;
 
     // New main cracks opened at each stage, and branches each crack grows in the stage after its own.
-    private static readonly int[] s_NewCracks = [3, 3, 4];
+    private static readonly int[] s_NewCracks = [4, 6, 8];
     private const int BranchesPerCrack = 2;
 
     /// <summary>One picture per stage, stage 1 first.</summary>

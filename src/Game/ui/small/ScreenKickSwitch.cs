@@ -25,6 +25,8 @@ public sealed class ScreenKickSwitch : Script
     public static Button Build(Node panel, UGuiForm form, float y, Vector2 size)
     {
         var button = MenuChrome.Button(panel, "ScreenKickBtn", Label, UiKit.Top, new Vector2(0f, y), size);
+        var label = button.Node.Find("Text")!;
+        UiRect.Of(label).Set(Vector2.Zero, Vector2.One, UiKit.Center, new Vector2(-60f, 0f), new Vector2(-120f, 0f));
         var row = button.Node.Add<ScreenKickSwitch>();
         row.m_Form = form;
         row.m_State = UiKit.Label(button.Node, "State", OnText, UiKit.Right, new Vector2(-70f, 0f), new Vector2(80f, 60f), UiFontSize.Label);
