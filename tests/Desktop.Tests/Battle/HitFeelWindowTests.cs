@@ -6,6 +6,8 @@ using Planetbreak.Platform.Core;
 using Planetbreak.Platform.Graphics;
 using Planetbreak.Platform.Physics;
 using Planetbreak.Platform.UI;
+using Planetbreak.Raylib.Fonts;
+using Planetbreak.TestKit;
 
 namespace Planetbreak.Desktop.Tests.Battle;
 
@@ -71,6 +73,22 @@ public sealed class HitFeelWindowTests : IDisposable
             Capture("hit-" + name + "-next", 0);
             Capture("hit-" + name + "-later", 3);
         }
+
+        // Numbers landing together: two volleys of four, five frames apart.
+        StartBattle(5);
+        var shots = new List<int>();
+        for (var i = 0; i < 8; i++)
+        {
+            shots.Add(Fire(i < 4 ? 1 : 4).Id);
+            if (i == 3)
+            {
+                m_Game!.Frames(5);
+            }
+        }
+
+        m_Game!.Until(() => shots.TrueForAll(id => !GameEntry.Entity.HasEntity(id)), "the volleys to land");
+        Capture("numbers-together", 0);
+        AssertNumbersApart();
     }
 
     [SkippableTheory]
@@ -137,8 +155,35 @@ public sealed class HitFeelWindowTests : IDisposable
         m_Game.GameSeconds(1.5f);
     }
 
-    /// <summary>Fires a weapon as the HUD does and saves the frame it lands in; returns the frame and where it landed.</summary>
-    private (Screenshot Frame, Vector3 Hit) CaptureHitFrame(int shopId, string name)
+    /// <summary>No two live numbers cover each other as the real font draws them, outline included; the stagger never reckons one narrower than it is.</summary>
+    private void AssertNumbersApart()
+    {
+        var numbers = FloatingText.Find(Desktop.Host.World)!;
+        var text = new TextDrawer(Desktop.Font);
+        var scale = Camera.ScreenSize.Y / FloatingText.ReferenceHeight;
+        Assert.True(numbers.Count >= 8, $"Only {numbers.Count} numbers are up.");
+        var boxes = new List<Box>();
+        for (var i = 0; i < numbers.Count; i++)
+        {
+            var item = numbers.Items[i];
+            var reach = MathF.Max(1.5f, item.PixelSize * 0.075f);
+            var width = text.MeasureLine(item.Text, item.PixelSize) + (item.PixelSize * 0.035f) + (2f * reach);
+            Assert.True(FloatingTextStagger.Width(item.Text.Length, item.Size) * scale >= width, $"\"{item.Text}\" is drawn {width} wide, wider than the stagger reckons.");
+            boxes.Add(new Box(item.ScreenPosition.X - (width * 0.5f), item.ScreenPosition.Y - (item.PixelSize * 0.5f), width, item.PixelSize));
+        }
+
+        for (var i = 0; i < boxes.Count; i++)
+        {
+            for (var j = i + 1; j < boxes.Count; j++)
+            {
+                var (a, b) = (boxes[i], boxes[j]);
+                var overlap = MathF.Min(a.X + a.Width, b.X + b.Width) - MathF.Max(a.X, b.X) > 1f && MathF.Min(a.Y + a.Height, b.Y + b.Height) - MathF.Max(a.Y, b.Y) > 1f;
+                Assert.False(overlap, $"\"{numbers.Items[i].Text}\" at {a} covers \"{numbers.Items[j].Text}\" at {b}.");
+            }
+        }
+    }
+
+    private WeaponData Fire(int shopId)
     {
         var camera = Camera.Transform;
         var data = new WeaponData(GameEntry.Entity.GenerateSerialId(), WeaponData.TypeIdBase + shopId)
@@ -147,6 +192,13 @@ public sealed class HitFeelWindowTests : IDisposable
             Rotation = camera.Rotation,
         };
         GameEntry.Entity.ShowWeaponEntity(data);
+        return data;
+    }
+
+    /// <summary>Fires a weapon as the HUD does and saves the frame it lands in; returns the frame and where it landed.</summary>
+    private (Screenshot Frame, Vector3 Hit) CaptureHitFrame(int shopId, string name)
+    {
+        var data = Fire(shopId);
         m_Game!.Until(() => GameEntry.Entity.HasEntity(data.Id), "the shot to show");
         var weapon = (WeaponEntity)GameEntry.Entity.GetEntity(data.Id)!.Controller;
 
