@@ -91,14 +91,18 @@ public sealed class HitFeelWindowTests : IDisposable
         AssertNumbersApart();
     }
 
+    /// <summary>Levels 1 to 6 are, in turn, a frigid, desert, hot, jungle, toxic and acidic planet.</summary>
+    private static readonly string[] s_Types = ["frigid", "desert", "hot", "jungle", "toxic", "acidic"];
+
     [SkippableTheory]
-    [InlineData(1280, 720)]
-    [InlineData(800, 600)]
-    public void A_planet_glows_through_more_and_wider_cracks_as_its_hit_points_fall(int width, int height)
+    [InlineData(1280, 720, new[] { 1, 2, 3, 4, 5, 6 })]
+    [InlineData(800, 600, new[] { 3, 5 })]
+    public void A_planet_glows_through_more_and_wider_cracks_as_its_hit_points_fall(int width, int height, int[] levels)
     {
         Open(width, height);
-        foreach (var (level, type) in new[] { (3, "hot"), (5, "toxic") })
+        foreach (var level in levels)
         {
+            var type = s_Types[level - 1];
             StartBattle(level);
             var whole = Capture(type + "-100", 2);
             var lit = new List<float>();

@@ -27,7 +27,11 @@ public sealed class PlanetCrackTests
         for (var s = 0; s < CrackPainter.Stages; s++)
         {
             var picture = CrackPictures.Stage(s + 1);
+
+            // Held packed, each stage keeps a small share of its 2 MB of pixels.
             Assert.NotNull(picture.Packed);
+            var raw = picture.Width * picture.Height * 4L;
+            Assert.True(picture.Packed.PackedBytes * 6 < raw, $"Stage {s + 1} holds {picture.Packed.PackedBytes} bytes of {raw}.");
             var pixels = picture.CopyPixels();
             for (var i = 0; i < pixels.Length; i += 4)
             {

@@ -28,6 +28,12 @@ public static class CrackPainter
     public const float HaloReach = 4f;
 
     private const float HaloBrightness = 0.5f;
+
+    /// <summary>The planet's side facing the battle camera at rest (it sits on −Z of the planet).</summary>
+    private static readonly Vector3 s_Facing = -Vector3.UnitZ;
+
+    /// <summary>The share of the cracks opening on the far side that are moved to the facing one.</summary>
+    private const float FacingShare = 0.6f;
     private const float SegmentLength = 0.035f;
     private const int Seed = 0x2C1B3A;
 
@@ -101,7 +107,13 @@ public static class CrackPainter
 
             for (var n = 0; n < s_NewCracks[stage - 1]; n++)
             {
+                // Most cracks open on the side the battle camera rests on, where the player looks.
                 var start = RandomDirection(random);
+                if (Vector3.Dot(start, s_Facing) < 0f && random.Chance(FacingShare))
+                {
+                    start = Vector3.Reflect(start, s_Facing);
+                }
+
                 var heading = Tangent(start, RandomDirection(random));
                 cracks.Add(new CrackPath(Walk(random, start, heading, random.Range(1f, 1.8f)), stage));
             }
