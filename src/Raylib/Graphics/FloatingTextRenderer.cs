@@ -8,12 +8,12 @@ namespace Planetbreak.Raylib.Graphics;
 /// <summary>
 /// Draws the popped texts (damage numbers) centred on their screen points, over the scene and
 /// under the UI: bold (the face drawn twice, a hair apart) inside a dark outline (the face drawn
-/// around it in eight directions), so a number reads over a bright burst as well as over space.
+/// around both in eight directions), so a number reads over a bright burst as well as over space.
 /// </summary>
 internal sealed class FloatingTextRenderer(TextDrawer text)
 {
     /// <summary>How far the outline reaches out, against the text's height.</summary>
-    public const float OutlineWidth = 0.075f;
+    public const float OutlineWidth = 0.09f;
 
     /// <summary>How far apart the two fills of the bold face are, against the text's height.</summary>
     public const float BoldWidth = 0.035f;
@@ -55,11 +55,13 @@ internal sealed class FloatingTextRenderer(TextDrawer text)
         var alpha = item.Color.A;
         var outline = SceneRenderer.ToRaylib(new Color(0.04f, 0.03f, 0.06f, alpha * alpha));
         var reach = MathF.Max(1.5f, size * OutlineWidth);
+
+        // One ring around both fills: centred between them and wider across by half their spread.
+        var middle = pos + new Vector2(bold * 0.5f, 0f);
         for (var k = 0; k < s_Around.Length; k++)
         {
-            var o = s_Around[k] * reach;
-            text.DrawLine(item.Text, pos + o, size, outline);
-            text.DrawLine(item.Text, pos + o + new Vector2(bold, 0f), size, outline);
+            var d = s_Around[k];
+            text.DrawLine(item.Text, middle + new Vector2(d.X * (reach + (bold * 0.5f)), d.Y * reach), size, outline);
         }
 
         var fill = SceneRenderer.ToRaylib(item.Color);

@@ -170,7 +170,7 @@ public sealed class HitFeelWindowTests : IDisposable
         for (var i = 0; i < numbers.Count; i++)
         {
             var item = numbers.Items[i];
-            var reach = MathF.Max(1.5f, item.PixelSize * 0.075f);
+            var reach = MathF.Max(1.5f, item.PixelSize * 0.09f);
             var width = text.MeasureLine(item.Text, item.PixelSize) + (item.PixelSize * 0.035f) + (2f * reach);
             Assert.True(FloatingTextStagger.Width(item.Text.Length, item.Size) * scale >= width, $"\"{item.Text}\" is drawn {width} wide, wider than the stagger reckons.");
             boxes.Add(new Box(item.ScreenPosition.X - (width * 0.5f), item.ScreenPosition.Y - (item.PixelSize * 0.5f), width, item.PixelSize));
