@@ -14,7 +14,6 @@ public sealed class PlanetEntity : TargetableObject
     /// <summary>A hit under the burn buff sets the planet burning this long (a new hit restarts it).</summary>
     public const float BurnSeconds = 5f;
 
-    private const float TextSize = 8f;
     private const float TextSpeed = 20f;
     private const float TextAcceleration = -1f;
     private const float TextAccelerationFactor = 2.2f;
@@ -30,6 +29,10 @@ public sealed class PlanetEntity : TargetableObject
 
     // The last hit's weapon, copied: the shot's own record goes back to the pool once its object flies again.
     private WeaponData? m_LastWeaponCopy;
+
+    // How the next damage number looks: a weapon hit sets it, everything else pops a plain one.
+    private DamageNumberLook m_NumberLook = DamageNumberLook.Plain;
+    private PlanetCracks? m_Cracks;
 
     public PlanetData? PlanetData => m_PlanetData;
 
@@ -57,6 +60,8 @@ public sealed class PlanetEntity : TargetableObject
         m_LastWeaponCopy.CopyFrom(data);
         m_WeaponData = m_LastWeaponCopy;
         var multiplier = WeaponDataUtility.GetAtkRatio(planetData.StarData, data.WeaponShopData);
+        var counters = multiplier > 1f;
+        var critical = false;
         if (BuffUtility.IsActive(BuffId.Attack))
         {
             multiplier = DamageRule.AddAttackBuff(multiplier);
@@ -70,8 +75,10 @@ public sealed class PlanetEntity : TargetableObject
         if (BuffUtility.IsActive(BuffId.Critical) && World.Random.Range(0, 100) < DamageRule.CriticalChancePercent)
         {
             multiplier = DamageRule.AddCritical(multiplier);
+            critical = true;
         }
 
+        m_NumberLook = DamageNumberLook.OfHit(data.Attribute, counters, critical);
         ReduceHp(DamageRule.Damage(multiplier, data.AtkPower), multiplier);
     }
 
@@ -87,8 +94,11 @@ public sealed class PlanetEntity : TargetableObject
         }
 
         planetData.HP -= reduceHp;
-        HUDRoot?.Pop(DamageTextCache.Get(reduceHp), TextAlign(), Color.White, TextSize, TextSpeed, Vector3.UnitY,
+        var look = m_NumberLook;
+        m_NumberLook = DamageNumberLook.Plain;
+        HUDRoot?.Pop(DamageTextCache.Get(reduceHp), TextAlign(), look.Color, look.Size(reduceHp), TextSpeed, Vector3.UnitY,
             TextAcceleration, TextAccelerationFactor);
+        m_Cracks?.Reveal(planetData.HPRatio);
         GameEntry.Event.Fire(this, ReferencePool.Acquire<PlanetHpChangedEvent>().Fill(planetData.HPRatio));
         if (planetData.HP > 0)
         {
@@ -121,6 +131,8 @@ public sealed class PlanetEntity : TargetableObject
         HUDRoot = FloatingText.Find(World);
         m_WeaponData = null;
         PlanetBreakup.Prepare(this);
+        m_Cracks ??= PlanetCracks.Attach(Node);
+        m_Cracks.Begin(PlanetKinds.FromType(m_PlanetData.Var, m_PlanetData.TypeId - PlanetData.TypeIdBase));
     }
 
     protected override void OnUpdate(float elapseSeconds, float realElapseSeconds)
@@ -137,6 +149,7 @@ public sealed class PlanetEntity : TargetableObject
         if (s != m_LastS)
         {
             m_LastS = s;
+            m_NumberLook = DamageNumberLook.Burn;
             ReduceHp(m_PlanetData.TypeId - PlanetData.TypeIdBase, 0f);
         }
     }

@@ -178,6 +178,7 @@ public sealed class WeaponEntity : Entity
                 GameEntry.Sound.PlaySound(m_Data.WeaponShopData.SoundId);
                 m_HitPlanet.Attacked(m_Data);
                 ShowHitEffect(m_RaycastHit);
+                HitAnswer.Answer(World, m_RaycastHit, m_Data);
             }
             else
             {
@@ -245,6 +246,7 @@ public sealed class WeaponEntity : Entity
             Log.Info(string.Format(CultureInfo.InvariantCulture, "weapon hit target:{0}", m_RaycastHit.Node!.Name));
             m_HitPlanet.Attacked(m_Data);
             ShowHitEffect(m_RaycastHit);
+            HitAnswer.Answer(World, m_RaycastHit, m_Data);
         }
     }
 

@@ -8,7 +8,7 @@ namespace MyGameNameSpace;
 /// <summary>
 /// The battle scene: the camera the weapons fly from (with its intro clips, its orbit around the
 /// planet's spot and its shake), a light, the skybox container the game modes pick a sky from by
-/// level, the "HUDText" object that pops the damage numbers, the boundary volume that takes away
+/// level, the "HUDText" object that pops the damage numbers, the flashes of the hits, the boundary volume that takes away
 /// whatever strays out of the battle, and the game container the painting facility reads.
 /// </summary>
 public static class MainSceneBuilder
@@ -57,6 +57,10 @@ public static class MainSceneBuilder
         var hudText = new Node(FloatingText.ObjectName);
         hudText.Add<FloatingText>();
         scene.AddRoot(hudText);
+
+        var flashes = new Node(HitFlashes.ObjectName);
+        flashes.Add<HitFlashes>();
+        scene.AddRoot(flashes);
 
         var boundary = new Node(BoundaryName);
         var volume = boundary.Add<BoxCollider>();

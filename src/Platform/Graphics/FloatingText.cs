@@ -31,6 +31,9 @@ public sealed class FloatingText : Script
 
     public float FadeTime { get; set; } = 0.5f;
 
+    /// <summary>Texts popped at one anchor while others of it still show start beside them, never over them.</summary>
+    public bool Stagger { get; set; } = true;
+
     /// <summary>The facility on the scene's "HUDText" object, if the scene has one.</summary>
     public static FloatingText? Find(World world) => world.Find(ObjectName)?.Get<FloatingText>();
 
@@ -44,10 +47,14 @@ public sealed class FloatingText : Script
 
         var dir = new Vector2(direction.X, direction.Y);
         dir = dir.LengthSquared() > 1e-12f ? Vector2.Normalize(dir) : Vector2.UnitY;
+        text ??= string.Empty;
+        var start = Stagger ? FloatingTextStagger.Start(m_Items.AsSpan(0, Count), anchor, text.Length, size) : Vector2.Zero;
         m_Items[Count++] = new FloatingTextItem
         {
-            Text = text ?? string.Empty,
+            Text = text,
             Anchor = anchor,
+            Start = start,
+            Offset = start,
             Direction = dir,
             Speed = speed,
             Acceleration = acceleration,

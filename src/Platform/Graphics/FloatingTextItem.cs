@@ -14,6 +14,9 @@ public struct FloatingTextItem
     /// <summary>Distance travelled from the anchor's screen point, in reference pixels (1080 high), y up.</summary>
     public Vector2 Offset;
 
+    /// <summary>Where <see cref="Offset"/> started: away from the anchor when other texts of it were there already.</summary>
+    public Vector2 Start;
+
     public Vector2 Direction;
     public float Speed;
     public float Acceleration;

@@ -155,6 +155,28 @@ public sealed class PausePanelTests
     }
 
     [Fact]
+    public void The_pause_panel_screen_shake_switch_is_on_at_first_flips_the_stored_switch_and_shows_it_when_opened_again()
+    {
+        var (game, _) = InBattle();
+        using var __ = game;
+        var setting = Pause(game);
+        var state = setting.Node.Find("Panel/ScreenKickBtn")!.Get<ScreenKickSwitch>()!.State!;
+        Assert.Equal(ScreenKickSwitch.OnText, state.Value);
+
+        MenuScreens.Press(game, setting, "Panel/ScreenKickBtn");
+        Assert.False(GameEntry.Setting.GetBool(ScreenKickSetting.Key, true));
+        Assert.Equal(ScreenKickSwitch.OffText, state.Value);
+
+        MenuScreens.Press(game, setting, "Panel/JixuBtn");
+        game.Seconds(0.5f);
+        setting = Pause(game);
+        Assert.Equal(ScreenKickSwitch.OffText, state.Value);
+        MenuScreens.Press(game, setting, "Panel/ScreenKickBtn");
+        Assert.True(GameEntry.Setting.GetBool(ScreenKickSetting.Key, false));
+        Assert.Equal(ScreenKickSwitch.OnText, state.Value);
+    }
+
+    [Fact]
     public void The_pause_panel_swallows_taps_and_holds_repeated_fire_until_continue()
     {
         using var driver = new HudDriver();

@@ -79,4 +79,56 @@ public sealed class FloatingTextTests : IDisposable
         m_H.Frame();
         Assert.False(m_Hud.Items[0].Visible);
     }
+
+    [Fact]
+    public void Numbers_popped_together_or_in_a_stream_at_one_anchor_never_cover_each_other()
+    {
+        // Short and long, small and big, as hits of different weapons give them.
+        (string Text, float Size)[] kinds = [("- 5", 7f), ("- 168", 10f), ("- 12000", 15f), ("- 40", 8f)];
+        for (var i = 0; i < 5; i++)
+        {
+            m_Hud.Pop(kinds[i % kinds.Length].Text, Vector3.Zero, Color.White, kinds[i % kinds.Length].Size, 20f, Vector3.UnitY, -1f, 2.2f);
+        }
+
+        for (var frame = 0; frame < 100; frame++)
+        {
+            if (frame % 2 == 0 && frame < 60)
+            {
+                var (text, size) = kinds[frame / 2 % kinds.Length];
+                m_Hud.Pop(text, Vector3.Zero, Color.White, size, 20f, Vector3.UnitY, -1f, 2.2f);
+            }
+
+            m_H.Frame();
+            AssertApart(frame);
+        }
+    }
+
+    [Fact]
+    public void A_number_alone_starts_at_its_anchor_and_numbers_of_other_anchors_do_not_move_it()
+    {
+        m_Hud.Pop("- 1", new Vector3(1f, 0f, 0f), Color.White, 8f, 20f, Vector3.UnitY, -1f, 2.2f);
+        m_Hud.Pop("- 2", Vector3.Zero, Color.White, 8f, 20f, Vector3.UnitY, -1f, 2.2f);
+        m_Hud.Pop("- 3", Vector3.Zero, Color.White, 8f, 20f, Vector3.UnitY, -1f, 2.2f);
+
+        Assert.Equal(Vector2.Zero, m_Hud.Items[0].Start);
+        Assert.Equal(Vector2.Zero, m_Hud.Items[1].Start);
+        Assert.NotEqual(Vector2.Zero, m_Hud.Items[2].Start);
+    }
+
+    /// <summary>No two live texts' boxes (as wide as the stagger reckons them) overlap on screen.</summary>
+    private void AssertApart(int frame)
+    {
+        var scale = 720f / FloatingText.ReferenceHeight;
+        for (var i = 0; i < m_Hud.Count; i++)
+        {
+            for (var j = i + 1; j < m_Hud.Count; j++)
+            {
+                var a = m_Hud.Items[i];
+                var b = m_Hud.Items[j];
+                var across = MathF.Abs(a.ScreenPosition.X - b.ScreenPosition.X) - ((FloatingTextStagger.Width(a.Text.Length, a.Size) + FloatingTextStagger.Width(b.Text.Length, b.Size)) * 0.5f * scale);
+                var upDown = MathF.Abs(a.ScreenPosition.Y - b.ScreenPosition.Y) - ((FloatingTextStagger.Height(a.Size) + FloatingTextStagger.Height(b.Size)) * 0.5f * scale);
+                Assert.True(across >= -0.01f || upDown >= -0.01f, $"Frame {frame}: \"{a.Text}\" at {a.ScreenPosition} covers \"{b.Text}\" at {b.ScreenPosition}.");
+            }
+        }
+    }
 }

@@ -6,13 +6,13 @@ namespace MyGameNameSpace;
 
 /// <summary>
 /// The pause panel's look: the battle dimmed behind a shade that takes every tap, and one panel
-/// with the heading, the sound switch, continue (the main action) and back to the menu.
+/// with the heading, the sound switch, the screen-shake switch, continue (the main action) and back to the menu.
 /// </summary>
 public static class SettingFormLayout
 {
     public const string AssetName = "SettingForm";
 
-    public static readonly Vector2 PanelSize = new(720f, 600f);
+    public static readonly Vector2 PanelSize = new(720f, 728f);
     public static readonly Vector2 ButtonSize = new(560f, 104f);
 
     public static Prefab Create() => new(AssetName, Build);
@@ -34,6 +34,9 @@ public static class SettingFormLayout
         form.m_SoundSprites = [MenuGlyphs.SoundOn(UiPalette.Text), MenuGlyphs.SoundOff(UiPalette.TextDim)];
         form.m_SoundImage = UiKit.Picture(sound.Node, "Icon", form.m_SoundSprites[0], UiKit.Left, new Vector2(150f, 0f), new Vector2(60f, 60f));
         sound.Clicked.Add(form.OnBtnSoundClick);
+
+        y -= ButtonSize.Y + UiSpacing.Medium;
+        ScreenKickSwitch.Build(panel, form, y, ButtonSize);
 
         y -= ButtonSize.Y + UiSpacing.Medium;
         var jixu = MenuChrome.Button(panel, "JixuBtn", "继续游戏", UiKit.Top, new Vector2(0f, y), ButtonSize, UiButtonKind.Primary);
