@@ -31,6 +31,16 @@ public static class Program
             return StartTimelineProbe.Run(args.Length > 1 && args[1] == "bare");
         }
 
+        if (args.Length > 0 && args[0] == PlanetMemoryProbe.Argument)
+        {
+            return PlanetMemoryProbe.Run();
+        }
+
+        if (args.Length > 0 && args[0] == PlanetMemoryProbe.BareArgument)
+        {
+            return PlanetMemoryProbe.RunBare();
+        }
+
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
         return 0;
     }
