@@ -37,6 +37,7 @@ internal sealed class ScorchLayer(MeshView renderer, bool glows)
             m_Original = original;
             if (m_Marked == null || m_Marked.Width != original.Width || m_Marked.Height != original.Height)
             {
+                m_Marked?.Unload();
                 m_Marked = new Texture(original.Width, original.Height, original.Name + " scorched");
             }
 
@@ -45,6 +46,9 @@ internal sealed class ScorchLayer(MeshView renderer, bool glows)
             Buffer.BlockCopy(original.Pixels, 0, m_Marked.Pixels, 0, original.Pixels.Length);
             material.Texture = m_Marked;
             IsMarked = true;
+
+            // The marked copy is drawn instead until the planet goes: the shared picture's GPU copy is not needed meanwhile.
+            original.Unload();
         }
 
         return m_Marked;

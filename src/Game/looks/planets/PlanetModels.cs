@@ -18,6 +18,7 @@ public static class PlanetModels
     public const int SpareLimit = 1;
 
     private static readonly Stack<Node> s_Spares = new();
+    private static readonly List<(Node Model, PlanetLook Look)> s_Lent = [];
 
     /// <summary>Models waiting for a planet.</summary>
     public static int SpareCount
@@ -46,7 +47,30 @@ public static class PlanetModels
 
         model ??= Build();
         Dress(model, look);
+        lock (s_Spares)
+        {
+            s_Lent.Add((model, look));
+        }
+
         return model;
+    }
+
+    /// <summary>Sharper pictures of a look for the models lent in the old ones, unless marks are burnt into them already.</summary>
+    public static void Redress(PlanetLook look, PlanetTextures old, PlanetTextures textures)
+    {
+        ArgumentNullException.ThrowIfNull(old);
+        lock (s_Spares)
+        {
+            for (var i = 0; i < s_Lent.Count; i++)
+            {
+                var (model, lentLook) = s_Lent[i];
+                var surface = model.Get<MeshView>()?.Material;
+                if (lentLook == look && !model.IsDestroyed && surface?.Texture == old.Surface)
+                {
+                    Paint(model, look, textures);
+                }
+            }
+        }
     }
 
     /// <summary>A model of its own, for a planet that is never handed back (the scenery of a scene).</summary>
@@ -68,6 +92,7 @@ public static class PlanetModels
         model.Active = true;
         lock (s_Spares)
         {
+            Forget(model);
             if (s_Spares.Count < SpareLimit && !s_Spares.Contains(model))
             {
                 s_Spares.Push(model);
@@ -78,11 +103,22 @@ public static class PlanetModels
         model.DestroyNow();
     }
 
-    /// <summary>The model as a planet of this look shows it: its size, its pictures, whole and unmarked.</summary>
-    private static void Dress(Node model, PlanetLook look)
+    private static void Forget(Node model)
     {
-        var name = "Planet" + look.PlanetId.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        var textures = PlanetTextureCache.Get(look);
+        for (var i = s_Lent.Count - 1; i >= 0; i--)
+        {
+            if (s_Lent[i].Model == model || s_Lent[i].Model.IsDestroyed)
+            {
+                s_Lent.RemoveAt(i);
+            }
+        }
+    }
+
+    private static void Dress(Node model, PlanetLook look) => Dress(model, look, PlanetTextureCache.Get(look));
+
+    /// <summary>The model as a planet of this look shows it: its size, its pictures, whole and unmarked.</summary>
+    private static void Dress(Node model, PlanetLook look, PlanetTextures textures)
+    {
         model.Transform.LocalPosition = Vector3.Zero;
         model.Transform.LocalRotation = Quaternion.Identity;
         model.Transform.LocalScale = new Vector3(look.Radius);
@@ -90,6 +126,13 @@ public static class PlanetModels
         // The marks go first: clearing them puts back the picture they were burnt into.
         model.Get<ScorchMarks>()?.Clear();
         model.Get<DeformableBody>()?.Restore();
+        Paint(model, look, textures);
+    }
+
+    /// <summary>The model's materials in a planet's pictures.</summary>
+    private static void Paint(Node model, PlanetLook look, PlanetTextures textures)
+    {
+        var name = "Planet" + look.PlanetId.ToString(System.Globalization.CultureInfo.InvariantCulture);
         var surface = model.Get<MeshView>()!;
         surface.Mesh!.Name = name;
         surface.Material!.Name = name + " surface";

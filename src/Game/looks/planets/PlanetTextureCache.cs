@@ -3,13 +3,13 @@ namespace MyGameNameSpace;
 /// <summary>
 /// The pictures of the last few planets, shared by every copy of each: painted ahead by
 /// <see cref="PaintAhead"/> and kept here, or painted the first time that planet is needed when
-/// they are not here yet. It holds the planet on show, the next one painted ahead and one more;
-/// beyond that the planet least lately asked for is let go and its GPU copies freed, so playing
+/// they are not here yet. It holds the planet on show and the next one painted ahead; beyond
+/// that the planet least lately asked for is let go and its GPU copies freed, so playing
 /// fifty planets holds no more pictures than playing two.
 /// </summary>
 public static class PlanetTextureCache
 {
-    public const int Capacity = 3;
+    public const int Capacity = 2;
 
     // Most lately asked for first.
     private static readonly List<(PlanetLook Look, PlanetTextures Textures)> s_Kept = new(Capacity + 1);
@@ -33,7 +33,50 @@ public static class PlanetTextureCache
             return textures;
         }
 
-        return Keep(look, PlanetTextureGenerator.Generate(look));
+        // Needed now and not painted (a survival planet, drawn at random): a quarter-size picture
+        // now, in a frame's time, and the sharp one painted behind it, replacing it when done.
+        var resource = GameEntry.Resource;
+        if (resource == null)
+        {
+            return Keep(look, PlanetTextureGenerator.Generate(look));
+        }
+
+        var width = PlanetTextureSize.WidthFor(look.Radius) / 4;
+        var quick = Keep(look, PlanetTextureGenerator.Generate(look, width, width / 2));
+        PaintAhead.Want(resource, PaintAhead.Sharpening(look));
+        return quick;
+    }
+
+    /// <summary>Whether the planet's pictures are kept at their full size.</summary>
+    public static bool IsSharp(PlanetLook look)
+    {
+        lock (s_Kept)
+        {
+            var at = IndexOf(look);
+            return at >= 0 && s_Kept[at].Textures.Surface.Width >= PlanetTextureSize.WidthFor(look.Radius);
+        }
+    }
+
+    /// <summary>Puts the full-size pictures in place of quick ones (on a planet shown and unmarked, too); unkept planets are left alone.</summary>
+    public static void Sharpen(PlanetLook look, PlanetTextures textures)
+    {
+        ArgumentNullException.ThrowIfNull(textures);
+        PlanetTextures old;
+        lock (s_Kept)
+        {
+            var at = IndexOf(look);
+            if (at < 0)
+            {
+                return;
+            }
+
+            old = s_Kept[at].Textures;
+            s_Kept[at] = (look, textures);
+        }
+
+        PlanetModels.Redress(look, old, textures);
+        old.Surface.Unload();
+        old.Glow?.Unload();
     }
 
     public static bool Has(PlanetLook look)

@@ -10,10 +10,14 @@ namespace MyGameNameSpace;
 /// </summary>
 public static class PlanetTextureGenerator
 {
-    public const int DefaultWidth = 512;
-    public const int DefaultHeight = 256;
+    /// <summary>The pictures at the size that keeps the planet sharp in battle (<see cref="PlanetTextureSize"/>).</summary>
+    public static PlanetTextures Generate(PlanetLook look)
+    {
+        var width = PlanetTextureSize.WidthFor(look.Radius);
+        return Generate(look, width, width / 2);
+    }
 
-    public static PlanetTextures Generate(PlanetLook look, int width = DefaultWidth, int height = DefaultHeight)
+    public static PlanetTextures Generate(PlanetLook look, int width, int height)
     {
         var painter = SurfacePainter.For(look);
         var name = "Planet" + look.PlanetId.ToString(System.Globalization.CultureInfo.InvariantCulture);
