@@ -1,3 +1,4 @@
+using System.Globalization;
 using BenchmarkDotNet.Running;
 
 namespace Planetbreak.Bench;
@@ -34,6 +35,11 @@ public static class Program
         if (args.Length > 0 && args[0] == PlanetMemoryProbe.Argument)
         {
             return PlanetMemoryProbe.Run();
+        }
+
+        if (args.Length > 3 && args[0] == PlanetShotsProbe.Argument)
+        {
+            return PlanetShotsProbe.Run(args[1], int.Parse(args[2], CultureInfo.InvariantCulture), int.Parse(args[3], CultureInfo.InvariantCulture));
         }
 
         if (args.Length > 0 && args[0] == PlanetMemoryProbe.BareArgument)

@@ -102,5 +102,35 @@ public sealed class PlanetMemoryTests
         Assert.True(PlanetTextureCache.Has(next));
     }
 
+    [Theory]
+    [InlineData("小型", true)]
+    [InlineData("中型", true)]
+    [InlineData("大型", true)]
+    [InlineData("巨型", false)]
+    public void From_the_battle_camera_at_rest_a_2560x1440_window_gets_a_texel_for_every_pixel_up_to_large_planets(string size, bool sharp)
+    {
+        using var harness = Planetbreak.Platform.Hosting.Harness.Create();
+        harness.World.ScreenSize = new Vector2(2560, 1440);
+        var scene = harness.World.CreateScene("Sharpness");
+        var cameraNode = SceneBuilder.CreateCamera(MainSceneBuilder.RestDistance);
+        scene.AddRoot(cameraNode);
+        var camera = cameraNode.Get<Camera>()!;
+        var radius = PlanetKinds.RadiusOf(size);
+
+        // Two texel centres side by side on the equator, and two above each other, at the point nearest the camera.
+        var u = 0.5f + (MathF.Atan2(0f, -1f) / MathF.Tau);
+        var w = (float)PlanetTextureSize.Width;
+        var h = w / 2f;
+        Vector2 At(float du, float dv) =>
+            Flat(camera.WorldToScreenPoint(PlanetTextureGenerator.DirectionOf(u + (du / w), 0.5f + (dv / h)) * radius));
+        var across = Vector2.Distance(At(-0.5f, 0f), At(0.5f, 0f));
+        var down = Vector2.Distance(At(0f, -0.5f), At(0f, 0.5f));
+
+        Assert.Equal(sharp, across <= 1f && down <= 1f);
+        Assert.Equal(sharp, PlanetTextureSize.WidthFor(radius) <= PlanetTextureSize.Width);
+    }
+
+    private static Vector2 Flat(Vector3 screen) => new(screen.X, screen.Y);
+
     private static PlanetTextures Tiny(PlanetLook look) => PlanetTextureGenerator.Generate(look, 8, 4);
 }

@@ -41,8 +41,7 @@ public static class PlanetTextureCache
             return Keep(look, PlanetTextureGenerator.Generate(look));
         }
 
-        var width = PlanetTextureSize.WidthFor(look.Radius) / 4;
-        var quick = Keep(look, PlanetTextureGenerator.Generate(look, width, width / 2));
+        var quick = Keep(look, PlanetTextureGenerator.Generate(look, PlanetTextureSize.QuickWidth, PlanetTextureSize.QuickWidth / 2));
         PaintAhead.Want(resource, PaintAhead.Sharpening(look));
         return quick;
     }
@@ -53,7 +52,7 @@ public static class PlanetTextureCache
         lock (s_Kept)
         {
             var at = IndexOf(look);
-            return at >= 0 && s_Kept[at].Textures.Surface.Width >= PlanetTextureSize.WidthFor(look.Radius);
+            return at >= 0 && s_Kept[at].Textures.Surface.Width >= PlanetTextureSize.Width;
         }
     }
 

@@ -13,8 +13,7 @@ public static class PlanetTextureGenerator
     /// <summary>The pictures at the size that keeps the planet sharp in battle (<see cref="PlanetTextureSize"/>).</summary>
     public static PlanetTextures Generate(PlanetLook look)
     {
-        var width = PlanetTextureSize.WidthFor(look.Radius);
-        return Generate(look, width, width / 2);
+        return Generate(look, PlanetTextureSize.Width, PlanetTextureSize.Width / 2);
     }
 
     public static PlanetTextures Generate(PlanetLook look, int width, int height)
