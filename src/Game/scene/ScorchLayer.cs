@@ -62,6 +62,8 @@ internal sealed class ScorchLayer(MeshView renderer, bool glows)
             Renderer.Material.Texture = m_Original;
         }
 
+        // The next planet's picture comes with its first mark; this one's may be let go meanwhile.
+        m_Original = null;
         IsMarked = false;
     }
 }
