@@ -66,7 +66,7 @@ public static class PlanetMemoryProbe
         }
 
         Print($"bare Raylib window with the same fonts: peak {bare:F1} MiB");
-        Print($"peak after planet 1 {peaks[0]:F1} MiB, after planet {Levels} {peaks[^1]:F1} MiB: {peaks[^1] / peaks[0]:F3} x (goal <= 1.1), {peaks[^1] / bare:F2} x bare (goal under 250 MiB)");
+        Print($"peak after planet 1 {peaks[0]:F1} MiB, after planet {Levels} {peaks[^1]:F1} MiB (goal under 250 MiB): {peaks[^1] / peaks[0]:F3} x (goal <= 1.1), {peaks[^1] / bare:F2} x bare");
         Print($"heap from planet {HeapFrom}: {heapLow:F1}-{heapHigh:F1} MB, {((heapLow / heapBase) - 1d) * 100d:+0.0;-0.0} % to {((heapHigh / heapBase) - 1d) * 100d:+0.0;-0.0} % of planet {HeapFrom}'s {heapBase:F1} MB (goal within 10 %)");
         return 0;
     }

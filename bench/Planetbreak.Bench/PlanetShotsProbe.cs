@@ -9,8 +9,8 @@ namespace Planetbreak.Bench;
 
 /// <summary>
 /// Pictures of the six kinds of planet (levels 1 to 6: frigid, desert, hot, jungle, toxic,
-/// acidic) in the real window at a given size, each from the battle camera at rest once its sharp
-/// pictures are on, with a close-up: the middle of the frame cut out at one screen pixel a pixel,
+/// acidic) in the real window at a given size, each from the battle camera at rest once its intro
+/// has ended, with a close-up: the middle of the frame cut out at one screen pixel a pixel,
 /// so the texels at the coastlines can be counted.
 /// Run with: xvfb-run -a -s "-screen 0 2560x1440x24" dotnet run -c Release --project bench/Planetbreak.Bench -- --planet-shots folder 2560 1440
 /// </summary>
@@ -33,14 +33,14 @@ public static class PlanetShotsProbe
         Log.ClearSinks();
         void RunUntil(Func<bool> condition, string awaited)
         {
-            for (var i = 0; i < 20000 && !condition(); i++)
+            for (var i = 0; i < 3000 && !condition(); i++)
             {
                 desktop.Frame(Step);
             }
 
             if (!condition())
             {
-                throw new InvalidOperationException("Waited too long for " + awaited + ".");
+                throw new InvalidOperationException("Waited too long for " + awaited + " at level " + GameEntry.DataNode.GetData<int>(Constant.Data.CurrentLevel) + ".");
             }
         }
 
@@ -52,7 +52,8 @@ public static class PlanetShotsProbe
             RunUntil(() => GameEntry.Procedure.CurrentProcedure is ProcedureMain { CurrentGame.PlanetEntity: { Available: true } }, "the planet");
             var main = (ProcedureMain)GameEntry.Procedure.CurrentProcedure!;
             var look = LookRegistry.Catalog!.Planet(main.CurrentGame!.PlanetEntity!.PlanetData!.StarData.Id);
-            RunUntil(() => !main.IsGamePause && PlanetTextureCache.IsSharp(look), "the intro and the sharp pictures");
+            var intro = Planetbreak.Platform.Graphics.Camera.GetMain(desktop.Host.World)!.Node.Get<Planetbreak.Platform.Graphics.Animation>()!;
+            RunUntil(() => !intro.IsPlaying, "the intro");
             main.SetGamePauseState(true);
             desktop.RunFrames(2);
             var name = string.Create(CultureInfo.InvariantCulture, $"planet{level}-{look.Kind}-{width}x{height}");

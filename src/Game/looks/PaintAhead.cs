@@ -135,13 +135,6 @@ public static class PaintAhead
         () => PlanetTextureGenerator.Generate(look),
         art => PlanetTextureCache.Keep(look, (PlanetTextures)art));
 
-    /// <summary>The full-size pictures of a planet that was needed before they were painted.</summary>
-    public static ArtJob Sharpening(PlanetLook look) => new(
-        PlanetKey(look) + "/sharp",
-        () => PlanetTextureCache.IsSharp(look) || !PlanetTextureCache.Has(look),
-        () => PlanetTextureGenerator.Generate(look),
-        art => PlanetTextureCache.Sharpen(look, (PlanetTextures)art));
-
     private static ArtJob Sky(int index)
     {
         var theme = SkyTheme.Battle[index];

@@ -18,7 +18,6 @@ public static class PlanetModels
     public const int SpareLimit = 1;
 
     private static readonly Stack<Node> s_Spares = new();
-    private static readonly List<(Node Model, PlanetLook Look)> s_Lent = [];
 
     /// <summary>Models waiting for a planet.</summary>
     public static int SpareCount
@@ -47,30 +46,7 @@ public static class PlanetModels
 
         model ??= Build();
         Dress(model, look);
-        lock (s_Spares)
-        {
-            s_Lent.Add((model, look));
-        }
-
         return model;
-    }
-
-    /// <summary>Sharper pictures of a look for the models lent in the old ones, unless marks are burnt into them already.</summary>
-    public static void Redress(PlanetLook look, PlanetTextures old, PlanetTextures textures)
-    {
-        ArgumentNullException.ThrowIfNull(old);
-        lock (s_Spares)
-        {
-            for (var i = 0; i < s_Lent.Count; i++)
-            {
-                var (model, lentLook) = s_Lent[i];
-                var surface = model.Get<MeshView>()?.Material;
-                if (lentLook == look && !model.IsDestroyed && surface?.Texture == old.Surface)
-                {
-                    Paint(model, look, textures);
-                }
-            }
-        }
     }
 
     /// <summary>A model of its own, for a planet that is never handed back (the scenery of a scene).</summary>
@@ -92,7 +68,6 @@ public static class PlanetModels
         model.Active = true;
         lock (s_Spares)
         {
-            Forget(model);
             if (s_Spares.Count < SpareLimit && !s_Spares.Contains(model))
             {
                 s_Spares.Push(model);
@@ -101,17 +76,6 @@ public static class PlanetModels
         }
 
         model.DestroyNow();
-    }
-
-    private static void Forget(Node model)
-    {
-        for (var i = s_Lent.Count - 1; i >= 0; i--)
-        {
-            if (s_Lent[i].Model == model || s_Lent[i].Model.IsDestroyed)
-            {
-                s_Lent.RemoveAt(i);
-            }
-        }
     }
 
     private static void Dress(Node model, PlanetLook look) => Dress(model, look, PlanetTextureCache.Get(look));

@@ -33,49 +33,7 @@ public static class PlanetTextureCache
             return textures;
         }
 
-        // Needed now and not painted (a survival planet, drawn at random): a quarter-size picture
-        // now, in a frame's time, and the sharp one painted behind it, replacing it when done.
-        var resource = GameEntry.Resource;
-        if (resource == null)
-        {
-            return Keep(look, PlanetTextureGenerator.Generate(look));
-        }
-
-        var quick = Keep(look, PlanetTextureGenerator.Generate(look, PlanetTextureSize.QuickWidth, PlanetTextureSize.QuickWidth / 2));
-        PaintAhead.Want(resource, PaintAhead.Sharpening(look));
-        return quick;
-    }
-
-    /// <summary>Whether the planet's pictures are kept at their full size.</summary>
-    public static bool IsSharp(PlanetLook look)
-    {
-        lock (s_Kept)
-        {
-            var at = IndexOf(look);
-            return at >= 0 && s_Kept[at].Textures.Surface.Width >= PlanetTextureSize.Width;
-        }
-    }
-
-    /// <summary>Puts the full-size pictures in place of quick ones (on a planet shown and unmarked, too); unkept planets are left alone.</summary>
-    public static void Sharpen(PlanetLook look, PlanetTextures textures)
-    {
-        ArgumentNullException.ThrowIfNull(textures);
-        PlanetTextures old;
-        lock (s_Kept)
-        {
-            var at = IndexOf(look);
-            if (at < 0)
-            {
-                return;
-            }
-
-            old = s_Kept[at].Textures;
-            s_Kept[at] = (look, textures);
-        }
-
-        PlanetModels.Redress(look, old, textures);
-        old.Surface.Unload();
-        old.Glow?.Unload();
+        return Keep(look, PlanetTextureGenerator.Generate(look));
     }
 
     public static bool Has(PlanetLook look)

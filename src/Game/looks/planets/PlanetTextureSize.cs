@@ -20,9 +20,6 @@ public static class PlanetTextureSize
     /// <summary>Texels across every planet's pictures; the height is half of it.</summary>
     public const int Width = 3072;
 
-    /// <summary>The quick pictures shown while the sharp ones are painted.</summary>
-    public const int QuickWidth = Width / 4;
-
     private const int Step = 128;
 
     /// <summary>Texels across for a planet of this radius, seen from the battle camera's rest distance.</summary>
