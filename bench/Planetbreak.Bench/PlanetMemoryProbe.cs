@@ -16,6 +16,11 @@ namespace Planetbreak.Bench;
 /// then a fresh process opens a bare Raylib window with the same fonts for the floor. Goals: the
 /// peak after the last planet at most 1.1 × the peak after the first, under 250 MB, and the heap
 /// within ±10 % of the fifth planet's from there on.
+/// Measured under Xvfb (software GL: GPU copies are process memory), the bare window 178–180 MiB:
+/// with a model and pictures of its own for every planet, peak 340 → 508 MiB and heap 62 → 183 MB
+/// from planet 5; with one model lent from planet to planet and two planets' pictures kept,
+/// 341 → 349 MiB and 37 MB flat; with pictures sharp at 2560 × 1440 (3072 × 1536, glow at half),
+/// 399 → 471 MiB (1.18 ×) and 97–101 MB.
 /// Run with: xvfb-run -a -s "-screen 0 1920x1080x24" dotnet run -c Release --project bench/Planetbreak.Bench -- --memory
 /// </summary>
 public static class PlanetMemoryProbe
