@@ -1,3 +1,4 @@
+using System.Globalization;
 using BenchmarkDotNet.Running;
 
 namespace Planetbreak.Bench;
@@ -55,6 +56,21 @@ public static class Program
         if (args.Length > 0 && args[0] == StartTimelineProbe.Argument)
         {
             return StartTimelineProbe.Run(args.Length > 1 && args[1] == "bare");
+        }
+
+        if (args.Length > 0 && args[0] == PlanetMemoryProbe.Argument)
+        {
+            return PlanetMemoryProbe.Run();
+        }
+
+        if (args.Length > 3 && args[0] == PlanetShotsProbe.Argument)
+        {
+            return PlanetShotsProbe.Run(args[1], int.Parse(args[2], CultureInfo.InvariantCulture), int.Parse(args[3], CultureInfo.InvariantCulture));
+        }
+
+        if (args.Length > 0 && args[0] == PlanetMemoryProbe.BareArgument)
+        {
+            return PlanetMemoryProbe.RunBare();
         }
 
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);

@@ -117,6 +117,7 @@ public sealed class PlanetEntity : TargetableObject
     protected override void OnShow(object? userData)
     {
         base.OnShow(userData);
+        PutOnModel(userData as PlanetData);
 
         // Craters last one battle: a planet object shown again starts whole.
         Node.GetInChildren<DeformableBody>(true)?.Restore();
@@ -133,6 +134,18 @@ public sealed class PlanetEntity : TargetableObject
         PlanetBreakup.Prepare(this);
         m_Cracks ??= PlanetCracks.Attach(Node);
         m_Cracks.Begin(PlanetKinds.FromType(m_PlanetData.Var, m_PlanetData.TypeId - PlanetData.TypeIdBase));
+    }
+
+    /// <summary>The model goes to the next planet: a planet waiting hidden in the pool holds none.</summary>
+    protected override void OnHide(bool isShutdown, object? userData)
+    {
+        var model = Node.Find(PlanetTemplateBuilder.ModelName);
+        if (model != null)
+        {
+            PlanetModels.Return(model);
+        }
+
+        base.OnHide(isShutdown, userData);
     }
 
     protected override void OnUpdate(float elapseSeconds, float realElapseSeconds)
@@ -152,6 +165,19 @@ public sealed class PlanetEntity : TargetableObject
             m_NumberLook = DamageNumberLook.Burn;
             ReduceHp(m_PlanetData.TypeId - PlanetData.TypeIdBase, 0f);
         }
+    }
+
+    /// <summary>A planet object shown again from the pool borrows a model in its own looks.</summary>
+    private void PutOnModel(PlanetData? data)
+    {
+        if (data == null || Node.Find(PlanetTemplateBuilder.ModelName) != null)
+        {
+            return;
+        }
+
+        var star = data.StarData;
+        var look = LookRegistry.Catalog?.Planet(star.Id) ?? PlanetLook.Of(star.Id, star.Var, star.Size);
+        PlanetModels.Take(look).SetParent(Node, false);
     }
 
     /// <summary>Damage numbers rise from the planet's first child, where its surface sits.</summary>

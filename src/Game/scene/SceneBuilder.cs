@@ -13,12 +13,15 @@ internal static class SceneBuilder
     public const string CameraName = "Camera";
 
     /// <summary>A main camera, not yet in a scene, so every script added to it wakes together.</summary>
+    /// <summary>The vertical view angle of every scene's camera, in degrees.</summary>
+    public const float FieldOfView = 60f;
+
     public static Node CreateCamera(float distance = CameraDistance)
     {
         var node = new Node(CameraName);
         node.Transform.LocalPosition = new Vector3(0f, 0f, -distance);
         var camera = node.Add<Camera>();
-        camera.FieldOfView = 60f;
+        camera.FieldOfView = FieldOfView;
         camera.Clear = CameraClear.Skybox;
         return node;
     }

@@ -37,6 +37,7 @@ internal sealed class ScorchLayer(MeshView renderer, bool glows)
             m_Original = original;
             if (m_Marked == null || m_Marked.Width != original.Width || m_Marked.Height != original.Height)
             {
+                m_Marked?.Unload();
                 m_Marked = new Texture(original.Width, original.Height, original.Name + " scorched");
             }
 
@@ -46,6 +47,9 @@ internal sealed class ScorchLayer(MeshView renderer, bool glows)
             m_Marked.MarkPixelsChanged();
             material.Texture = m_Marked;
             IsMarked = true;
+
+            // The marked copy is drawn instead until the planet goes: the shared picture's GPU copy is not needed meanwhile.
+            original.Unload();
         }
 
         return m_Marked;
@@ -59,6 +63,8 @@ internal sealed class ScorchLayer(MeshView renderer, bool glows)
             Renderer.Material.Texture = m_Original;
         }
 
+        // The next planet's picture comes with its first mark; this one's may be let go meanwhile.
+        m_Original = null;
         IsMarked = false;
     }
 }

@@ -13,6 +13,7 @@ namespace Planetbreak.Platform.Graphics;
 public sealed class Texture
 {
     private PixelChangeLog? m_Changes;
+    private static int s_UnloadCount;
 
     public Texture(int width, int height, string name = "Texture")
     {
@@ -70,9 +71,26 @@ public sealed class Texture
     /// <summary>Moves whenever the pixels change; the backend watches it.</summary>
     public int Version { get; private set; }
 
+    /// <summary>Moves each time the owner lets the GPU copy go (<see cref="Unload"/>); the backend watches it.</summary>
+    public int UnloadVersion { get; private set; }
+
+    /// <summary>Unload calls on every texture so far: a backend checks its copies only when this moved.</summary>
+    public static int UnloadCount => s_UnloadCount;
+
     public TextureFilter Filter { get; set; } = TextureFilter.Bilinear;
 
     public TextureWrap Wrap { get; set; } = TextureWrap.Clamp;
+
+    /// <summary>
+    /// Tells the backend this picture is not drawn any more (a planet that is gone): its GPU copy
+    /// is freed at the end of the frame, not minutes later, and under software rendering that is
+    /// process memory. Drawn again after all, it is simply uploaded again.
+    /// </summary>
+    public void Unload()
+    {
+        UnloadVersion++;
+        Interlocked.Increment(ref s_UnloadCount);
+    }
 
     /// <summary>Tells the backend the pixels changed, so it uploads them again.</summary>
     public void MarkPixelsChanged()

@@ -24,6 +24,7 @@ public sealed unsafe class TextureCache : IDisposable
     private readonly Dictionary<PlatformTexture, Entry> m_Entries = new(ReferenceEqualityComparer.Instance);
     private readonly List<PlatformTexture> m_Stale = [];
     private long m_Frame;
+    private int m_SeenUnloads;
     private byte[] m_Band = [];
 
     public int Count => m_Entries.Count;
@@ -83,7 +84,7 @@ public sealed unsafe class TextureCache : IDisposable
         }
 
         ApplySampling(gpu, texture);
-        m_Entries[texture] = new Entry { Gpu = gpu, Version = texture.Version, LastUsed = m_Frame };
+        m_Entries[texture] = new Entry { Gpu = gpu, Version = texture.Version, LastUsed = m_Frame, UnloadVersion = texture.UnloadVersion };
         if (!texture.KeepPixelsAfterUpload)
         {
             texture.ReleasePixels();
@@ -96,6 +97,7 @@ public sealed unsafe class TextureCache : IDisposable
     public void EndFrame()
     {
         m_Frame++;
+        ReleaseUnloaded();
         if (m_Frame % ReleaseAfterFrames != 0)
         {
             return;
@@ -104,6 +106,33 @@ public sealed unsafe class TextureCache : IDisposable
         foreach (var pair in m_Entries)
         {
             if (m_Frame - pair.Value.LastUsed > ReleaseAfterFrames && !pair.Key.PixelsReleased)
+            {
+                m_Stale.Add(pair.Key);
+            }
+        }
+
+        for (var i = 0; i < m_Stale.Count; i++)
+        {
+            Raylib.UnloadTexture(m_Entries[m_Stale[i]].Gpu);
+            m_Entries.Remove(m_Stale[i]);
+        }
+
+        m_Stale.Clear();
+    }
+
+    /// <summary>Frees at once the copies of textures their owners let go (checked only when some owner did).</summary>
+    private void ReleaseUnloaded()
+    {
+        var unloads = PlatformTexture.UnloadCount;
+        if (unloads == m_SeenUnloads)
+        {
+            return;
+        }
+
+        m_SeenUnloads = unloads;
+        foreach (var pair in m_Entries)
+        {
+            if (pair.Value.UnloadVersion != pair.Key.UnloadVersion)
             {
                 m_Stale.Add(pair.Key);
             }
@@ -233,5 +262,6 @@ public sealed unsafe class TextureCache : IDisposable
         public Texture2D Gpu;
         public int Version;
         public long LastUsed;
+        public int UnloadVersion;
     }
 }

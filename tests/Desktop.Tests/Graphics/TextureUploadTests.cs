@@ -42,6 +42,32 @@ public sealed class TextureUploadTests(WindowFixture window)
     }
 
     [SkippableFact]
+    public void A_picture_its_owner_unloads_leaves_the_gpu_at_the_end_of_that_frame_and_comes_back_if_drawn_again()
+    {
+        window.Require();
+        using var cache = new TextureCache();
+        var gone = PlatformTexture.Solid(Color.Red, 8, "gone planet");
+        var shown = PlatformTexture.Solid(Color.Blue, 8, "shown planet");
+        cache.Get(gone);
+        cache.Get(shown);
+        cache.EndFrame();
+        Assert.Equal(2, cache.Count);
+
+        gone.Unload();
+        cache.Get(shown);
+        cache.EndFrame();
+
+        Assert.Equal(1, cache.Count);
+        Assert.True(Raylib.IsTextureValid(cache.Get(shown)));
+
+        // Drawn after all: uploaded again from its pixels, and kept through later frames.
+        var again = cache.Get(gone);
+        cache.EndFrame();
+        Assert.True(Raylib.IsTextureValid(again));
+        Assert.Equal(2, cache.Count);
+    }
+
+    [SkippableFact]
     public void A_packed_picture_arrives_whole_on_the_gpu_and_comes_back_whole_after_being_released_when_unused()
     {
         window.Require();

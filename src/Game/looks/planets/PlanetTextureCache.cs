@@ -1,12 +1,30 @@
 namespace MyGameNameSpace;
 
 /// <summary>
-/// Each planet's pictures, shared by every copy of it: painted ahead by <see cref="PaintAhead"/>
-/// and kept here, or painted the first time that planet is needed when they are not here yet.
+/// The pictures of the last few planets, shared by every copy of each: painted ahead by
+/// <see cref="PaintAhead"/> and kept here, or painted the first time that planet is needed when
+/// they are not here yet. It holds the planet on show and the next one painted ahead; beyond
+/// that the planet least lately asked for is let go and its GPU copies freed, so playing
+/// fifty planets holds no more pictures than playing two.
 /// </summary>
 public static class PlanetTextureCache
 {
-    private static readonly Dictionary<PlanetLook, PlanetTextures> s_ByLook = [];
+    public const int Capacity = 2;
+
+    // Most lately asked for first.
+    private static readonly List<(PlanetLook Look, PlanetTextures Textures)> s_Kept = new(Capacity + 1);
+
+    /// <summary>Planets whose pictures are kept now.</summary>
+    public static int Count
+    {
+        get
+        {
+            lock (s_Kept)
+            {
+                return s_Kept.Count;
+            }
+        }
+    }
 
     public static PlanetTextures Get(PlanetLook look)
     {
@@ -18,22 +36,71 @@ public static class PlanetTextureCache
         return Keep(look, PlanetTextureGenerator.Generate(look));
     }
 
-    public static bool Has(PlanetLook look) => TryGet(look, out _);
+    public static bool Has(PlanetLook look)
+    {
+        lock (s_Kept)
+        {
+            return IndexOf(look) >= 0;
+        }
+    }
 
     /// <summary>Keeps a planet's pictures; when some are kept already, those stay and are returned.</summary>
     public static PlanetTextures Keep(PlanetLook look, PlanetTextures textures)
     {
-        lock (s_ByLook)
+        ArgumentNullException.ThrowIfNull(textures);
+        PlanetTextures? dropped = null;
+        lock (s_Kept)
         {
-            return s_ByLook.TryAdd(look, textures) ? textures : s_ByLook[look];
+            var at = IndexOf(look);
+            if (at >= 0)
+            {
+                return s_Kept[at].Textures;
+            }
+
+            s_Kept.Insert(0, (look, textures));
+            if (s_Kept.Count > Capacity)
+            {
+                dropped = s_Kept[^1].Textures;
+                s_Kept.RemoveAt(s_Kept.Count - 1);
+            }
+        }
+
+        // The halo is one per air colour, shared by many planets: it stays.
+        dropped?.Surface.Unload();
+        dropped?.Glow?.Unload();
+        return textures;
+    }
+
+    /// <summary>Finds a planet's pictures and counts them as asked for now.</summary>
+    private static bool TryGet(PlanetLook look, out PlanetTextures textures)
+    {
+        lock (s_Kept)
+        {
+            var at = IndexOf(look);
+            if (at < 0)
+            {
+                textures = null!;
+                return false;
+            }
+
+            var entry = s_Kept[at];
+            s_Kept.RemoveAt(at);
+            s_Kept.Insert(0, entry);
+            textures = entry.Textures;
+            return true;
         }
     }
 
-    private static bool TryGet(PlanetLook look, out PlanetTextures textures)
+    private static int IndexOf(PlanetLook look)
     {
-        lock (s_ByLook)
+        for (var i = 0; i < s_Kept.Count; i++)
         {
-            return s_ByLook.TryGetValue(look, out textures!);
+            if (s_Kept[i].Look == look)
+            {
+                return i;
+            }
         }
+
+        return -1;
     }
 }

@@ -10,15 +10,21 @@ namespace MyGameNameSpace;
 /// </summary>
 public static class PlanetTextureGenerator
 {
-    public const int DefaultWidth = 512;
-    public const int DefaultHeight = 256;
+    /// <summary>The pictures at the size that keeps the planet sharp in battle (<see cref="PlanetTextureSize"/>).</summary>
+    public static PlanetTextures Generate(PlanetLook look)
+    {
+        return Generate(look, PlanetTextureSize.Width, PlanetTextureSize.Width / 2);
+    }
 
-    public static PlanetTextures Generate(PlanetLook look, int width = DefaultWidth, int height = DefaultHeight)
+    public static PlanetTextures Generate(PlanetLook look, int width, int height)
     {
         var painter = SurfacePainter.For(look);
         var name = "Planet" + look.PlanetId.ToString(System.Globalization.CultureInfo.InvariantCulture);
         var surface = new Texture(width, height, name + " surface") { Wrap = TextureWrap.Repeat };
-        var glow = painter.Glows ? new Texture(width, height, name + " glow") { Wrap = TextureWrap.Repeat } : null;
+        // The glow is soft light over the surface: half as many texels each way hold it, a quarter of the bytes.
+        var glowWidth = Math.Max(1, width / 2);
+        var glowHeight = Math.Max(1, height / 2);
+        var glow = painter.Glows ? new Texture(glowWidth, glowHeight, name + " glow") { Wrap = TextureWrap.Repeat } : null;
         var s = surface.Pixels;
         var g = glow?.Pixels;
         // Rows are painted side by side; each pixel depends on its direction alone, so the result is the same.
@@ -34,9 +40,9 @@ public static class PlanetTextureGenerator
                 painter.Sample(dir, out var albedo, out var light);
                 var i = ((y * width) + x) * 4;
                 Write(s, i, albedo);
-                if (g != null)
+                if (g != null && (x & 1) == 0 && (y & 1) == 0 && x / 2 < glowWidth && y / 2 < glowHeight)
                 {
-                    Write(g, i, light);
+                    Write(g, (((y / 2) * glowWidth) + (x / 2)) * 4, light);
                 }
             }
         });

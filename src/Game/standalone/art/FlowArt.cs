@@ -40,7 +40,9 @@ public static class FlowArt
             return new Node("Planet" + planet.ToString(CultureInfo.InvariantCulture));
         }
 
-        return prefab.Build();
+        // The battle's planets borrow one model between them; scenery keeps a model of its own.
+        var look = LookRegistry.Catalog?.Planet(planet) ?? PlanetLook.Of(planet, null, null);
+        return PlanetTemplateBuilder.Build(prefab.Name, look, lent: false);
     }
 
     /// <summary>A spiral galaxy in its colour on a clear ground.</summary>
