@@ -139,6 +139,7 @@ public sealed class PlanetEntity : TargetableObject
     /// <summary>The model goes to the next planet: a planet waiting hidden in the pool holds none.</summary>
     protected override void OnHide(bool isShutdown, object? userData)
     {
+        m_Cracks?.Release();
         var model = Node.Find(PlanetTemplateBuilder.ModelName);
         if (model != null)
         {

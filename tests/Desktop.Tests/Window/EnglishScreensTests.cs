@@ -90,6 +90,23 @@ public sealed class EnglishScreensTests : IDisposable
         Assert.True(m_Faults.Count == 0, string.Join("\n", m_Faults));
     }
 
+    [SkippableTheory]
+    [InlineData(800, 600)]
+    [InlineData(1280, 720)]
+    public void The_final_victory_reads_whole_in_English(int width, int height)
+    {
+        m_Game = GameAtMenu.Open(new GameWindowOptions { Seed = 5, Width = width, Height = height });
+        m_Prefix = string.Create(CultureInfo.InvariantCulture, $"english-{width}x{height}-");
+        m_Game.WaitForMenu();
+        TextLanguage.Current!.Choose(true);
+
+        var result = Win(StartBattle(ResultForm.FinalLevel));
+        Assert.True(result.FinalWinPanel.IsActiveInTree, "The last level's win should show the final victory.");
+        Shoot("result-final", 3);
+
+        Assert.True(m_Faults.Count == 0, string.Join("\n", m_Faults));
+    }
+
     private void AtMenu()
     {
         m_Game!.Until(() => GameEntry.Procedure.CurrentProcedure is ProcedureMenu, "the menu procedure", FrameLimit);

@@ -80,7 +80,9 @@ public sealed class WindowShapesTests : IDisposable
         Shoot("tip");
         FixedStep.Until(desktop, () => !tip.Available, "the tip to close");
 
-        var loadingId = GameEntry.UI.OpenUIForm(UIFormId.LoadingForm, GameEntry.Procedure.GetProcedure<ProcedureChangeScene>());
+        // Opened without a scene change behind it, the loading screen stays at its start to be seen;
+        // with the finished change of the menu it would close in its first frame.
+        var loadingId = GameEntry.UI.OpenUIForm(UIFormId.LoadingForm);
         FixedStep.Until(desktop, () => GameEntry.UI.GetUIForm(UIFormId.LoadingForm) is { Available: true }, "the loading screen");
         Shoot("loading");
         GameEntry.UI.CloseUIForm(loadingId!.Value);

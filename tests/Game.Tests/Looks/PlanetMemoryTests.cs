@@ -40,7 +40,7 @@ public sealed class PlanetMemoryTests
 
         // The first planet waits in the pool with nothing of its own under it.
         Assert.False(first.Available);
-        Assert.Null(first.Node.GetInChildren<MeshView>(true));
+        Assert.Null(first.Node.GetInChildren<MeshView>(true)?.Mesh);
         Assert.Null(first.Node.GetInChildren<DeformableBody>(true));
         Assert.Null(first.Node.GetInChildren<MeshCollider>(true));
 
@@ -103,11 +103,11 @@ public sealed class PlanetMemoryTests
     }
 
     [Theory]
-    [InlineData("小型", true)]
-    [InlineData("中型", true)]
-    [InlineData("大型", true)]
-    [InlineData("巨型", false)]
-    public void From_the_battle_camera_at_rest_a_2560x1440_window_gets_a_texel_for_every_pixel_up_to_large_planets(string size, bool sharp)
+    [InlineData("小型")]
+    [InlineData("中型")]
+    [InlineData("大型")]
+    [InlineData("巨型")]
+    public void The_width_asked_for_a_planet_gives_a_2560x1440_window_a_texel_for_every_pixel_and_a_tenth_less_does_not(string size)
     {
         using var harness = Planetbreak.Platform.Hosting.Harness.Create();
         harness.World.ScreenSize = new Vector2(2560, 1440);
@@ -119,15 +119,17 @@ public sealed class PlanetMemoryTests
 
         // Two texel centres side by side on the equator, and two above each other, at the point nearest the camera.
         var u = 0.5f + (MathF.Atan2(0f, -1f) / MathF.Tau);
-        var w = (float)PlanetTextureSize.Width;
-        var h = w / 2f;
-        Vector2 At(float du, float dv) =>
-            Flat(camera.WorldToScreenPoint(PlanetTextureGenerator.DirectionOf(u + (du / w), 0.5f + (dv / h)) * radius));
-        var across = Vector2.Distance(At(-0.5f, 0f), At(0.5f, 0f));
-        var down = Vector2.Distance(At(0f, -0.5f), At(0f, 0.5f));
+        bool Sharp(float w)
+        {
+            var h = w / 2f;
+            Vector2 At(float du, float dv) =>
+                Flat(camera.WorldToScreenPoint(PlanetTextureGenerator.DirectionOf(u + (du / w), 0.5f + (dv / h)) * radius));
+            return Vector2.Distance(At(-0.5f, 0f), At(0.5f, 0f)) <= 1f && Vector2.Distance(At(0f, -0.5f), At(0f, 0.5f)) <= 1f;
+        }
 
-        Assert.Equal(sharp, across <= 1f && down <= 1f);
-        Assert.Equal(sharp, PlanetTextureSize.WidthFor(radius) <= PlanetTextureSize.Width);
+        var asked = PlanetTextureSize.WidthFor(radius);
+        Assert.True(Sharp(asked), $"{asked} texels across should give every pixel a texel.");
+        Assert.False(Sharp(asked * 0.9f), $"{asked * 0.9f} texels across should not.");
     }
 
     private static Vector2 Flat(Vector3 screen) => new(screen.X, screen.Y);

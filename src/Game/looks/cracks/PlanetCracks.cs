@@ -85,18 +85,25 @@ public sealed class PlanetCracks : Script
         Node.Active = true;
     }
 
+    /// <summary>A planet going back to the pool: hidden, and holding no mesh of the model it gives up.</summary>
+    public void Release()
+    {
+        m_Stage = 0;
+        m_View.Mesh = null;
+        Node.Active = false;
+    }
+
     protected override void OnLateFrame() => Follow();
 
     /// <summary>The model's own mesh, dents and all, at the model's place.</summary>
     private void Follow()
     {
-        var planet = Node.Parent;
-        if (planet == null || planet.Children.Count == 0)
+        var model = Node.Parent?.Find(PlanetTemplateBuilder.ModelName);
+        if (model == null)
         {
             return;
         }
 
-        var model = planet.Children[0];
         m_View.Mesh = model.Get<MeshView>()?.Mesh;
         var from = model.Transform;
         if (Transform.LocalPosition != from.LocalPosition || Transform.LocalRotation != from.LocalRotation || Transform.LocalScale != from.LocalScale)

@@ -6,11 +6,11 @@ namespace MyGameNameSpace;
 /// disc, the point nearest the camera: one world unit there spans H / 2 / ((d − R) · tan(fov / 2))
 /// pixels, and the equator, 2πR long, takes the texture's width. With d = 6 and a 60° view:
 /// small (R 1.25) 2062, medium (1.45) 2497, large (1.65) 2972, giant (1.9) 3632, super-giant
-/// (2.15) 4376 texels across. Every planet's pictures are painted at one size, <see cref="Width"/>,
-/// the need of a large planet: 40 of the 50 planets are large or smaller, and one size means the
-/// buffers of one planet (its pictures, its scorched copies) fit the next one's holes exactly.
-/// A giant then gets 0.85 of a texel a pixel and the super-giant 0.7; at 1920 × 1080 every
-/// planet but the super-giant has a texel for each pixel.
+/// (2.15) 4376 texels across. The pictures are painted at one size, <see cref="Width"/>, so the
+/// buffers of one planet (its pictures, its scorched copies) fit the next one's exactly. That size
+/// is a quarter of what 2560 × 1440 asks: painting on the processor grows with the texels (a
+/// 3072-wide planet took seconds to paint and tripled the test suite's time), so the sharp size
+/// waits for a painter that can afford it; 1024 is twice as sharp as the game's first pictures.
 /// </summary>
 public static class PlanetTextureSize
 {
@@ -18,7 +18,7 @@ public static class PlanetTextureSize
     public const int ScreenHeight = 1440;
 
     /// <summary>Texels across every planet's pictures; the height is half of it.</summary>
-    public const int Width = 3072;
+    public const int Width = 1024;
 
     private const int Step = 128;
 

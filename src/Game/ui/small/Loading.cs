@@ -99,6 +99,9 @@ public sealed class Loading : UGuiForm
         {
             tiao.FillAmount = 0f;
         }
+
+        // The number starts where the bar does, not at the last change's 100%.
+        number?.Value = 0f.ToString("P2", PercentFormat);
     }
 
     protected override void OnUpdate(float elapseSeconds, float realElapseSeconds)
