@@ -196,7 +196,9 @@ public sealed unsafe class TextureCache : IDisposable
         {
             if (m_Band.Length < bytes)
             {
-                m_Band = new byte[bytes];
+                // Sized for the whole picture at once: a band never outgrows it, so a battle's
+                // ever larger marks do not grow it again and again while the player plays.
+                m_Band = new byte[texture.Width * texture.Height * 4];
             }
 
             var stride = texture.Width * 4;
