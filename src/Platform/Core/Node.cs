@@ -177,6 +177,15 @@ public sealed class Node
         var worldRot = Transform.Rotation;
         var worldScale = Transform.WorldScale;
         var wasLive = IsLive;
+        var oldWorld = World;
+        var worldChanges = targetScene?.World != oldWorld;
+
+        // Scripts leave while the node still knows its old world, so they unregister from it.
+        var leaves = wasLive && (worldChanges || !WillBeLiveUnder(parent, targetScene));
+        if (leaves)
+        {
+            Lifecycle.LiveChanged(this, false);
+        }
 
         if (Parent != null)
         {
@@ -211,12 +220,14 @@ public sealed class Node
             Transform.Invalidate();
         }
 
-        var isLive = IsLive;
-        if (wasLive != isLive)
+        if (IsLive && (!wasLive || leaves))
         {
-            Lifecycle.LiveChanged(this, isLive);
+            Lifecycle.LiveChanged(this, true);
         }
     }
+
+    private bool WillBeLiveUnder(Node? parent, Scene? targetScene) =>
+        targetScene != null && m_Active && (parent == null || parent.IsActiveInTree);
 
     internal void RemoveChildRaw(Node child) => m_Children.Remove(child);
 

@@ -67,6 +67,31 @@ public sealed class LifecycleTests : IDisposable
     }
 
     [Fact]
+    public void Detaching_a_live_node_takes_its_scripts_out_of_the_frame_and_moving_it_within_the_world_does_not()
+    {
+        var holder = m_H.World.CreateRoot("Holder");
+        var other = m_H.World.CreateRoot("Other");
+        var node = holder.CreateChild("Node");
+        var rec = node.Add<Recorder>();
+        m_H.Frame();
+
+        rec.Calls.Clear();
+        node.SetParent(other);
+        m_H.Frame();
+        Assert.Equal(["OnFrame", "OnLateFrame"], rec.Calls);
+
+        rec.Calls.Clear();
+        node.Detach();
+        m_H.Frames(2);
+        Assert.Equal(["OnDeactivate"], rec.Calls);
+
+        rec.Calls.Clear();
+        node.SetParent(holder);
+        m_H.Frame();
+        Assert.Equal(["OnActivate", "OnFrame", "OnLateFrame"], rec.Calls);
+    }
+
+    [Fact]
     public void Prefab_tree_wakes_once_complete_parents_first()
     {
         var order = new List<string>();
