@@ -26,7 +26,8 @@ public sealed class GameWindow : IGameWindow, IDisposable
     private WindowPlacement m_Windowed;
     private int m_SettlingFrames;
 
-    public GameWindow(string title, int width = DefaultWidth, int height = DefaultHeight, bool vsync = true)
+    /// <param name="display">The display's check begun earlier; without one the display is reached and asked here.</param>
+    public GameWindow(string title, int width = DefaultWidth, int height = DefaultHeight, bool vsync = true, DisplayCheck? display = null)
     {
         m_Title = title;
         OpenedIn = Directory.GetCurrentDirectory();
@@ -38,9 +39,8 @@ public sealed class GameWindow : IGameWindow, IDisposable
         }
 
         Raylib.SetConfigFlags(flags);
-        using (var display = XDisplayConnection.Reach())
+        using (var reached = display != null ? display.Take() : DisplayCheck.Reach())
         {
-            display?.RequireOpenGl33();
             Raylib.InitWindow(Math.Max(width, MinWidth), Math.Max(height, MinHeight), title);
         }
 
