@@ -30,6 +30,7 @@ public sealed class RaylibBackend : IWindowBackend
     private readonly PadInput m_Pad = new();
     private SimulatedGamepad? m_SimulatedPad;
     private Vector2 m_PlannedSize = new(GameWindow.DefaultWidth, GameWindow.DefaultHeight);
+    private DisplayCheck? m_Display;
     private GameWindow? m_Opened;
     private GameWindow? m_Window;
     private FontAtlas? m_Font;
@@ -56,8 +57,12 @@ public sealed class RaylibBackend : IWindowBackend
     /// <summary>Where the drawing library would leave its own F12 captures.</summary>
     public string LibraryCaptureFolder => (m_StrayCaptures ?? throw new InvalidOperationException("The window is not open yet.")).Folder;
 
-    public void PlanWindow(int width, int height) =>
+    /// <summary>Notes the window's size and begins checking the display it will open on.</summary>
+    public void PlanWindow(int width, int height)
+    {
         m_PlannedSize = new Vector2(Math.Max(width, GameWindow.MinWidth), Math.Max(height, GameWindow.MinHeight));
+        m_Display ??= DisplayCheck.Begin();
+    }
 
     public ITextMeasurer MakeFont(string fontFile, string westernFontFile, int baseSize, string contentFolder, IReadOnlyList<Assembly> textSources)
     {
@@ -80,7 +85,9 @@ public sealed class RaylibBackend : IWindowBackend
 
     public IGameWindow OpenWindow(string title, bool vsync)
     {
-        var window = m_Opened = new GameWindow(title, (int)m_PlannedSize.X, (int)m_PlannedSize.Y, vsync);
+        var display = m_Display;
+        m_Display = null;
+        var window = m_Opened = new GameWindow(title, (int)m_PlannedSize.X, (int)m_PlannedSize.Y, vsync, display);
         m_StrayCaptures = new StrayCaptureCleaner(window.OpenedIn);
         return window;
     }
@@ -179,6 +186,7 @@ public sealed class RaylibBackend : IWindowBackend
     {
         m_Renderer?.Dispose();
         m_Font?.Dispose();
+        m_Display?.Dispose();
         m_Opened?.Dispose();
 
         // Last: a sound server can take a second to let the device go, and the window is gone by then.

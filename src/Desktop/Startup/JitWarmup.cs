@@ -1,4 +1,5 @@
 using System.Reflection;
+using System.Reflection.PortableExecutable;
 using System.Runtime.CompilerServices;
 
 namespace Planetbreak.Desktop.Startup;
@@ -7,7 +8,8 @@ namespace Planetbreak.Desktop.Startup;
 /// Compiles the methods of the program's own assemblies on spare cores while the window opens,
 /// so that the start-up road on the main thread finds most of its code compiled already instead
 /// of compiling it as it first runs. It only compiles: no code runs, no static constructor fires.
-/// Once per process; methods still open to generic arguments are left to their first call.
+/// Once per process; methods still open to generic arguments are left to their first call, and
+/// an assembly that carries its machine code already (a Release build, a release package) is left out.
 /// </summary>
 public static class JitWarmup
 {
@@ -25,6 +27,13 @@ public static class JitWarmup
         if (Interlocked.Exchange(ref s_Started, 1) != 0)
         {
             return false;
+        }
+
+        // On a busy machine the warm-up's threads would only take turns from the start itself.
+        assemblies = Array.FindAll(assemblies, a => !CarriesMachineCode(a));
+        if (assemblies.Length == 0)
+        {
+            return true;
         }
 
         var threads = ThreadCount;
@@ -73,6 +82,18 @@ public static class JitWarmup
                 }
             }
         }
+    }
+
+    /// <summary>Whether the assembly's file holds machine code compiled ahead, which the runtime takes instead of compiling.</summary>
+    public static bool CarriesMachineCode(Assembly assembly)
+    {
+        if (string.IsNullOrEmpty(assembly.Location) || !File.Exists(assembly.Location))
+        {
+            return false;
+        }
+
+        using var pe = new PEReader(File.OpenRead(assembly.Location));
+        return pe.PEHeaders.CorHeader is { ManagedNativeHeaderDirectory.Size: > 0 };
     }
 
     private static bool HasCompiledBody(MethodBase method) =>

@@ -14,7 +14,7 @@ namespace Planetbreak.Platform.Hosting;
 /// </summary>
 public interface IWindowBackend : IPlatformBackend, IDisposable
 {
-    /// <summary>Sets the size the window will open at (raised to the least it allows), which the frames before it is open see.</summary>
+    /// <summary>Sets the size the window will open at (raised to the least it allows), which the frames before it is open see; the backend may begin readying its display.</summary>
     void PlanWindow(int width, int height);
 
     /// <summary>

@@ -1,3 +1,4 @@
+using Planetbreak.Platform.Core;
 using Planetbreak.Platform.Hosting;
 using Planetbreak.Platform.UI;
 using Planetbreak.Raylib.Diagnostics;
@@ -26,21 +27,32 @@ public sealed class GameWindow : IGameWindow, IDisposable
     private WindowPlacement m_Windowed;
     private int m_SettlingFrames;
 
-    public GameWindow(string title, int width = DefaultWidth, int height = DefaultHeight, bool vsync = true)
+    /// <param name="display">The display's check begun earlier; without one the display is reached and asked here.</param>
+    public GameWindow(string title, int width = DefaultWidth, int height = DefaultHeight, bool vsync = true, DisplayCheck? display = null)
     {
         m_Title = title;
         OpenedIn = Directory.GetCurrentDirectory();
         LibraryLog.Install();
-        var flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint;
-        if (vsync)
+        using (var reached = display != null ? display.Take() : DisplayCheck.Reach())
         {
-            flags |= ConfigFlags.VSyncHint;
-        }
+            var flags = ConfigFlags.ResizableWindow;
+            var renderer = reached?.Renderer ?? default;
+            Multisampled = !renderer.DrawsInSoftware;
+            if (Multisampled)
+            {
+                flags |= ConfigFlags.Msaa4xHint;
+            }
+            else
+            {
+                Log.Engine.Info($"The display's OpenGL is drawn in software ({renderer.Name}): the window draws without multisampling.");
+            }
 
-        Raylib.SetConfigFlags(flags);
-        using (var display = XDisplayConnection.Reach())
-        {
-            display?.RequireOpenGl33();
+            if (vsync)
+            {
+                flags |= ConfigFlags.VSyncHint;
+            }
+
+            Raylib.SetConfigFlags(flags);
             Raylib.InitWindow(Math.Max(width, MinWidth), Math.Max(height, MinHeight), title);
         }
 
@@ -54,6 +66,9 @@ public sealed class GameWindow : IGameWindow, IDisposable
         Raylib.SetExitKey(KeyboardKey.Null);
         NoteWindowed();
     }
+
+    /// <summary>Whether edges are smoothed with four samples a pixel: always, unless the display draws in software.</summary>
+    public bool Multisampled { get; }
 
     /// <summary>The working folder at opening, which the drawing library keeps as its base folder.</summary>
     public string OpenedIn { get; }

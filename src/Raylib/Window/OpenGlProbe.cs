@@ -3,9 +3,10 @@ using System.Runtime.InteropServices;
 namespace Planetbreak.Raylib.Window;
 
 /// <summary>
-/// Asks an X display for the OpenGL 3.3 core context the window's drawing library will ask for,
-/// and lets it go again. The library does not survive being refused one (it goes on to draw
-/// through missing functions), so the refusal is found here first.
+/// Asks an X display whether it gives the OpenGL 3.3 core context the window's drawing library
+/// will ask for, and whether a graphics card draws it. The library does not survive being refused
+/// one (it goes on to draw through missing functions), so the refusal is found here first. Mesa's
+/// drivers answer both from their own figures; the others are asked for a context, let go again.
 /// </summary>
 internal static unsafe partial class OpenGlProbe
 {
@@ -23,14 +24,25 @@ internal static unsafe partial class OpenGlProbe
     private const int ProfileMask = 0x9126;
     private const int CoreProfileBit = 1;
 
-    /// <summary>Why the display gives no OpenGL 3.3 core context, or null when it gives one.</summary>
-    public static string? WhyNoCoreContext(IntPtr display)
+    // Mesa's renderer queries (GLX_MESA_query_renderer).
+    private const string RendererQueries = "GLX_MESA_query_renderer";
+    private const int RendererDevice = 0x8184;
+    private const int RendererAccelerated = 0x8186;
+    private const int RendererCoreVersion = 0x818A;
+
+    /// <summary>
+    /// Why the display gives no OpenGL 3.3 core context, or null when it gives one; then
+    /// <paramref name="renderer"/> says what draws it, as far as the driver tells.
+    /// </summary>
+    public static string? WhyNoCoreContext(IntPtr display, out RendererFacts renderer)
     {
+        renderer = default;
         try
         {
+            var screen = XDefaultScreen(display);
             var frameAttributes = stackalloc int[] { RenderType, RgbaBit, DrawableType, WindowBit, DoubleBuffer, 1, 0 };
             var count = 0;
-            var configs = glXChooseFBConfig(display, XDefaultScreen(display), frameAttributes, &count);
+            var configs = glXChooseFBConfig(display, screen, frameAttributes, &count);
             if (configs == null || count == 0)
             {
                 return "no OpenGL frame buffer for a window";
@@ -38,6 +50,11 @@ internal static unsafe partial class OpenGlProbe
 
             try
             {
+                if (AskMesa(display, screen, out renderer) is { } version)
+                {
+                    return version >= 33 ? null : $"its driver offers OpenGL {version / 10}.{version % 10} at most";
+                }
+
                 var create = (delegate* unmanaged<IntPtr, IntPtr, IntPtr, int, int*, IntPtr>)glXGetProcAddressARB("glXCreateContextAttribsARB");
                 if (create == null)
                 {
@@ -74,6 +91,35 @@ internal static unsafe partial class OpenGlProbe
         }
     }
 
+    /// <summary>
+    /// The core profile version (major × 10 + minor) and the renderer's facts from a Mesa driver,
+    /// which knows them without making a context (a context costs the software renderer its
+    /// threads); null from a driver that does not tell.
+    /// </summary>
+    private static int? AskMesa(IntPtr display, int screen, out RendererFacts renderer)
+    {
+        renderer = default;
+        var extensions = Marshal.PtrToStringUTF8(glXQueryExtensionsString(display, screen));
+        if (extensions == null || !extensions.Split(' ').Contains(RendererQueries))
+        {
+            return null;
+        }
+
+        var integer = (delegate* unmanaged<IntPtr, int, int, int, uint*, int>)glXGetProcAddressARB("glXQueryRendererIntegerMESA");
+        var text = (delegate* unmanaged<IntPtr, int, int, int, IntPtr>)glXGetProcAddressARB("glXQueryRendererStringMESA");
+        var values = stackalloc uint[2];
+        if (integer == null || text == null || integer(display, screen, 0, RendererCoreVersion, values) == 0)
+        {
+            return null;
+        }
+
+        var version = (int)((values[0] * 10) + Math.Min(values[1], 9));
+        var accelerated = stackalloc uint[1];
+        var knowsAcceleration = integer(display, screen, 0, RendererAccelerated, accelerated) != 0;
+        renderer = new RendererFacts(Marshal.PtrToStringUTF8(text(display, screen, 0, RendererDevice)), knowsAcceleration && accelerated[0] == 0);
+        return version;
+    }
+
     [UnmanagedCallersOnly]
     private static int IgnoreError(IntPtr display, IntPtr error) => 0;
 
@@ -82,6 +128,9 @@ internal static unsafe partial class OpenGlProbe
 
     [LibraryImport(GlLibrary, StringMarshalling = StringMarshalling.Utf8)]
     private static partial IntPtr glXGetProcAddressARB(string name);
+
+    [LibraryImport(GlLibrary)]
+    private static partial IntPtr glXQueryExtensionsString(IntPtr display, int screen);
 
     [LibraryImport(GlLibrary)]
     private static partial void glXDestroyContext(IntPtr display, IntPtr context);

@@ -77,12 +77,17 @@ public sealed partial class XDisplayConnection : IDisposable
     /// </summary>
     public void RequireOpenGl33()
     {
-        if (OpenGlProbe.WhyNoCoreContext(m_Display) is { } reason)
+        var reason = OpenGlProbe.WhyNoCoreContext(m_Display, out var renderer);
+        Renderer = renderer;
+        if (reason != null)
         {
             throw new MissingRequirementException(
                 $"Planetbreak needs OpenGL 3.3 and this display does not offer it ({reason}): install or update the graphics driver (on Linux the Mesa packages, such as libgl1-mesa-dri).");
         }
     }
+
+    /// <summary>What draws this display's OpenGL, as far as its driver tells; known once <see cref="RequireOpenGl33"/> passed.</summary>
+    public RendererFacts Renderer { get; private set; }
 
     public void Dispose()
     {

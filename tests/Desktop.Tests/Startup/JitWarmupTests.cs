@@ -21,6 +21,21 @@ public sealed class JitWarmupTests
         Assert.True(Touched.Ran);
     }
 
+    public static TheoryData<string, bool> Assemblies => new()
+    {
+        { "the runtime's own", true },
+        { "these tests, built as IL", false },
+    };
+
+    [Theory]
+    [MemberData(nameof(Assemblies))]
+    public void An_assembly_with_machine_code_compiled_ahead_is_told_from_one_of_IL_only(string which, bool compiledAhead)
+    {
+        var assembly = which == "the runtime's own" ? typeof(object).Assembly : typeof(JitWarmupTests).Assembly;
+
+        Assert.Equal(compiledAhead, JitWarmup.CarriesMachineCode(assembly));
+    }
+
     private static class Touched
     {
         public static bool Ran { get; set; }

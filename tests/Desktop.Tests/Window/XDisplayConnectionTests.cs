@@ -27,4 +27,18 @@ public sealed class XDisplayConnectionTests
 
         Assert.NotNull(connection);
     }
+
+    [SkippableFact]
+    public void The_virtual_screens_software_renderer_is_named_and_told_as_drawn_on_the_processor()
+    {
+        WindowAvailability.Require();
+        Skip.If(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")), "The screen is not an X display.");
+        using var connection = XDisplayConnection.Reach()!;
+
+        connection.RequireOpenGl33();
+
+        var name = connection.Renderer.Name;
+        Skip.IfNot(name != null && (name.Contains("llvmpipe", StringComparison.Ordinal) || name.Contains("softpipe", StringComparison.Ordinal)), $"The screen is drawn by {name ?? "a driver that does not say"}.");
+        Assert.True(connection.Renderer.DrawsInSoftware);
+    }
 }
