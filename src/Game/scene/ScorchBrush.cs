@@ -111,8 +111,8 @@ internal static class ScorchBrush
             var n = ((Vector256.Create((uint)(x + i)) + lanes) * HashX) + hashY;
             n = (n ^ (n >> 13)) * HashMix;
             var ragged = Vector256.Create(0.75f) + (Vector256.Create(0.25f) * (Vector256.ConvertToSingle((n & Vector256.Create(0xFFFFu)).AsInt32()) * HashScale));
-            var share = Vector256.Min(one, strength * falloff * falloff * ragged);
-            var shares = Vector256.ConvertToInt32((share * 256f) + Vector256.Create(0.5f));
+            var share = Vector256.MinNative(one, strength * falloff * falloff * ragged);
+            var shares = Vector256.ConvertToInt32Native((share * 256f) + Vector256.Create(0.5f));
             shares &= Vector256.GreaterThan(cos, cosAngle).AsInt32();
             if (shares == Vector256<int>.Zero)
             {
