@@ -56,7 +56,6 @@ public sealed class DeformableBody : Script
     private int[] m_Touched = [];
     private int m_TouchedCount;
     private int[] m_Affected = [];
-    private int[] m_Mark = [];
     private ulong[] m_ChangedBits = [];
     private int m_Stamp;
     private int[] m_Displaced = [];
@@ -65,13 +64,11 @@ public sealed class DeformableBody : Script
     private int[] m_NormalChanged = [];
     private bool[] m_IsNormalChanged = [];
     private int m_NormalChangedCount;
-    private Vector3[] m_FaceCross = [];
+    private BodyTriangle[] m_Triangles = [];
     private Vector3[] m_RestFaceCross = [];
-    private Vector3[] m_NormalSum = [];
+    private BodyNormal[] m_NormalSums = [];
     private Vector3[] m_RestNormalSum = [];
-    private int[] m_TriMark = [];
     private int[] m_ChangedTris = [];
-    private bool[] m_IsTriChanged = [];
     private int m_ChangedTriCount;
 
     public Mesh? Mesh
@@ -284,15 +281,15 @@ public sealed class DeformableBody : Script
         for (var i = 0; i < m_ChangedTriCount; i++)
         {
             var t = m_ChangedTris[i];
-            m_FaceCross[t] = m_RestFaceCross[t];
-            m_IsTriChanged[t] = false;
+            m_Triangles[t].Cross = m_RestFaceCross[t];
+            m_Triangles[t].Changed = false;
         }
 
         for (var i = 0; i < m_NormalChangedCount; i++)
         {
             var v = m_NormalChanged[i];
             normals[v] = m_RestNormals[v];
-            m_NormalSum[v] = m_RestNormalSum[v];
+            m_NormalSums[v].Sum = m_RestNormalSum[v];
             m_IsNormalChanged[v] = false;
         }
 
@@ -380,7 +377,7 @@ public sealed class DeformableBody : Script
         var stamp = m_Stamp;
         var vertices = mesh.Vertices;
         var normals = mesh.Normals;
-        var indices = mesh.Indices;
+        var sums = m_NormalSums;
         var affected = 0;
         for (var i = 0; i < movedCount; i++)
         {
@@ -388,56 +385,52 @@ public sealed class DeformableBody : Script
             for (var k = m_TriStart[v]; k < m_TriStart[v + 1]; k++)
             {
                 var tri = m_Tris[k];
-                if (m_TriMark[tri] == stamp)
+                ref var triangle = ref m_Triangles[tri];
+                if (triangle.Stamp == stamp)
                 {
                     continue;
                 }
 
-                m_TriMark[tri] = stamp;
-                var t = tri * 3;
-                int a = indices[t], b = indices[t + 1], c = indices[t + 2];
+                triangle.Stamp = stamp;
+                int a = triangle.A, b = triangle.B, c = triangle.C;
                 var pa = vertices[a];
                 var cross = Vector3.Cross(vertices[b] - pa, vertices[c] - pa);
-                var delta = cross - m_FaceCross[tri];
-                m_FaceCross[tri] = cross;
-                m_NormalSum[a] += delta;
-                m_NormalSum[b] += delta;
-                m_NormalSum[c] += delta;
-                if (!m_IsTriChanged[tri])
+                var delta = cross - triangle.Cross;
+                triangle.Cross = cross;
+                if (!triangle.Changed)
                 {
-                    m_IsTriChanged[tri] = true;
+                    triangle.Changed = true;
                     m_ChangedTris[m_ChangedTriCount++] = tri;
                 }
 
-                if (m_Mark[a] != stamp)
-                {
-                    m_Mark[a] = stamp;
-                    m_Affected[affected++] = a;
-                }
-
-                if (m_Mark[b] != stamp)
-                {
-                    m_Mark[b] = stamp;
-                    m_Affected[affected++] = b;
-                }
-
-                if (m_Mark[c] != stamp)
-                {
-                    m_Mark[c] = stamp;
-                    m_Affected[affected++] = c;
-                }
+                affected = AddToSum(ref sums[a], a, delta, stamp, affected);
+                affected = AddToSum(ref sums[b], b, delta, stamp, affected);
+                affected = AddToSum(ref sums[c], c, delta, stamp, affected);
             }
         }
 
         for (var i = 0; i < affected; i++)
         {
             var v = m_Affected[i];
-            normals[v] = Mesh.NormalizeOrUp(m_NormalSum[v]);
+            normals[v] = Mesh.NormalizeOrUp(sums[v].Sum);
             if (!m_IsNormalChanged[v])
             {
                 m_IsNormalChanged[v] = true;
                 m_NormalChanged[m_NormalChangedCount++] = v;
             }
+        }
+
+        return affected;
+    }
+
+    /// <summary>Adds a triangle's change to a corner's sum, listing the corner the first time this recompute meets it.</summary>
+    private int AddToSum(ref BodyNormal sum, int vertex, Vector3 delta, int stamp, int affected)
+    {
+        sum.Sum += delta;
+        if (sum.Stamp != stamp)
+        {
+            sum.Stamp = stamp;
+            m_Affected[affected++] = vertex;
         }
 
         return affected;
@@ -482,7 +475,6 @@ public sealed class DeformableBody : Script
         m_CandidateDistance = new float[n];
         m_Touched = new int[n];
         m_Affected = new int[n];
-        m_Mark = new int[n];
         m_ChangedBits = new ulong[(n + 63) / 64];
         m_Displaced = new int[n];
         m_IsDisplaced = new bool[n];
@@ -501,24 +493,28 @@ public sealed class DeformableBody : Script
     {
         var indices = mesh.Indices;
         var triangles = indices.Length / 3;
-        m_FaceCross = new Vector3[triangles];
-        m_NormalSum = new Vector3[mesh.VertexCount];
+        m_Triangles = new BodyTriangle[triangles];
+        m_NormalSums = new BodyNormal[mesh.VertexCount];
+        m_RestFaceCross = new Vector3[triangles];
+        m_RestNormalSum = new Vector3[mesh.VertexCount];
         for (var tri = 0; tri < triangles; tri++)
         {
             var t = tri * 3;
             int a = indices[t], b = indices[t + 1], c = indices[t + 2];
             var cross = Vector3.Cross(m_Rest[b] - m_Rest[a], m_Rest[c] - m_Rest[a]);
-            m_FaceCross[tri] = cross;
-            m_NormalSum[a] += cross;
-            m_NormalSum[b] += cross;
-            m_NormalSum[c] += cross;
+            m_Triangles[tri] = new BodyTriangle { A = a, B = b, C = c, Cross = cross };
+            m_RestFaceCross[tri] = cross;
+            m_RestNormalSum[a] += cross;
+            m_RestNormalSum[b] += cross;
+            m_RestNormalSum[c] += cross;
         }
 
-        m_RestFaceCross = (Vector3[])m_FaceCross.Clone();
-        m_RestNormalSum = (Vector3[])m_NormalSum.Clone();
-        m_TriMark = new int[triangles];
+        for (var v = 0; v < m_NormalSums.Length; v++)
+        {
+            m_NormalSums[v].Sum = m_RestNormalSum[v];
+        }
+
         m_ChangedTris = new int[triangles];
-        m_IsTriChanged = new bool[triangles];
         m_ChangedTriCount = 0;
     }
 
