@@ -86,8 +86,12 @@ internal static class ScorchBrush
         return (int)((share * 256f) + 0.5f);
     }
 
+    /// <summary>
+    /// Takes the channel its share of the way to the target, rounded towards the target: a texel
+    /// burnt often enough reaches the char exactly and stays there, so a later mark can pass over it.
+    /// </summary>
     private static void Blend(ref byte channel, int target, int share) =>
-        channel = (byte)(((channel * (256 - share)) + (target * share) + 128) >> 8);
+        channel = (byte)(((channel * (256 - share)) + (target * share) + (target > channel ? 255 : 0)) >> 8);
 
     /// <summary>The whole eights of the run, as <see cref="Share"/> and <see cref="Blend"/> do them; returns how many texels that was.</summary>
     private static int BurnEights(in ScorchRow row, ref byte p, ref byte q, ref float columnCos, int count, int x, int y)
@@ -101,11 +105,33 @@ internal static class ScorchBrush
         var lanes = Vector256.Create(0u, 1u, 2u, 3u, 4u, 5u, 6u, 7u);
         var hashY = Vector256.Create(unchecked((uint)y * HashY));
         var full = Vector256.Create((ushort)256);
-        var half = Vector256.Create((ushort)128);
-        var charColour = Vector256.Create(CharRed | (CharGreen << 16) | ((ulong)CharBlue << 32) | (255UL << 48)).AsUInt16();
+        var towards = Vector256.Create((ushort)255);
+        var charColour = Vector256.Create(CharRed | (CharGreen << 16) | ((ulong)CharBlue << 32)).AsUInt16();
+        var alpha = Vector256.Create(0xFFFFUL << 48).AsUInt16();
         var i = 0;
         for (; i + 8 <= count; i += 8)
         {
+            var offset = (nuint)(i * 4);
+            var (pLow, pHigh) = Vector256.Widen(Vector256.LoadUnsafe(ref p, offset));
+            Vector256<ushort> tLow, tHigh;
+            if (row.Glows)
+            {
+                tLow = pLow & alpha;
+                tHigh = pHigh & alpha;
+            }
+            else
+            {
+                (tLow, tHigh) = Vector256.Widen(Vector256.LoadUnsafe(ref q, offset));
+                tLow = Vector256.ConditionalSelect(alpha, pLow, Vector256.Min(Vector256.ShiftRightLogical(tLow * CharShare, 9), charColour));
+                tHigh = Vector256.ConditionalSelect(alpha, pHigh, Vector256.Min(Vector256.ShiftRightLogical(tHigh * CharShare, 9), charColour));
+            }
+
+            // Texels burnt to char already stay as they are, whatever their share.
+            if (tLow == pLow && tHigh == pHigh)
+            {
+                continue;
+            }
+
             var cos = (across * Vector256.LoadUnsafe(ref columnCos, (nuint)i)) + along;
             var falloff = one - ((one - cos) * toRim);
             var n = ((Vector256.Create((uint)(x + i)) + lanes) * HashX) + hashY;
@@ -123,20 +149,8 @@ internal static class ScorchBrush
             var (low, high) = Vector256.Widen(shares.AsUInt32());
             var lowShares = (low | (low << 16) | (low << 32)).AsUInt16();
             var highShares = (high | (high << 16) | (high << 32)).AsUInt16();
-
-            var offset = (nuint)(i * 4);
-            var (pLow, pHigh) = Vector256.Widen(Vector256.LoadUnsafe(ref p, offset));
-            var tLow = Vector256<ushort>.Zero;
-            var tHigh = Vector256<ushort>.Zero;
-            if (!row.Glows)
-            {
-                (tLow, tHigh) = Vector256.Widen(Vector256.LoadUnsafe(ref q, offset));
-                tLow = Vector256.Min(Vector256.ShiftRightLogical(tLow * CharShare, 9), charColour);
-                tHigh = Vector256.Min(Vector256.ShiftRightLogical(tHigh * CharShare, 9), charColour);
-            }
-
-            var rLow = Vector256.ShiftRightLogical((pLow * (full - lowShares)) + (tLow * lowShares) + half, 8);
-            var rHigh = Vector256.ShiftRightLogical((pHigh * (full - highShares)) + (tHigh * highShares) + half, 8);
+            var rLow = Vector256.ShiftRightLogical((pLow * (full - lowShares)) + (tLow * lowShares) + (Vector256.GreaterThan(tLow, pLow) & towards), 8);
+            var rHigh = Vector256.ShiftRightLogical((pHigh * (full - highShares)) + (tHigh * highShares) + (Vector256.GreaterThan(tHigh, pHigh) & towards), 8);
             Vector256.Narrow(rLow, rHigh).StoreUnsafe(ref p, offset);
         }
 
