@@ -44,9 +44,8 @@ public sealed class DeformableBody : Script
 
     private Vector3[] m_Rest = [];
     private Vector3[] m_RestNormals = [];
-    private RestVertex[] m_RestInfo = [];
+    private BodyVertex[] m_BodyVertices = [];
     private float[] m_CandidateDistance = [];
-    private float[] m_Offset = [];
     private Vector3 m_Centre;
     private VertexGrid? m_Grid;
     private int[] m_TriStart = [];
@@ -59,7 +58,6 @@ public sealed class DeformableBody : Script
     private ulong[] m_ChangedBits = [];
     private int m_Stamp;
     private int[] m_Displaced = [];
-    private bool[] m_IsDisplaced = [];
     private int m_DisplacedCount;
     private int[] m_NormalChanged = [];
     private bool[] m_IsNormalChanged = [];
@@ -133,7 +131,7 @@ public sealed class DeformableBody : Script
         for (var i = 0; i < count; i++)
         {
             var v = m_Candidates[i];
-            ref readonly var rest = ref m_RestInfo[v];
+            ref var rest = ref m_BodyVertices[v];
             if (hasNormal && Vector3.Dot(rest.Normal, localNormal) <= 0f)
             {
                 continue;
@@ -141,19 +139,23 @@ public sealed class DeformableBody : Script
 
             var k = 1f - (m_CandidateDistance[i] / radiusSquared);
             var offset = Math.Clamp(
-                m_Offset[v] - (depth * k * k),
+                rest.Offset - (depth * k * k),
                 (MinRadiusFraction - 1f) * rest.Radius,
                 (MaxRadiusFraction - 1f) * rest.Radius);
-            if (offset == m_Offset[v])
+            if (offset == rest.Offset)
             {
                 continue;
             }
 
-            m_Offset[v] = offset;
+            rest.Offset = offset;
             vertices[v] = rest.Position + (rest.Direction * offset);
             grew |= offset > 0f;
             m_Touched[m_TouchedCount++] = v;
-            MarkDisplaced(v);
+            if (!rest.Displaced)
+            {
+                rest.Displaced = true;
+                m_Displaced[m_DisplacedCount++] = v;
+            }
         }
 
         if (m_TouchedCount == 0)
@@ -190,8 +192,8 @@ public sealed class DeformableBody : Script
         {
             var v = m_Displaced[i];
             vertices[v] = m_Rest[v];
-            m_Offset[v] = 0f;
-            m_IsDisplaced[v] = false;
+            m_BodyVertices[v].Offset = 0f;
+            m_BodyVertices[v].Displaced = false;
         }
 
         m_DisplacedCount = 0;
@@ -221,19 +223,20 @@ public sealed class DeformableBody : Script
         for (var i = 0; i < m_DisplacedCount; i++)
         {
             var v = m_Displaced[i];
-            var offset = m_Offset[v] * keep;
-            if (MathF.Abs(offset) < 1e-5f * MathF.Max(m_RestInfo[v].Radius, 1e-3f))
+            ref var body = ref m_BodyVertices[v];
+            var offset = body.Offset * keep;
+            if (MathF.Abs(offset) < 1e-5f * MathF.Max(body.Radius, 1e-3f))
             {
                 offset = 0f;
-                m_IsDisplaced[v] = false;
+                body.Displaced = false;
             }
             else
             {
                 m_Displaced[w++] = v;
             }
 
-            m_Offset[v] = offset;
-            vertices[v] = m_Rest[v] + (m_RestInfo[v].Direction * offset);
+            body.Offset = offset;
+            vertices[v] = m_Rest[v] + (body.Direction * offset);
             m_Touched[m_TouchedCount++] = v;
         }
 
@@ -266,15 +269,6 @@ public sealed class DeformableBody : Script
     }
 
     protected internal override void OnAttach() => EnsureReady();
-
-    private void MarkDisplaced(int v)
-    {
-        if (!m_IsDisplaced[v])
-        {
-            m_IsDisplaced[v] = true;
-            m_Displaced[m_DisplacedCount++] = v;
-        }
-    }
 
     private void RestoreNormals(Vector3[] normals)
     {
@@ -454,13 +448,12 @@ public sealed class DeformableBody : Script
         m_Rest = (Vector3[])mesh.Vertices.Clone();
         m_RestNormals = (Vector3[])mesh.Normals.Clone();
         m_Centre = Bounds.Of(m_Rest).Center;
-        m_RestInfo = new RestVertex[n];
-        m_Offset = new float[n];
+        m_BodyVertices = new BodyVertex[n];
         for (var i = 0; i < n; i++)
         {
             var rel = m_Rest[i] - m_Centre;
             var r = rel.Length();
-            m_RestInfo[i] = new RestVertex
+            m_BodyVertices[i] = new BodyVertex
             {
                 Position = m_Rest[i],
                 Normal = m_RestNormals[i],
@@ -477,7 +470,6 @@ public sealed class DeformableBody : Script
         m_Affected = new int[n];
         m_ChangedBits = new ulong[(n + 63) / 64];
         m_Displaced = new int[n];
-        m_IsDisplaced = new bool[n];
         m_DisplacedCount = 0;
         m_NormalChanged = new int[n];
         m_IsNormalChanged = new bool[n];
