@@ -1,6 +1,4 @@
 using System.Numerics;
-using System.Runtime.CompilerServices;
-using System.Runtime.InteropServices;
 using Planetbreak.Platform.Core;
 using Planetbreak.Platform.Graphics;
 
