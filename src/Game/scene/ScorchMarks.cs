@@ -1,6 +1,4 @@
 using System.Numerics;
-using System.Runtime.CompilerServices;
-using System.Runtime.InteropServices;
 using Planetbreak.Platform.Core;
 using Planetbreak.Platform.Graphics;
 
@@ -20,12 +18,6 @@ public sealed class ScorchMarks : Script
 
     /// <summary>How far one mark chars the surface at its centre (0..1); marks on marks go darker, down to the char.</summary>
     public const float MarkStrength = 0.5f;
-
-    /// <summary>Charred rock is at most this bright against the unmarked surface...</summary>
-    public const float CharShare = 0.4f;
-
-    /// <summary>...and never brighter than burnt brown, yet never black: a much-hit face still shows its craters' shading.</summary>
-    private static readonly Vector3 s_Char = new(58f, 44f, 36f);
 
     /// <summary>The glow goes out faster than the rock chars.</summary>
     private const float GlowFade = 1.6f;
@@ -134,10 +126,13 @@ public sealed class ScorchMarks : Script
             return;
         }
 
+        var tables = LatitudeLongitudeTables.For(w, h);
+        var rowCos = tables.RowCos;
+        var rowSin = tables.RowSin;
         var widest = 0;
         for (var y = top; y <= bottom; y++)
         {
-            widest = Math.Max(widest, ColumnsOf(y, h, w, angle));
+            widest = Math.Max(widest, ColumnsOf(rowCos[y], w, angle));
         }
 
         var span = (2 * widest) + 1;
@@ -146,11 +141,14 @@ public sealed class ScorchMarks : Script
             m_ColumnCos = new float[Math.Max(span, w + 1)];
         }
 
+        // cos(lon − lon₀) = cos lon · cos lon₀ + sin lon · sin lon₀, from the columns' table.
         var columnCos = m_ColumnCos;
+        var cosLon0 = MathF.Cos(lon0);
+        var sinLon0 = MathF.Sin(lon0);
         for (var dx = -widest; dx <= widest; dx++)
         {
-            var lon = ((((cx + dx) + 0.5f) / w) - 0.5f) * MathF.Tau;
-            columnCos[dx + widest] = MathF.Cos(lon - lon0);
+            var x = Wrap(cx + dx, w);
+            columnCos[dx + widest] = (tables.ColumnCos[x] * cosLon0) + (tables.ColumnSin[x] * sinLon0);
         }
 
         // Smooth to nothing at the rim: the falloff runs on 1 − cos, which is the squared angle to the centre up to a constant.
@@ -159,16 +157,13 @@ public sealed class ScorchMarks : Script
         var cosLat0 = MathF.Cos(lat0);
         var sinLat0 = MathF.Sin(lat0);
         var strength = glows ? MarkStrength * GlowFade : MarkStrength;
-        ref var pixels = ref MemoryMarshal.GetArrayDataReference(texture.Pixels);
-        ref var unmarked = ref MemoryMarshal.GetArrayDataReference(original.Pixels);
-        ref var cosOfColumn = ref MemoryMarshal.GetArrayDataReference(columnCos);
+        var pixels = texture.Pixels.AsSpan();
+        var unmarked = glows ? [] : original.Pixels.AsSpan();
         for (var y = top; y <= bottom; y++)
         {
-            var lat = (0.5f - ((y + 0.5f) / h)) * MathF.PI;
-            var across = MathF.Cos(lat) * cosLat0;
-            var along = MathF.Sin(lat) * sinLat0;
-            var cols = ColumnsOf(y, h, w, angle);
-            var row = y * w;
+            var across = rowCos[y] * cosLat0;
+            var along = rowSin[y] * sinLat0;
+            var cols = ColumnsOf(rowCos[y], w, angle);
             // A row spanned whole ends one column short on its far side, so that no column is met twice.
             var first = -cols;
             var last = (2 * cols) + 1 > w ? cols - 1 : cols;
@@ -189,35 +184,16 @@ public sealed class ScorchMarks : Script
                 }
             }
 
-            for (var dx = first; dx <= last; dx++)
+            var stroke = new ScorchRow(across, along, cosAngle, toRim, strength, glows);
+            var row = y * w * 4;
+            // The columns in runs that do not cross the picture's edge.
+            for (var dx = first; dx <= last;)
             {
-                var cos = (across * Unsafe.Add(ref cosOfColumn, dx + widest)) + along;
-                if (cos <= cosAngle)
-                {
-                    continue;
-                }
-
-                var x = cx + dx;
-                x = x < 0 ? x + w : x >= w ? x - w : x;
-                var falloff = 1f - ((1f - cos) * toRim);
-                // A ragged edge from a cheap hash.
-                var k = MathF.Min(1f, strength * falloff * falloff * (0.75f + (0.25f * Hash(x, y))));
-                var i = (row + x) * 4;
-                ref var p = ref Unsafe.Add(ref pixels, i);
-                ref var q = ref Unsafe.Add(ref unmarked, i);
-                float r = 0f, g = 0f, b = 0f;
-                if (!glows)
-                {
-                    r = MathF.Min(q * CharShare, s_Char.X);
-                    g = MathF.Min(Unsafe.Add(ref q, 1) * CharShare, s_Char.Y);
-                    b = MathF.Min(Unsafe.Add(ref q, 2) * CharShare, s_Char.Z);
-                }
-
-                p = (byte)(p + ((r - p) * k));
-                ref var pg = ref Unsafe.Add(ref p, 1);
-                pg = (byte)(pg + ((g - pg) * k));
-                ref var pb = ref Unsafe.Add(ref p, 2);
-                pb = (byte)(pb + ((b - pb) * k));
+                var x = Wrap(cx + dx, w);
+                var count = Math.Min(last - dx + 1, w - x);
+                var at = row + (x * 4);
+                ScorchBrush.Burn(stroke, pixels[at..], glows ? [] : unmarked[at..], columnCos.AsSpan(dx + widest, count), x, y);
+                dx += count;
             }
         }
 
@@ -225,13 +201,13 @@ public sealed class ScorchMarks : Script
     }
 
     /// <summary>How far either side of the centre column a mark reaches in this row; near the poles it spans the whole row.</summary>
-    private static int ColumnsOf(int y, int h, int w, float angle)
+    private static int ColumnsOf(float cosLat, int w, float angle)
     {
-        var v = (y + 0.5f) / h;
-        var cosLat = MathF.Cos(MathF.Abs((0.5f - v) * MathF.PI));
         var cols = cosLat > 1e-3f ? (int)MathF.Ceiling(angle / (MathF.Tau * cosLat) * w) + 1 : w;
         return Math.Min(cols, w / 2);
     }
+
+    private static int Wrap(int x, int w) => x < 0 ? x + w : x >= w ? x - w : x;
 
     /// <summary>The painted columns from left to right (exclusive, either may lie past an edge) and rows from top to bottom.</summary>
     private static void MarkRectangles(Texture texture, int left, int right, int top, int bottom)
@@ -256,12 +232,5 @@ public sealed class ScorchMarks : Script
         {
             texture.MarkPixelsChanged(left, top, right - left, rows);
         }
-    }
-
-    private static float Hash(int x, int y)
-    {
-        var n = unchecked((uint)((x * 374761393) + (y * 668265263)));
-        n = (n ^ (n >> 13)) * 1274126177u;
-        return (n & 0xFFFF) / 65535f;
     }
 }

@@ -44,9 +44,8 @@ public sealed class DeformableBody : Script
 
     private Vector3[] m_Rest = [];
     private Vector3[] m_RestNormals = [];
-    private RestVertex[] m_RestInfo = [];
+    private BodyVertex[] m_BodyVertices = [];
     private float[] m_CandidateDistance = [];
-    private float[] m_Offset = [];
     private Vector3 m_Centre;
     private VertexGrid? m_Grid;
     private int[] m_TriStart = [];
@@ -56,22 +55,18 @@ public sealed class DeformableBody : Script
     private int[] m_Touched = [];
     private int m_TouchedCount;
     private int[] m_Affected = [];
-    private int[] m_Mark = [];
     private ulong[] m_ChangedBits = [];
     private int m_Stamp;
     private int[] m_Displaced = [];
-    private bool[] m_IsDisplaced = [];
     private int m_DisplacedCount;
     private int[] m_NormalChanged = [];
     private bool[] m_IsNormalChanged = [];
     private int m_NormalChangedCount;
-    private Vector3[] m_FaceCross = [];
+    private BodyTriangle[] m_Triangles = [];
     private Vector3[] m_RestFaceCross = [];
-    private Vector3[] m_NormalSum = [];
+    private BodyNormal[] m_NormalSums = [];
     private Vector3[] m_RestNormalSum = [];
-    private int[] m_TriMark = [];
     private int[] m_ChangedTris = [];
-    private bool[] m_IsTriChanged = [];
     private int m_ChangedTriCount;
 
     public Mesh? Mesh
@@ -136,7 +131,7 @@ public sealed class DeformableBody : Script
         for (var i = 0; i < count; i++)
         {
             var v = m_Candidates[i];
-            ref readonly var rest = ref m_RestInfo[v];
+            ref var rest = ref m_BodyVertices[v];
             if (hasNormal && Vector3.Dot(rest.Normal, localNormal) <= 0f)
             {
                 continue;
@@ -144,19 +139,23 @@ public sealed class DeformableBody : Script
 
             var k = 1f - (m_CandidateDistance[i] / radiusSquared);
             var offset = Math.Clamp(
-                m_Offset[v] - (depth * k * k),
+                rest.Offset - (depth * k * k),
                 (MinRadiusFraction - 1f) * rest.Radius,
                 (MaxRadiusFraction - 1f) * rest.Radius);
-            if (offset == m_Offset[v])
+            if (offset == rest.Offset)
             {
                 continue;
             }
 
-            m_Offset[v] = offset;
+            rest.Offset = offset;
             vertices[v] = rest.Position + (rest.Direction * offset);
             grew |= offset > 0f;
             m_Touched[m_TouchedCount++] = v;
-            MarkDisplaced(v);
+            if (!rest.Displaced)
+            {
+                rest.Displaced = true;
+                m_Displaced[m_DisplacedCount++] = v;
+            }
         }
 
         if (m_TouchedCount == 0)
@@ -193,8 +192,8 @@ public sealed class DeformableBody : Script
         {
             var v = m_Displaced[i];
             vertices[v] = m_Rest[v];
-            m_Offset[v] = 0f;
-            m_IsDisplaced[v] = false;
+            m_BodyVertices[v].Offset = 0f;
+            m_BodyVertices[v].Displaced = false;
         }
 
         m_DisplacedCount = 0;
@@ -224,19 +223,20 @@ public sealed class DeformableBody : Script
         for (var i = 0; i < m_DisplacedCount; i++)
         {
             var v = m_Displaced[i];
-            var offset = m_Offset[v] * keep;
-            if (MathF.Abs(offset) < 1e-5f * MathF.Max(m_RestInfo[v].Radius, 1e-3f))
+            ref var body = ref m_BodyVertices[v];
+            var offset = body.Offset * keep;
+            if (MathF.Abs(offset) < 1e-5f * MathF.Max(body.Radius, 1e-3f))
             {
                 offset = 0f;
-                m_IsDisplaced[v] = false;
+                body.Displaced = false;
             }
             else
             {
                 m_Displaced[w++] = v;
             }
 
-            m_Offset[v] = offset;
-            vertices[v] = m_Rest[v] + (m_RestInfo[v].Direction * offset);
+            body.Offset = offset;
+            vertices[v] = m_Rest[v] + (body.Direction * offset);
             m_Touched[m_TouchedCount++] = v;
         }
 
@@ -270,29 +270,20 @@ public sealed class DeformableBody : Script
 
     protected internal override void OnAttach() => EnsureReady();
 
-    private void MarkDisplaced(int v)
-    {
-        if (!m_IsDisplaced[v])
-        {
-            m_IsDisplaced[v] = true;
-            m_Displaced[m_DisplacedCount++] = v;
-        }
-    }
-
     private void RestoreNormals(Vector3[] normals)
     {
         for (var i = 0; i < m_ChangedTriCount; i++)
         {
             var t = m_ChangedTris[i];
-            m_FaceCross[t] = m_RestFaceCross[t];
-            m_IsTriChanged[t] = false;
+            m_Triangles[t].Cross = m_RestFaceCross[t];
+            m_Triangles[t].Changed = false;
         }
 
         for (var i = 0; i < m_NormalChangedCount; i++)
         {
             var v = m_NormalChanged[i];
             normals[v] = m_RestNormals[v];
-            m_NormalSum[v] = m_RestNormalSum[v];
+            m_NormalSums[v].Sum = m_RestNormalSum[v];
             m_IsNormalChanged[v] = false;
         }
 
@@ -380,7 +371,7 @@ public sealed class DeformableBody : Script
         var stamp = m_Stamp;
         var vertices = mesh.Vertices;
         var normals = mesh.Normals;
-        var indices = mesh.Indices;
+        var sums = m_NormalSums;
         var affected = 0;
         for (var i = 0; i < movedCount; i++)
         {
@@ -388,56 +379,52 @@ public sealed class DeformableBody : Script
             for (var k = m_TriStart[v]; k < m_TriStart[v + 1]; k++)
             {
                 var tri = m_Tris[k];
-                if (m_TriMark[tri] == stamp)
+                ref var triangle = ref m_Triangles[tri];
+                if (triangle.Stamp == stamp)
                 {
                     continue;
                 }
 
-                m_TriMark[tri] = stamp;
-                var t = tri * 3;
-                int a = indices[t], b = indices[t + 1], c = indices[t + 2];
+                triangle.Stamp = stamp;
+                int a = triangle.A, b = triangle.B, c = triangle.C;
                 var pa = vertices[a];
                 var cross = Vector3.Cross(vertices[b] - pa, vertices[c] - pa);
-                var delta = cross - m_FaceCross[tri];
-                m_FaceCross[tri] = cross;
-                m_NormalSum[a] += delta;
-                m_NormalSum[b] += delta;
-                m_NormalSum[c] += delta;
-                if (!m_IsTriChanged[tri])
+                var delta = cross - triangle.Cross;
+                triangle.Cross = cross;
+                if (!triangle.Changed)
                 {
-                    m_IsTriChanged[tri] = true;
+                    triangle.Changed = true;
                     m_ChangedTris[m_ChangedTriCount++] = tri;
                 }
 
-                if (m_Mark[a] != stamp)
-                {
-                    m_Mark[a] = stamp;
-                    m_Affected[affected++] = a;
-                }
-
-                if (m_Mark[b] != stamp)
-                {
-                    m_Mark[b] = stamp;
-                    m_Affected[affected++] = b;
-                }
-
-                if (m_Mark[c] != stamp)
-                {
-                    m_Mark[c] = stamp;
-                    m_Affected[affected++] = c;
-                }
+                affected = AddToSum(ref sums[a], a, delta, stamp, affected);
+                affected = AddToSum(ref sums[b], b, delta, stamp, affected);
+                affected = AddToSum(ref sums[c], c, delta, stamp, affected);
             }
         }
 
         for (var i = 0; i < affected; i++)
         {
             var v = m_Affected[i];
-            normals[v] = Mesh.NormalizeOrUp(m_NormalSum[v]);
+            normals[v] = Mesh.NormalizeOrUp(sums[v].Sum);
             if (!m_IsNormalChanged[v])
             {
                 m_IsNormalChanged[v] = true;
                 m_NormalChanged[m_NormalChangedCount++] = v;
             }
+        }
+
+        return affected;
+    }
+
+    /// <summary>Adds a triangle's change to a corner's sum, listing the corner the first time this recompute meets it.</summary>
+    private int AddToSum(ref BodyNormal sum, int vertex, Vector3 delta, int stamp, int affected)
+    {
+        sum.Sum += delta;
+        if (sum.Stamp != stamp)
+        {
+            sum.Stamp = stamp;
+            m_Affected[affected++] = vertex;
         }
 
         return affected;
@@ -461,13 +448,12 @@ public sealed class DeformableBody : Script
         m_Rest = (Vector3[])mesh.Vertices.Clone();
         m_RestNormals = (Vector3[])mesh.Normals.Clone();
         m_Centre = Bounds.Of(m_Rest).Center;
-        m_RestInfo = new RestVertex[n];
-        m_Offset = new float[n];
+        m_BodyVertices = new BodyVertex[n];
         for (var i = 0; i < n; i++)
         {
             var rel = m_Rest[i] - m_Centre;
             var r = rel.Length();
-            m_RestInfo[i] = new RestVertex
+            m_BodyVertices[i] = new BodyVertex
             {
                 Position = m_Rest[i],
                 Normal = m_RestNormals[i],
@@ -482,10 +468,8 @@ public sealed class DeformableBody : Script
         m_CandidateDistance = new float[n];
         m_Touched = new int[n];
         m_Affected = new int[n];
-        m_Mark = new int[n];
         m_ChangedBits = new ulong[(n + 63) / 64];
         m_Displaced = new int[n];
-        m_IsDisplaced = new bool[n];
         m_DisplacedCount = 0;
         m_NormalChanged = new int[n];
         m_IsNormalChanged = new bool[n];
@@ -501,24 +485,28 @@ public sealed class DeformableBody : Script
     {
         var indices = mesh.Indices;
         var triangles = indices.Length / 3;
-        m_FaceCross = new Vector3[triangles];
-        m_NormalSum = new Vector3[mesh.VertexCount];
+        m_Triangles = new BodyTriangle[triangles];
+        m_NormalSums = new BodyNormal[mesh.VertexCount];
+        m_RestFaceCross = new Vector3[triangles];
+        m_RestNormalSum = new Vector3[mesh.VertexCount];
         for (var tri = 0; tri < triangles; tri++)
         {
             var t = tri * 3;
             int a = indices[t], b = indices[t + 1], c = indices[t + 2];
             var cross = Vector3.Cross(m_Rest[b] - m_Rest[a], m_Rest[c] - m_Rest[a]);
-            m_FaceCross[tri] = cross;
-            m_NormalSum[a] += cross;
-            m_NormalSum[b] += cross;
-            m_NormalSum[c] += cross;
+            m_Triangles[tri] = new BodyTriangle { A = a, B = b, C = c, Cross = cross };
+            m_RestFaceCross[tri] = cross;
+            m_RestNormalSum[a] += cross;
+            m_RestNormalSum[b] += cross;
+            m_RestNormalSum[c] += cross;
         }
 
-        m_RestFaceCross = (Vector3[])m_FaceCross.Clone();
-        m_RestNormalSum = (Vector3[])m_NormalSum.Clone();
-        m_TriMark = new int[triangles];
+        for (var v = 0; v < m_NormalSums.Length; v++)
+        {
+            m_NormalSums[v].Sum = m_RestNormalSum[v];
+        }
+
         m_ChangedTris = new int[triangles];
-        m_IsTriChanged = new bool[triangles];
         m_ChangedTriCount = 0;
     }
 

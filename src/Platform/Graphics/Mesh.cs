@@ -19,7 +19,10 @@ public sealed class Mesh
     private Vector2[] m_Uvs = [];
     private Color[]? m_Colors;
     private int[] m_Indices = [];
-    private VertexChangeLog? m_Changes;
+    /// <summary>Versions of vertex changes remembered: a crater marks a score of spans, so some twenty dents between two frames.</summary>
+    private const int ChangesKept = 512;
+
+    private ChangeLog<VertexSpan>? m_Changes;
 
     public Mesh(string name = "Mesh") => Name = name;
 
@@ -109,7 +112,7 @@ public sealed class Mesh
         }
 
         Version++;
-        m_Changes ??= new VertexChangeLog();
+        m_Changes ??= new ChangeLog<VertexSpan>(ChangesKept);
         m_Changes.Add(Version, new VertexSpan(first, count));
     }
 

@@ -12,7 +12,10 @@ namespace Planetbreak.Platform.Graphics;
 /// </summary>
 public sealed class Texture
 {
-    private PixelChangeLog? m_Changes;
+    /// <summary>Versions of pixel changes remembered: scorch marks of a few dozen hits between two frames.</summary>
+    private const int ChangesKept = 64;
+
+    private ChangeLog<PixelRect>? m_Changes;
     private static int s_UnloadCount;
 
     public Texture(int width, int height, string name = "Texture")
@@ -108,7 +111,7 @@ public sealed class Texture
         }
 
         Version++;
-        m_Changes ??= new PixelChangeLog();
+        m_Changes ??= new ChangeLog<PixelRect>(ChangesKept);
         m_Changes.Add(Version, new PixelRect(x, y, width, height));
     }
 

@@ -234,7 +234,7 @@ internal sealed class TriangleBvh
 
     /// <summary>
     /// Brings the boxes up to positions that changed only for these vertices: their leaves are
-    /// refitted, then each one's ancestors until one keeps its box. The boxes come out exactly
+    /// refitted, then their ancestors, each once, until one keeps its box. The boxes come out exactly
     /// as a whole refit makes them, since a box is the same minimum and maximum either way.
     /// </summary>
     public void Refit(Vector3[] vertices, int[] indices, ReadOnlySpan<VertexSpan> changed)
@@ -272,24 +272,46 @@ internal sealed class TriangleBvh
             }
         }
 
+        // The leaves first; then every inner node above a changed box once, children before their
+        // parent: a parent's index is below its children's, so the marked nodes go from the highest down.
+        var highest = -1;
         for (var i = 0; i < leaves; i++)
         {
             var node = found[i];
-            met[node >> 6] = 0;
+            met[node >> 6] &= ~(1UL << (node & 63));
+            var min = m_Min[node];
+            var max = m_Max[node];
             FitLeaf(node, vertices, indices);
-            for (var parent = m_Parent[node]; parent >= 0; parent = m_Parent[parent])
+            var parent = m_Parent[node];
+            if (parent >= 0 && (min != m_Min[node] || max != m_Max[node]))
             {
-                var left = parent + 1;
-                var right = m_Start[parent];
+                met[parent >> 6] |= 1UL << (parent & 63);
+                highest = Math.Max(highest, parent);
+            }
+        }
+
+        for (var word = highest >> 6; word >= 0; word--)
+        {
+            while (met[word] != 0)
+            {
+                var node = (word << 6) + 63 - BitOperations.LeadingZeroCount(met[word]);
+                met[word] &= ~(1UL << (node & 63));
+                var left = node + 1;
+                var right = m_Start[node];
                 var min = Vector3.Min(m_Min[left], m_Min[right]);
                 var max = Vector3.Max(m_Max[left], m_Max[right]);
-                if (min == m_Min[parent] && max == m_Max[parent])
+                if (min == m_Min[node] && max == m_Max[node])
                 {
-                    break;
+                    continue;
                 }
 
-                m_Min[parent] = min;
-                m_Max[parent] = max;
+                m_Min[node] = min;
+                m_Max[node] = max;
+                var parent = m_Parent[node];
+                if (parent >= 0)
+                {
+                    met[parent >> 6] |= 1UL << (parent & 63);
+                }
             }
         }
     }

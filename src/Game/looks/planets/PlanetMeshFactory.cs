@@ -10,8 +10,8 @@ namespace MyGameNameSpace;
 /// the date line get their own copies of the vertices on the far side, with u beyond 1 (the
 /// texture repeats), and every triangle at a pole gets its own pole vertex with the u of its
 /// other corners; without that those triangles would smear the whole width of the texture.
-/// The copies sit exactly where their originals sit, so a dent moves them alike.
-/// Built once; every planet takes its own copy to dent.
+/// The copies sit exactly where their originals sit, so a dent moves them alike. Vertices and
+/// triangles are kept in <see cref="SurfaceOrder"/>, near ones near in memory. Built once; every planet takes its own copy to dent.
 /// </summary>
 public static class PlanetMeshFactory
 {
@@ -80,8 +80,9 @@ public static class PlanetMeshFactory
             }
         }
 
+        var (orderedVertices, orderedNormals, orderedUvs, orderedIndices) = SurfaceOrder.Apply([.. vertices], [.. normals], [.. uvs], indices);
         var mesh = new Mesh("Planet");
-        mesh.Set([.. vertices], indices, [.. normals], [.. uvs]);
+        mesh.Set(orderedVertices, orderedIndices, orderedNormals, orderedUvs);
         return mesh;
     }
 
