@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using System.Runtime;
 using MyGameNameSpace;
 using Planetbreak.Platform.Core;
 using Planetbreak.Platform.Hosting;
@@ -9,11 +10,13 @@ namespace Planetbreak.Bench;
 /// <summary>
 /// The game's own work per frame of a busy battle, without drawing: the real game on the headless
 /// host, level 50 held in battle, with 1, 20 and 100 shots kept in flight whose hits keep denting
-/// fresh surface (the busy battle's driver). Rounds take each count in turn (the order turning
-/// every round, so all three meet the same load of the machine): a stretch of frames to settle
-/// the new count's stream of hits, then frames timed one by one. Prints each count's median, mean
-/// and 99th percentile frame, and the ratio of 100 shots to 20. Goals: 100 shots within 5 × of 20,
-/// and at most 0.5 ms a frame at 100 shots.
+/// fresh surface (the busy battle's driver). Before the timing, every count runs in passes until
+/// a pass compiles next to no new methods: timed straight after the start, about half the
+/// default rounds ran code the runtime had not optimised yet, which no long battle does. Rounds
+/// take each count in turn (the order turning every round, so all three meet the same load of
+/// the machine): a stretch of frames to settle the new count's stream of hits, then frames timed
+/// one by one. Prints each count's median, mean and 99th percentile frame, and the ratio of 100
+/// shots to 20. Goals: 100 shots within 5 × of 20, and at most 0.5 ms a frame at 100 shots.
 /// Run with: dotnet run -c Release --project bench/Planetbreak.Bench -- --busy-cpu [rounds]
 /// </summary>
 public static class BusyCpuProbe
@@ -23,6 +26,10 @@ public static class BusyCpuProbe
     private const int DefaultRounds = 8;
     private const int SettleFrames = 150;
     private const int TimedFrames = 300;
+
+    // A pass of every count that compiles no more than this many methods counts as settled.
+    private const int SettledCompilations = 16;
+    private const int MostWarmPasses = 40;
 
     private static readonly int[] s_Counts = [1, 20, 100];
 
@@ -39,12 +46,26 @@ public static class BusyCpuProbe
         driver.Start();
         driver.Run(BusyBattleWindow.WarmFrames);
 
-        // Every count once before the timing, so what is measured is steady play, not the pools filling.
-        foreach (var count in s_Counts)
+        // Every count before the timing, so what is measured is steady play, not the pools filling,
+        // and again until the runtime has stopped compiling: the first seconds of a battle run
+        // code not yet optimised, which a player's long battle leaves behind early.
+        var warmPasses = 0;
+        var warmStart = Stopwatch.GetTimestamp();
+        long compiled;
+        do
         {
-            driver.Shots = count;
-            driver.Run(SettleFrames + TimedFrames);
+            compiled = JitInfo.GetCompiledMethodCount();
+            foreach (var count in s_Counts)
+            {
+                driver.Shots = count;
+                driver.Run(SettleFrames + TimedFrames);
+            }
+
+            warmPasses++;
         }
+        while (JitInfo.GetCompiledMethodCount() - compiled > SettledCompilations && warmPasses < MostWarmPasses);
+
+        Print($"warmed over {warmPasses} passes of every count ({Stopwatch.GetElapsedTime(warmStart).TotalSeconds:F1} s), {JitInfo.GetCompiledMethodCount() - compiled} methods compiled in the last");
 
         var times = new double[s_Counts.Length][];
         for (var c = 0; c < s_Counts.Length; c++)

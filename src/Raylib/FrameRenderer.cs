@@ -81,6 +81,7 @@ public sealed class FrameRenderer : IDisposable
     public void Dispose()
     {
         m_Particles.Dispose();
+        m_FloatingTexts.Dispose();
         m_Scene.Dispose();
         m_Textures.Dispose();
     }

@@ -12,6 +12,8 @@ public abstract class Script : Component
 {
     private bool m_Enabled = true;
 
+    protected Script() => (HasFrame, HasLateFrame) = FrameOverrides.Of(GetType());
+
     public bool Enabled
     {
         get => m_Enabled;
@@ -47,6 +49,12 @@ public abstract class Script : Component
     internal bool FirstFrameQueued { get; set; }
 
     internal int FrameSlot { get; set; } = -1;
+
+    /// <summary>Whether this kind of script does anything in <see cref="OnFrame"/>.</summary>
+    internal bool HasFrame { get; }
+
+    /// <summary>Whether this kind of script does anything in <see cref="OnLateFrame"/>.</summary>
+    internal bool HasLateFrame { get; }
 
     /// <summary>The world of this script's node; valid from OnAttach on.</summary>
     public World World => Node.World ?? throw new InvalidOperationException($"{this} is not in the world.");

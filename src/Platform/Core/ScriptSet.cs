@@ -1,6 +1,8 @@
+using System.Runtime.InteropServices;
+
 namespace Planetbreak.Platform.Core;
 
-/// <summary>The enabled scripts of the world, stepped each frame without allocating.</summary>
+/// <summary>The enabled scripts of the world, stepped each frame without allocating; those of a kind with no frame callbacks of its own are passed over.</summary>
 public sealed class ScriptSet
 {
     private readonly List<Script?> m_Active = [];
@@ -57,7 +59,7 @@ public sealed class ScriptSet
         for (var i = 0; i < count; i++)
         {
             var b = m_Active[i];
-            if (b != null && b.FirstFrameCalled && b.IsActive)
+            if (b != null && b.HasFrame && b.FirstFrameCalled && b.IsActive)
             {
                 Lifecycle.Call(b, static x => x.OnFrame(), "OnFrame");
             }
@@ -70,7 +72,7 @@ public sealed class ScriptSet
         for (var i = 0; i < count; i++)
         {
             var b = m_Active[i];
-            if (b != null && b.FirstFrameCalled && b.IsActive)
+            if (b != null && b.HasLateFrame && b.FirstFrameCalled && b.IsActive)
             {
                 Lifecycle.Call(b, static x => x.OnLateFrame(), "OnLateFrame");
             }
@@ -85,17 +87,20 @@ public sealed class ScriptSet
             return;
         }
 
+        // Thousands of scripts are live in a busy battle and a few leave every frame: the moves
+        // go through a span, which spares each store the array's type check.
+        var active = CollectionsMarshal.AsSpan(m_Active);
         var w = 0;
-        for (var r = 0; r < m_Active.Count; r++)
+        for (var r = 0; r < active.Length; r++)
         {
-            var b = m_Active[r];
+            var b = active[r];
             if (b == null)
             {
                 continue;
             }
 
             b.FrameSlot = w;
-            m_Active[w++] = b;
+            active[w++] = b;
         }
 
         m_Active.RemoveRange(w, m_Active.Count - w);

@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Numerics;
 
 namespace Planetbreak.Platform.Graphics;
@@ -34,26 +35,38 @@ public static class FloatingTextStagger
     /// <summary>The start offset, in reference pixels from the anchor's screen point, for a new text among the live ones.</summary>
     public static Vector2 Start(ReadOnlySpan<FloatingTextItem> live, Vector3 anchor, int length, float size)
     {
-        var width = Width(length, size);
-        var height = Height(size);
-        var air = Gap * height;
-        if (Clear(live, anchor, Vector2.Zero, width, height))
-        {
-            return Vector2.Zero;
-        }
-
-        // Below every start is always clear.
-        var lowest = 0f;
+        var sharing = 0;
         for (var i = 0; i < live.Length; i++)
         {
             if (SameAs(live[i], anchor))
             {
-                lowest = MathF.Min(lowest, live[i].Start.Y - ((Height(live[i].Size) + height) * 0.5f) - air);
+                sharing++;
             }
         }
 
-        var best = new Vector2(0f, lowest);
-        var bestScore = Score(best);
+        if (sharing == 0)
+        {
+            return Vector2.Zero;
+        }
+
+        // A burst of hits keeps a hundred numbers alive at one anchor, and each tries seven places
+        // against all of them: their boxes are laid out once, so each place is a few vector tests.
+        var scratch = ArrayPool<float>.Shared.Rent(FloatingTextBoxes.FloatsFor(sharing));
+        try
+        {
+            return Search(live, anchor, Width(length, size), Height(size), new FloatingTextBoxes(scratch, sharing));
+        }
+        finally
+        {
+            ArrayPool<float>.Shared.Return(scratch);
+        }
+    }
+
+    private static Vector2 Search(ReadOnlySpan<FloatingTextItem> live, Vector3 anchor, float width, float height, FloatingTextBoxes boxes)
+    {
+        var air = Gap * height;
+        var lowest = 0f;
+        var b = 0;
         for (var i = 0; i < live.Length; i++)
         {
             ref readonly var other = ref live[i];
@@ -62,8 +75,32 @@ public static class FloatingTextStagger
                 continue;
             }
 
-            var side = ((Width(other.Text.Length, other.Size) + width) * 0.5f) + air;
-            var reach = ((Height(other.Size) + height) * 0.5f) + air;
+            var halfHeight = (Height(other.Size) + height) * 0.5f;
+            boxes.Set(b++, other.Start, (Width(other.Text.Length, other.Size) + width) * 0.5f, halfHeight, MathF.Max(0f, other.Offset.Y - other.Start.Y));
+
+            // Below every start is always clear.
+            lowest = MathF.Min(lowest, other.Start.Y - halfHeight - air);
+        }
+
+        if (!boxes.Blocked(Vector2.Zero))
+        {
+            return Vector2.Zero;
+        }
+
+        var best = new Vector2(0f, lowest);
+        var bestScore = Score(best);
+        b = 0;
+        for (var i = 0; i < live.Length; i++)
+        {
+            ref readonly var other = ref live[i];
+            if (!SameAs(other, anchor))
+            {
+                continue;
+            }
+
+            var side = boxes.HalfWidth(b) + air;
+            var reach = boxes.HalfHeight(b) + air;
+            b++;
             for (var k = 0; k < 7; k++)
             {
                 var candidate = k switch
@@ -77,7 +114,7 @@ public static class FloatingTextStagger
                     _ => new Vector2(other.Start.X, other.Offset.Y + reach),
                 };
                 var score = Score(candidate);
-                if (score < bestScore && Clear(live, anchor, candidate, width, height))
+                if (score < bestScore && !boxes.Blocked(candidate))
                 {
                     (best, bestScore) = (candidate, score);
                 }
@@ -91,35 +128,4 @@ public static class FloatingTextStagger
 
     private static bool SameAs(in FloatingTextItem item, Vector3 anchor) =>
         Vector3.DistanceSquared(item.Anchor, anchor) <= SameAnchor * SameAnchor;
-
-    /// <summary>Whether a start stays clear of every live text of the anchor over both lives.</summary>
-    private static bool Clear(ReadOnlySpan<FloatingTextItem> live, Vector3 anchor, Vector2 start, float width, float height)
-    {
-        for (var i = 0; i < live.Length; i++)
-        {
-            ref readonly var other = ref live[i];
-            if (!SameAs(other, anchor))
-            {
-                continue;
-            }
-
-            var across = MathF.Abs(other.Start.X - start.X) - ((Width(other.Text.Length, other.Size) + width) * 0.5f);
-            if (across >= -1e-3f)
-            {
-                continue;
-            }
-
-            // The other text stays above this start by between the gap of their starts and that
-            // plus how far it has risen already.
-            var apart = other.Start.Y - start.Y;
-            var ahead = MathF.Max(0f, other.Offset.Y - other.Start.Y);
-            var reach = (Height(other.Size) + height) * 0.5f;
-            if (apart < reach - 1e-3f && -(apart + ahead) < reach - 1e-3f)
-            {
-                return false;
-            }
-        }
-
-        return true;
-    }
 }

@@ -114,11 +114,18 @@ public sealed class ParticleEmitter : Script
 
         var origin = Transform.Position;
         var rotation = Transform.Rotation;
-        for (var i = 0; i < count && AliveCount < MaxParticles; i++)
+        var room = Math.Min(count, MaxParticles - AliveCount);
+        if (room <= 0)
         {
-            EnsureRoom(AliveCount + 1);
+            return;
+        }
+
+        EnsureRoom(AliveCount + room);
+        var cosMax = MathF.Cos(Math.Clamp(SpreadAngle, 0f, 180f) * GameMath.DegToRad);
+        for (var i = 0; i < room; i++)
+        {
             ref var p = ref m_Particles[AliveCount++];
-            var dir = Vector3.Transform(RandomDirectionInCone(), rotation);
+            var dir = Vector3.Transform(RandomDirectionInCone(cosMax), rotation);
             p.Position = origin + (ShapeRadius > 0f ? RandomInBall() * ShapeRadius : Vector3.Zero);
             p.Velocity = dir * m_Random.Range(SpeedMin, SpeedMax);
             p.Lifetime = MathF.Max(1e-3f, m_Random.Range(LifetimeMin, LifetimeMax));
@@ -144,25 +151,38 @@ public sealed class ParticleEmitter : Script
 
         var damping = Drag > 0f ? MathF.Max(0f, 1f - (Drag * deltaSeconds)) : 1f;
         var gravityStep = Gravity * deltaSeconds;
+
+        // Thousands of particles live in a busy battle: what is the same for all of them is read
+        // once, out of the loop, and the colour is blended as one vector.
+        var particles = m_Particles;
+        var alive = AliveCount;
+        var growth = EndSizeFactor - 1f;
+        var start = StartColor;
+        var end = EndColor;
+        var from = new Vector4(start.R, start.G, start.B, start.A);
+        var toward = new Vector4(end.R - start.R, end.G - start.G, end.B - start.B, end.A - start.A);
         var i = 0;
-        while (i < AliveCount)
+        while (i < alive)
         {
-            ref var p = ref m_Particles[i];
+            ref var p = ref particles[i];
             p.Age += deltaSeconds;
             if (p.Age >= p.Lifetime)
             {
                 // Swap the last live one in; order among particles does not matter.
-                p = m_Particles[--AliveCount];
+                p = particles[--alive];
                 continue;
             }
 
             p.Velocity = (p.Velocity + gravityStep) * damping;
             p.Position += p.Velocity * deltaSeconds;
             var k = p.Age / p.Lifetime;
-            p.Size = p.StartSize * (1f + ((EndSizeFactor - 1f) * k));
-            p.Color = Color.Lerp(StartColor, EndColor, k);
+            p.Size = p.StartSize * (1f + (growth * k));
+            var c = from + (toward * Math.Clamp(k, 0f, 1f));
+            p.Color = new Color(c.X, c.Y, c.Z, c.W);
             i++;
         }
+
+        AliveCount = alive;
     }
 
     private void EmitFor(float deltaSeconds)
@@ -198,10 +218,9 @@ public sealed class ParticleEmitter : Script
         }
     }
 
-    private Vector3 RandomDirectionInCone()
+    /// <summary>Uniform over the spherical cap around +Z whose half-angle has this cosine.</summary>
+    private Vector3 RandomDirectionInCone(float cosMax)
     {
-        // Uniform over the spherical cap around +Z with the spread as its half-angle.
-        var cosMax = MathF.Cos(Math.Clamp(SpreadAngle, 0f, 180f) * GameMath.DegToRad);
         var z = 1f - (m_Random.Value * (1f - cosMax));
         var phi = m_Random.Value * MathF.Tau;
         var r = MathF.Sqrt(MathF.Max(0f, 1f - (z * z)));

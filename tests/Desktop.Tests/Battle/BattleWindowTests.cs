@@ -114,6 +114,7 @@ public sealed class BattleWindowTests : IClassFixture<BattleWindowTests.GameWind
     public class GameWindow : IDisposable
     {
         private readonly GameAtMenu m_Game;
+        private readonly BattleStart m_Start;
         private ProcedureMain? m_Main;
 
         public GameWindow()
@@ -121,7 +122,11 @@ public sealed class BattleWindowTests : IClassFixture<BattleWindowTests.GameWind
         {
         }
 
-        protected GameWindow(GameWindowOptions options) => m_Game = new GameAtMenu(options);
+        protected GameWindow(GameWindowOptions options)
+        {
+            m_Game = new GameAtMenu(options);
+            m_Start = new BattleStart(m_Game);
+        }
 
         public DesktopHost Desktop => m_Game.Desktop;
 
@@ -136,29 +141,7 @@ public sealed class BattleWindowTests : IClassFixture<BattleWindowTests.GameWind
         /// <summary>A battle on the level with its intro over and the camera at rest.</summary>
         public void StartBattle(int level)
         {
-            if (m_Main == null)
-            {
-                m_Game.WaitForMenu();
-                GameEntry.DataNode.SetData(Constant.Data.CurrentLevel, level);
-                m_Main = GameEntry.Procedure.GetProcedure<ProcedureMain>()!;
-                ((ProcedureMenu)GameEntry.Procedure.CurrentProcedure!).StartGame(GameMode.Normal);
-            }
-            else
-            {
-                // A battle before may have ended on the result screen.
-                if (GameEntry.UI.GetUIForm(UIFormId.ResultForm) is { } result)
-                {
-                    GameEntry.UI.CloseUIForm(result);
-                }
-
-                GameEntry.DataNode.SetData(Constant.Data.CurrentLevel, level);
-                m_Main.RestartCurrentGame();
-                m_Game.Frames(2);
-            }
-
-            m_Game.Until(() => m_Main.CurrentGame?.PlanetEntity is { Available: true } pe && pe.PlanetData!.TypeId == PlanetData.TypeIdBase + level, "the planet of level " + level);
-            var animation = Camera.Node.Get<Animation>()!;
-            m_Game.Until(() => !animation.IsPlaying && !m_Main.IsGamePause, "the intro to end");
+            m_Main = m_Start.Level(level);
             m_Game.Frames(3);
         }
 

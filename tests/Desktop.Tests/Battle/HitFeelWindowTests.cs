@@ -22,6 +22,7 @@ public sealed class HitFeelWindowTests : IDisposable
     private const int FrigidLevel = 1;
 
     private GameAtMenu? m_Game;
+    private BattleStart? m_Start;
     private ProcedureMain? m_Main;
     private string m_Prefix = string.Empty;
 
@@ -126,37 +127,16 @@ public sealed class HitFeelWindowTests : IDisposable
     private void Open(int width, int height)
     {
         m_Game = new GameAtMenu(new GameWindowOptions { Seed = 5, Width = width, Height = height });
+        m_Start = new BattleStart(m_Game);
         m_Prefix = string.Create(CultureInfo.InvariantCulture, $"hit-feel-{width}x{height}-");
     }
 
     private void StartBattle(int level)
     {
-        if (m_Main == null)
-        {
-            m_Game!.WaitForMenu();
-            GameEntry.DataNode.SetData(Constant.Data.CurrentLevel, level);
-            m_Main = GameEntry.Procedure.GetProcedure<ProcedureMain>()!;
-            ((ProcedureMenu)GameEntry.Procedure.CurrentProcedure!).StartGame(GameMode.Normal);
-        }
-        else
-        {
-            if (GameEntry.UI.GetUIForm(UIFormId.ResultForm) is { } result)
-            {
-                GameEntry.UI.CloseUIForm(result);
-            }
-
-            GameEntry.DataNode.SetData(Constant.Data.CurrentLevel, level);
-            m_Main.RestartCurrentGame();
-            m_Game!.Frames(2);
-        }
-
-        var main = m_Main;
-        m_Game.Until(() => main.CurrentGame?.PlanetEntity is { Available: true } pe && pe.PlanetData!.TypeId == PlanetData.TypeIdBase + level, "the planet of level " + level);
-        var animation = Camera.Node.Get<Animation>()!;
-        m_Game.Until(() => !animation.IsPlaying && !main.IsGamePause, "the intro to end");
+        m_Main = m_Start!.Level(level);
 
         // The last battle's numbers and flashes are gone.
-        m_Game.GameSeconds(1.5f);
+        m_Game!.GameSeconds(1.5f);
     }
 
     /// <summary>No two live numbers cover each other as the real font draws them, outline included; the stagger never reckons one narrower than it is.</summary>

@@ -185,4 +185,30 @@ public sealed class LifecycleTests : IDisposable
         Assert.Equal(0.1f, m_H.World.Clock.UnscaledDelta);
         Assert.Equal(0.2f, m_H.World.Clock.Delta, 5);
     }
+
+    private class FrameTally : Script
+    {
+        public List<string> Calls { get; } = [];
+
+        protected internal override void OnFrame() => Calls.Add("OnFrame");
+    }
+
+    // Its frame body comes from the kind it is made from.
+    private sealed class InheritedFrameTally : FrameTally
+    {
+        protected internal override void OnLateFrame() => Calls.Add("OnLateFrame");
+    }
+
+    [Fact]
+    public void A_script_gets_every_frame_callback_its_own_kind_or_a_kind_above_gives_a_body()
+    {
+        var node = m_H.World.CreateRoot("Node");
+        var inherited = node.Add<InheritedFrameTally>();
+        var plain = node.Add<FrameTally>();
+
+        m_H.Frames(2);
+
+        Assert.Equal(["OnFrame", "OnLateFrame", "OnFrame", "OnLateFrame"], inherited.Calls);
+        Assert.Equal(["OnFrame", "OnFrame"], plain.Calls);
+    }
 }
