@@ -127,8 +127,8 @@ public sealed class PaintAheadTests : IDisposable
         game.Harness.WaitForBackground(() => PlanetTextureCache.Has(look), "the planet painted ahead");
         var painted = PlanetTextureCache.Get(look);
         var fresh = PlanetTextureGenerator.Generate(look);
-        Assert.Equal(fresh.Surface.Pixels, painted.Surface.Pixels);
-        Assert.Equal(fresh.Glow!.Pixels, painted.Glow!.Pixels);
+        Assert.Equal(fresh.Surface.CopyPixels(), painted.Surface.CopyPixels());
+        Assert.Equal(fresh.Glow!.CopyPixels(), painted.Glow!.CopyPixels());
 
         GameEntry.DataNode.SetData(Constant.Data.CurrentLevel, 1);
         menu.StartGame(GameMode.Normal);

@@ -31,7 +31,7 @@ public sealed class PlanetMemoryTests
         }
 
         Assert.True(body.IsDeformed);
-        var marked = model.Get<MeshView>()!.Material!.Texture;
+        Assert.NotNull(model.Get<ScorchMarks>()!.Marks);
 
         var won = ResultDriver.Win(game, main);
         ResultDriver.Press(game, won.WinPanel, "NextButton");
@@ -56,9 +56,10 @@ public sealed class PlanetMemoryTests
 
         var look = LookRegistry.Catalog!.Planet(second.PlanetData!.StarData.Id);
         var surface = taken.Get<MeshView>()!.Material!.Texture;
-        Assert.NotSame(marked, surface);
         Assert.Same(PlanetTextureCache.Get(look).Surface, surface);
         Assert.Equal(0, taken.Get<ScorchMarks>()!.MarkCount);
+        Assert.Null(taken.Get<ScorchMarks>()!.Marks);
+        Assert.False(taken.Find("Scorch")!.IsActiveInTree);
         Assert.Equal(look.Radius, taken.Transform.LocalScale.X);
     }
 

@@ -134,6 +134,9 @@ public static class PlanetModels
         glowRenderer.Mesh = mesh;
         glowRenderer.Material = new Material("Planet glow") { Lit = false, Blend = BlendMode.Additive };
 
+        // Before the scorch marks, which darken it too.
+        glowRenderer.SortingOrder = ScorchLayer.SortingOrder - 2;
+
         var halo = model.CreateChild(PlanetTemplateBuilder.HaloName);
         var side = PlanetHaloTexture.Extent * 2f;
         var haloRenderer = halo.Add<MeshView>();
