@@ -35,8 +35,8 @@ public static class PaintAhead
     /// The menu, in the order of need: meteors cross the menu within a second; level 1 is the
     /// first battle of a run, on the planets' sphere, under the first sky, and its HUD shows the
     /// weapon, buff and level pictures on its own faces; a planet cracks once it is a quarter down; the handbook shows every planet; the
-    /// result screen opens when the first battle ends. Last the other skies: held packed, each
-    /// costs 2.8 MB, and a survival battle may open under any of them; painted here, none is
+    /// result screen opens when the first battle ends. Last the other skies: held compressed, each
+    /// costs about 3 MB, and a survival battle may open under any of them; painted here, none is
     /// painted during a battle, nor at need in its first frame.
     /// </summary>
     public static void WhileInMenu(ResourceService resource)

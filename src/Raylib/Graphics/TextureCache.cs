@@ -259,14 +259,14 @@ public sealed unsafe class TextureCache : IDisposable
     }
 
     /// <summary>
-    /// A compressed picture goes up as it is held, an eighth of its RGBA bytes on the GPU too
-    /// (under software rendering, an eighth in process memory). A GL without the format refuses
-    /// it (id 0): then it goes up decompressed.
+    /// A compressed picture goes up as it is held (unfolded first when folded), an eighth of its
+    /// RGBA bytes on the GPU too (under software rendering, an eighth in process memory). A GL
+    /// without the format refuses it (id 0): then it goes up decompressed.
     /// </summary>
     private static Texture2D UploadBlocks(BlockPixels blocks)
     {
         uint id;
-        fixed (byte* p = blocks.Blocks)
+        fixed (byte* p = blocks.Unfolded())
         {
             id = Rlgl.LoadTexture(p, blocks.Width, blocks.Height, PixelFormat.CompressedDxt1Rgb, 1);
         }

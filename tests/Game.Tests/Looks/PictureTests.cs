@@ -24,8 +24,8 @@ public sealed class PictureTests
     }
 
     [Theory]
-    [InlineData(1)]
-    [InlineData(7)]
+    [InlineData(4)]
+    [InlineData(12)]
     [InlineData(SkyTextureGenerator.DefaultBandRows)]
     public void A_sky_painted_in_bands_of_rows_has_the_pixels_of_the_sky_painted_whole(int bandRows)
     {

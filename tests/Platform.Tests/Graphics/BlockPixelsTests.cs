@@ -41,6 +41,30 @@ public sealed class BlockPixelsTests
         Assert.Equal((width + 3) / 4 * ((height + 3) / 4) * BlockPixels.BytesPerBlock, blocks.Blocks.Length);
     }
 
+    [Theory]
+    [InlineData("one colour", 600, 8)]
+    [InlineData("coast", 40, 12)]
+    [InlineData("ramp", 12, 4)]
+    public void Folded_blocks_unfold_to_the_very_blocks_they_were_and_a_flat_picture_folds_small(string name, int width, int height)
+    {
+        var rgba = Paint(name, width, height);
+        var blocks = new BlockPixels(width, height);
+        for (var row = 0; row < blocks.BlocksDown; row++)
+        {
+            blocks.CompressRow(row, rgba.AsSpan(row * 4 * width * 4));
+        }
+
+        var whole = (byte[])blocks.Blocks.Clone();
+        blocks.FoldRuns();
+
+        Assert.Equal(whole, blocks.Unfolded());
+        Assert.Equal(blocks.ByteCount, whole.Length);
+        if (name == "one colour")
+        {
+            Assert.True(blocks.HeldBytes * 10 < whole.Length, $"one colour held {blocks.HeldBytes} of {whole.Length} bytes");
+        }
+    }
+
     [Fact]
     public void A_compressed_texture_gives_its_pixels_only_as_a_decompressed_copy()
     {
