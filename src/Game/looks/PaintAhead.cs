@@ -96,6 +96,32 @@ public static class PaintAhead
     }
 
     /// <summary>
+    /// A planet on show before its pictures were painted (a survival battle's, drawn at random):
+    /// its job goes before every other waiting one, and its model shows a quick small picture
+    /// until the job is kept (<see cref="PlanetModels"/>).
+    /// </summary>
+    public static void ForPlanetOnShow(ResourceService resource, PlanetLook look)
+    {
+        var job = Planet(look);
+        if (job.IsDone || (s_Running != null && s_Running.Key == job.Key))
+        {
+            return;
+        }
+
+        for (var i = 0; i < s_Wanted.Count; i++)
+        {
+            if (s_Wanted[i].Key == job.Key)
+            {
+                s_Wanted.RemoveAt(i);
+                break;
+            }
+        }
+
+        s_Wanted.Insert(0, job);
+        Pump(resource);
+    }
+
+    /// <summary>
     /// For pictures needed in this frame: waits for their job when it is running and keeps the
     /// result now (true); a job not yet started is dropped, and the caller paints (false).
     /// </summary>

@@ -42,6 +42,7 @@ public sealed class SharpPlanetsWindowTests : IDisposable
             GameEntry.Procedure.GetProcedure<ProcedureMenu>()!.StartGame(GameMode.Normal);
             FixedStep.Until(desktop, () => GameEntry.Procedure.CurrentProcedure is ProcedureMain main && main.CurrentGame?.PlanetEntity is { Available: true } && !main.IsGamePause,
                 "the battle after its intro", FrameLimit);
+            FixedStep.Until(desktop, () => PlanetModels.WaitingCount == 0, "the planet's sharp pictures", FrameLimit);
             var battle = (ProcedureMain)GameEntry.Procedure.CurrentProcedure!;
             var planet = battle.CurrentGame!.PlanetEntity!;
             var model = planet.Node.Find(PlanetTemplateBuilder.ModelName)!;

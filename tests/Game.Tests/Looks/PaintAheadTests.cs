@@ -138,6 +138,30 @@ public sealed class PaintAheadTests : IDisposable
         Assert.Same(painted.Surface, surface);
     }
 
+    [Fact]
+    public void A_planet_shown_before_it_is_painted_shows_a_quick_picture_until_its_own_is_painted_beside_the_frames()
+    {
+        using var game = GameFixture.AtMenu();
+        game.Harness.WaitForBackground(() => PaintAhead.PendingCount == 0, "the menu's pictures");
+        var look = new PlanetLook(4001, PlanetKind.Hot, PlanetKinds.MediumRadius, 4001);
+        Assert.False(PlanetTextureCache.Has(look));
+
+        var model = PlanetModels.Take(look, GameEntry.Resource);
+        var surface = model.Get<MeshView>()!.Material!;
+        var glow = model.Find(PlanetTemplateBuilder.GlowName)!.Get<MeshView>()!.Material!;
+        var quick = surface.Texture!;
+        Assert.Equal(PlanetModels.StandInWidth, quick.Width);
+        Assert.False(PlanetTextureCache.Has(look), "the planet was painted inside the frame that showed it");
+
+        game.Harness.WaitForBackground(() => PlanetTextureCache.Has(look), "the planet painted in the background");
+        var painted = PlanetTextureCache.Get(look);
+        Assert.Same(painted.Surface, surface.Texture);
+        Assert.Same(painted.Glow, glow.Texture);
+        Assert.NotEqual(0, quick.UnloadVersion);
+        Assert.Equal(0, PlanetModels.WaitingCount);
+        PlanetModels.Return(model);
+    }
+
     /// <summary>
     /// Opens the gate once the waiter is seen blocked (in the call under test), so that call is known
     /// to have waited for the job. The box says whether it was seen blocked before the limit; it is written before the gate opens.

@@ -36,6 +36,7 @@ public sealed class PlanetMemoryTests
         var won = ResultDriver.Win(game, main);
         ResultDriver.Press(game, won.WinPanel, "NextButton");
         game.RunUntil(() => main.CurrentGame?.PlanetEntity is { Available: true } p && p != first, "the second planet");
+        game.Harness.WaitForBackground(() => PlanetModels.WaitingCount == 0, "the second planet's own pictures");
         var second = BattleDriver.Planet(main);
 
         // The first planet waits in the pool with nothing of its own under it.
