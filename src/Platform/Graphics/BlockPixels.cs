@@ -6,17 +6,22 @@ namespace Planetbreak.Platform.Graphics;
 /// bytes, on the processor and on the GPU alike. For a big opaque picture painted once and only
 /// drawn after (a planet's surface): it is painted four rows at a time straight into its blocks,
 /// so it never lies uncompressed in memory in one piece. A picture mostly of one flat colour (a
-/// sky's empty space) can be held with its runs of equal blocks folded (<see cref="FoldRuns"/>),
-/// and is unfolded whole only for its upload.
+/// sky's empty space) can be held with its runs of equal blocks folded, and is unfolded whole
+/// only for its upload.
 /// </summary>
 public sealed class BlockPixels
 {
     public const int BlockSize = 4;
     public const int BytesPerBlock = 8;
 
-    private byte[]?[]? m_FoldedRows;
+    private readonly byte[]?[]? m_FoldedRows;
 
-    public BlockPixels(int width, int height)
+    /// <param name="foldRuns">
+    /// Whether each row of blocks is held with its runs of equal blocks folded into one block and a
+    /// count (up to 255 a run): for a picture mostly of flat colour (a sky's empty space), whose
+    /// flat rows then shrink to a few bytes. It is unfolded only for its upload.
+    /// </param>
+    public BlockPixels(int width, int height, bool foldRuns = false)
     {
         if (width <= 0 || height <= 0)
         {
@@ -27,7 +32,15 @@ public sealed class BlockPixels
         Height = height;
         BlocksAcross = (width + BlockSize - 1) / BlockSize;
         BlocksDown = (height + BlockSize - 1) / BlockSize;
-        Blocks = new byte[BlocksAcross * BlocksDown * BytesPerBlock];
+        if (foldRuns)
+        {
+            m_FoldedRows = new byte[]?[BlocksDown];
+            Blocks = [];
+        }
+        else
+        {
+            Blocks = new byte[ByteCount];
+        }
     }
 
     public int Width { get; }
@@ -38,8 +51,10 @@ public sealed class BlockPixels
 
     public int BlocksDown { get; }
 
-    /// <summary>The blocks row by row from the top, each block's bytes in the GPU's order; empty once folded.</summary>
-    public byte[] Blocks { get; private set; }
+    /// <summary>The blocks row by row from the top, each block's bytes in the GPU's order; empty when folded.</summary>
+    public byte[] Blocks { get; }
+
+    public bool IsFolded => m_FoldedRows != null;
 
     /// <summary>Bytes of all the blocks, as the GPU holds them.</summary>
     public int ByteCount => BlocksAcross * BlocksDown * BytesPerBlock;
@@ -57,82 +72,11 @@ public sealed class BlockPixels
             long sum = 0;
             foreach (var row in m_FoldedRows)
             {
-                sum += row!.Length;
+                sum += row?.Length ?? 0;
             }
 
             return sum;
         }
-    }
-
-    public bool IsFolded => m_FoldedRows != null;
-
-    /// <summary>
-    /// Folds each row's runs of equal blocks into one block and a count (up to 255 a run), for a
-    /// picture nothing compresses into again. Rows of flat colour shrink to a few bytes.
-    /// </summary>
-    public void FoldRuns()
-    {
-        if (m_FoldedRows != null)
-        {
-            return;
-        }
-
-        var rows = new byte[]?[BlocksDown];
-        var rowBytes = BlocksAcross * BytesPerBlock;
-        var scratch = new byte[BlocksAcross * (BytesPerBlock + 1)];
-        for (var by = 0; by < BlocksDown; by++)
-        {
-            var row = Blocks.AsSpan(by * rowBytes, rowBytes);
-            var length = 0;
-            var bx = 0;
-            while (bx < BlocksAcross)
-            {
-                var block = row.Slice(bx * BytesPerBlock, BytesPerBlock);
-                var run = 1;
-                while (bx + run < BlocksAcross && run < 255 && row.Slice((bx + run) * BytesPerBlock, BytesPerBlock).SequenceEqual(block))
-                {
-                    run++;
-                }
-
-                scratch[length] = (byte)run;
-                block.CopyTo(scratch.AsSpan(length + 1));
-                length += BytesPerBlock + 1;
-                bx += run;
-            }
-
-            rows[by] = scratch.AsSpan(0, length).ToArray();
-        }
-
-        m_FoldedRows = rows;
-        Blocks = [];
-    }
-
-    /// <summary>All the blocks in one piece, as the GPU takes them: the held array, or a new one unfolded from the folded rows.</summary>
-    public byte[] Unfolded()
-    {
-        if (m_FoldedRows == null)
-        {
-            return Blocks;
-        }
-
-        var all = new byte[ByteCount];
-        var rowBytes = BlocksAcross * BytesPerBlock;
-        for (var by = 0; by < BlocksDown; by++)
-        {
-            var folded = m_FoldedRows[by]!;
-            var at = by * rowBytes;
-            for (var i = 0; i < folded.Length; i += BytesPerBlock + 1)
-            {
-                var block = folded.AsSpan(i + 1, BytesPerBlock);
-                for (var k = 0; k < folded[i]; k++)
-                {
-                    block.CopyTo(all.AsSpan(at));
-                    at += BytesPerBlock;
-                }
-            }
-        }
-
-        return all;
     }
 
     /// <summary>
@@ -142,11 +86,6 @@ public sealed class BlockPixels
     /// </summary>
     public void CompressRow(int blockRow, ReadOnlySpan<byte> rgba)
     {
-        if (m_FoldedRows != null)
-        {
-            throw new InvalidOperationException("Folded blocks are never compressed into again.");
-        }
-
         ArgumentOutOfRangeException.ThrowIfGreaterThanOrEqual((uint)blockRow, (uint)BlocksDown, nameof(blockRow));
         var rows = Math.Min(BlockSize, Height - (blockRow * BlockSize));
         if (rgba.Length < rows * Width * 4)
@@ -154,11 +93,93 @@ public sealed class BlockPixels
             throw new ArgumentException($"A row of blocks needs {rows} rows of {Width} pixels.", nameof(rgba));
         }
 
-        var into = Blocks.AsSpan(blockRow * BlocksAcross * BytesPerBlock, BlocksAcross * BytesPerBlock);
+        var rowBytes = BlocksAcross * BytesPerBlock;
+        if (m_FoldedRows == null)
+        {
+            Compress(rgba, rows, Blocks.AsSpan(blockRow * rowBytes, rowBytes));
+            return;
+        }
+
+        Span<byte> row = rowBytes <= 16384 ? stackalloc byte[rowBytes] : new byte[rowBytes];
+        Compress(rgba, rows, row);
+        m_FoldedRows[blockRow] = Fold(row);
+    }
+
+    /// <summary>All the blocks in one piece, as the GPU takes them, into a buffer of <see cref="ByteCount"/> bytes.</summary>
+    public void CopyBlocks(Span<byte> into)
+    {
+        if (m_FoldedRows == null)
+        {
+            Blocks.CopyTo(into);
+            return;
+        }
+
+        var at = 0;
+        for (var by = 0; by < BlocksDown; by++)
+        {
+            var folded = m_FoldedRows[by] ?? throw new InvalidOperationException($"Row {by} of the blocks was never compressed.");
+            for (var i = 0; i < folded.Length; i += BytesPerBlock + 1)
+            {
+                var block = folded.AsSpan(i + 1, BytesPerBlock);
+                for (var k = 0; k < folded[i]; k++)
+                {
+                    block.CopyTo(into[at..]);
+                    at += BytesPerBlock;
+                }
+            }
+        }
+    }
+
+    /// <summary>All the blocks in one new array: for checks and tools, never for a frame.</summary>
+    public byte[] Unfolded()
+    {
+        var all = new byte[ByteCount];
+        CopyBlocks(all);
+        return all;
+    }
+
+    private void Compress(ReadOnlySpan<byte> rgba, int rows, Span<byte> into)
+    {
         for (var bx = 0; bx < BlocksAcross; bx++)
         {
             BlockCodec.Compress(rgba, Width, rows, bx * BlockSize, into.Slice(bx * BytesPerBlock, BytesPerBlock));
         }
+    }
+
+    /// <summary>A row's runs of equal blocks, each as its count and the block.</summary>
+    private static byte[] Fold(ReadOnlySpan<byte> row)
+    {
+        var blocks = row.Length / BytesPerBlock;
+        var runs = 0;
+        for (var bx = 0; bx < blocks; runs++)
+        {
+            bx += RunAt(row, bx, blocks);
+        }
+
+        var folded = new byte[runs * (BytesPerBlock + 1)];
+        var at = 0;
+        for (var bx = 0; bx < blocks;)
+        {
+            var run = RunAt(row, bx, blocks);
+            folded[at] = (byte)run;
+            row.Slice(bx * BytesPerBlock, BytesPerBlock).CopyTo(folded.AsSpan(at + 1));
+            at += BytesPerBlock + 1;
+            bx += run;
+        }
+
+        return folded;
+    }
+
+    private static int RunAt(ReadOnlySpan<byte> row, int bx, int blocks)
+    {
+        var block = row.Slice(bx * BytesPerBlock, BytesPerBlock);
+        var run = 1;
+        while (bx + run < blocks && run < 255 && row.Slice((bx + run) * BytesPerBlock, BytesPerBlock).SequenceEqual(block))
+        {
+            run++;
+        }
+
+        return run;
     }
 
     /// <summary>Every pixel as RGBA (alpha 255): for checks and tools, never for a frame.</summary>

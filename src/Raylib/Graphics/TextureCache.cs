@@ -266,9 +266,27 @@ public sealed unsafe class TextureCache : IDisposable
     private static Texture2D UploadBlocks(BlockPixels blocks)
     {
         uint id;
-        fixed (byte* p = blocks.Unfolded())
+        if (blocks.IsFolded)
         {
-            id = Rlgl.LoadTexture(p, blocks.Width, blocks.Height, PixelFormat.CompressedDxt1Rgb, 1);
+            // Unfolded into memory given back the moment the GPU has its copy, not left to the collector.
+            var bytes = (nuint)blocks.ByteCount;
+            var buffer = (byte*)System.Runtime.InteropServices.NativeMemory.Alloc(bytes);
+            try
+            {
+                blocks.CopyBlocks(new Span<byte>(buffer, blocks.ByteCount));
+                id = Rlgl.LoadTexture(buffer, blocks.Width, blocks.Height, PixelFormat.CompressedDxt1Rgb, 1);
+            }
+            finally
+            {
+                System.Runtime.InteropServices.NativeMemory.Free(buffer);
+            }
+        }
+        else
+        {
+            fixed (byte* p = blocks.Blocks)
+            {
+                id = Rlgl.LoadTexture(p, blocks.Width, blocks.Height, PixelFormat.CompressedDxt1Rgb, 1);
+            }
         }
 
         if (id != 0)

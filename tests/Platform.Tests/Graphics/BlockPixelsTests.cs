@@ -49,19 +49,18 @@ public sealed class BlockPixelsTests
     {
         var rgba = Paint(name, width, height);
         var blocks = new BlockPixels(width, height);
+        var folded = new BlockPixels(width, height, foldRuns: true);
         for (var row = 0; row < blocks.BlocksDown; row++)
         {
             blocks.CompressRow(row, rgba.AsSpan(row * 4 * width * 4));
+            folded.CompressRow(row, rgba.AsSpan(row * 4 * width * 4));
         }
 
-        var whole = (byte[])blocks.Blocks.Clone();
-        blocks.FoldRuns();
-
-        Assert.Equal(whole, blocks.Unfolded());
-        Assert.Equal(blocks.ByteCount, whole.Length);
+        Assert.Equal(blocks.Blocks, folded.Unfolded());
+        Assert.Equal(blocks.Decompress(), folded.Decompress());
         if (name == "one colour")
         {
-            Assert.True(blocks.HeldBytes * 10 < whole.Length, $"one colour held {blocks.HeldBytes} of {whole.Length} bytes");
+            Assert.True(folded.HeldBytes * 10 < blocks.ByteCount, $"one colour held {folded.HeldBytes} of {blocks.ByteCount} bytes");
         }
     }
 

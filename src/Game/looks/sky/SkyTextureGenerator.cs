@@ -24,9 +24,9 @@ public static class SkyTextureGenerator
 
     /// <summary>
     /// Rows a band holds: small buffers, and enough bands to keep every painter thread busy. Each
-    /// painter thread holds 1.6 MB for bands of 16 rows of 6144; a whole number of rows of blocks.
+    /// painter thread holds 0.6 MB for bands of 8 rows of 6144; a whole number of rows of blocks.
     /// </summary>
-    public const int DefaultBandRows = 16;
+    public const int DefaultBandRows = 8;
 
     /// <summary>The size the stars are drawn for: a sky of another width scales their spread and spikes, not their number.</summary>
     private const int StarWidth = 3072;
@@ -41,7 +41,8 @@ public static class SkyTextureGenerator
             throw new ArgumentOutOfRangeException(nameof(bandRows), $"A sky is painted in whole rows of blocks, not in bands of {bandRows} rows.");
         }
 
-        var packed = new BlockPixels(width, height);
+        // Most of a sky is empty space, rows of equal blocks: folded, a sky waiting to be shown holds about a third of its 9 MB.
+        var packed = new BlockPixels(width, height, foldRuns: true);
         var field = new SkyStarField(width, height, bandRows);
         PlaceStars(theme, field);
         var noise = new Noise3(theme.Seed);
@@ -51,8 +52,6 @@ public static class SkyTextureGenerator
             PaintBand(theme, noise, field, packed, band, bandRows, scratch);
             return scratch;
         }, _ => { });
-        // Most of a sky is empty space, rows of equal blocks: folded, a sky waiting to be shown holds about a third of its 9 MB.
-        packed.FoldRuns();
         return new Texture(packed, theme.Name) { Wrap = TextureWrap.Repeat };
     }
 
