@@ -1,7 +1,7 @@
 using System.Numerics;
 using Planetbreak.Platform.Core;
-using Planetbreak.Platform.Graphics;
 using Planetbreak.Platform.Framework.Resource;
+using Planetbreak.Platform.Graphics;
 using Planetbreak.Platform.Physics;
 
 namespace MyGameNameSpace;
