@@ -28,22 +28,36 @@ public sealed class DesertPainter(PlanetLook look) : SurfacePainter(look)
 
     public override bool Glows => false;
 
+    /// <remarks>
+    /// Deep in a sand sea nothing of the stony ground shows, and out of the seas no dune: the
+    /// noise of what does not show is not sampled, which leaves the picture as it was.
+    /// </remarks>
     protected override void Paint(Vector3 dir, out Color albedo, out Color glow)
     {
+        glow = Color.Black;
+
         // Sand seas and stony ground between them.
         var erg = ColorMath.SmoothStep(-0.05f, 0.15f, Noise.Fbm(At(dir, 1.3f, 1f), 3) + (0.1f * Variation));
         var tone = Unit((Noise.Fbm(At(dir, 2.2f), 4) * 1.3f) + (0.2f * Variation));
+        var sand = Color.Lerp(s_Sand, s_Dust, tone * 0.6f);
+        if (erg > 0f)
+        {
+            // Dunes: crests across the wind, bent by a slow warp; a sawtooth gives the gentle windward
+            // slope its light and the steep lee its shade, and the crests break into crescents.
+            var phase = (Vector3.Dot(dir, Axis) * (38f * Scale)) + (Noise.Fbm(At(dir, 2.6f, 2f), 3) * 2.6f);
+            var saw = phase - MathF.Floor(phase);
+            var slope = saw < 0.8f ? 0.88f + (0.26f * saw / 0.8f) : 0.64f + (0.24f * (saw - 0.8f) / 0.2f);
+            var crescents = ColorMath.SmoothStep(-0.25f, 0.2f, Noise.Fbm(At(dir, 8f, 7f), 2));
+            sand = ColorMath.Scale(sand, 1f + ((slope - 1f) * crescents));
+            if (erg >= 1f)
+            {
+                albedo = sand;
+                return;
+            }
+        }
+
         var grain = 0.95f + (0.1f * Unit(Noise.Fbm(At(dir, 22f, 4f), 2)));
         var stone = ColorMath.Scale(Ramp(tone, s_Rust, s_Ochre, s_Sand), grain);
-        var sand = Color.Lerp(s_Sand, s_Dust, tone * 0.6f);
-
-        // Dunes: crests across the wind, bent by a slow warp; a sawtooth gives the gentle windward
-        // slope its light and the steep lee its shade, and the crests break into crescents.
-        var phase = (Vector3.Dot(dir, Axis) * (38f * Scale)) + (Noise.Fbm(At(dir, 2.6f, 2f), 3) * 2.6f);
-        var saw = phase - MathF.Floor(phase);
-        var slope = saw < 0.8f ? 0.88f + (0.26f * saw / 0.8f) : 0.64f + (0.24f * (saw - 0.8f) / 0.2f);
-        var crescents = ColorMath.SmoothStep(-0.25f, 0.2f, Noise.Fbm(At(dir, 8f, 7f), 2));
-        sand = ColorMath.Scale(sand, 1f + ((slope - 1f) * crescents));
 
         // Salt pans in the lowest stony ground.
         var low = Noise.Fbm(At(dir, 2.4f, 5f), 3);
@@ -67,8 +81,13 @@ public sealed class DesertPainter(PlanetLook look) : SurfacePainter(look)
         var ground = Color.Lerp(stone, sand, erg);
         ground = Color.Lerp(ground, ColorMath.Scale(ground, 0.45f), cast * 0.8f);
         ground = Color.Lerp(ground, face, cliff);
+        if (top <= 0f)
+        {
+            albedo = ground;
+            return;
+        }
+
         var plateau = ColorMath.Scale(s_MesaTop, 0.85f + (0.3f * Unit(Noise.Fbm(At(dir, 11f, 6f), 2))));
         albedo = Color.Lerp(ground, plateau, top);
-        glow = Color.Black;
     }
 }
