@@ -25,12 +25,15 @@ public sealed class SharpPlanetsWindowTests : IDisposable
     {
         m_Game?.Dispose();
         PlanetTextureSize.Largest = m_Largest;
+        PlanetTextureCache.Clear();
     }
 
     [SkippableFact]
     public void Every_kind_of_planet_gets_a_texel_for_every_pixel_of_a_2560x1440_window()
     {
+        // Pictures kept from the windows before were painted at the smaller size the other checks use.
         PlanetTextureSize.Largest = int.MaxValue;
+        PlanetTextureCache.Clear();
         m_Game = GameAtMenu.Open(new GameWindowOptions { Seed = 5, Width = Width, Height = Height });
         var desktop = m_Game.Desktop;
         var kinds = new HashSet<PlanetKind>();

@@ -75,6 +75,23 @@ public static class PlanetTextureCache
         return textures;
     }
 
+    /// <summary>Lets every kept planet's pictures go (and their GPU copies): for a check that paints them at another size.</summary>
+    public static void Clear()
+    {
+        List<PlanetTextures> dropped;
+        lock (s_Kept)
+        {
+            dropped = s_Kept.ConvertAll(k => k.Textures);
+            s_Kept.Clear();
+        }
+
+        foreach (var textures in dropped)
+        {
+            textures.Surface.Unload();
+            textures.Glow?.Unload();
+        }
+    }
+
     /// <summary>Finds a planet's pictures and counts them as asked for now.</summary>
     public static bool TryGet(PlanetLook look, out PlanetTextures textures)
     {
