@@ -9,10 +9,10 @@ namespace Planetbreak.Bench;
 /// 2560 × 1440 screen, painted at need (on the main thread, every core), and what each holds once
 /// painted: one planet of each kind at medium size (2560 × 1280) and at super-giant size
 /// (4480 × 2240), then the three battle skies (6144 × 3072). Prints the machine's load beside them.
-/// Measured at a load of about 20 on 15 cores: medium planets 0.19–0.41 s, super-giants 0.83–1.06 s
-/// (1.6 and 5 MB held compressed, a quarter more with a glow); skies 0.20–0.42 s, 2.8–3.4 MB held.
-/// Before (1024 × 512 pictures held as RGBA and a 3072 × 1536 sky): painting a planet at 2560 took
-/// 0.23–0.51 s and held 13 MB of RGBA.
+/// Measured at a load of about 24 on 15 cores: medium planets 0.19–0.45 s, super-giants 0.67–0.89 s
+/// (1.6 and 5 MB held compressed, 2 and 6.3 MB with a glow); skies 0.22–0.31 s, 3.0–3.6 MB held,
+/// 9.4 MB on the GPU. Before (pictures held as RGBA, a 3072 × 1536 sky): painting a planet at 2560
+/// took 0.23–0.51 s (load about 25) and held 13 MB of RGBA.
 /// Run with: dotnet run -c Release --project bench/Planetbreak.Bench -- --paint-time
 /// </summary>
 public static class PaintTimeProbe
