@@ -20,7 +20,11 @@ namespace Planetbreak.Bench;
 /// with a model and pictures of its own for every planet, peak 340 → 508 MiB and heap 62 → 183 MB
 /// from planet 5; with one model lent from planet to planet and two planets' pictures kept,
 /// 341 → 349 MiB and 37 MB flat; with pictures sharp at 2560 × 1440 (3072 × 1536, glow at half),
-/// 399 → 471 MiB (1.18 ×) and 97–101 MB.
+/// 399 → 471 MiB (1.18 ×) and 97–101 MB; with pictures at 1024 × 512, 353 → 407 MiB (load about
+/// 24); with each planet painted at the width 2560 × 1440 asks of its size (2176 to 4480 across)
+/// held block-compressed, scorch marks in a picture of their own and skies at 6144 × 3072
+/// compressed, 337 → 413 MiB (load about 60; the growth from planet to planet is not in the
+/// pictures, which hold the same few megabytes at every planet).
 /// Run with: xvfb-run -a -s "-screen 0 1920x1080x24" dotnet run -c Release --project bench/Planetbreak.Bench -- --memory
 /// </summary>
 public static class PlanetMemoryProbe

@@ -68,6 +68,11 @@ public static class Program
             return PlanetShotsProbe.Run(args[1], int.Parse(args[2], CultureInfo.InvariantCulture), int.Parse(args[3], CultureInfo.InvariantCulture));
         }
 
+        if (args.Length > 0 && args[0] == PaintTimeProbe.Argument)
+        {
+            return PaintTimeProbe.Run();
+        }
+
         if (args.Length > 0 && args[0] == PlanetMemoryProbe.BareArgument)
         {
             return PlanetMemoryProbe.RunBare();

@@ -178,7 +178,7 @@ public sealed class PlanetEntity : TargetableObject
 
         var star = data.StarData;
         var look = LookRegistry.Catalog?.Planet(star.Id) ?? PlanetLook.Of(star.Id, star.Var, star.Size);
-        PlanetModels.Take(look).SetParent(Node, false);
+        PlanetModels.Take(look, GameEntry.Resource).SetParent(Node, false);
     }
 
     /// <summary>Damage numbers rise from the planet's first child, where its surface sits.</summary>

@@ -35,8 +35,8 @@ public static class PaintAhead
     /// The menu, in the order of need: meteors cross the menu within a second; level 1 is the
     /// first battle of a run, on the planets' sphere, under the first sky, and its HUD shows the
     /// weapon, buff and level pictures on its own faces; a planet cracks once it is a quarter down; the handbook shows every planet; the
-    /// result screen opens when the first battle ends. Last the other skies: held packed, each
-    /// costs 2.8 MB, and a survival battle may open under any of them; painted here, none is
+    /// result screen opens when the first battle ends. Last the other skies: held compressed, each
+    /// costs about 3 MB, and a survival battle may open under any of them; painted here, none is
     /// painted during a battle, nor at need in its first frame.
     /// </summary>
     public static void WhileInMenu(ResourceService resource)
@@ -93,6 +93,32 @@ public static class PaintAhead
         {
             Want(resource, Sky(sky));
         }
+    }
+
+    /// <summary>
+    /// A planet on show before its pictures were painted (a survival battle's, drawn at random):
+    /// its job goes before every other waiting one, and its model shows a quick small picture
+    /// until the job is kept (<see cref="PlanetModels"/>).
+    /// </summary>
+    public static void ForPlanetOnShow(ResourceService resource, PlanetLook look)
+    {
+        var job = Planet(look);
+        if (job.IsDone || (s_Running != null && s_Running.Key == job.Key))
+        {
+            return;
+        }
+
+        for (var i = 0; i < s_Wanted.Count; i++)
+        {
+            if (s_Wanted[i].Key == job.Key)
+            {
+                s_Wanted.RemoveAt(i);
+                break;
+            }
+        }
+
+        s_Wanted.Insert(0, job);
+        Pump(resource);
     }
 
     /// <summary>

@@ -5,22 +5,18 @@ using System.Runtime.Intrinsics;
 namespace MyGameNameSpace;
 
 /// <summary>
-/// Burns a run of one row's texels of a scorch mark. Each texel's share of char (in 256ths) falls
-/// off smoothly from the centre to the rim and is made ragged by a hash of the texel; the texel
-/// then goes that share of the way to char (a surface: its unmarked colour darkened, never
-/// brighter than burnt brown) or to black (a glow going out). Colours blend in whole numbers,
-/// eight texels at a time where the processor can, texel for texel the same as one at a time:
-/// a mark's thousands of texels are most of what a weapon hit costs.
+/// Burns a run of one row's texels of a scorch mark into the scorch picture. Each texel's share
+/// of char (in 256ths) falls off smoothly from the centre to the rim and is made ragged by a hash
+/// of the texel; the texel then goes that share of the way to the char colour
+/// (<see cref="ScorchMarks.Char"/>). Colours blend in whole numbers, eight texels at a time where
+/// the processor can, texel for texel the same as one at a time: a mark's thousands of texels are
+/// most of what a weapon hit costs.
 /// </summary>
 internal static class ScorchBrush
 {
-    /// <summary>Charred rock is (205 / 512 ≈ 0.4) as bright as the unmarked surface...</summary>
-    private const int CharShare = 205;
-
-    /// <summary>...and never brighter than burnt brown, yet never black: a much-hit face still shows its craters' shading.</summary>
-    private const int CharRed = 58;
-    private const int CharGreen = 44;
-    private const int CharBlue = 36;
+    private static readonly int s_CharRed = (int)MathF.Round(ScorchMarks.Char.X * 255f);
+    private static readonly int s_CharGreen = (int)MathF.Round(ScorchMarks.Char.Y * 255f);
+    private static readonly int s_CharBlue = (int)MathF.Round(ScorchMarks.Char.Z * 255f);
 
     private const uint HashX = 374761393u;
     private const uint HashY = 668265263u;
@@ -29,21 +25,19 @@ internal static class ScorchBrush
 
     /// <summary>
     /// Burns <paramref name="columnCos"/>.Length texels from column <paramref name="x"/> of row
-    /// <paramref name="y"/>: <paramref name="pixels"/> and <paramref name="unmarked"/> (the same
-    /// texels of the unmarked picture; unread for a glow) start at that texel.
+    /// <paramref name="y"/>; <paramref name="pixels"/> starts at that texel.
     /// </summary>
-    public static void Burn(in ScorchRow row, Span<byte> pixels, ReadOnlySpan<byte> unmarked, ReadOnlySpan<float> columnCos, int x, int y, bool oneAtATime = false)
+    public static void Burn(in ScorchRow row, Span<byte> pixels, ReadOnlySpan<float> columnCos, int x, int y, bool oneAtATime = false)
     {
         var count = columnCos.Length;
-        if (pixels.Length < count * 4 || (!row.Glows && unmarked.Length < count * 4))
+        if (pixels.Length < count * 4)
         {
             throw new ArgumentException($"A run of {count} texels needs {count * 4} bytes of pixels.", nameof(pixels));
         }
 
         ref var p = ref MemoryMarshal.GetReference(pixels);
-        ref var q = ref MemoryMarshal.GetReference(unmarked);
         ref var cos = ref MemoryMarshal.GetReference(columnCos);
-        var done = oneAtATime || !Vector256.IsHardwareAccelerated ? 0 : BurnEights(row, ref p, ref q, ref cos, count, x, y);
+        var done = oneAtATime || !Vector256.IsHardwareAccelerated ? 0 : BurnEights(row, ref p, ref cos, count, x, y);
         for (var i = done; i < count; i++)
         {
             var share = Share(row, Unsafe.Add(ref cos, i), x + i, y);
@@ -53,19 +47,9 @@ internal static class ScorchBrush
             }
 
             ref var texel = ref Unsafe.Add(ref p, i * 4);
-            if (row.Glows)
-            {
-                Blend(ref texel, 0, share);
-                Blend(ref Unsafe.Add(ref texel, 1), 0, share);
-                Blend(ref Unsafe.Add(ref texel, 2), 0, share);
-            }
-            else
-            {
-                ref var from = ref Unsafe.Add(ref q, i * 4);
-                Blend(ref texel, Math.Min((from * CharShare) >> 9, CharRed), share);
-                Blend(ref Unsafe.Add(ref texel, 1), Math.Min((Unsafe.Add(ref from, 1) * CharShare) >> 9, CharGreen), share);
-                Blend(ref Unsafe.Add(ref texel, 2), Math.Min((Unsafe.Add(ref from, 2) * CharShare) >> 9, CharBlue), share);
-            }
+            Blend(ref texel, s_CharRed, share);
+            Blend(ref Unsafe.Add(ref texel, 1), s_CharGreen, share);
+            Blend(ref Unsafe.Add(ref texel, 2), s_CharBlue, share);
         }
     }
 
@@ -94,7 +78,7 @@ internal static class ScorchBrush
         channel = (byte)(((channel * (256 - share)) + (target * share) + (target > channel ? 255 : 0)) >> 8);
 
     /// <summary>The whole eights of the run, as <see cref="Share"/> and <see cref="Blend"/> do them; returns how many texels that was.</summary>
-    private static int BurnEights(in ScorchRow row, ref byte p, ref byte q, ref float columnCos, int count, int x, int y)
+    private static int BurnEights(in ScorchRow row, ref byte p, ref float columnCos, int count, int x, int y)
     {
         var one = Vector256.Create(1f);
         var across = Vector256.Create(row.Across);
@@ -106,25 +90,15 @@ internal static class ScorchBrush
         var hashY = Vector256.Create(unchecked((uint)y * HashY));
         var full = Vector256.Create((ushort)256);
         var towards = Vector256.Create((ushort)255);
-        var charColour = Vector256.Create(CharRed | (CharGreen << 16) | ((ulong)CharBlue << 32)).AsUInt16();
+        var charColour = Vector256.Create((ulong)s_CharRed | ((ulong)s_CharGreen << 16) | ((ulong)s_CharBlue << 32)).AsUInt16();
         var alpha = Vector256.Create(0xFFFFUL << 48).AsUInt16();
         var i = 0;
         for (; i + 8 <= count; i += 8)
         {
             var offset = (nuint)(i * 4);
             var (pLow, pHigh) = Vector256.Widen(Vector256.LoadUnsafe(ref p, offset));
-            Vector256<ushort> tLow, tHigh;
-            if (row.Glows)
-            {
-                tLow = pLow & alpha;
-                tHigh = pHigh & alpha;
-            }
-            else
-            {
-                (tLow, tHigh) = Vector256.Widen(Vector256.LoadUnsafe(ref q, offset));
-                tLow = Vector256.ConditionalSelect(alpha, pLow, Vector256.Min(Vector256.ShiftRightLogical(tLow * CharShare, 9), charColour));
-                tHigh = Vector256.ConditionalSelect(alpha, pHigh, Vector256.Min(Vector256.ShiftRightLogical(tHigh * CharShare, 9), charColour));
-            }
+            var tLow = Vector256.ConditionalSelect(alpha, pLow, charColour);
+            var tHigh = Vector256.ConditionalSelect(alpha, pHigh, charColour);
 
             // Texels burnt to char already stay as they are, whatever their share.
             if (tLow == pLow && tHigh == pHigh)

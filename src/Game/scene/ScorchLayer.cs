@@ -4,67 +4,62 @@ using Planetbreak.Platform.Graphics;
 namespace MyGameNameSpace;
 
 /// <summary>
-/// One picture of a planet that scorch marks burn into: the renderer drawing it, its shared
-/// picture, and this planet's own marked copy (made at the first mark, kept for reuse).
+/// The picture scorch marks burn into: white where nothing is marked, drawn on the planet's own
+/// mesh after its surface and glow and multiplied into them, so the char follows the craters and
+/// the lava goes out under it. It has its own size, well below the surface's (a mark is soft and
+/// half a unit wide), so the big surface picture is never copied nor changed; it is made at the
+/// first mark and kept for the next planet, hidden until that planet's first mark.
 /// </summary>
-internal sealed class ScorchLayer(MeshView renderer, bool glows)
+internal sealed class ScorchLayer(Node planet, MeshView surface)
 {
-    private Texture? m_Original;
-    private Texture? m_Marked;
+    public const int Width = 1024;
+    public const int Height = Width / 2;
 
-    public MeshView Renderer { get; } = renderer;
+    /// <summary>Drawn after the glow (<see cref="PlanetModels"/>), before everything else transparent.</summary>
+    public const int SortingOrder = -2;
 
-    /// <summary>A glowing layer goes dark where it is marked; a surface turns to char.</summary>
-    public bool Glows { get; } = glows;
+    public const string NodeName = "Scorch";
+
+    private Node? m_Node;
+    private Texture? m_Picture;
 
     public bool IsMarked { get; private set; }
 
-    /// <summary>The shared, unmarked picture while marked.</summary>
-    public Texture? Original => IsMarked ? m_Original : null;
+    /// <summary>The picture marks burn into, once there is one.</summary>
+    public Texture? Picture => m_Picture;
 
-    /// <summary>This planet's copy to paint into, made from the shared picture at the first mark since the last clear.</summary>
-    public Texture? Begin()
+    /// <summary>The picture to burn into, cleared to white and shown at the first mark since the last clear.</summary>
+    public Texture Begin()
     {
-        var material = Renderer.Material;
-        if (material?.Texture == null)
+        if (m_Node == null || m_Node.IsDestroyed)
         {
-            return null;
+            m_Node = planet.CreateChild(NodeName);
+            var view = m_Node.Add<MeshView>();
+            view.Mesh = surface.Mesh;
+            view.Material = new Material("Planet scorch") { Lit = false, Blend = BlendMode.Multiply };
+            view.SortingOrder = SortingOrder;
         }
 
         if (!IsMarked)
         {
-            var original = material.Texture;
-            m_Original = original;
-            if (m_Marked == null || m_Marked.Width != original.Width || m_Marked.Height != original.Height)
-            {
-                m_Marked?.Unload();
-                m_Marked = new Texture(original.Width, original.Height, original.Name + " scorched");
-            }
-
-            m_Marked.Filter = original.Filter;
-            m_Marked.Wrap = original.Wrap;
-            Buffer.BlockCopy(original.Pixels, 0, m_Marked.Pixels, 0, original.Pixels.Length);
-            m_Marked.MarkPixelsChanged();
-            material.Texture = m_Marked;
+            m_Picture ??= new Texture(Width, Height, "Planet scorch") { Wrap = TextureWrap.Repeat };
+            m_Picture.Fill(Color.White);
+            m_Node.Get<MeshView>()!.Material!.Texture = m_Picture;
+            m_Node.Active = true;
             IsMarked = true;
-
-            // The marked copy is drawn instead until the planet goes: the shared picture's GPU copy is not needed meanwhile.
-            original.Unload();
         }
 
-        return m_Marked;
+        return m_Picture!;
     }
 
-    /// <summary>Back to the shared picture.</summary>
+    /// <summary>Hides the marks; the picture is cleared at the next first mark.</summary>
     public void Clear()
     {
-        if (IsMarked && Renderer.Material != null && m_Original != null)
+        if (m_Node != null && !m_Node.IsDestroyed)
         {
-            Renderer.Material.Texture = m_Original;
+            m_Node.Active = false;
         }
 
-        // The next planet's picture comes with its first mark; this one's may be let go meanwhile.
-        m_Original = null;
         IsMarked = false;
     }
 }

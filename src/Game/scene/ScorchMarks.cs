@@ -5,11 +5,12 @@ using Planetbreak.Platform.Graphics;
 namespace MyGameNameSpace;
 
 /// <summary>
-/// Scorch marks burnt into a planet's pictures where weapons land: the surface turns to char, and
-/// a glowing layer drawn over the same mesh (lava, say) goes out there. The pictures are shared by
-/// every planet of a kind, so the first mark gives this planet its own copies; marks last while the
-/// planet is shown and are gone when it is shown again. The pictures are equirectangular, as the
-/// planet sphere's texture coordinates are: longitude across, latitude down.
+/// Scorch marks burnt where weapons land: the surface turns to char, and a glowing layer drawn
+/// over the same mesh (lava, say) goes out there. They are burnt into a picture of their own
+/// (<see cref="ScorchLayer"/>) that darkens the planet's pictures where it is drawn over them, so
+/// the surface pictures, shared and big, are never copied; marks last while the planet is shown
+/// and are gone when it is shown again. The picture is equirectangular, as the planet sphere's
+/// texture coordinates are: longitude across, latitude down.
 /// </summary>
 public sealed class ScorchMarks : Script
 {
@@ -19,11 +20,13 @@ public sealed class ScorchMarks : Script
     /// <summary>How far one mark chars the surface at its centre (0..1); marks on marks go darker, down to the char.</summary>
     public const float MarkStrength = 0.5f;
 
-    /// <summary>The glow goes out faster than the rock chars.</summary>
-    private const float GlowFade = 1.6f;
+    /// <summary>
+    /// What charred ground keeps of its colour, a burnt brown cast; never black, so a much-hit face
+    /// still shows its craters' shading. The glow under a mark keeps as little.
+    /// </summary>
+    public static readonly Vector3 Char = new(0.3f, 0.25f, 0.22f);
 
-    private readonly List<ScorchLayer> m_Layers = [];
-    private bool m_Found;
+    private ScorchLayer? m_Layer;
 
     // Each painted column's cosine of its longitude to the mark's centre, for the mark being painted.
     private float[] m_ColumnCos = [];
@@ -31,13 +34,22 @@ public sealed class ScorchMarks : Script
     /// <summary>Marks painted since the planet was shown.</summary>
     public int MarkCount { get; private set; }
 
-    /// <summary>The surface picture as drawn now: this planet's marked copy, or the shared one.</summary>
+    /// <summary>The surface picture as drawn: the planet's own, never marked.</summary>
     public Texture? Surface => Node.Get<MeshView>()?.Material?.Texture;
+
+    /// <summary>The picture the marks are burnt into, shown over the surface while there are marks; null before the first.</summary>
+    public Texture? Marks => m_Layer is { IsMarked: true } layer ? layer.Picture : null;
 
     /// <summary>Burns a mark centred on a world point of the surface.</summary>
     public void Paint(Vector3 worldPoint)
     {
-        FindLayers();
+        var surface = Node.Get<MeshView>();
+        if (surface?.Mesh == null)
+        {
+            return;
+        }
+
+        m_Layer ??= new ScorchLayer(Node, surface);
         var local = Transform.ToLocalPoint(worldPoint);
         if (local.LengthSquared() < 1e-12f)
         {
@@ -48,58 +60,18 @@ public sealed class ScorchMarks : Script
         var radius = MathF.Max(MathF.Abs(scale.X), MathF.Max(MathF.Abs(scale.Y), MathF.Abs(scale.Z))) * local.Length();
         var centre = Vector3.Normalize(local);
         var angle = MarkRadius / MathF.Max(radius, 1e-3f);
-        for (var i = 0; i < m_Layers.Count; i++)
-        {
-            var layer = m_Layers[i];
-            var texture = layer.Begin();
-            if (texture != null)
-            {
-                Burn(texture, layer.Original!, centre, angle, layer.Glows);
-            }
-        }
-
+        Burn(m_Layer.Begin(), centre, angle);
         MarkCount++;
     }
 
-    /// <summary>Back to the shared, unmarked pictures.</summary>
+    /// <summary>No marks shown any more.</summary>
     public void Clear()
     {
-        for (var i = 0; i < m_Layers.Count; i++)
-        {
-            m_Layers[i].Clear();
-        }
-
+        m_Layer?.Clear();
         MarkCount = 0;
     }
 
     protected override void OnActivate() => Clear();
-
-    /// <summary>The surface on this node, and the layers on its children drawn over the same mesh.</summary>
-    private void FindLayers()
-    {
-        if (m_Found)
-        {
-            return;
-        }
-
-        m_Found = true;
-        var surface = Node.Get<MeshView>();
-        if (surface == null)
-        {
-            return;
-        }
-
-        m_Layers.Add(new ScorchLayer(surface, glows: false));
-        var children = Node.Children;
-        for (var i = 0; i < children.Count; i++)
-        {
-            var over = children[i].Get<MeshView>();
-            if (over != null && over.Mesh == surface.Mesh && over.Material?.Blend == BlendMode.Additive)
-            {
-                m_Layers.Add(new ScorchLayer(over, glows: true));
-            }
-        }
-    }
 
     /// <summary>
     /// Chars the texels within the angle of the centre, and tells the texture the rectangle it
@@ -107,7 +79,7 @@ public sealed class ScorchMarks : Script
     /// cos lat · cos lat₀ · cos(lon − lon₀) + sin lat · sin lat₀: the longitude part is the same
     /// down a column, so it is worked out once per column, the latitude part once per row.
     /// </summary>
-    private void Burn(Texture texture, Texture original, Vector3 centre, float angle, bool glows)
+    private void Burn(Texture texture, Vector3 centre, float angle)
     {
         var w = texture.Width;
         var h = texture.Height;
@@ -156,9 +128,8 @@ public sealed class ScorchMarks : Script
         var centreColumn = (u0 * w) - 0.5f;
         var cosLat0 = MathF.Cos(lat0);
         var sinLat0 = MathF.Sin(lat0);
-        var strength = glows ? MarkStrength * GlowFade : MarkStrength;
+        var strength = MarkStrength;
         var pixels = texture.Pixels.AsSpan();
-        var unmarked = glows ? [] : original.Pixels.AsSpan();
         for (var y = top; y <= bottom; y++)
         {
             var across = rowCos[y] * cosLat0;
@@ -184,15 +155,14 @@ public sealed class ScorchMarks : Script
                 }
             }
 
-            var stroke = new ScorchRow(across, along, cosAngle, toRim, strength, glows);
+            var stroke = new ScorchRow(across, along, cosAngle, toRim, strength);
             var row = y * w * 4;
             // The columns in runs that do not cross the picture's edge.
             for (var dx = first; dx <= last;)
             {
                 var x = Wrap(cx + dx, w);
                 var count = Math.Min(last - dx + 1, w - x);
-                var at = row + (x * 4);
-                ScorchBrush.Burn(stroke, pixels[at..], glows ? [] : unmarked[at..], columnCos.AsSpan(dx + widest, count), x, y);
+                ScorchBrush.Burn(stroke, pixels[(row + (x * 4))..], columnCos.AsSpan(dx + widest, count), x, y);
                 dx += count;
             }
         }

@@ -6,4 +6,4 @@ namespace MyGameNameSpace;
 /// passes <see cref="CosAngle"/>, charred by <see cref="Strength"/> at the centre, smooth to
 /// nothing at the rim (<see cref="ToRim"/> = 1 / (1 − cos angle)).
 /// </summary>
-internal readonly record struct ScorchRow(float Across, float Along, float CosAngle, float ToRim, float Strength, bool Glows);
+internal readonly record struct ScorchRow(float Across, float Along, float CosAngle, float ToRim, float Strength);

@@ -10,4 +10,7 @@ public enum BlendMode
 
     /// <summary>Adds light (glows, sparks, flames); drawn with the transparent objects.</summary>
     Additive = 2,
+
+    /// <summary>Multiplies what is drawn by the colour (a darkening layer, white where it leaves things be); drawn with the transparent objects.</summary>
+    Multiply = 3,
 }

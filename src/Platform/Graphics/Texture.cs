@@ -42,6 +42,17 @@ public sealed class Texture
         Packed = packed;
     }
 
+    /// <summary>A picture held block-compressed: no RGBA pixels in memory, uploaded as it is held.</summary>
+    public Texture(BlockPixels blocks, string name = "Texture")
+    {
+        ArgumentNullException.ThrowIfNull(blocks);
+        Width = blocks.Width;
+        Height = blocks.Height;
+        Name = name;
+        Pixels = [];
+        Blocks = blocks;
+    }
+
     private Texture(int width, int height, byte[] pixels, string name)
     {
         Width = width;
@@ -56,7 +67,7 @@ public sealed class Texture
 
     public int Height { get; }
 
-    /// <summary>Width × height × 4 bytes: R, G, B, A for each pixel, row by row from the top; empty once released, or when packed.</summary>
+    /// <summary>Width × height × 4 bytes: R, G, B, A for each pixel, row by row from the top; empty once released, or when packed or compressed.</summary>
     public byte[] Pixels { get; private set; }
 
     /// <summary>
@@ -67,6 +78,9 @@ public sealed class Texture
 
     /// <summary>The pixels of a picture held packed, or null; such a picture never changes.</summary>
     public PackedPixels? Packed { get; private set; }
+
+    /// <summary>The pixels of a picture held block-compressed, or null; such a picture never changes.</summary>
+    public BlockPixels? Blocks { get; }
 
     /// <summary>True once the backend has dropped the pixels; the GPU copy is then the only one.</summary>
     public bool PixelsReleased { get; private set; }
@@ -158,6 +172,11 @@ public sealed class Texture
     /// <summary>A copy of every pixel, unpacked if need be: for checks and tools, never for a frame.</summary>
     public byte[] CopyPixels()
     {
+        if (Blocks != null)
+        {
+            return Blocks.Decompress();
+        }
+
         if (Packed == null)
         {
             ThrowIfReleased();
@@ -260,6 +279,11 @@ public sealed class Texture
         if (Packed != null)
         {
             throw new InvalidOperationException($"Texture '{Name}' is held packed; its pixels are only unpacked for upload and never change.");
+        }
+
+        if (Blocks != null)
+        {
+            throw new InvalidOperationException($"Texture '{Name}' is held compressed; its pixels are only decompressed for checks and never change.");
         }
     }
 }

@@ -218,7 +218,12 @@ public sealed unsafe class SceneRenderer : IDisposable
         for (var i = 0; i < m_Transparent.Count; i++)
         {
             var r = m_Transparent[i].Renderer;
-            Rlgl.SetBlendMode(r.Material!.Blend == Platform.Graphics.BlendMode.Additive ? RlBlend.Additive : RlBlend.Alpha);
+            Rlgl.SetBlendMode(r.Material!.Blend switch
+            {
+                Platform.Graphics.BlendMode.Additive => RlBlend.Additive,
+                Platform.Graphics.BlendMode.Multiply => RlBlend.Multiplied,
+                _ => RlBlend.Alpha,
+            });
             Draw(r, r.Material);
         }
 

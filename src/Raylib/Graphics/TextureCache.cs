@@ -1,4 +1,5 @@
 using Raylib_cs;
+using BlockPixels = Planetbreak.Platform.Graphics.BlockPixels;
 using PackedPixels = Planetbreak.Platform.Graphics.PackedPixels;
 using PixelRect = Planetbreak.Platform.Graphics.PixelRect;
 using PlatformTexture = Planetbreak.Platform.Graphics.Texture;
@@ -51,7 +52,7 @@ public sealed unsafe class TextureCache : IDisposable
 
         if (m_Entries.TryGetValue(texture, out var entry))
         {
-            if (entry.Version != texture.Version && !texture.PixelsReleased && texture.Packed == null)
+            if (entry.Version != texture.Version && !texture.PixelsReleased && texture.Packed == null && texture.Blocks == null)
             {
                 Update(entry, texture);
                 entry.Version = texture.Version;
@@ -63,7 +64,11 @@ public sealed unsafe class TextureCache : IDisposable
         }
 
         Texture2D gpu;
-        if (texture.Packed != null)
+        if (texture.Blocks != null)
+        {
+            gpu = UploadBlocks(texture.Blocks);
+        }
+        else if (texture.Packed != null)
         {
             gpu = UploadPacked(texture.Packed);
         }
@@ -251,6 +256,51 @@ public sealed unsafe class TextureCache : IDisposable
         }
 
         return gpu;
+    }
+
+    /// <summary>
+    /// A compressed picture goes up as it is held (unfolded first when folded), an eighth of its
+    /// RGBA bytes on the GPU too (under software rendering, an eighth in process memory). A GL
+    /// without the format refuses it (id 0): then it goes up decompressed.
+    /// </summary>
+    private static Texture2D UploadBlocks(BlockPixels blocks)
+    {
+        uint id;
+        if (blocks.IsFolded)
+        {
+            // Unfolded into memory given back the moment the GPU has its copy, not left to the collector.
+            var bytes = (nuint)blocks.ByteCount;
+            var buffer = (byte*)System.Runtime.InteropServices.NativeMemory.Alloc(bytes);
+            try
+            {
+                blocks.CopyBlocks(new Span<byte>(buffer, blocks.ByteCount));
+                id = Rlgl.LoadTexture(buffer, blocks.Width, blocks.Height, PixelFormat.CompressedDxt1Rgb, 1);
+            }
+            finally
+            {
+                System.Runtime.InteropServices.NativeMemory.Free(buffer);
+            }
+        }
+        else
+        {
+            fixed (byte* p = blocks.Blocks)
+            {
+                id = Rlgl.LoadTexture(p, blocks.Width, blocks.Height, PixelFormat.CompressedDxt1Rgb, 1);
+            }
+        }
+
+        if (id != 0)
+        {
+            return new Texture2D { Id = id, Width = blocks.Width, Height = blocks.Height, Mipmaps = 1, Format = PixelFormat.CompressedDxt1Rgb };
+        }
+
+        var rgba = blocks.Decompress();
+        fixed (byte* p = rgba)
+        {
+            id = Rlgl.LoadTexture(p, blocks.Width, blocks.Height, PixelFormat.UncompressedR8G8B8A8, 1);
+        }
+
+        return new Texture2D { Id = id, Width = blocks.Width, Height = blocks.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
     }
 
     private static void ApplySampling(Texture2D gpu, PlatformTexture texture)

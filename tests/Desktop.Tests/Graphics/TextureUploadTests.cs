@@ -1,6 +1,7 @@
 using Planetbreak.Desktop.Tests.Support;
 using Planetbreak.Platform.Core;
 using Planetbreak.Raylib.Graphics;
+using BlockPixels = Planetbreak.Platform.Graphics.BlockPixels;
 using PackedPixels = Planetbreak.Platform.Graphics.PackedPixels;
 using PlatformTexture = Planetbreak.Platform.Graphics.Texture;
 using Texture2D = Raylib_cs.Texture2D;
@@ -9,7 +10,7 @@ namespace Planetbreak.Desktop.Tests.Graphics;
 
 using Raylib = Raylib_cs.Raylib;
 
-/// <summary>Pictures that give their pixels to the GPU or are held packed: held once, and never lost while in use.</summary>
+/// <summary>Pictures that give their pixels to the GPU or are held packed or compressed: held once, and never lost while in use.</summary>
 [Collection(WindowCollection.Name)]
 public sealed class TextureUploadTests(WindowFixture window)
 {
@@ -65,6 +66,45 @@ public sealed class TextureUploadTests(WindowFixture window)
         cache.EndFrame();
         Assert.True(Raylib.IsTextureValid(again));
         Assert.Equal(2, cache.Count);
+    }
+
+    [SkippableTheory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_compressed_picture_goes_up_as_blocks_and_comes_back_after_being_released_when_unused(bool folded)
+    {
+        window.Require();
+        using var cache = new TextureCache();
+        const int W = 64, H = 32;
+        var blocks = new BlockPixels(W, H, folded);
+        var rows = new byte[W * 4 * 4];
+        for (var row = 0; row < blocks.BlocksDown; row++)
+        {
+            for (var i = 0; i < rows.Length; i += 4)
+            {
+                var sand = i / 4 % W < (row * 3) + 10;
+                rows[i] = (byte)(sand ? 200 : 20);
+                rows[i + 1] = (byte)(sand ? 170 : 60);
+                rows[i + 2] = (byte)(sand ? 100 : 140);
+                rows[i + 3] = 255;
+            }
+
+            blocks.CompressRow(row, rows);
+        }
+
+        var surface = new PlatformTexture(blocks, "planet surface");
+        var gpu = cache.Get(surface);
+        Assert.True(Raylib.IsTextureValid(gpu));
+        Assert.Equal(Raylib_cs.PixelFormat.CompressedDxt1Rgb, gpu.Format);
+        for (var i = 0; i < LongUnused; i++)
+        {
+            cache.EndFrame();
+        }
+
+        Assert.Equal(0, cache.Count);
+        var again = cache.Get(surface);
+        Assert.True(Raylib.IsTextureValid(again));
+        Assert.Equal((W, H), (again.Width, again.Height));
     }
 
     [SkippableFact]

@@ -45,7 +45,6 @@ public sealed class PaintingTests : IDisposable
         var surfaceNode = m_Rig.PlanetBody.Node;
         var renderer = surfaceNode.Get<MeshView>()!;
         var shared = renderer.Material!.Texture!;
-        var sharedPixels = (byte[])shared.Pixels.Clone();
 
         var shot = m_Rig.Fire(1);
         m_Rig.WaitShown(shot.Id);
@@ -53,16 +52,23 @@ public sealed class PaintingTests : IDisposable
         m_Rig.Game.RunUntil(() => !GameEntry.Entity.HasEntity(shot.Id), "the shot to land", 300);
         var scorch = surfaceNode.Get<ScorchMarks>()!;
 
-        var marked = scorch.Surface!;
-        Assert.NotSame(shared, marked);
-        Assert.True(sharedPixels.AsSpan().SequenceEqual(shared.Pixels), "The picture shared with other planets was marked.");
-        var at = Texel(marked, surfaceNode.Transform.ToLocalPoint(weapon.LastHit.Point));
-        var away = Texel(marked, -surfaceNode.Transform.ToLocalPoint(weapon.LastHit.Point));
-        Assert.True(Luma(marked, at) < Luma(shared, at) * 0.8f, "The surface is not darker where the shot landed.");
-        Assert.Equal(Luma(shared, away), Luma(marked, away));
+        // The marks darken the surface where they are drawn over it; the shared surface stays as it is.
+        var marks = scorch.Marks!;
+        Assert.Same(shared, scorch.Surface);
+        var over = surfaceNode.Find("Scorch")!.Get<MeshView>()!;
+        Assert.True(over.Node.IsActiveInTree);
+        Assert.Same(renderer.Mesh, over.Mesh);
+        Assert.Equal(BlendMode.Multiply, over.Material!.Blend);
+        Assert.Same(marks, over.Material.Texture);
+        var at = Texel(marks, surfaceNode.Transform.ToLocalPoint(weapon.LastHit.Point));
+        var away = Texel(marks, -surfaceNode.Transform.ToLocalPoint(weapon.LastHit.Point));
+        Assert.True(Luma(marks, at) < 0.8f, "The surface is not darker where the shot landed.");
+        Assert.Equal(1f, Luma(marks, away), 0.01f);
 
         m_Rig.Restart(1);
         Assert.Same(shared, renderer.Material!.Texture);
+        Assert.Null(scorch.Marks);
+        Assert.False(over.Node.IsActiveInTree);
     }
 
     private static (int X, int Y) Texel(Texture t, Vector3 local)

@@ -6,9 +6,9 @@ using Planetbreak.Platform.Hosting;
 namespace Planetbreak.Game.Tests.BattleFlight;
 
 /// <summary>
-/// A scorch mark tells its pictures the rectangles it painted: a copy that takes only those
-/// rectangles of the marked picture ends up the same as the picture, on the surface and on the
-/// glow, at the date line and at the poles too; and the rectangles keep to the rows the mark reaches.
+/// A scorch mark tells its picture the rectangles it painted: a copy that takes only those
+/// rectangles of the marked picture ends up the same as the picture, at the date line and at the
+/// poles too; and the rectangles keep to the rows the mark reaches.
 /// </summary>
 public sealed class ScorchRectangleTests : IDisposable
 {
@@ -30,44 +30,35 @@ public sealed class ScorchRectangleTests : IDisposable
         m_H.World.ActiveScene.AddRoot(root);
         var model = root.Find(PlanetTemplateBuilder.ModelName)!;
         var scorch = model.GetOrAdd<ScorchMarks>();
-        var layers = new[] { model.Get<MeshView>()!, model.Find(PlanetTemplateBuilder.GlowName)!.Get<MeshView>()! };
         var direction = Vector3.Normalize(new Vector3(x, y, z));
         var point = model.Transform.ToWorldPoint(direction);
 
-        // The first mark gives the planet its own pictures; the second lands on them.
+        // The first mark brings out the planet's scorch picture; the second lands on it.
         scorch.Paint(model.Transform.ToWorldPoint(-direction));
-        var copies = new byte[layers.Length][];
-        var versions = new int[layers.Length];
-        for (var i = 0; i < layers.Length; i++)
-        {
-            copies[i] = (byte[])layers[i].Material!.Texture!.Pixels.Clone();
-            versions[i] = layers[i].Material!.Texture!.Version;
-        }
+        var texture = scorch.Marks!;
+        var copy = (byte[])texture.Pixels.Clone();
+        var version = texture.Version;
 
         scorch.Paint(point);
 
         var reach = ScorchMarks.MarkRadius / look.Radius;
         var latitude = MathF.Asin(direction.Y);
-        for (var i = 0; i < layers.Length; i++)
+        Assert.False(copy.AsSpan().SequenceEqual(texture.Pixels), "the picture was not marked");
+        var rects = new PixelRect[16];
+        Assert.True(texture.TryGetPixelChangesSince(version, rects, out var count));
+        for (var r = 0; r < count; r++)
         {
-            var texture = layers[i].Material!.Texture!;
-            Assert.False(copies[i].AsSpan().SequenceEqual(texture.Pixels), $"layer {i} was not marked");
-            var rects = new PixelRect[16];
-            Assert.True(texture.TryGetPixelChangesSince(versions[i], rects, out var count));
-            for (var r = 0; r < count; r++)
+            var rect = rects[r];
+            for (var row = rect.Y; row < rect.Bottom; row++)
             {
-                var rect = rects[r];
-                for (var row = rect.Y; row < rect.Bottom; row++)
-                {
-                    var rowLatitude = (0.5f - ((row + 0.5f) / texture.Height)) * MathF.PI;
-                    Assert.True(MathF.Abs(rowLatitude - latitude) < reach + (3f * MathF.PI / texture.Height), $"row {row} lies beyond the mark");
-                    var bytes = rect.Width * 4;
-                    var at = ((row * texture.Width) + rect.X) * 4;
-                    texture.Pixels.AsSpan(at, bytes).CopyTo(copies[i].AsSpan(at, bytes));
-                }
+                var rowLatitude = (0.5f - ((row + 0.5f) / texture.Height)) * MathF.PI;
+                Assert.True(MathF.Abs(rowLatitude - latitude) < reach + (3f * MathF.PI / texture.Height), $"row {row} lies beyond the mark");
+                var bytes = rect.Width * 4;
+                var at = ((row * texture.Width) + rect.X) * 4;
+                texture.Pixels.AsSpan(at, bytes).CopyTo(copy.AsSpan(at, bytes));
             }
-
-            Assert.True(copies[i].AsSpan().SequenceEqual(texture.Pixels), $"layer {i} changed outside its rectangles");
         }
+
+        Assert.True(copy.AsSpan().SequenceEqual(texture.Pixels), "the picture changed outside its rectangles");
     }
 }

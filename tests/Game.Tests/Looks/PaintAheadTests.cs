@@ -127,8 +127,8 @@ public sealed class PaintAheadTests : IDisposable
         game.Harness.WaitForBackground(() => PlanetTextureCache.Has(look), "the planet painted ahead");
         var painted = PlanetTextureCache.Get(look);
         var fresh = PlanetTextureGenerator.Generate(look);
-        Assert.Equal(fresh.Surface.Pixels, painted.Surface.Pixels);
-        Assert.Equal(fresh.Glow!.Pixels, painted.Glow!.Pixels);
+        Assert.Equal(fresh.Surface.CopyPixels(), painted.Surface.CopyPixels());
+        Assert.Equal(fresh.Glow!.CopyPixels(), painted.Glow!.CopyPixels());
 
         GameEntry.DataNode.SetData(Constant.Data.CurrentLevel, 1);
         menu.StartGame(GameMode.Normal);
@@ -136,6 +136,30 @@ public sealed class PaintAheadTests : IDisposable
         var planet = GameEntry.Procedure.GetProcedure<ProcedureMain>()!.CurrentGame!.PlanetEntity!;
         var surface = planet.Node.Find(PlanetTemplateBuilder.ModelName)!.Get<MeshView>()!.Material!.Texture;
         Assert.Same(painted.Surface, surface);
+    }
+
+    [Fact]
+    public void A_planet_shown_before_it_is_painted_shows_a_quick_picture_until_its_own_is_painted_beside_the_frames()
+    {
+        using var game = GameFixture.AtMenu();
+        game.Harness.WaitForBackground(() => PaintAhead.PendingCount == 0, "the menu's pictures");
+        var look = new PlanetLook(4001, PlanetKind.Hot, PlanetKinds.MediumRadius, 4001);
+        Assert.False(PlanetTextureCache.Has(look));
+
+        var model = PlanetModels.Take(look, GameEntry.Resource);
+        var surface = model.Get<MeshView>()!.Material!;
+        var glow = model.Find(PlanetTemplateBuilder.GlowName)!.Get<MeshView>()!.Material!;
+        var quick = surface.Texture!;
+        Assert.Equal(PlanetModels.StandInWidth, quick.Width);
+        Assert.False(PlanetTextureCache.Has(look), "the planet was painted inside the frame that showed it");
+
+        game.Harness.WaitForBackground(() => PlanetTextureCache.Has(look), "the planet painted in the background");
+        var painted = PlanetTextureCache.Get(look);
+        Assert.Same(painted.Surface, surface.Texture);
+        Assert.Same(painted.Glow, glow.Texture);
+        Assert.NotEqual(0, quick.UnloadVersion);
+        Assert.Equal(0, PlanetModels.WaitingCount);
+        PlanetModels.Return(model);
     }
 
     /// <summary>

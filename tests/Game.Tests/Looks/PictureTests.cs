@@ -15,17 +15,17 @@ public sealed class PictureTests
         var first = PlanetTextureGenerator.Generate(PlanetLook.Of(7, "严寒星球", "小型"), W, H);
         var again = PlanetTextureGenerator.Generate(PlanetLook.Of(7, "严寒星球", "小型"), W, H);
         var other = PlanetTextureGenerator.Generate(PlanetLook.Of(13, "严寒星球", "小型"), W, H);
-        Assert.Equal(first.Surface.Pixels, again.Surface.Pixels);
-        Assert.Equal(first.Glow!.Pixels, again.Glow!.Pixels);
-        Assert.NotEqual(first.Surface.Pixels, other.Surface.Pixels);
+        Assert.Equal(first.Surface.CopyPixels(), again.Surface.CopyPixels());
+        Assert.Equal(first.Glow!.CopyPixels(), again.Glow!.CopyPixels());
+        Assert.NotEqual(first.Surface.CopyPixels(), other.Surface.CopyPixels());
 
         var sky = SkyTextureGenerator.Generate(SkyTheme.Battle[1], W, H);
         Assert.Equal(sky.CopyPixels(), SkyTextureGenerator.Generate(SkyTheme.Battle[1], W, H).CopyPixels());
     }
 
     [Theory]
-    [InlineData(1)]
-    [InlineData(7)]
+    [InlineData(4)]
+    [InlineData(12)]
     [InlineData(SkyTextureGenerator.DefaultBandRows)]
     public void A_sky_painted_in_bands_of_rows_has_the_pixels_of_the_sky_painted_whole(int bandRows)
     {
@@ -153,13 +153,14 @@ public sealed class PictureTests
 
     private static Vector3 MeanColour(Texture t)
     {
+        var pixels = t.CopyPixels();
         var sum = Vector3.Zero;
-        for (var i = 0; i < t.Pixels.Length; i += 4)
+        for (var i = 0; i < pixels.Length; i += 4)
         {
-            sum += new Vector3(t.Pixels[i], t.Pixels[i + 1], t.Pixels[i + 2]) / 255f;
+            sum += new Vector3(pixels[i], pixels[i + 1], pixels[i + 2]) / 255f;
         }
 
-        return sum / (t.Pixels.Length / 4);
+        return sum / (pixels.Length / 4);
     }
 
     private static float Opaque(Texture t)

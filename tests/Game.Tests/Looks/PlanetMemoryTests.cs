@@ -31,11 +31,12 @@ public sealed class PlanetMemoryTests
         }
 
         Assert.True(body.IsDeformed);
-        var marked = model.Get<MeshView>()!.Material!.Texture;
+        Assert.NotNull(model.Get<ScorchMarks>()!.Marks);
 
         var won = ResultDriver.Win(game, main);
         ResultDriver.Press(game, won.WinPanel, "NextButton");
         game.RunUntil(() => main.CurrentGame?.PlanetEntity is { Available: true } p && p != first, "the second planet");
+        game.Harness.WaitForBackground(() => PlanetModels.WaitingCount == 0, "the second planet's own pictures");
         var second = BattleDriver.Planet(main);
 
         // The first planet waits in the pool with nothing of its own under it.
@@ -56,9 +57,10 @@ public sealed class PlanetMemoryTests
 
         var look = LookRegistry.Catalog!.Planet(second.PlanetData!.StarData.Id);
         var surface = taken.Get<MeshView>()!.Material!.Texture;
-        Assert.NotSame(marked, surface);
         Assert.Same(PlanetTextureCache.Get(look).Surface, surface);
         Assert.Equal(0, taken.Get<ScorchMarks>()!.MarkCount);
+        Assert.Null(taken.Get<ScorchMarks>()!.Marks);
+        Assert.False(taken.Find("Scorch")!.IsActiveInTree);
         Assert.Equal(look.Radius, taken.Transform.LocalScale.X);
     }
 

@@ -202,13 +202,14 @@ public sealed class HandbookTests
     /// <summary>Mean colour of a block of pixels with its brightness taken out, so shading does not count.</summary>
     private static Vector3 Hue(Texture t, int x0, int y0, int w, int h)
     {
+        var pixels = t.CopyPixels();
         var sum = Vector3.Zero;
         for (var y = y0; y < y0 + h; y++)
         {
             for (var x = x0; x < x0 + w; x++)
             {
                 var i = ((y * t.Width) + x) * 4;
-                sum += new Vector3(t.Pixels[i], t.Pixels[i + 1], t.Pixels[i + 2]);
+                sum += new Vector3(pixels[i], pixels[i + 1], pixels[i + 2]);
             }
         }
 

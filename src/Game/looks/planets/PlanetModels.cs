@@ -1,5 +1,6 @@
 using System.Numerics;
 using Planetbreak.Platform.Core;
+using Planetbreak.Platform.Framework.Resource;
 using Planetbreak.Platform.Graphics;
 using Planetbreak.Platform.Physics;
 
@@ -11,13 +12,24 @@ namespace MyGameNameSpace;
 /// planet has the same sphere, so the model is lent to the planet being shown and handed back
 /// when it is hidden: planets waiting hidden in the entity pool hold none, and the next planet
 /// takes the last one's model, put back to its rest shape, unmarked, in its own pictures.
+/// A planet shown before its pictures are painted shows a quick small picture of itself, painted
+/// on the spot in a few milliseconds, while its sharp pictures paint in the background (up to a
+/// second for the largest); they replace it the frame they are kept, so play never waits.
 /// </summary>
 public static class PlanetModels
 {
     /// <summary>Models kept for the next planet; one is shown at a time, so one is enough.</summary>
     public const int SpareLimit = 1;
 
+    /// <summary>Texels across the quick picture a planet shows until its sharp one is painted.</summary>
+    public const int StandInWidth = 512;
+
     private static readonly Stack<Node> s_Spares = new();
+
+    // Models on show in a quick picture, waiting for their planet's sharp one (main thread only).
+    private static readonly List<(Node Model, PlanetLook Look, PlanetTextures StandIn)> s_Waiting = [];
+
+    static PlanetModels() => PlanetTextureCache.Kept += Sharpen;
 
     /// <summary>Models waiting for a planet.</summary>
     public static int SpareCount
@@ -31,8 +43,12 @@ public static class PlanetModels
         }
     }
 
-    /// <summary>A model for a planet of this look: a spare one put back to rest, or a new one.</summary>
-    public static Node Take(PlanetLook look)
+    /// <summary>
+    /// A model for a planet of this look: a spare one put back to rest, or a new one. With a
+    /// painter, pictures not painted yet are painted by it in the background, a quick picture
+    /// shown meanwhile; without one they are painted now.
+    /// </summary>
+    public static Node Take(PlanetLook look, ResourceService? painter = null)
     {
         Node? model = null;
         lock (s_Spares)
@@ -45,9 +61,21 @@ public static class PlanetModels
         }
 
         model ??= Build();
+        if (painter != null && !PlanetTextureCache.TryGet(look, out _))
+        {
+            var standIn = PlanetTextureGenerator.Generate(look, StandInWidth, StandInWidth / 2);
+            Dress(model, look, standIn);
+            s_Waiting.Add((model, look, standIn));
+            PaintAhead.ForPlanetOnShow(painter, look);
+            return model;
+        }
+
         Dress(model, look);
         return model;
     }
+
+    /// <summary>Models on show in a quick picture now.</summary>
+    public static int WaitingCount => s_Waiting.Count;
 
     /// <summary>A model of its own, for a planet that is never handed back (the scenery of a scene).</summary>
     public static Node Make(PlanetLook look)
@@ -61,6 +89,15 @@ public static class PlanetModels
     public static void Return(Node model)
     {
         ArgumentNullException.ThrowIfNull(model);
+
+        for (var i = s_Waiting.Count - 1; i >= 0; i--)
+        {
+            if (s_Waiting[i].Model == model)
+            {
+                LetGo(s_Waiting[i].StandIn);
+                s_Waiting.RemoveAt(i);
+            }
+        }
 
         // Out of play while still in the world, so the world's registries let go of its parts.
         model.Active = false;
@@ -76,6 +113,33 @@ public static class PlanetModels
         }
 
         model.DestroyNow();
+    }
+
+    /// <summary>A planet's sharp pictures are kept: the models showing its quick picture change to them.</summary>
+    private static void Sharpen(PlanetLook look, PlanetTextures textures)
+    {
+        for (var i = s_Waiting.Count - 1; i >= 0; i--)
+        {
+            var (model, waitingLook, standIn) = s_Waiting[i];
+            if (waitingLook != look)
+            {
+                continue;
+            }
+
+            s_Waiting.RemoveAt(i);
+            if (!model.IsDestroyed)
+            {
+                Paint(model, look, textures);
+            }
+
+            LetGo(standIn);
+        }
+    }
+
+    private static void LetGo(PlanetTextures standIn)
+    {
+        standIn.Surface.Unload();
+        standIn.Glow?.Unload();
     }
 
     private static void Dress(Node model, PlanetLook look) => Dress(model, look, PlanetTextureCache.Get(look));
@@ -133,6 +197,9 @@ public static class PlanetModels
         var glowRenderer = glow.Add<MeshView>();
         glowRenderer.Mesh = mesh;
         glowRenderer.Material = new Material("Planet glow") { Lit = false, Blend = BlendMode.Additive };
+
+        // Before the scorch marks, which darken it too.
+        glowRenderer.SortingOrder = ScorchLayer.SortingOrder - 2;
 
         var halo = model.CreateChild(PlanetTemplateBuilder.HaloName);
         var side = PlanetHaloTexture.Extent * 2f;

@@ -26,6 +26,9 @@ public static class PlanetTextureCache
         }
     }
 
+    /// <summary>Told on the main thread whenever a planet's pictures are kept (a stand-in waits for them).</summary>
+    public static event Action<PlanetLook, PlanetTextures>? Kept;
+
     public static PlanetTextures Get(PlanetLook look)
     {
         if (TryGet(look, out var textures) || (PaintAhead.Finish(PaintAhead.PlanetKey(look)) && TryGet(look, out textures)))
@@ -68,11 +71,29 @@ public static class PlanetTextureCache
         // The halo is one per air colour, shared by many planets: it stays.
         dropped?.Surface.Unload();
         dropped?.Glow?.Unload();
+        Kept?.Invoke(look, textures);
         return textures;
     }
 
+    /// <summary>Lets every kept planet's pictures go (and their GPU copies): for a check that paints them at another size.</summary>
+    public static void Clear()
+    {
+        List<PlanetTextures> dropped;
+        lock (s_Kept)
+        {
+            dropped = s_Kept.ConvertAll(k => k.Textures);
+            s_Kept.Clear();
+        }
+
+        foreach (var textures in dropped)
+        {
+            textures.Surface.Unload();
+            textures.Glow?.Unload();
+        }
+    }
+
     /// <summary>Finds a planet's pictures and counts them as asked for now.</summary>
-    private static bool TryGet(PlanetLook look, out PlanetTextures textures)
+    public static bool TryGet(PlanetLook look, out PlanetTextures textures)
     {
         lock (s_Kept)
         {

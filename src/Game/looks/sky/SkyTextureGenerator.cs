@@ -9,31 +9,40 @@ namespace MyGameNameSpace;
 /// Paints an equirectangular star field: soft nebula clouds gathered along a band across the
 /// sky with dark dust lanes through them, and stars of many brightnesses and colours, a few
 /// bright ones with spikes. Stars are widened towards the poles so they stay round on the sky.
-/// The nebula is painted at half size and smoothed up; it is the slow part and has no fine detail.
-/// The sky is painted in bands of rows side by side, each band in a small buffer of its own that
-/// is packed at once, so no buffer of the whole sky is ever held; every pixel gets the same sums
-/// in the same order as in one pass over the whole sky. Held packed, a sky waiting to be shown
-/// costs about 2.8 MB instead of 18, and its upload goes band by band with no copy of the whole:
-/// in survival, where all three are painted during the first battle, the program's peak resident
-/// memory fell from about 380 MB to about 340, and from about 315 to 300 in a level battle.
+/// The nebula is painted at a quarter of the size and smoothed up; it is the slow part and has no
+/// fine detail. The sky is painted in bands of rows side by side, each band in a small buffer of
+/// its own that is block-compressed at once, so no buffer of the whole sky is ever held; every
+/// pixel gets the same sums in the same order as in one pass over the whole sky. At 6144 × 3072 a
+/// texel is about a pixel and a quarter of a 2560 × 1440 battle (under a pixel at 1920 × 1080), and
+/// compressed the sky is 9 MB on the GPU, against 18 MB for the 3072 × 1536 sky it replaced, and
+/// about 3 MB held on the processor with its runs of empty space folded.
 /// </summary>
 public static class SkyTextureGenerator
 {
-    public const int DefaultWidth = 3072;
-    public const int DefaultHeight = 1536;
+    public const int DefaultWidth = 6144;
+    public const int DefaultHeight = 3072;
 
     /// <summary>
     /// Rows a band holds: small buffers, and enough bands to keep every painter thread busy. Each
-    /// painter thread holds 0.8 MB for bands of 16 rows, 1.9 MB for 32; a sky painted at need on
-    /// 15 threads held 29 MB of them at the start of a survival battle, and paints no slower now.
+    /// painter thread holds 0.6 MB for bands of 8 rows of 6144; a whole number of rows of blocks.
     /// </summary>
-    public const int DefaultBandRows = 16;
+    public const int DefaultBandRows = 8;
 
-    /// <param name="bandRows">Rows painted together; the pixels do not depend on it.</param>
+    /// <summary>The size the stars are drawn for: a sky of another width scales their spread and spikes, not their number.</summary>
+    private const int StarWidth = 3072;
+    private const int StarHeight = 1536;
+
+    /// <param name="bandRows">Rows painted together, a multiple of four (a row of blocks); the pixels do not depend on it.</param>
     public static Texture Generate(SkyTheme theme, int width = DefaultWidth, int height = DefaultHeight, int bandRows = DefaultBandRows)
     {
-        ArgumentOutOfRangeException.ThrowIfLessThan(bandRows, 1);
-        var packed = new PackedPixels(width, height, bandRows);
+        ArgumentOutOfRangeException.ThrowIfLessThan(bandRows, BlockPixels.BlockSize);
+        if (bandRows % BlockPixels.BlockSize != 0)
+        {
+            throw new ArgumentOutOfRangeException(nameof(bandRows), $"A sky is painted in whole rows of blocks, not in bands of {bandRows} rows.");
+        }
+
+        // Most of a sky is empty space, rows of equal blocks: folded, a sky waiting to be shown holds about a third of its 9 MB.
+        var packed = new BlockPixels(width, height, foldRuns: true);
         var field = new SkyStarField(width, height, bandRows);
         PlaceStars(theme, field);
         var noise = new Noise3(theme.Seed);
@@ -46,7 +55,7 @@ public static class SkyTextureGenerator
         return new Texture(packed, theme.Name) { Wrap = TextureWrap.Repeat };
     }
 
-    private static void PaintBand(SkyTheme theme, Noise3 noise, SkyStarField field, PackedPixels packed, int band, int bandRows, SkyBand scratch)
+    private static void PaintBand(SkyTheme theme, Noise3 noise, SkyStarField field, BlockPixels packed, int band, int bandRows, SkyBand scratch)
     {
         int width = scratch.Width, height = scratch.Height;
         var first = band * bandRows;
@@ -74,10 +83,14 @@ public static class SkyTextureGenerator
             bytes[o + 3] = 255;
         }
 
-        packed.Pack(band, bytes[..(rows * width * 4)]);
+        var firstBlockRow = first / BlockPixels.BlockSize;
+        for (var k = 0; k * BlockPixels.BlockSize < rows; k++)
+        {
+            packed.CompressRow(firstBlockRow + k, bytes[(k * BlockPixels.BlockSize * width * 4)..]);
+        }
     }
 
-    /// <summary>The nebula of the band's rows, smoothed up from the half-size rows they fall between.</summary>
+    /// <summary>The nebula of the band's rows, smoothed up from the quarter-size rows they fall between.</summary>
     private static void PaintNebula(SkyTheme theme, Noise3 noise, SkyBand scratch, int first, int rows)
     {
         int width = scratch.Width, height = scratch.Height, w = scratch.LowWidth, h = scratch.LowHeight;
@@ -117,7 +130,7 @@ public static class SkyTextureGenerator
         }
     }
 
-    /// <summary>The upper of the two half-size rows an output row is smoothed from.</summary>
+    /// <summary>The upper of the two quarter-size rows an output row is smoothed from.</summary>
     private static int LowRow(int y, int h, int height) => (int)Math.Clamp(((y + 0.5f) * h / height) - 0.5f, 0f, h - 1);
 
     private static Vector3 NebulaAt(SkyTheme theme, Noise3 noise, Vector3 d)
@@ -143,7 +156,8 @@ public static class SkyTextureGenerator
     {
         int width = field.Width, height = field.Height;
         var random = new GameRandom(theme.Seed * 31);
-        var count = width * height / 300;
+        var count = StarWidth * StarHeight / 300;
+        var scale = width / (float)StarWidth;
         for (var i = 0; i < count; i++)
         {
             // Uniform over the sphere: uniform height, uniform longitude.
@@ -154,12 +168,13 @@ public static class SkyTextureGenerator
             var roll = random.Value;
             var brightness = 0.07f + (0.25f * roll * roll) + (0.75f * MathF.Pow(roll, 12f));
             var colour = StarColour(random.Value) * brightness;
-            var sigma = 0.42f + (1.6f * MathF.Pow(roll, 10f));
+            // A bigger sky draws the faint stars no wider in texels, so they come out as sharp points.
+            var sigma = 0.42f + (1.6f * MathF.Pow(roll, 10f) * scale);
             var stretch = 1f / MathF.Max(MathF.Cos(lat), 0.08f);
             field.Add(new SkyStamp(u * width, v * height, sigma * stretch, sigma, colour * 1.6f));
             if (roll > 0.992f)
             {
-                Spikes(field, u * width, v * height, stretch, colour);
+                Spikes(field, u * width, v * height, stretch, colour, scale);
             }
         }
     }
@@ -203,12 +218,12 @@ public static class SkyTextureGenerator
         }
     }
 
-    private static void Spikes(SkyStarField field, float cx, float cy, float stretch, Vector3 colour)
+    private static void Spikes(SkyStarField field, float cx, float cy, float stretch, Vector3 colour, float scale)
     {
-        const int Length = 9;
-        for (var i = -Length; i <= Length; i++)
+        var length = Math.Max(1, (int)MathF.Round(9f * scale));
+        for (var i = -length; i <= length; i++)
         {
-            var k = MathF.Pow(1f - (MathF.Abs(i) / (float)(Length + 1)), 2f) * 0.5f;
+            var k = MathF.Pow(1f - (MathF.Abs(i) / (float)(length + 1)), 2f) * 0.5f;
             field.Add(new SkyStamp(cx + (i * stretch), cy, 0.5f * stretch, 0.5f, colour * k));
             field.Add(new SkyStamp(cx, cy + i, 0.5f * stretch, 0.5f, colour * k));
         }
