@@ -18,6 +18,9 @@ internal static class ScorchBrush
     private static readonly int s_CharGreen = (int)MathF.Round(ScorchMarks.Char.Y * 255f);
     private static readonly int s_CharBlue = (int)MathF.Round(ScorchMarks.Char.Z * 255f);
 
+    // The char colour in one texel's widened red, green and blue lanes; alpha is taken from the texel.
+    private static readonly ulong s_CharLanes = (uint)s_CharRed | ((ulong)(uint)s_CharGreen << 16) | ((ulong)(uint)s_CharBlue << 32);
+
     private const uint HashX = 374761393u;
     private const uint HashY = 668265263u;
     private const uint HashMix = 1274126177u;
@@ -90,7 +93,7 @@ internal static class ScorchBrush
         var hashY = Vector256.Create(unchecked((uint)y * HashY));
         var full = Vector256.Create((ushort)256);
         var towards = Vector256.Create((ushort)255);
-        var charColour = Vector256.Create((ulong)s_CharRed | ((ulong)s_CharGreen << 16) | ((ulong)s_CharBlue << 32)).AsUInt16();
+        var charColour = Vector256.Create(s_CharLanes).AsUInt16();
         var alpha = Vector256.Create(0xFFFFUL << 48).AsUInt16();
         var i = 0;
         for (; i + 8 <= count; i += 8)
