@@ -56,10 +56,14 @@ internal sealed class BusyBattleDriver
     /// <summary>How many shots are kept in flight.</summary>
     public int Shots { get; set; } = InFlight;
 
+    /// <summary>From launch to the menu, its form open.</summary>
+    public void ToMenu() =>
+        RunUntil(() => GameEntry.IsReady && GameEntry.Procedure.CurrentProcedure is ProcedureMenu && GameEntry.UI.HasUIForm(UIFormId.MenuForm), "the menu");
+
     /// <summary>From launch to a held battle on level 50 with its craters dug.</summary>
     public void Start()
     {
-        RunUntil(() => GameEntry.IsReady && GameEntry.Procedure.CurrentProcedure is ProcedureMenu && GameEntry.UI.HasUIForm(UIFormId.MenuForm), "the menu");
+        ToMenu();
         for (var id = 1; id <= OwnedWeapons; id++)
         {
             GameEntry.Setting.SetBool(ProgressKeys.WeaponOwned(id), true);
@@ -73,19 +77,25 @@ internal sealed class BusyBattleDriver
         RunUntil(() => !intro.IsPlaying && !m_Main.IsGamePause, "the intro to end");
         m_Main.SetGamePauseState(true);
 
-        for (var i = 0; i < CraterShots; i++)
-        {
-            Fire();
-        }
-
-        RunUntil(() => !AnyFlying(), "the crater volley to land", 20000);
-        m_Flying.Clear();
+        Volley(CraterShots);
 
         // Without a sound card the device records every voice; a short history reuses its records soon.
         if (World.Current.System<AudioSystem>().Device is HeadlessAudioDevice recorder)
         {
             recorder.HistoryLimit = RecordedVoices;
         }
+    }
+
+    /// <summary>Fires shots from fresh poses at once and runs frames until every one has landed.</summary>
+    public void Volley(int shots)
+    {
+        for (var i = 0; i < shots; i++)
+        {
+            Fire();
+        }
+
+        RunUntil(() => !AnyFlying(), "the volley to land", 20000);
+        m_Flying.Clear();
     }
 
     /// <summary>Before each frame: shots that have ended are replaced, so 20 are always in flight, and ended cooldowns start again.</summary>
@@ -157,7 +167,8 @@ internal sealed class BusyBattleDriver
         return false;
     }
 
-    private void RunUntil(Func<bool> condition, string awaited, int maxFrames = 5000)
+    /// <summary>Runs frames until the condition holds; more than <paramref name="maxFrames"/> and the game is stuck.</summary>
+    public void RunUntil(Func<bool> condition, string awaited, int maxFrames = 5000)
     {
         for (var i = 0; i < maxFrames; i++)
         {

@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using System.Globalization;
-using System.Numerics;
 using MyGameNameSpace;
 using Planetbreak.Desktop;
 using Planetbreak.Platform.Core;
@@ -20,11 +19,13 @@ namespace Planetbreak.Bench;
 /// with a model and pictures of its own for every planet, peak 340 → 508 MiB and heap 62 → 183 MB
 /// from planet 5; with one model lent from planet to planet and two planets' pictures kept,
 /// 341 → 349 MiB and 37 MB flat; with pictures sharp at 2560 × 1440 (3072 × 1536, glow at half),
-/// 399 → 471 MiB (1.18 ×) and 97–101 MB; with pictures at 1024 × 512, 353 → 407 MiB (load about
-/// 24); with each planet painted at the width 2560 × 1440 asks of its size (2176 to 4480 across)
-/// held block-compressed, scorch marks in a picture of their own and skies at 6144 × 3072
-/// compressed, 337 → 413 MiB (load about 60; the growth from planet to planet is not in the
-/// pictures, which hold the same few megabytes at every planet).
+/// 399 → 471 MiB (1.18 ×) and 97–101 MB; with 1024-wide pictures, 333 → 394 MiB (1.18 ×) and
+/// 55–66 MB (+21 %) while break-ups' chunk meshes stayed on the GPU until long unused, 327 → 368 MiB
+/// (1.12 ×) and 47.3–49.7 MB (+5.2 %) once they went at the end of their break-up; with each planet
+/// painted at the width 2560 × 1440 asks of its size (2176 to 4480 across) held block-compressed,
+/// scorch marks in a picture of their own and skies at 6144 × 3072 compressed, 337 → 413 MiB
+/// before the chunks went (load about 60).
+/// The shots are the busy battle's (<see cref="BusyBattleDriver"/>), and so is the loop that waits on the game.
 /// Run with: xvfb-run -a -s "-screen 0 1920x1080x24" dotnet run -c Release --project bench/Planetbreak.Bench -- --memory
 /// </summary>
 public static class PlanetMemoryProbe
@@ -35,6 +36,8 @@ public static class PlanetMemoryProbe
     private const int Levels = 50;
     private const int Shots = 24;
     private const int HeapFrom = 5;
+    private const int SettleFrames = 30;
+    private const int MaxFrames = 20000;
     private const float Step = 0.05f;
     private const double MiB = 1024d * 1024d;
 
@@ -48,19 +51,31 @@ public static class PlanetMemoryProbe
             using var desktop = new DesktopHost(new RaylibBackend(), new DesktopOptions { DataFolder = folder.Path, LogToConsole = false, LogToFile = false, VSync = false, Audio = false, Seed = 5 });
             desktop.Install(d => GameApplication.Launch(d.Host, null, new GameApplicationOptions { SettingsFolder = folder.Path }));
             Log.ClearSinks();
-            var driver = new Driver(desktop);
+            var driver = new BusyBattleDriver(() => desktop.Frame(Step));
             driver.ToMenu();
+            driver.RunUntil(() => GameEntry.Procedure.CurrentProcedure is ProcedureMenu { MenuForm: MenuForm { Available: true } }, "the menu to come in", MaxFrames);
             Print($"menu: peak {PeakRss() / MiB:F1} MiB, now {Rss() / MiB:F1} MiB, heap {GC.GetTotalMemory(true) / MiB:F1} MB");
-            var main = driver.StartRun();
+            Print($"  {ResidentBreakdown.Read()}");
+            var main = StartRun(driver);
             for (var level = 1; level <= Levels; level++)
             {
-                driver.PlayPlanet(main, level);
+                PlayPlanet(driver, main, level);
+                for (var i = 0; i < SettleFrames; i++)
+                {
+                    desktop.Frame(Step);
+                }
+
                 heaps[level - 1] = GC.GetTotalMemory(true) / MiB;
                 peaks[level - 1] = PeakRss() / MiB;
                 Print($"planet {level,2}: peak {peaks[level - 1]:F1} MiB, now {Rss() / MiB:F1} MiB, heap {heaps[level - 1]:F1} MB");
+                if (level is 1 or Levels)
+                {
+                    Print($"  {ResidentBreakdown.Read()}");
+                }
+
                 if (level < Levels)
                 {
-                    driver.Next(main, level + 1);
+                    Next(driver, main, level + 1);
                 }
             }
         }
@@ -78,6 +93,32 @@ public static class PlanetMemoryProbe
         Print($"peak after planet 1 {peaks[0]:F1} MiB, after planet {Levels} {peaks[^1]:F1} MiB (goal under 250 MiB): {peaks[^1] / peaks[0]:F3} x (goal <= 1.1), {peaks[^1] / bare:F2} x bare");
         Print($"heap from planet {HeapFrom}: {heapLow:F1}-{heapHigh:F1} MB, {((heapLow / heapBase) - 1d) * 100d:+0.0;-0.0} % to {((heapHigh / heapBase) - 1d) * 100d:+0.0;-0.0} % of planet {HeapFrom}'s {heapBase:F1} MB (goal within 10 %)");
         return 0;
+    }
+
+    /// <summary>The menu's play button: a run from level 1.</summary>
+    private static ProcedureMain StartRun(BusyBattleDriver driver)
+    {
+        ((MenuForm)((ProcedureMenu)GameEntry.Procedure.CurrentProcedure!).MenuForm!).PlaySignalGame();
+        driver.RunUntil(() => GameEntry.Procedure.CurrentProcedure is ProcedureMain, "the battle", MaxFrames);
+        return (ProcedureMain)GameEntry.Procedure.CurrentProcedure!;
+    }
+
+    /// <summary>Waits for the level's planet, craters it with a volley (the busy battle's shots), destroys it and waits for the result screen.</summary>
+    private static void PlayPlanet(BusyBattleDriver driver, ProcedureMain main, int level)
+    {
+        driver.RunUntil(() => main.CurrentGame?.PlanetEntity is { Available: true, PlanetData: not null } p && p.PlanetData.TypeId == PlanetData.TypeIdBase + level, $"planet {level}", MaxFrames);
+        driver.RunUntil(() => !main.IsGamePause, "the intro to end", MaxFrames);
+        driver.Volley(Shots);
+        var planet = main.CurrentGame!.PlanetEntity!;
+        planet.ReduceHp(planet.PlanetData!.HP, 1f);
+        driver.RunUntil(() => GameEntry.UI.GetUIForm(UIFormId.ResultForm) is ResultForm { Available: true }, "the result screen", MaxFrames);
+    }
+
+    /// <summary>The result screen's next button, and the next level's planet on its way.</summary>
+    private static void Next(BusyBattleDriver driver, ProcedureMain main, int level)
+    {
+        ((ResultForm)GameEntry.UI.GetUIForm(UIFormId.ResultForm)!).OnBtnNextClick();
+        driver.RunUntil(() => main.CurrentGame?.PlanetEntity?.PlanetData?.TypeId == PlanetData.TypeIdBase + level, $"level {level} to start", MaxFrames);
     }
 
     /// <summary>In a fresh process: a bare window with the game's fonts, its peak printed (the font lookup's own peak forgotten first).</summary>
@@ -139,94 +180,4 @@ public static class PlanetMemoryProbe
 #pragma warning disable RS0030 // A probe run from the terminal prints its figures there.
     private static void Print(FormattableString line) => Console.WriteLine(line.ToString(CultureInfo.InvariantCulture));
 #pragma warning restore RS0030
-
-    /// <summary>Works the real game from its menu through a run.</summary>
-    private sealed class Driver(DesktopHost desktop)
-    {
-        private readonly List<int> m_Flying = new(Shots);
-
-        public void ToMenu() =>
-            RunUntil(() => GameEntry.IsReady && GameEntry.Procedure.CurrentProcedure is ProcedureMenu { MenuForm: MenuForm { Available: true } }, "the menu");
-
-        public ProcedureMain StartRun()
-        {
-            ((MenuForm)((ProcedureMenu)GameEntry.Procedure.CurrentProcedure!).MenuForm!).PlaySignalGame();
-            RunUntil(() => GameEntry.Procedure.CurrentProcedure is ProcedureMain, "the battle");
-            return (ProcedureMain)GameEntry.Procedure.CurrentProcedure!;
-        }
-
-        /// <summary>Waits for the level's planet, craters it with a volley, destroys it and waits for the result screen.</summary>
-        public void PlayPlanet(ProcedureMain main, int level)
-        {
-            RunUntil(() => main.CurrentGame?.PlanetEntity is { Available: true, PlanetData: not null } p && p.PlanetData.TypeId == PlanetData.TypeIdBase + level, $"planet {level}");
-            RunUntil(() => !main.IsGamePause, "the intro to end");
-            m_Flying.Clear();
-            for (var i = 0; i < Shots; i++)
-            {
-                Fire(i);
-            }
-
-            RunUntil(() => !AnyFlying(), "the volley to land");
-            var planet = main.CurrentGame!.PlanetEntity!;
-            planet.ReduceHp(planet.PlanetData!.HP, 1f);
-            RunUntil(() => GameEntry.UI.GetUIForm(UIFormId.ResultForm) is ResultForm { Available: true }, "the result screen");
-            Frames(30);
-        }
-
-        public void Next(ProcedureMain main, int level)
-        {
-            var form = (ResultForm)GameEntry.UI.GetUIForm(UIFormId.ResultForm)!;
-            form.OnBtnNextClick();
-
-            RunUntil(() => main.CurrentGame?.PlanetEntity?.PlanetData?.TypeId == PlanetData.TypeIdBase + level, $"level {level} to start");
-        }
-
-        private void Fire(int i)
-        {
-            var yaw = ((i * 37) % 60) - 30f;
-            var pitch = ((i * 23) % 40) - 20f;
-            var rotation = GameMath.FromEuler(pitch, yaw, 0f);
-            var data = WeaponData.Create(GameEntry.Entity.GenerateSerialId(), WeaponData.TypeIdBase + 1);
-            data.Position = Vector3.Transform(new Vector3(0f, 0f, -MainSceneBuilder.RestDistance), rotation);
-            data.Rotation = rotation;
-            GameEntry.Entity.ShowWeaponEntity(data);
-            m_Flying.Add(data.Id);
-        }
-
-        private bool AnyFlying()
-        {
-            for (var i = 0; i < m_Flying.Count; i++)
-            {
-                if (GameEntry.Entity.HasEntity(m_Flying[i]) || GameEntry.Entity.IsLoadingEntity(m_Flying[i]))
-                {
-                    return true;
-                }
-            }
-
-            return false;
-        }
-
-        private void Frames(int count)
-        {
-            for (var i = 0; i < count; i++)
-            {
-                desktop.Frame(Step);
-            }
-        }
-
-        private void RunUntil(Func<bool> condition, string awaited, int maxFrames = 20000)
-        {
-            for (var i = 0; i < maxFrames; i++)
-            {
-                if (condition())
-                {
-                    return;
-                }
-
-                desktop.Frame(Step);
-            }
-
-            throw new InvalidOperationException($"Waited {maxFrames} frames for {awaited}.");
-        }
-    }
 }

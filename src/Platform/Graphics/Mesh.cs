@@ -14,6 +14,7 @@ namespace Planetbreak.Platform.Graphics;
 /// </summary>
 public sealed class Mesh
 {
+    private static int s_UnloadCount;
     private Vector3[] m_Vertices = [];
     private Vector3[] m_Normals = [];
     private Vector2[] m_Uvs = [];
@@ -50,6 +51,12 @@ public sealed class Mesh
 
     /// <summary>Moves when the vertex count, indices, uvs or colours change: a full re-upload.</summary>
     public int TopologyVersion { get; private set; }
+
+    /// <summary>Moves each time the owner lets the GPU copy go (<see cref="Unload"/>); the backend watches it.</summary>
+    public int UnloadVersion { get; private set; }
+
+    /// <summary>Unload calls on every mesh so far: a backend checks its copies only when this moved.</summary>
+    public static int UnloadCount => s_UnloadCount;
 
     /// <summary>The box around the vertices, as last computed.</summary>
     public Bounds Bounds { get; set; }
@@ -89,6 +96,17 @@ public sealed class Mesh
         RecomputeBounds();
         TopologyVersion++;
         ChangedWhole();
+    }
+
+    /// <summary>
+    /// Tells the backend this mesh is not drawn any more (a break-up's chunks once it ended): its
+    /// GPU copy is freed at the end of the frame instead of after hundreds of frames unused, and
+    /// under software rendering that is process memory. Drawn again after all, it is uploaded again.
+    /// </summary>
+    public void Unload()
+    {
+        UnloadVersion++;
+        Interlocked.Increment(ref s_UnloadCount);
     }
 
     /// <summary>Gives the mesh per-vertex colours (or removes them with null).</summary>

@@ -17,11 +17,15 @@ public sealed unsafe class GpuMesh : IDisposable
     private const int NormalBuffer = 2;
     private const int ColorBuffer = 3;
 
+    private readonly bool m_HasNormals;
+    private readonly bool m_HasColors;
     private Mesh m_Mesh;
 
     private GpuMesh(Mesh mesh, int vertexCount, int indexCount)
     {
         m_Mesh = mesh;
+        m_HasNormals = mesh.Normals != null;
+        m_HasColors = mesh.Colors != null;
         VertexCount = vertexCount;
         IndexCount = indexCount;
     }
@@ -91,7 +95,31 @@ public sealed unsafe class GpuMesh : IDisposable
         }
 
         Raylib.UploadMesh(&mesh, dynamic);
-        return new GpuMesh(mesh, n, indices.Length);
+        var gpu = new GpuMesh(mesh, n, indices.Length);
+        gpu.DropVertexCopies();
+        return gpu;
+    }
+
+    /// <summary>
+    /// Frees Raylib's copies of the vertex arrays once they are in GPU buffers: drawing goes through
+    /// the vertex array object and updates write the buffers, so nothing reads them again, and
+    /// under software rendering they would be a third copy of every vertex in process memory.
+    /// </summary>
+    private void DropVertexCopies()
+    {
+        if (m_Mesh.VaoId == 0)
+        {
+            return;
+        }
+
+        Raylib.MemFree(m_Mesh.Vertices);
+        Raylib.MemFree(m_Mesh.Normals);
+        Raylib.MemFree(m_Mesh.TexCoords);
+        Raylib.MemFree(m_Mesh.Colors);
+        m_Mesh.Vertices = null;
+        m_Mesh.Normals = null;
+        m_Mesh.TexCoords = null;
+        m_Mesh.Colors = null;
     }
 
     /// <summary>Rewrites the positions and normals of these vertices only, in place (the counts must not change); returns the bytes sent.</summary>
@@ -102,7 +130,7 @@ public sealed unsafe class GpuMesh : IDisposable
             throw new ArgumentException("The vertex count changed; upload the mesh again.", nameof(positions));
         }
 
-        var withNormals = normals.Length == VertexCount && m_Mesh.Normals != null;
+        var withNormals = normals.Length == VertexCount && m_HasNormals;
         long bytes = 0;
         fixed (Vector3* p = positions)
         fixed (Vector3* n = normals)
@@ -132,7 +160,7 @@ public sealed unsafe class GpuMesh : IDisposable
     /// <summary>Rewrites the vertex colours in place, where the mesh has them.</summary>
     public void UpdateColors(ReadOnlySpan<Color> colors)
     {
-        if (colors.Length == VertexCount && m_Mesh.Colors != null)
+        if (colors.Length == VertexCount && m_HasColors)
         {
             fixed (Color* p = colors)
             {
@@ -143,7 +171,7 @@ public sealed unsafe class GpuMesh : IDisposable
 
     public void Dispose()
     {
-        if (m_Mesh.VaoId != 0 || m_Mesh.Vertices != null)
+        if (m_Mesh.VaoId != 0 || m_Mesh.Indices != null)
         {
             Raylib.UnloadMesh(m_Mesh);
             m_Mesh = default;

@@ -10,7 +10,8 @@ namespace Planetbreak.Raylib.Graphics;
 /// GPU copies of the platform's meshes. A mesh whose vertices moved (a dent: its version moves,
 /// its topology version does not) has its position and normal buffers rewritten in place, only
 /// for the vertices that changed when the mesh can tell which; a mesh rebuilt with other
-/// triangles is uploaded again. Meshes unused for a while are released.
+/// triangles is uploaded again. Meshes unused for a while are released, and those their owner
+/// let go (<see cref="PlatformMesh.Unload"/>) at the end of the frame.
 /// </summary>
 public sealed class MeshCache : IDisposable
 {
@@ -23,6 +24,7 @@ public sealed class MeshCache : IDisposable
     private readonly List<PlatformMesh> m_Stale = [];
     private readonly Dictionary<PlatformMesh, int> m_Refused = new(ReferenceEqualityComparer.Instance);
     private long m_Frame;
+    private int m_SeenUnloads;
 
     public int Count => m_Entries.Count;
 
@@ -78,7 +80,7 @@ public sealed class MeshCache : IDisposable
             return null;
         }
 
-        entry = new Entry { LastUsed = m_Frame };
+        entry = new Entry { LastUsed = m_Frame, UnloadVersion = mesh.UnloadVersion };
         try
         {
             Upload(mesh, entry);
@@ -99,6 +101,7 @@ public sealed class MeshCache : IDisposable
     public void EndFrame()
     {
         m_Frame++;
+        ReleaseUnloaded();
         if (m_Frame % ReleaseAfterFrames != 0)
         {
             return;
@@ -107,6 +110,33 @@ public sealed class MeshCache : IDisposable
         foreach (var pair in m_Entries)
         {
             if (m_Frame - pair.Value.LastUsed > ReleaseAfterFrames)
+            {
+                m_Stale.Add(pair.Key);
+            }
+        }
+
+        for (var i = 0; i < m_Stale.Count; i++)
+        {
+            m_Entries[m_Stale[i]].Gpu.Dispose();
+            m_Entries.Remove(m_Stale[i]);
+        }
+
+        m_Stale.Clear();
+    }
+
+    /// <summary>Frees at once the copies of meshes their owners let go (checked only when some owner did).</summary>
+    private void ReleaseUnloaded()
+    {
+        var unloads = PlatformMesh.UnloadCount;
+        if (unloads == m_SeenUnloads)
+        {
+            return;
+        }
+
+        m_SeenUnloads = unloads;
+        foreach (var pair in m_Entries)
+        {
+            if (pair.Value.UnloadVersion != pair.Key.UnloadVersion)
             {
                 m_Stale.Add(pair.Key);
             }
@@ -156,5 +186,6 @@ public sealed class MeshCache : IDisposable
         public int Version;
         public int TopologyVersion;
         public long LastUsed;
+        public int UnloadVersion;
     }
 }

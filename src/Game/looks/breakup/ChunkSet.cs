@@ -14,6 +14,7 @@ namespace MyGameNameSpace;
 public sealed class ChunkSet
 {
     private readonly BreakupCells m_Cells;
+    private bool m_InUse;
 
     public ChunkSet(PlanetKind kind, BreakupCells cells)
     {
@@ -45,8 +46,23 @@ public sealed class ChunkSet
     /// <summary>The one material every chunk of a break-up draws with: the planet's picture, cooling and fading.</summary>
     public Material Material { get; }
 
-    /// <summary>A break-up is drawing these meshes.</summary>
-    public bool InUse { get; set; }
+    /// <summary>
+    /// A break-up is drawing these meshes. When it ends their GPU copies go at once: a set is drawn
+    /// only while a planet breaks, and the next planet is mostly of another kind with a set of its own.
+    /// </summary>
+    public bool InUse
+    {
+        get => m_InUse;
+        set
+        {
+            var ended = m_InUse && !value;
+            m_InUse = value;
+            if (ended)
+            {
+                UnloadMeshes();
+            }
+        }
+    }
 
     /// <summary>Takes the shape of the planet as it is now (craters included) into every chunk.</summary>
     public void Fill(Mesh live)
@@ -98,6 +114,14 @@ public sealed class ChunkSet
 
             mesh.RecomputeBounds();
             mesh.MarkVerticesChanged();
+        }
+    }
+
+    private void UnloadMeshes()
+    {
+        for (var c = 0; c < Meshes.Length; c++)
+        {
+            Meshes[c].Unload();
         }
     }
 
