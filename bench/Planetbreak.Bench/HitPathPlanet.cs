@@ -73,8 +73,8 @@ internal sealed class HitPathPlanet : IDisposable
 
     /// <summary>
     /// The same hit with every step over the whole planet: every vertex tested and moved, every
-    /// normal recomputed, the whole tree refitted by the next ray, the whole pictures and vertex
-    /// buffers uploaded.
+    /// normal recomputed, the whole tree refitted by the next ray, the whole scorch picture and
+    /// vertex buffers uploaded.
     /// </summary>
     public void PlainHit(Vector3 direction)
     {
@@ -87,11 +87,8 @@ internal sealed class HitPathPlanet : IDisposable
         m_Mesh.RecomputeNormals();
         m_Mesh.MarkVerticesChanged();
         m_Scorch.Paint(hit.Point);
-        for (var i = 0; i < m_Views.Length; i++)
-        {
-            m_Views[i].Material!.Texture!.MarkPixelsChanged();
-        }
-
+        // A mark changes only the scorch picture: the plain hit sends all of it.
+        m_Scorch.Marks?.MarkPixelsChanged();
         Upload();
     }
 
@@ -139,6 +136,8 @@ internal sealed class HitPathPlanet : IDisposable
         {
             m_Textures.Get(m_Views[i].Material!.Texture);
         }
+
+        m_Textures.Get(m_Scorch.Marks);
     }
 
     /// <summary>The crater the body makes, found by testing every vertex.</summary>
