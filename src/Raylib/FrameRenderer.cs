@@ -16,16 +16,23 @@ using Raylib = Raylib_cs.Raylib;
 /// </summary>
 public sealed class FrameRenderer : IDisposable
 {
-    private readonly TextureCache m_Textures = new();
+    private readonly TextureCache m_Textures;
     private readonly SceneRenderer m_Scene;
     private readonly ParticleRenderer m_Particles;
     private readonly FloatingTextRenderer m_FloatingTexts;
     private readonly UiRenderer m_Ui;
 
     public FrameRenderer(TextDrawer text)
+        : this(text, new SceneRenderer(new TextureCache()))
+    {
+    }
+
+    /// <summary>Draws with a scene renderer made earlier, whose picture cache becomes the frame's.</summary>
+    public FrameRenderer(TextDrawer text, SceneRenderer scene)
     {
         Text = text;
-        m_Scene = new SceneRenderer(m_Textures);
+        m_Scene = scene;
+        m_Textures = scene.Textures;
         m_Particles = new ParticleRenderer(m_Textures);
         m_FloatingTexts = new FloatingTextRenderer(text);
         m_Ui = new UiRenderer(text, m_Textures);

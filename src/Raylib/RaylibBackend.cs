@@ -9,6 +9,7 @@ using Planetbreak.Platform.UI;
 using Planetbreak.Raylib.Audio;
 using Planetbreak.Raylib.Diagnostics;
 using Planetbreak.Raylib.Fonts;
+using Planetbreak.Raylib.Graphics;
 using Planetbreak.Raylib.Input;
 using Planetbreak.Raylib.Window;
 using Raylib_cs;
@@ -38,6 +39,7 @@ public sealed class RaylibBackend : IWindowBackend
     private RaylibAudioDevice? m_Audio;
     private StrayCaptureCleaner? m_StrayCaptures;
     private FrameRenderer? m_Renderer;
+    private SceneRenderer? m_Scene;
     private string? m_PendingCapture;
 
     /// <summary>Whether the window is open and the frames read and draw it.</summary>
@@ -89,6 +91,10 @@ public sealed class RaylibBackend : IWindowBackend
         m_Display = null;
         var window = m_Opened = new GameWindow(title, (int)m_PlannedSize.X, (int)m_PlannedSize.Y, vsync, display);
         m_StrayCaptures = new StrayCaptureCleaner(window.OpenedIn);
+
+        // The scene's shader, sky and first draw states are made while the install finishes on its thread.
+        m_Scene = new SceneRenderer(new TextureCache());
+        m_Scene.Prepare();
         return window;
     }
 
@@ -105,7 +111,8 @@ public sealed class RaylibBackend : IWindowBackend
         m_Font.AllowUpload();
         m_Font.EnsureBuilt();
         m_Window = window;
-        m_Renderer = new FrameRenderer(m_Text);
+        m_Renderer = m_Scene != null ? new FrameRenderer(m_Text, m_Scene) : new FrameRenderer(m_Text);
+        m_Scene = null;
     }
 
     public bool HasPicture(World world) => FrameRenderer.HasPicture(world);
@@ -185,6 +192,13 @@ public sealed class RaylibBackend : IWindowBackend
     public void Dispose()
     {
         m_Renderer?.Dispose();
+        if (m_Scene != null)
+        {
+            // Made with the window but never handed to the frames.
+            m_Scene.Textures.Dispose();
+            m_Scene.Dispose();
+        }
+
         m_Font?.Dispose();
         m_Display?.Dispose();
         m_Opened?.Dispose();

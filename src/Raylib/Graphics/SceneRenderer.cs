@@ -46,6 +46,32 @@ public sealed unsafe class SceneRenderer : IDisposable
 
     public MeshCache Meshes => m_Meshes;
 
+    /// <summary>The picture cache the scene's meshes draw from.</summary>
+    public TextureCache Textures => m_Textures;
+
+    /// <summary>
+    /// Draws the sky sphere once, shrunk to a point, through the scene's shader in the states of
+    /// a frame's sky: a software renderer compiles a shader for the draw states it first meets,
+    /// which then happens here, while the game's install finishes, instead of in the first
+    /// frame. The frame's clear wipes the point.
+    /// </summary>
+    public void Prepare()
+    {
+        Projection = Matrix4x4.CreatePerspectiveFieldOfView(1f, 1f, 0.1f, 10f) * s_DepthToGl;
+        View = Matrix4x4.CreateLookAt(Vector3.Zero, -Vector3.UnitZ, Vector3.UnitY);
+        Begin3D();
+        m_Shader.SetLight(-Vector3.UnitY, Vector3.Zero, Vector3.One);
+        var far = Matrix4x4.CreateScale(1e-4f) * Matrix4x4.CreateTranslation(0f, 0f, -5f);
+        Rlgl.DisableDepthMask();
+        Rlgl.DisableBackfaceCulling();
+        DrawMesh(m_Sky, null, PlatformColor.Black, false, PlatformColor.Black, far);
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.EnableDepthMask();
+        DrawMesh(m_Sky, null, PlatformColor.Black, true, PlatformColor.Black, far);
+        Rlgl.DrawRenderBatchActive();
+        Raylib.EndMode3D();
+    }
+
     /// <summary>Meshes left out last frame because they were wholly outside the view.</summary>
     public int Culled { get; private set; }
 
