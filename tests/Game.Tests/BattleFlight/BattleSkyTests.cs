@@ -29,4 +29,26 @@ public sealed class BattleSkyTests : IDisposable
             Assert.Equal(i == sky, container.SkyBoxMaterials[i].Texture != null);
         }
     }
+
+    [Fact]
+    public void A_sky_the_next_level_group_replaces_lets_its_GPU_copy_go_and_the_new_one_keeps_its_own()
+    {
+        BattleDriver.StartBattle(m_Game, GameMode.Normal, 16);
+        m_Game.Frames(2);
+        var container = m_Game.Harness.World.FindFirst<SkyboxContainer>()!;
+        var old = container.SkyBoxMaterials[0].Texture!;
+        var oldUnloads = old.UnloadVersion;
+
+        // As the battle of level 17 puts up its sky.
+        SceneLighting.Of(m_Game.Harness.World).Skybox = container.SkyBoxMaterials[1];
+        m_Game.Frames(2);
+        var shown = container.SkyBoxMaterials[1].Texture!;
+        var shownUnloads = shown.UnloadVersion;
+        Assert.NotEqual(oldUnloads, old.UnloadVersion);
+
+        // The same sky put up again by the next battle start stays.
+        SceneLighting.Of(m_Game.Harness.World).Skybox = container.SkyBoxMaterials[1];
+        m_Game.Frames(2);
+        Assert.Equal(shownUnloads, shown.UnloadVersion);
+    }
 }
