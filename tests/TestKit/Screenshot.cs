@@ -43,6 +43,19 @@ public sealed class Screenshot
         return n == 0 ? 0f : sum / n;
     }
 
+    /// <summary>Mean colour over a square around a point.</summary>
+    public Vector3 MeanRgb(Vector2 centre, int radius)
+    {
+        var sum = Vector3.Zero;
+        var n = 0;
+        ForSquare(centre, radius, (x, y) =>
+        {
+            sum += Rgb(x, y);
+            n++;
+        });
+        return n == 0 ? Vector3.Zero : sum / n;
+    }
+
     /// <summary>Mean absolute per-channel difference to another frame over a square.</summary>
     public float MeanDifference(Screenshot other, Vector2 centre, int radius)
     {

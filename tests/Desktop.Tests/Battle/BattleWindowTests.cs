@@ -46,7 +46,7 @@ public sealed class BattleWindowTests : IClassFixture<BattleWindowTests.GameWind
             planet.Active = true;
             var centre = m_Window.ScreenCentre;
             Assert.True(shot.MeanDifference(bare, centre, 60) > 0.06f, $"The {type} planet does not cover the screen centre.");
-            colours.Add((type, MeanRgb(shot, centre, 60)));
+            colours.Add((type, shot.MeanRgb(centre, 60)));
         }
 
         for (var i = 0; i < colours.Count; i++)
@@ -92,22 +92,6 @@ public sealed class BattleWindowTests : IClassFixture<BattleWindowTests.GameWind
         var lit = burst.Fraction(around, c => Screenshot.Luma(c) > 0.6f) - before.Fraction(around, c => Screenshot.Luma(c) > 0.6f);
         Assert.True(lit > 0.05f, $"The burst lit only {lit:P1} more of the middle of the frame.");
         Assert.True(burst.MeanLuma(m_Window.ScreenCentre, 200) > before.MeanLuma(m_Window.ScreenCentre, 200) * 1.3f, "The burst does not brighten the frame.");
-    }
-
-    private static Vector3 MeanRgb(Screenshot shot, Vector2 centre, int radius)
-    {
-        var sum = Vector3.Zero;
-        var n = 0;
-        for (var y = Math.Max(0, (int)centre.Y - radius); y <= Math.Min(shot.Height - 1, (int)centre.Y + radius); y++)
-        {
-            for (var x = Math.Max(0, (int)centre.X - radius); x <= Math.Min(shot.Width - 1, (int)centre.X + radius); x++)
-            {
-                sum += shot.Rgb(x, y);
-                n++;
-            }
-        }
-
-        return n == 0 ? Vector3.Zero : sum / n;
     }
 
     /// <summary>The real game in its own window, reaching a battle once for all the tests.</summary>

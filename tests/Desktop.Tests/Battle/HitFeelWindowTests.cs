@@ -53,7 +53,7 @@ public sealed class HitFeelWindowTests : IDisposable
             Assert.True(frame.MeanLuma(at, radius) > before.MeanLuma(at, radius) + 0.12f,
                 $"{name}: the hit area at {at} is not lit ({before.MeanLuma(at, radius):F2} before, {frame.MeanLuma(at, radius):F2} in the hit's frame).");
             var flash = HitColors.Flash(weapon.Attribute);
-            var change = MeanRgb(frame, at, radius) - MeanRgb(before, at, radius);
+            var change = frame.MeanRgb(at, radius) - before.MeanRgb(at, radius);
             Assert.True(Vector3.Dot(Vector3.Normalize(change), Vector3.Normalize(new Vector3(flash.R, flash.G, flash.B))) > 0.85f,
                 $"{name}: the hit area turned {change}, not toward the weapon's {flash}.");
 
@@ -232,21 +232,5 @@ public sealed class HitFeelWindowTests : IDisposable
         }
 
         return all == 0 ? 0f : brighter / (float)all;
-    }
-
-    private static Vector3 MeanRgb(Screenshot shot, Vector2 centre, int radius)
-    {
-        var sum = Vector3.Zero;
-        var n = 0;
-        for (var y = Math.Max(0, (int)centre.Y - radius); y <= Math.Min(shot.Height - 1, (int)centre.Y + radius); y++)
-        {
-            for (var x = Math.Max(0, (int)centre.X - radius); x <= Math.Min(shot.Width - 1, (int)centre.X + radius); x++)
-            {
-                sum += shot.Rgb(x, y);
-                n++;
-            }
-        }
-
-        return n == 0 ? Vector3.Zero : sum / n;
     }
 }
